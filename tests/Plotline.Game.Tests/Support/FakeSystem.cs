@@ -1,0 +1,28 @@
+using Plotline.Platform;
+
+namespace Plotline.Tests.Support;
+
+/// <summary>Operating system, analytics and notifications that only remember what was asked.</summary>
+public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotifications
+{
+    public string AppVersion { get; set; } = "1.2.3";
+    public int TargetFrameRate { get; private set; }
+    public bool NeverSleeps { get; private set; }
+    public List<string> OpenedUrls { get; } = new();
+    public List<string> Events { get; } = new();
+    public int CancelAllCalls { get; private set; }
+    public int BackgroundRequests { get; private set; }
+
+    public void OpenUrl(string address) => OpenedUrls.Add(address);
+    public void SendToBackground() => BackgroundRequests++;
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+    public void SetScreenNeverSleeps() => NeverSleeps = true;
+
+    public void Initialize() { }
+    public void DesignEvent(string eventId, float? value = null) => Events.Add(value is { } v ? $"{eventId}={v}" : eventId);
+    public void ResourceEvent(bool isSource, string currency, float amount, string itemType, string itemId) =>
+        Events.Add($"{(isSource ? "source" : "sink")}:{currency}:{amount}:{itemType}:{itemId}");
+
+    public void Schedule(string title, string text, double delaySeconds) => Events.Add($"notify:{title}");
+    public void CancelAll() => CancelAllCalls++;
+}

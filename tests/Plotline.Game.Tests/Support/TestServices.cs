@@ -1,0 +1,40 @@
+using Plotline.Platform;
+
+namespace Plotline.Tests.Support;
+
+/// <summary>A full set of fake services over a temporary data directory.</summary>
+public sealed class TestServices : IDisposable
+{
+    public FakeClock Clock { get; } = new();
+    public FakeRandom Random { get; } = new();
+    public TempStorage Storage { get; } = new();
+    public MemoryPackagedFiles Files { get; } = new();
+    public FakeAudio Audio { get; } = new();
+    public FakeVideoService Video { get; } = new();
+    public FakeSystem System { get; } = new();
+    public RecordingLog Log { get; } = new();
+
+    public GameServices Build() => new()
+    {
+        Clock = Clock,
+        Random = Random,
+        Storage = Storage,
+        PackagedFiles = Files,
+        Audio = Audio,
+        Video = Video,
+        Analytics = System,
+        OperatingSystem = System,
+        Notifications = System,
+        Log = Log,
+    };
+
+    /// <summary>A new scene over these services, current on this thread.</summary>
+    public Scene NewScene()
+    {
+        var scene = new Scene(Build());
+        scene.MakeCurrent();
+        return scene;
+    }
+
+    public void Dispose() => Storage.Dispose();
+}
