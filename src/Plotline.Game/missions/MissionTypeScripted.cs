@@ -1,0 +1,37 @@
+namespace Plotline.Missions;
+
+/// <summary>The kinds of tutorial events.</summary>
+public enum MissionTypeScripted
+{
+    Crop_1 = 0,
+    Crop_2 = 1,
+    Crop_3 = 2,
+    Crop_4 = 3,
+    Crop_5 = 4,
+    Crop_6 = 5,
+    Crop_7 = 6,
+    Crop_8 = 7,
+    Crop_9 = 8,
+    Crop_1_Unlock = 9,
+    Crop_2_Unlock = 10,
+    Crop_3_Unlock = 11,
+    Crop_4_Unlock = 12,
+    Crop_5_Unlock = 13,
+    Crop_6_Unlock = 14,
+    Crop_7_Unlock = 15,
+    Crop_8_Unlock = 16,
+    Crop_9_Unlock = 17,
+    Cloud_Boost = 18,
+    Prestige = 19,
+    Crate = 20,
+    Barn_Door = 21,
+    Auto_1 = 22,
+    Auto_2 = 23,
+    Auto_3 = 24,
+    Auto_4 = 25,
+    Auto_5 = 26,
+    Auto_6 = 27,
+    Auto_7 = 28,
+    Auto_8 = 29,
+    Auto_9 = 30,
+}
