@@ -1,16 +1,27 @@
+using System.Numerics;
+
 namespace Plotline.Platform;
 
 /// <summary>
-/// Owns the view tree and the components of one running game. The scene that is stepping is
-/// <see cref="Current"/> on its thread, which is how the managers' static instances resolve.
+/// Owns the view tree and the components of one running game, and steps them frame by frame.
+/// The scene that is stepping is <see cref="Current"/> on its thread, which is how the managers'
+/// static instances resolve, so two scenes (two tests) never share state.
 /// </summary>
-public sealed partial class Scene
+public sealed class Scene
 {
+    public const float DesignWidth = 1080f;
+    public const float DesignHeight = 1920f;
+
     [ThreadStatic] private static Scene? current;
+
+    private readonly List<Component> components = new();
+    private readonly Dictionary<Type, Component> singletons = new();
 
     public Scene(GameServices services)
     {
         Services = services;
+        Root = new ViewObject(this, "Canvas") { Size = new Vector2(DesignWidth, DesignHeight) };
+        Pointer = new PointerInput(this);
     }
 
     /// <summary>The scene running on this thread.</summary>
@@ -19,7 +30,139 @@ public sealed partial class Scene
     public static Scene? CurrentOrNull => current;
 
     public GameServices Services { get; }
+    public ViewObject Root { get; }
+    public PointerInput Pointer { get; }
+    public RoutineScheduler Routines { get; } = new();
+    public TweenService Tweens { get; } = new();
+    public AnimationClips Clips { get; } = new();
+
+    public float DeltaTime { get; private set; }
+    public double FrameTime { get; private set; }
+    public long FrameCount { get; private set; }
+
+    /// <summary>True during the frame in which the back key (Escape) went down.</summary>
+    public bool BackKeyDown { get; set; }
+
+    /// <summary>The canvas in design units: 1080 wide, as tall as the window's shape asks.</summary>
+    public Vector2 CanvasSize
+    {
+        get => Root.Size;
+        set => Root.Size = value;
+    }
+
+    public IReadOnlyList<Component> Components => components;
 
     /// <summary>Makes this scene the current one on the calling thread.</summary>
     public void MakeCurrent() => current = this;
+
+    public ViewObject CreateObject(string name, ViewObject? parent = null) => (parent ?? Root).AddChild(name);
+
+    /// <summary>An object by its path from the canvas, such as "HUD/top/txt_totalMoney".</summary>
+    public ViewObject? Find(string path) => Root.Find(path);
+
+    public T AddComponent<T>(ViewObject owner) where T : Component, new()
+    {
+        MakeCurrent();
+        var component = new T();
+        component.Attach(this, owner);
+        owner.AttachComponent(component);
+        components.Add(component);
+        component.Awake();
+        return component;
+    }
+
+    /// <summary>Runs one frame: first frames, then every Update in order, then routines and tweens.</summary>
+    public void Step(float deltaTime)
+    {
+        MakeCurrent();
+        DeltaTime = deltaTime;
+        FrameTime += deltaTime;
+        FrameCount++;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+            StartIfDue(components[i]);
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (IsRunning(component) && component.Started)
+                component.Update();
+        }
+        Routines.Advance(deltaTime);
+        Tweens.Advance(deltaTime);
+        BackKeyDown = false;
+        if (components.Exists(c => c.IsDestroyed))
+            components.RemoveAll(c => c.IsDestroyed);
+    }
+
+    public void SendApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+
+    public void SendApplicationFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+
+    public void SendApplicationQuit() => Broadcast(c => c.OnApplicationQuit());
+
+    /// <summary>Removes the object, its children and their components at once.</summary>
+    public void Destroy(ViewObject target)
+    {
+        if (target.IsDestroyed)
+            return;
+        target.MarkDestroyed();
+        target.DetachFromParent();
+        DestroyComponentsOf(target);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed)
+            return;
+        component.MarkDestroyed();
+        if (singletons.TryGetValue(component.GetType(), out var holder) && holder == component)
+            singletons.Remove(component.GetType());
+        component.OnDestroy();
+    }
+
+    /// <summary>Gives the single-instance slot of the component's type to it, unless taken.</summary>
+    public bool ClaimSingleton(Component component)
+    {
+        if (singletons.TryGetValue(component.GetType(), out var holder) && !holder.IsDestroyed)
+            return holder == component;
+        singletons[component.GetType()] = component;
+        return true;
+    }
+
+    /// <summary>The single instance of a manager; throws when the scene has none.</summary>
+    public T Singleton<T>() where T : Component =>
+        FindSingleton<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+
+    public T? FindSingleton<T>() where T : Component =>
+        singletons.TryGetValue(typeof(T), out var holder) && !holder.IsDestroyed ? (T)holder : null;
+
+    private void StartIfDue(Component component)
+    {
+        if (component.Started || !IsRunning(component))
+            return;
+        component.Started = true;
+        component.Start();
+    }
+
+    private static bool IsRunning(Component component) =>
+        component.Enabled && !component.IsDestroyed && component.gameObject.ActiveInHierarchy;
+
+    private void Broadcast(Action<Component> send)
+    {
+        MakeCurrent();
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (!components[i].IsDestroyed)
+                send(components[i]);
+        }
+    }
+
+    private void DestroyComponentsOf(ViewObject target)
+    {
+        foreach (var component in target.Components)
+            Destroy(component);
+        foreach (var child in target.Children)
+            DestroyComponentsOf(child);
+    }
 }

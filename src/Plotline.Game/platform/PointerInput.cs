@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Plotline.Platform;
+
+/// <summary>
+/// One finger (or the mouse, held) over the view tree, in canvas units. Pressing sends enter and
+/// down to the top-most button under the pointer; while held, crossing buttons sends exit and
+/// enter (the swipe); releasing sends up to the pressed button, a click when the pointer is still
+/// on it, and exit. Nothing is sent while no finger is down.
+/// </summary>
+public sealed class PointerInput
+{
+    private readonly Scene scene;
+    private readonly List<ViewObject> drawOrder = new();
+    private Button? pressed;
+    private Button? hovered;
+
+    internal PointerInput(Scene scene)
+    {
+        this.scene = scene;
+    }
+
+    public bool IsDown { get; private set; }
+    public Vector2 Position { get; private set; }
+
+    public void Down(Vector2 position)
+    {
+        scene.MakeCurrent();
+        IsDown = true;
+        Position = position;
+        pressed = HitTest(position);
+        hovered = pressed;
+        if (pressed == null)
+            return;
+        pressed.IsPressed = true;
+        pressed.RaiseEnter();
+        pressed.RaiseDown();
+    }
+
+    public void Move(Vector2 position)
+    {
+        Position = position;
+        if (!IsDown)
+            return;
+        scene.MakeCurrent();
+        var over = HitTest(position);
+        if (over == hovered)
+            return;
+        hovered?.RaiseExit();
+        hovered = over;
+        hovered?.RaiseEnter();
+    }
+
+    public void Up(Vector2 position)
+    {
+        if (!IsDown)
+            return;
+        scene.MakeCurrent();
+        Move(position);
+        IsDown = false;
+        var released = pressed;
+        pressed = null;
+        if (released != null)
+        {
+            released.IsPressed = false;
+            released.RaiseUp();
+            if (hovered == released && IsLive(released))
+                released.RaiseClick();
+        }
+        hovered?.RaiseExit();
+        hovered = null;
+    }
+
+    /// <summary>The top-most live button under the point; a blocking graphic above it hides it.</summary>
+    public Button? HitTest(Vector2 point)
+    {
+        drawOrder.Clear();
+        DrawOrder.Collect(scene.Root, drawOrder);
+        for (var i = drawOrder.Count - 1; i >= 0; i--)
+        {
+            var candidate = drawOrder[i];
+            if (!candidate.ContainsWorldPoint(point))
+                continue;
+            if (candidate.Button != null)
+                return candidate.Button;
+            if (candidate.Graphic is { BlocksPointer: true })
+                return null;
+        }
+        return null;
+    }
+
+    private static bool IsLive(Button button) => button.Owner.ActiveInHierarchy;
+}

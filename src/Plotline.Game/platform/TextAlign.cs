@@ -1,0 +1,8 @@
+namespace Plotline.Platform;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
