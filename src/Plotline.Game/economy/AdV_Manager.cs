@@ -1,0 +1,265 @@
+using Plotline.Cards;
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Platform;
+
+namespace Plotline.Economy;
+
+/// <summary>
+/// Computes the farm's economy on demand from the save record: production times, harvest
+/// profits, level costs, the level bar and the prestige numbers. Every value comes from a closed
+/// formula, so the plots can ask on each level-up without a loop over levels.
+/// </summary>
+public sealed class AdV_Manager
+{
+    private const double RunMoneyUnit = 1_000_000;
+
+    // Tuned as a float; the widened value is the exponent the prestige payout has always used.
+    private const double RunCurrencyExponent = 0.345f;
+
+    private const int MaxLevelBarStart = 1400;
+
+    // A plot's own speed steps: each one halves its production time and shows the speed-up toast.
+    private static readonly int[] SpeedStepLevels = { 25, 50, 100, 200, 300, 400 };
+
+    // ×4 per hundred levels from 500, then only ×2 per hundred from 1100 to 1400.
+    private static readonly double[] LevelMultipliers = { 1, 4, 16, 64, 256, 1024, 4096, 8192, 16384, 32768, 65536 };
+
+    // Per plot, rising: the level reached and the profit factor it unlocks.
+    private static readonly (int Level, double Bonus)[][] SpecialBonuses =
+    {
+        new (int, double)[] { (125, 2), (250, 6), (375, 24), (525, 120), (650, 720), (775, 5040) },
+        new (int, double)[] { (1000, 111) },
+        new (int, double)[] { (150, 2), (275, 6), (425, 24), (550, 120), (675, 720), (825, 5040), (1075, 25200) },
+        new (int, double)[] { (175, 2), (300, 6), (450, 24), (575, 120), (725, 720), (850, 5040), (1100, 25200) },
+        new (int, double)[] { (225, 2), (350, 6), (475, 24), (625, 120), (750, 720), (875, 5040) },
+        new (int, double)[] { (500, 11), (925, 2500) },
+        new (int, double)[] { (600, 11) },
+        new (int, double)[] { (700, 11) },
+        new (int, double)[] { (800, 11) },
+    };
+
+    /// <summary>Global speed factor; production times are divided by it.</summary>
+    public float f_globalBSpeedInc = 1;
+
+    /// <summary>Global profit factor; harvest profits are multiplied by it.</summary>
+    public float f_globalBMultiplier = 1;
+
+    /// <summary>Income boost factor: 2 while the cloud boost runs, otherwise 1.</summary>
+    public int boost_1 = 1;
+
+    /// <summary>Profit bonus the current run's prestige currency would add, as a fraction.</summary>
+    public double f_prestigeBonusPercent;
+
+    public static AdV_Manager Instance => Scene.Current.Services.Get<AdV_Manager>();
+
+    private static GameSaveData Data => DataManager.Instance.GetGameData();
+
+    public void Init()
+    {
+        CalculateGlobalMultiplier();
+        CalculateGlobalSpeedIncrease();
+        boost_1 = 1;
+    }
+
+    public void CalculateGlobalMultiplier() => f_globalBMultiplier = GlobalFactor(ConstsData.arr_thresholdBMultiplier);
+
+    public void CalculateGlobalSpeedIncrease() => f_globalBSpeedInc = GlobalFactor(ConstsData.arr_thresholdBSpeedInc);
+
+    /// <summary>Seconds of one production cycle. <paramref name="withBoost"/> is kept for the callers; no boost shortens the time.</summary>
+    public float GetProductionTime(int moduleIndex, CropCardType cropCardType, bool withBoost)
+    {
+        float baseTime = BaseSpeeds(cropCardType)[moduleIndex];
+        int step = StepsReached(SpeedStepLevels, Level(moduleIndex));
+        // The first plot is the fast clicker: its steps shrink the time geometrically instead of halving it.
+        float time = moduleIndex == (int)GameModule.MODULE_1
+            ? (float)Math.Pow(baseTime, step + 1)
+            : baseTime / (1 << step);
+        return time / f_globalBSpeedInc;
+    }
+
+    /// <summary>Coins one harvest pays.</summary>
+    public double GetProductionQty(int moduleIndex, CropCardType cropCardType)
+    {
+        GameSaveData data = Data;
+        ModuleSaveData module = data.arr_moduleSaveData[moduleIndex];
+        double level = module.n_level;
+        double cashBonus = RepairedCashBonus(module);
+        double cardBonus = RepairedCardBonus(data.arr_cropCardSaveData[moduleIndex + (int)cropCardType * ConstsData.NO_MODULES]);
+        double baseProfit = BaseProfits(cropCardType)[moduleIndex];
+        double multiplier = GetModuleMultiplier(module.n_level);
+        // Every plot's milestone bonus follows the second plot's level, not its own.
+        double special = GetModuleSpecialBonus((GameModule)moduleIndex, data.arr_moduleSaveData[(int)GameModule.MODULE_2].n_level);
+        double boost = boost_1 > 1 ? boost_1 : 1;
+
+        double profit = GetPrestigeBonus()
+            * (level * baseProfit * multiplier * special * f_globalBMultiplier
+               * data.n_globalProfitBonus * data.n_globalHCProfitBonus * cashBonus)
+            * boost * cardBonus;
+        return Math.Round(profit, MidpointRounding.ToEven);
+    }
+
+    /// <summary>Coins for the plot's next level.</summary>
+    public double GetModuleUpgradeCost(int moduleIndex) =>
+        Math.Round(Math.Pow(CostRatio(moduleIndex), Level(moduleIndex)) * BaseCost(moduleIndex), 2, MidpointRounding.ToEven);
+
+    /// <summary>Coins for the next <paramref name="modifier"/> levels, unrounded. <paramref name="index"/> is kept for the callers and has no effect.</summary>
+    public double GetModuleMultipleUpgradeCost(int moduleIndex, int modifier, int index) => SeriesCost(moduleIndex, modifier);
+
+    /// <summary>The most levels the coins held buy, by inverting the geometric series of the level costs.</summary>
+    public ModuleUpgradeMaxData GetModuleMaxUpgradeCost(int moduleIndex)
+    {
+        double ratio = CostRatio(moduleIndex);
+        double nextCost = Math.Pow(ratio, Level(moduleIndex)) * BaseCost(moduleIndex);
+        double levels = Math.Floor(Math.Log(Data.f_totalCash * (ratio - 1) / nextCost + 1, ratio));
+        // Checked before the sum: with no level affordable at a level so high that r^L has
+        // overflowed, the series would be ∞ × 0.
+        return levels >= 1 ? new ModuleUpgradeMaxData(levels, SeriesCost(moduleIndex, levels)) : default;
+    }
+
+    /// <summary>Fill of the plot's level bar towards its next milestone; also refreshes the global factors.</summary>
+    public float GetModuleLevelProgress(int moduleIndex)
+    {
+        CalculateGlobalMultiplier();
+        CalculateGlobalSpeedIncrease();
+        int level = Level(moduleIndex);
+        (int low, int high) = LevelBarSegment(level);
+        return (float)(level - low) / (high - low);
+    }
+
+    /// <summary>Whether going from <paramref name="prevLevel"/> to <paramref name="level"/> reached a speed step.</summary>
+    public bool GetModuleSpeedIncreaseToast(int prevLevel, int level)
+    {
+        foreach (int step in SpeedStepLevels)
+        {
+            if (level == step || (prevLevel < step && step <= level))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Multiplier that the unspent prestige currency puts on every profit; never below 1.</summary>
+    public double GetPrestigeBonus()
+    {
+        GameSaveData data = Data;
+        double bonus = (data.f_claimedPrestigeCurrency - data.f_spentPrestigeCurrency) * BonusPerPrestigeCurrency(data);
+        return bonus <= 1 ? 1 : Math.Round(bonus, 2, MidpointRounding.ToEven);
+    }
+
+    public double GetUsablePrestigeCurrency()
+    {
+        GameSaveData data = Data;
+        return Math.Max(data.f_claimedPrestigeCurrency - data.f_spentPrestigeCurrency, 0);
+    }
+
+    /// <summary>Prestige currency the current run has earned; also refreshes <see cref="f_prestigeBonusPercent"/>.</summary>
+    public double GetPrestigeCurrency()
+    {
+        GameSaveData data = Data;
+        double earned = Math.Round(Math.Pow(data.f_currentRunMoney / RunMoneyUnit, RunCurrencyExponent), MidpointRounding.ToEven);
+        f_prestigeBonusPercent = earned * BonusPerPrestigeCurrency(data);
+        return earned;
+    }
+
+    /// <summary>Factor by which an advert multiplies the offline production.</summary>
+    public int GetAdBoost() => ConstsData.BOOST_1_VAL;
+
+    internal static double GetModuleMultiplier(int level) =>
+        LevelMultipliers[Math.Clamp(level / 100 - 4, 0, LevelMultipliers.Length - 1)];
+
+    internal static double GetModuleSpecialBonus(GameModule moduleType, int level)
+    {
+        int plot = (int)moduleType;
+        if ((uint)plot >= (uint)SpecialBonuses.Length)
+            return 1;
+        (int Level, double Bonus)[] steps = SpecialBonuses[plot];
+        for (int k = steps.Length - 1; k >= 0; k--)
+        {
+            if (level >= steps[k].Level)
+                return steps[k].Bonus;
+        }
+        return 1;
+    }
+
+    // 2^k for the first k thresholds that every plot has reached; falls back when levels fall.
+    private static float GlobalFactor(int[] thresholds)
+    {
+        ModuleSaveData[] modules = Data.arr_moduleSaveData;
+        int lowest = int.MaxValue;
+        foreach (ModuleSaveData module in modules)
+            lowest = Math.Min(lowest, module.n_level);
+        return 1 << StepsReached(thresholds, lowest);
+    }
+
+    // How many of the rising steps the level has reached, counting from the first.
+    private static int StepsReached(int[] steps, int level)
+    {
+        int reached = 0;
+        while (reached < steps.Length && level >= steps[reached])
+            reached++;
+        return reached;
+    }
+
+    private static (int Low, int High) LevelBarSegment(int level)
+    {
+        if (level < 25)
+            return (0, 25);
+        if (level < 50)
+            return (25, 50);
+        if (level < 100)
+            return (50, 100);
+        int low = Math.Min(level / 100 * 100, MaxLevelBarStart);
+        return (low, low + 100);
+    }
+
+    // The sum of the next `levels` single-level costs before rounding.
+    private static double SeriesCost(int moduleIndex, double levels)
+    {
+        double ratio = CostRatio(moduleIndex);
+        return Math.Pow(ratio, Level(moduleIndex)) * (Math.Pow(ratio, levels) - 1) / (ratio - 1) * BaseCost(moduleIndex);
+    }
+
+    private static double BonusPerPrestigeCurrency(GameSaveData data) =>
+        data.f_prestigeBonus * (data.f_prestigeBonusDailyReward + 1);
+
+    private static float RepairedCashBonus(ModuleSaveData module)
+    {
+        if (module.f_cashupgradeBonus < 1)
+        {
+            module.f_cashupgradeBonus = 1;
+            DataManager.Instance.Save();
+        }
+        return module.f_cashupgradeBonus;
+    }
+
+    private static int RepairedCardBonus(CropCardSaveData card)
+    {
+        if (card.n_card_currentBonus <= 0)
+        {
+            card.n_card_currentBonus = 1;
+            DataManager.Instance.Save();
+        }
+        return card.n_card_currentBonus;
+    }
+
+    private static int Level(int moduleIndex) => Data.arr_moduleSaveData[moduleIndex].n_level;
+
+    // The float table value widened: 1.1 becomes 1.100000023841858, which every cost is built on.
+    private static double CostRatio(int moduleIndex) => ConstsData.arr_unit_cost_multiplier[moduleIndex];
+
+    private static double BaseCost(int moduleIndex) => ConstsData.arr_baseModuleCost[moduleIndex];
+
+    private static float[] BaseSpeeds(CropCardType type) => type switch
+    {
+        CropCardType.EPIC => ConstsData.arr_baseModuleSpeed_Epic,
+        CropCardType.RARE => ConstsData.arr_baseModuleSpeed_Rare,
+        _ => ConstsData.arr_baseModuleSpeed_Common,
+    };
+
+    private static long[] BaseProfits(CropCardType type) => type switch
+    {
+        CropCardType.EPIC => ConstsData.arr_baseModuleProfit_Epic,
+        CropCardType.RARE => ConstsData.arr_baseModuleProfit_Rare,
+        _ => ConstsData.arr_baseModuleProfit_Common,
+    };
+}
