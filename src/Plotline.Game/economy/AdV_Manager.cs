@@ -71,7 +71,7 @@ public sealed class AdV_Manager
     {
         float baseTime = BaseSpeeds(cropCardType)[moduleIndex];
         int step = StepsReached(SpeedStepLevels, Level(moduleIndex));
-        // The first plot is the fast clicker: its steps shrink the time geometrically instead of halving it.
+        // The first plot's steps multiply its time by its own base again instead of halving it.
         float time = moduleIndex == (int)GameModule.MODULE_1
             ? (float)Math.Pow(baseTime, step + 1)
             : baseTime / (1 << step);
