@@ -1,0 +1,129 @@
+using System.Numerics;
+using Plotline.Desktop.Audio;
+using Plotline.Desktop.Input;
+using Plotline.Desktop.Rendering;
+using Plotline.Desktop.Services;
+using Plotline.Desktop.Video;
+using Plotline.Platform;
+using Raylib_cs;
+
+namespace Plotline.Desktop;
+
+/// <summary>The window: steps the game scene at its frame rate, draws it, and maps the window's life onto the game's.</summary>
+public sealed class DesktopHost
+{
+    private const float MaxFrameTime = 0.1f;
+    private const int BackgroundRedrawMs = 250;
+
+    private readonly HostOptions options;
+    private readonly ILog log = new ConsoleLog();
+    private readonly LifecycleWatcher lifecycle = new();
+
+    public DesktopHost(HostOptions options)
+    {
+        this.options = options;
+    }
+
+    public int Run(Action<Scene> buildScene)
+    {
+        OpenWindow();
+        var audio = new RaylibAudioOut(log);
+        var storage = new DataDirectoryStorage(options.DataDirectory);
+        var video = new BuiltInVideoService(options.Ads);
+        var scene = new Scene(CreateServices(storage, audio, video));
+        var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var overlay = new VideoOverlay(video, renderer.Font);
+        scene.CanvasSize = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize;
+        buildScene(scene);
+        RunFrames(scene, renderer, audio, video, overlay);
+        scene.SendApplicationQuit();
+        renderer.Dispose();
+        audio.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var (width, height) = options.WindowSize ?? (540, 960);
+        Raylib.InitWindow(width, height, "Plotline");
+        if (options.WindowSize == null)
+            FitToMonitor();
+        Raylib.SetWindowMinSize(270, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 30);
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        if (monitorHeight < 400)
+            return;
+        var height = (int)(monitorHeight * 0.85f);
+        Raylib.SetWindowSize(height * 9 / 16, height);
+        Raylib.SetWindowPosition((Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()) - height * 9 / 16) / 2, (int)(monitorHeight * 0.05f));
+    }
+
+    private GameServices CreateServices(DataDirectoryStorage storage, IAudioOut audio, BuiltInVideoService video)
+    {
+        var clock = new SystemClock();
+        var system = new DesktopOperatingSystem(log, options.Uncapped);
+        return new GameServices
+        {
+            Clock = clock,
+            Random = new SystemRandom(),
+            Storage = storage,
+            PackagedFiles = new FolderPackagedFiles(Path.Combine(AppContext.BaseDirectory, "data")),
+            Audio = audio,
+            Video = video,
+            Analytics = new JsonLinesAnalytics(storage.DataDirectory, clock, log),
+            OperatingSystem = system,
+            Notifications = new DesktopNotifications(log),
+            Log = log,
+        };
+    }
+
+    private void RunFrames(Scene scene, SceneRenderer renderer, RaylibAudioOut audio, BuiltInVideoService video, VideoOverlay overlay)
+    {
+        var frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            scene.CanvasSize = fit.CanvasSize;
+            lifecycle.Poll(scene);
+            var dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            var foreground = !lifecycle.InBackground;
+            if (foreground && !overlay.Showing)
+            {
+                MouseFinger.Poll(scene, fit);
+                scene.Step(dt);
+            }
+            video.Advance(dt, scene);
+            audio.Update();
+            frame++;
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, fit);
+            overlay.Draw(fit, dt);
+            if (!foreground)
+                Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Color(0, 0, 0, 110));
+            var done = options.ScreenshotPath != null && frame >= options.ScreenshotFrame && SaveScreenshot(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            if (done)
+                break;
+            if (!foreground)
+                Thread.Sleep(BackgroundRedrawMs);
+        }
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        log.Write(saved ? "[Host] screenshot saved to " + path : "[Host] could not save the screenshot to " + path);
+        return true;
+    }
+}

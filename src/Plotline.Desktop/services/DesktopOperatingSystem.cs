@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using System.Reflection;
+using Plotline.Platform;
+using Raylib_cs;
+
+namespace Plotline.Desktop.Services;
+
+/// <summary>Frame rate, minimising and opening web pages through the desktop.</summary>
+public sealed class DesktopOperatingSystem(ILog log, bool uncapped) : IOperatingSystem
+{
+    public string AppVersion { get; } = typeof(DesktopOperatingSystem).Assembly
+        .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
+
+    public void OpenUrl(string address)
+    {
+        // Only web pages, handed to the system opener as one argument, never through a shell.
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            log.Write("[OS] refused to open " + address);
+            return;
+        }
+        try
+        {
+            var start = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { ArgumentList = { uri.AbsoluteUri } };
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            log.Write("[OS] could not open " + uri + ": " + e.Message);
+        }
+    }
+
+    public void SendToBackground() => Raylib.MinimizeWindow();
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(uncapped ? 0 : framesPerSecond);
+
+    // A desktop screen saver is the user's business; the window does nothing to stop it.
+    public void SetScreenNeverSleeps() { }
+}

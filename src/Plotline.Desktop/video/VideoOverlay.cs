@@ -1,0 +1,47 @@
+using System.Numerics;
+using Plotline.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Plotline.Desktop.Video;
+
+/// <summary>The full-window "video" of the built-in provider: a countdown and a Skip button.</summary>
+public sealed class VideoOverlay(BuiltInVideoService video, GameFont font)
+{
+    private float time;
+
+    public bool Showing => video.Showing;
+
+    public void Draw(CanvasFit fit, float deltaTime)
+    {
+        if (!video.Showing)
+            return;
+        time += deltaTime;
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        Raylib.DrawRectangleGradientV(0, 0, w, h, new Color(40, 90, 160, 255), new Color(20, 30, 60, 255));
+        var s = fit.Scale;
+        DrawCentred("Sponsored video", h * 0.3f, 80 * s, Color.White);
+        var pulse = 1 + 0.08f * MathF.Sin(time * 6);
+        DrawCentred(">", h * 0.45f, 260 * s * pulse, new Color(255, 210, 80, 255));
+        DrawCentred($"Reward in {Math.Max(0, (int)MathF.Ceiling(video.SecondsLeft))}", h * 0.62f, 64 * s, Color.White);
+        var skip = SkipButton(w, h, s);
+        Raylib.DrawRectangleRounded(skip, 0.5f, 8, new Color(0, 0, 0, 150));
+        DrawCentredIn("Skip", skip, 48 * s);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), skip))
+            video.Skip();
+    }
+
+    private static Rectangle SkipButton(int w, int h, float s) => new(w - 300 * s, h * 0.06f, 240 * s, 110 * s);
+
+    private void DrawCentred(string text, float y, float size, Color color)
+    {
+        var width = font.Measure(text, size);
+        font.Draw(text, new Vector2((Raylib.GetScreenWidth() - width) / 2, y), size, color);
+    }
+
+    private void DrawCentredIn(string text, Rectangle box, float size)
+    {
+        var width = font.Measure(text, size);
+        font.Draw(text, new Vector2(box.X + (box.Width - width) / 2, box.Y + (box.Height - size) / 2), size, Color.White);
+    }
+}

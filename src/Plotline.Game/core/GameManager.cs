@@ -1,0 +1,309 @@
+using System.Collections;
+using Plotline.Economy;
+using Plotline.Fx;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Core;
+
+/// <summary>
+/// Owns the application's lifecycle and the three currencies. Every coin, diamond and seed that
+/// is paid or spent goes through here, and every change is written to the save at once.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const string TOAST_RESTORED = "Your farm was restored from its last backup";
+
+    public static readonly float WAIT_PROFITS = 0.25f;
+
+    public double f_totalMoneyCash;
+    public int n_totalHardCurrency;
+
+    public Label? txt_totalMoney;
+    public Label? txt_totalHC;
+    public Label? txt_totalPC;
+    public ViewObject? obj_money_cash;
+    public ViewObject? obj_money_hc;
+    public ToastManager? toastManager;
+    public Label? txtCloudTimer;
+    public ViewObject? obj_cloud_boosticon;
+    public bool showCloudTimer;
+
+    public bool pauseSetOnce;
+    public bool resumeSetOnce;
+
+    public static GameManager instance => Scene.Current.Singleton<GameManager>();
+
+    private static GameSession Session => Scene.Current.Services.Get<GameSession>();
+
+    public static string s_gameVersion { get => Session.s_gameVersion; set => Session.s_gameVersion = value; }
+    public static bool s_pauseUpdate { get => Session.s_pauseUpdate; set => Session.s_pauseUpdate = value; }
+    public static bool gameInit { get => Session.gameInit; set => Session.gameInit = value; }
+    public static bool videoAdDisplayed { get => Session.videoAdDisplayed; set => Session.videoAdDisplayed = value; }
+    public static double f_playedTimestamp { get => Session.f_playedTimestamp; set => Session.f_playedTimestamp = value; }
+
+    private static GameSaveData Data => DataManager.Instance.GetGameData();
+
+    /// <summary>Binds the HUD the scene built; called by the scene right after creating the manager.</summary>
+    public void BindHud(HudView hud)
+    {
+        txt_totalMoney = hud.txt_totalMoney;
+        txt_totalHC = hud.txt_totalHC;
+        txt_totalPC = hud.txt_totalPC;
+        obj_money_cash = hud.obj_money_cash;
+        obj_money_hc = hud.obj_money_hc;
+        txtCloudTimer = hud.txtCloudTimer;
+        obj_cloud_boosticon = hud.obj_cloud_boosticon;
+        ShowCloudTimer(false, true);
+    }
+
+    protected internal override void Awake()
+    {
+        var system = Scene.Services.OperatingSystem;
+        system.SetTargetFrameRate(30);
+        system.SetScreenNeverSleeps();
+        if (!ClaimSingleton())
+            return;
+        FileManager.Instance.Init();
+        var store = DataManager.Instance;
+        store.Init();
+        store.Read();
+        Data.n_launchCount++;
+        AdV_Manager.Instance.Init();
+        s_gameVersion = system.AppVersion;
+        f_totalMoneyCash = Data.f_totalCash;
+        n_totalHardCurrency = Data.n_totalHardCurrency;
+        store.Save();
+        ShowCloudTimer(false, true);
+    }
+
+    protected internal override void Start()
+    {
+        if (Data.SAVE_VERSION == 0)
+            Data.SAVE_VERSION = ConstsData.CURRENT_SAVE_VERSION;
+        SetLabels();
+        f_playedTimestamp = TimeManager.GetNowTime();
+        toastManager = gameObject.GetComponent<ToastManager>();
+        gameInit = true;
+        if (DataManager.Instance.RestoredFromBackup)
+            ShowToast(TOAST_RESTORED, null);
+        if (!resumeSetOnce)
+        {
+            resumeSetOnce = true;
+            StartRoutine(IdleProductionAfterWait());
+        }
+    }
+
+    private IEnumerator IdleProductionAfterWait()
+    {
+        yield return new WaitForSeconds(WAIT_PROFITS);
+        GetIdleProduction();
+    }
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            GoToBackground(writeAlways: false);
+        else
+            ComeBack();
+    }
+
+    protected internal override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+            GoToBackground(writeAlways: true);
+        else
+            ComeBack();
+    }
+
+    protected internal override void OnApplicationQuit()
+    {
+        AddPlayedTime();
+        StampIdleTime();
+        DataManager.Instance.Save();
+        DataManager.Instance.BackupLastGood();
+    }
+
+    private void GoToBackground(bool writeAlways)
+    {
+        resumeSetOnce = false;
+        AddPlayedTime();
+        var stamped = StampIdleTime();
+        if (writeAlways && !stamped)
+            DataManager.Instance.Save();
+        if (stamped || writeAlways)
+            DataManager.Instance.BackupLastGood();
+    }
+
+    private static void AddPlayedTime()
+    {
+        if (f_playedTimestamp > 0)
+            Data.f_stat_timePlayed += TimeManager.GetTimeDiff(f_playedTimestamp);
+        f_playedTimestamp = 0;
+    }
+
+    /// <summary>Stamps the start of the time away once per background period; true when it did.</summary>
+    private bool StampIdleTime()
+    {
+        if (pauseSetOnce)
+            return false;
+        pauseSetOnce = true;
+        Data.f_idleTimestamp = TimeManager.GetNowTime();
+        Data.f_boostTimestamp = 0;
+        Data.f_boostProductionTime = 0;
+        DataManager.Instance.Save();
+        return true;
+    }
+
+    private void ComeBack()
+    {
+        pauseSetOnce = false;
+        Scene.Services.Notifications.CancelAll();
+        if (!gameInit)
+            return;
+        f_playedTimestamp = TimeManager.GetNowTime();
+        if (resumeSetOnce)
+            return;
+        GetIdleProduction();
+        resumeSetOnce = true;
+    }
+
+    /// <summary>The offline computation. A return from a rewarded video pays nothing.</summary>
+    public void GetIdleProduction()
+    {
+        if (videoAdDisplayed)
+        {
+            videoAdDisplayed = false;
+            return;
+        }
+    }
+
+    public void AddMoneyCash(double value)
+    {
+        f_totalMoneyCash += value;
+        Data.f_totalCash = f_totalMoneyCash;
+        Data.f_lifetimeMoney += value;
+        Data.f_currentRunMoney += value;
+        DataManager.Instance.Save();
+        SetCoinLabel();
+    }
+
+    public bool SubtractMoneyCash(double value)
+    {
+        if (value > f_totalMoneyCash)
+            return false;
+        f_totalMoneyCash -= value;
+        Data.f_totalCash = f_totalMoneyCash;
+        DataManager.Instance.Save();
+        SetCoinLabel();
+        return true;
+    }
+
+    public bool HasEnoughMoneyCash(double value) => value <= f_totalMoneyCash;
+
+    public void AddMoneyHC(int value)
+    {
+        n_totalHardCurrency += value;
+        Data.n_totalHardCurrency = n_totalHardCurrency;
+        DataManager.Instance.Save();
+        SetDiamondLabel();
+        obj_money_hc?.GetComponent<AnimPunchScale>()?.DoAnim();
+    }
+
+    public bool SubtractMoneyHC(int value)
+    {
+        if (n_totalHardCurrency < value)
+            return false;
+        n_totalHardCurrency -= value;
+        Data.n_totalHardCurrency = n_totalHardCurrency;
+        DataManager.Instance.Save();
+        SetDiamondLabel();
+        return true;
+    }
+
+    public bool HasEnoughMoneyHC(int value) => n_totalHardCurrency >= value;
+
+    public bool SubtractMoneyPC(double value)
+    {
+        if (!HasEnoughMoneyPC(value))
+            return false;
+        Data.f_spentPrestigeCurrency += value;
+        DataManager.Instance.Save();
+        SetPrestigeLabel();
+        return true;
+    }
+
+    public bool HasEnoughMoneyPC(double value) => value <= AdV_Manager.Instance.GetUsablePrestigeCurrency();
+
+    public void DoMoneyCashAddAnim() => obj_money_cash?.GetComponent<AnimPunchScale>()?.DoAnim();
+
+    public void RefreshHUD()
+    {
+        f_totalMoneyCash = Data.f_totalCash;
+        n_totalHardCurrency = Data.n_totalHardCurrency;
+        SetLabels();
+    }
+
+    public void ShowToast(string text, string? icon) => toastManager?.ShowToast(text, icon);
+
+    public void ShowToastForceIndex(string text, string? icon, int index) => toastManager?.ShowToastForceIndex(text, icon, index);
+
+    public void ShowToastCoins(double amount) => ShowToast("+ " + Utils.FormatMoney(amount, true), "coin");
+
+    public void ShowCloudTimer(bool show, bool init)
+    {
+        if (init)
+        {
+            SetCloudTimerActive(false);
+            return;
+        }
+        if (show == showCloudTimer)
+            return;
+        showCloudTimer = show;
+        SetCloudTimerActive(show);
+    }
+
+    /// <summary>Resets the run: the prestige form keeps diamonds, cards and progress; the full form starts a new farm.</summary>
+    public void OnResetAll(bool isPrestige)
+    {
+        f_totalMoneyCash = 0;
+        SetText(txt_totalMoney, "0");
+        SetText(txt_totalPC, "0");
+        n_totalHardCurrency = isPrestige ? Data.n_totalHardCurrency : 5;
+        SetDiamondLabel();
+        Data.n_moduleUpgradeModifier = 0;
+        if (isPrestige)
+        {
+            DataManager.Instance.Prestige();
+            SetPrestigeLabel();
+        }
+        else
+            DataManager.Instance.OnResetAll();
+    }
+
+    private void SetCloudTimerActive(bool active)
+    {
+        if (txtCloudTimer != null && obj_cloud_boosticon != null)
+            obj_cloud_boosticon.Active = active;
+    }
+
+    private void SetLabels()
+    {
+        SetCoinLabel();
+        SetDiamondLabel();
+        SetPrestigeLabel();
+    }
+
+    private void SetCoinLabel() => SetText(txt_totalMoney, Utils.FormatMoney(f_totalMoneyCash, true));
+
+    private void SetDiamondLabel() => SetText(txt_totalHC, n_totalHardCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private void SetPrestigeLabel() => SetText(txt_totalPC, Utils.FormatMoney(AdV_Manager.Instance.GetUsablePrestigeCurrency(), true));
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+}

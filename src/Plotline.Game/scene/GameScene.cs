@@ -1,0 +1,32 @@
+using Plotline.Core;
+using Plotline.Fx;
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Scenes;
+
+/// <summary>
+/// The composition root of the game scene: builds the views, then the components in the order the
+/// game relies on (the game manager first), and hands each its references.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "game_scene";
+
+    public static void Build(Scene scene)
+    {
+        scene.MakeCurrent();
+        var canvas = scene.Root;
+        FarmBackdrop.Build(canvas);
+        var hud = HudView.Build(canvas);
+        var toastSlots = HudView.BuildToastSlots(canvas);
+        var managers = scene.CreateObject("GameManager");
+        var game = managers.AddComponent<GameManager>();
+        game.BindHud(hud);
+        var toasts = managers.AddComponent<ToastManager>();
+        toasts.arr_spawnPoints = toastSlots;
+        hud.obj_money_cash.AddComponent<AnimPunchScale>();
+        hud.obj_money_hc.AddComponent<AnimPunchScale>();
+        hud.obj_money_pc.AddComponent<AnimPunchScale>();
+    }
+}

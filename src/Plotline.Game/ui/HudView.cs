@@ -1,0 +1,95 @@
+using System.Numerics;
+using Plotline.Platform;
+
+namespace Plotline.Ui;
+
+/// <summary>The currency bar across the top of the farm: coins, diamonds and seeds, and the rain timer below it.</summary>
+public sealed class HudView
+{
+    public const float BarHeight = 130;
+
+    private HudView(ViewObject root)
+    {
+        Root = root;
+    }
+
+    public ViewObject Root { get; }
+    public Label txt_totalMoney { get; private set; } = null!;
+    public Label txt_totalHC { get; private set; } = null!;
+    public Label txt_totalPC { get; private set; } = null!;
+    public ViewObject obj_money_cash { get; private set; } = null!;
+    public ViewObject obj_money_hc { get; private set; } = null!;
+    public ViewObject obj_money_pc { get; private set; } = null!;
+    public Label txtCloudTimer { get; private set; } = null!;
+    public ViewObject obj_cloud_boosticon { get; private set; } = null!;
+
+    public static HudView Build(ViewObject canvas)
+    {
+        var hud = canvas.AddChild("HUD");
+        hud.Stretch = true;
+        var view = new HudView(hud);
+        var top = hud.AddChild("top");
+        top.Anchor = new Vector2(0.5f, 1);
+        top.LocalPosition = new Vector2(0, -BarHeight / 2 - 14);
+        top.Size = new Vector2(1060, BarHeight);
+        top.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = 40 });
+        (view.obj_money_cash, view.txt_totalMoney) = Chip(top, "money_cash", "coin", UiStyle.Coin, -345, 330);
+        (view.obj_money_hc, view.txt_totalHC) = Chip(top, "money_hc", "diamond", UiStyle.Diamond, 5, 330);
+        (view.obj_money_pc, view.txt_totalPC) = Chip(top, "money_pc", "seed", UiStyle.Seed, 345, 330);
+        view.BuildCloudTimer(hud);
+        return view;
+    }
+
+    private static (ViewObject Counter, Label Amount) Chip(ViewObject bar, string name, string sprite, Rgba accent, float x, float width)
+    {
+        var chip = bar.AddChild("obj_" + name);
+        chip.LocalPosition = new Vector2(x, 0);
+        chip.Size = new Vector2(width, 92);
+        chip.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = 46, BorderColor = accent.WithAlpha(0.8f), BorderWidth = 4 });
+        var amount = chip.AddChild("txt_" + name);
+        amount.LocalPosition = new Vector2(34, 0);
+        amount.Size = new Vector2(width - 110, 76);
+        var label = amount.SetGraphic(UiStyle.OverFarm(58));
+        label.Text = "0";
+        var icon = chip.AddChild("img_" + name);
+        icon.LocalPosition = new Vector2(-width / 2 + 44, 0);
+        icon.Size = new Vector2(104, 104);
+        icon.SetGraphic(new Image { Sprite = sprite });
+        return (icon, label);
+    }
+
+    private void BuildCloudTimer(ViewObject hud)
+    {
+        var badge = hud.AddChild("cloud_timer");
+        badge.Anchor = new Vector2(0.5f, 1);
+        badge.LocalPosition = new Vector2(-330, -BarHeight - 70);
+        badge.Size = new Vector2(360, 80);
+        badge.SetGraphic(new Panel { Color = Rgba.Hex("#2d6fa8d8"), CornerRadius = 40 });
+        obj_cloud_boosticon = badge;
+        var icon = badge.AddChild("img_rain");
+        icon.LocalPosition = new Vector2(-135, 4);
+        icon.Size = new Vector2(90, 90);
+        icon.SetGraphic(new Image { Sprite = "rain_cloud" });
+        var text = badge.AddChild("txtCloudTimer");
+        text.LocalPosition = new Vector2(40, 0);
+        text.Size = new Vector2(250, 64);
+        txtCloudTimer = text.SetGraphic(UiStyle.OverFarm(46));
+    }
+
+    /// <summary>The four toast slots, top to bottom over the upper farm.</summary>
+    public static ViewObject[] BuildToastSlots(ViewObject canvas)
+    {
+        var layer = canvas.AddChild("Toasts");
+        layer.Stretch = true;
+        layer.SortingLayer = 50;
+        var slots = new ViewObject[ToastManager.NO_TOASTS];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            slots[i] = layer.AddChild("slot_" + i);
+            slots[i].Anchor = new Vector2(0.5f, 1);
+            slots[i].LocalPosition = new Vector2(0, -420 - i * 128);
+            slots[i].Size = ToastPrefab.Size;
+        }
+        return slots;
+    }
+}
