@@ -1,0 +1,117 @@
+using System.Numerics;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Scenes;
+
+namespace Plotline.Tests.Support;
+
+/// <summary>
+/// The real game scene without a window: fake clock, scripted video service and a temporary data
+/// directory. Steps fixed frames and presses, clicks and swipes objects by their path, as a player would.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const float FrameTime = 1f / 30f;
+
+    private HeadlessGame(TestServices services, Scene scene)
+    {
+        Services = services;
+        Scene = scene;
+    }
+
+    public TestServices Services { get; }
+    public Scene Scene { get; }
+    public GameSaveData Data => DataManager.Instance.GetGameData();
+
+    /// <summary>Builds the game scene; <paramref name="beforeStart"/> may write a save file first.</summary>
+    public static HeadlessGame Start(Action<TestServices>? beforeStart = null, TestServices? services = null)
+    {
+        services ??= new TestServices();
+        beforeStart?.Invoke(services);
+        var scene = services.NewScene();
+        GameScene.Build(scene);
+        var game = new HeadlessGame(services, scene);
+        game.RunFrames(1);
+        return game;
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Scene.Step(FrameTime);
+            Services.Clock.Advance(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames for this long of game time, with the wall clock moving along.</summary>
+    public void RunFor(double seconds) => RunFrames((int)Math.Ceiling(seconds / FrameTime));
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            RunFrames(1);
+        }
+        return condition();
+    }
+
+    public ViewObject Find(string path) =>
+        Scene.Find(path) ?? throw new InvalidOperationException($"No object at {path}");
+
+    public string Text(string path) => Find(path).Label?.Text ?? throw new InvalidOperationException($"{path} is not a label");
+
+    /// <summary>Presses and releases on the object's centre, through the pointer as a mouse click.</summary>
+    public void Click(string path)
+    {
+        var at = Find(path).WorldPosition;
+        Scene.Pointer.Down(at);
+        Scene.Pointer.Up(at);
+        RunFrames(1);
+    }
+
+    /// <summary>Presses on the first object, moves across the others and releases on the last.</summary>
+    public void Drag(params string[] paths)
+    {
+        var points = paths.Select(p => Find(p).WorldPosition).ToArray();
+        Scene.Pointer.Down(points[0]);
+        RunFrames(1);
+        foreach (var point in points.Skip(1))
+        {
+            Scene.Pointer.Move(point);
+            RunFrames(1);
+        }
+        Scene.Pointer.Up(points[^1]);
+        RunFrames(1);
+    }
+
+    public void PressBack()
+    {
+        Scene.BackKeyDown = true;
+        RunFrames(1);
+    }
+
+    /// <summary>Sends the app to the background and back after the given time away.</summary>
+    public void Background(double secondsAway, bool viaFocus = true)
+    {
+        if (viaFocus)
+            Scene.SendApplicationFocus(false);
+        Scene.SendApplicationPause(true);
+        Services.Clock.Advance(secondsAway);
+        Scene.SendApplicationPause(false);
+        if (viaFocus)
+            Scene.SendApplicationFocus(true);
+    }
+
+    public string SaveFileText() => File.ReadAllText(Services.Storage.PathOf("game_data"));
+
+    /// <summary>Writes a save file before the game starts (used with <see cref="Start"/>'s hook).</summary>
+    public static void WriteSave(TestServices services, string json) =>
+        File.WriteAllText(services.Storage.PathOf("game_data"), json);
+
+    public Vector2 PositionOf(string path) => Find(path).WorldPosition;
+
+    public void Dispose() => Services.Dispose();
+}
