@@ -1,0 +1,23 @@
+using Plotline.Platform;
+
+namespace Plotline.Core;
+
+/// <summary>The game's only clock: every timestamp and timer is UTC seconds since 1970.</summary>
+public static class TimeManager
+{
+    /// <summary>Now in UTC seconds; a clock before 1970 (or a broken one) reads 0.</summary>
+    public static double GetNowTime()
+    {
+        var now = Scene.Current.Services.Clock.UtcNowSeconds();
+        return now > 0 ? now : 0;
+    }
+
+    /// <summary>Seconds since the timestamp; 0 for an unset one or one in the future.</summary>
+    public static double GetTimeDiff(double timestamp)
+    {
+        if (!(timestamp > 0))
+            return 0;
+        var diff = GetNowTime() - timestamp;
+        return diff > 0 ? diff : 0;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Text;
+
+namespace Plotline.Core;
+
+/// <summary>The short texts of money amounts and durations shown across the farm.</summary>
+public static class Utils
+{
+    private const int FIRST_SUFFIX_THRESHOLD = 6;
+    private const int LAST_SUFFIX_THRESHOLD = 252;
+    private const long MAX_SPAN_MILLISECONDS = long.MaxValue / TimeSpan.TicksPerMillisecond;
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    // Dividing by a correctly rounded power keeps the two shown decimals exact for every suffix.
+    private static readonly double[] PowersOfTen = Enumerable.Range(0, LAST_SUFFIX_THRESHOLD - 1)
+        .Select(n => double.Parse("1e" + n, Invariant))
+        .ToArray();
+
+    /// <summary>Shared by the money format, which runs on the main thread only.</summary>
+    public static readonly StringBuilder sb = new(32);
+
+    public static readonly string[] daysFormatMultiple =
+    {
+        "{0} day", "{0} days", "{0} day {1} hour", "{0} day {1} hours", "{0} days {1} hour", "{0} days {1} hours",
+    };
+
+    public static string FormatMoney(double value, bool useMoneyIcon = false) => FormatMoneyShort(value, useMoneyIcon);
+
+    /// <summary>
+    /// Whole amounts with thousands separators below one million, then two decimals of the unit
+    /// ("1.23M", "4.56aa"). NaN shows "0"; +infinity shows as the largest double.
+    /// </summary>
+    public static string FormatMoneyShort(double value, bool useMoneyIcon = false)
+    {
+        if (double.IsPositiveInfinity(value))
+            value = double.MaxValue;
+        if (!(value > 0))
+            return "0";
+        sb.Clear();
+        var digits = (int)Math.Floor(Math.Log10(value) + 1);
+        if (digits <= FIRST_SUFFIX_THRESHOLD)
+            AppendGrouped(value);
+        else
+            AppendInUnits(value, digits);
+        return sb.ToString();
+    }
+
+    /// <summary>"05m 09s", "3h 05m 09s", "36h 00m 00s".</summary>
+    public static string FormatTime_hms(double seconds)
+    {
+        if (!(seconds > 0) || !TryToSpan(seconds, out var span))
+            return "00h 00m 00s";
+        var hours = span.Days * 24 + span.Hours;
+        return hours == 0
+            ? string.Create(Invariant, $"{span.Minutes:D2}m {span.Seconds:D2}s")
+            : string.Create(Invariant, $"{hours}h {span.Minutes:D2}m {span.Seconds:D2}s");
+    }
+
+    /// <summary>Minutes below an hour, hours and minutes below a day, then days and hours.</summary>
+    public static string FormatTimeSilo(double seconds)
+    {
+        if (!(seconds >= 3600))
+            return FormatTimeMinOnly(seconds);
+        return seconds < 86400 ? FormatTimeHoursSpecial(seconds) : FormatTimeDays(seconds);
+    }
+
+    /// <summary>Whole minutes, seconds dropped: "1 min", "59 min".</summary>
+    public static string FormatTimeMinOnly(double seconds)
+    {
+        if (!(seconds > 0))
+            return "0 min";
+        if (!TryToSpan(seconds, out var span))
+            return "59 min";
+        return string.Create(Invariant, $"{span.Ticks / TimeSpan.TicksPerMinute} min");
+    }
+
+    /// <summary>Hours of the day and minutes, seconds dropped: "1h 01m", "11h 06m".</summary>
+    public static string FormatTimeHoursSpecial(double seconds)
+    {
+        if (!(seconds > 0))
+            return "00h 00m";
+        if (!TryToSpan(seconds, out var span))
+            return "23h 59m";
+        return string.Create(Invariant, $"{span.Hours}h {span.Minutes:D2}m");
+    }
+
+    /// <summary>Days and hours of the day, minutes dropped: "1 day 1 hour", "2 days".</summary>
+    public static string FormatTimeDays(double seconds)
+    {
+        if (!TryToSpan(seconds > 0 ? seconds : 0, out var span))
+            return "1d 10h";
+        var plural = span.Days == 1 ? 0 : 1;
+        var pattern = span.Hours switch
+        {
+            0 => plural,
+            1 => 2 + 2 * plural,
+            _ => 3 + 2 * plural,
+        };
+        return string.Format(Invariant, daysFormatMultiple[pattern], span.Days, span.Hours);
+    }
+
+    // A whole amount below one million rounds halves away from zero; one that rounds to
+    // nothing still shows "0" rather than a blank label.
+    private static void AppendGrouped(double value)
+    {
+        var whole = (long)Math.Round(value, MidpointRounding.AwayFromZero);
+        Span<char> text = stackalloc char[16];
+        whole.TryFormat(text, out var length, "N0", Invariant);
+        sb.Append(text[..length]);
+    }
+
+    // The digit count is taken before rounding, so 999,999,999 keeps its extra digit: "100.000M".
+    private static void AppendInUnits(double value, int digits)
+    {
+        var threshold = Math.Min(LAST_SUFFIX_THRESHOLD, (digits - 1) / 3 * 3);
+        var b = digits - threshold + 1;
+        AppendWholeNumber(Math.Round(value / PowersOfTen[threshold - 2], MidpointRounding.ToEven));
+        if (b < sb.Length)
+            sb.Insert(b - 1, '.');
+        sb.Append(ConstsData.arr_moneyShortValues[threshold / 3 - 2]);
+    }
+
+    // Past the last suffix the integer part keeps growing; its round-trip digits are written out
+    // in full (padded with zeros) instead of in exponent form.
+    private static void AppendWholeNumber(double whole)
+    {
+        Span<char> text = stackalloc char[32];
+        whole.TryFormat(text, out var length, "R", Invariant);
+        var shown = text[..length];
+        var exponentAt = shown.IndexOf('E');
+        if (exponentAt < 0)
+        {
+            sb.Append(shown);
+            return;
+        }
+        var exponent = int.Parse(shown[(exponentAt + 1)..], NumberStyles.AllowLeadingSign, Invariant);
+        var written = 0;
+        foreach (var c in shown[..exponentAt])
+        {
+            if (c == '.')
+                continue;
+            sb.Append(c);
+            written++;
+        }
+        sb.Append('0', exponent + 1 - written);
+    }
+
+    // Durations count to the nearest millisecond; NaN and spans past the largest one fail.
+    private static bool TryToSpan(double seconds, out TimeSpan span)
+    {
+        var milliseconds = Math.Round(seconds * 1000, MidpointRounding.AwayFromZero);
+        if (!(Math.Abs(milliseconds) <= MAX_SPAN_MILLISECONDS))
+        {
+            span = default;
+            return false;
+        }
+        span = TimeSpan.FromTicks((long)milliseconds * TimeSpan.TicksPerMillisecond);
+        return true;
+    }
+}
