@@ -32,7 +32,7 @@ public sealed class DataManager
     {
         RestoredFromBackup = false;
         SavePaths files = Paths;
-        if (File.Exists(files.Main))
+        if (File.Exists(files.Main.Path))
             LoadExisting(files);
         else
             StartNewGame("No save yet: a new game.");
@@ -45,7 +45,7 @@ public sealed class DataManager
         SavePaths files = Paths;
         try
         {
-            SaveFileStore.WriteAtomic(files.Main, files.MainTemp, store.Serialize(data), flushToDisk: false);
+            files.Main.Replace(store.Serialize(data), flushToDisk: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -64,13 +64,13 @@ public sealed class DataManager
         SavePaths files = Paths;
         try
         {
-            byte[] bytes = File.ReadAllBytes(files.Main);
+            byte[] bytes = File.ReadAllBytes(files.Main.Path);
             if (SaveFileStore.Parse(bytes, keptMembers, out string error) is null)
             {
                 Log($"Not backing up an unreadable save: {error}");
                 return false;
             }
-            SaveFileStore.WriteAtomic(files.Backup, files.BackupTemp, bytes, flushToDisk: true);
+            files.Backup.Replace(bytes, flushToDisk: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -158,14 +158,14 @@ public sealed class DataManager
 
     private void LoadExisting(SavePaths files)
     {
-        GameSaveData? loaded = TryLoad(files.Main);
+        GameSaveData? loaded = TryLoad(files.Main.Path);
         if (loaded is not null)
         {
             data = loaded;
             return;
         }
-        KeepAside(files.Main);
-        GameSaveData? restored = File.Exists(files.Backup) ? TryLoad(files.Backup) : null;
+        KeepAside(files.Main.Path);
+        GameSaveData? restored = File.Exists(files.Backup.Path) ? TryLoad(files.Backup.Path) : null;
         if (restored is null)
         {
             StartNewGame("Starting a new game.");

@@ -1,18 +1,8 @@
 namespace Plotline.Persistence;
 
-/// <summary>The save file and its companions in one data directory, built once so a save joins no strings.</summary>
-internal sealed class SavePaths
+/// <summary>The save file and its last-good copy in one data directory, built once so a save joins no strings.</summary>
+internal sealed class SavePaths(string directory, string fileName)
 {
-    public SavePaths(string directory, string fileName)
-    {
-        Main = Path.Join(directory, fileName);
-        MainTemp = Main + ".tmp";
-        Backup = Main + ".bak";
-        BackupTemp = Backup + ".tmp";
-    }
-
-    public string Main { get; }
-    public string MainTemp { get; }
-    public string Backup { get; }
-    public string BackupTemp { get; }
+    public ReplaceableFile Main { get; } = new(Path.Join(directory, fileName));
+    public ReplaceableFile Backup { get; } = new(Path.Join(directory, fileName + ".bak"));
 }
