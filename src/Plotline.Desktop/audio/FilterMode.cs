@@ -1,0 +1,8 @@
+namespace Plotline.Desktop.Audio;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

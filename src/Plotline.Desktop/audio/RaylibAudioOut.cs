@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Plotline.Platform;
+using Raylib_cs;
+
+namespace Plotline.Desktop.Audio;
+
+/// <summary>
+/// The desktop's audio out. It renders the sound bank and opens the audio device at start-up;
+/// where there is no device (a machine without a sound card, CI) it hands out silent channels
+/// and says so once in the log. Call <see cref="Update"/> once a frame, in the background too:
+/// it feeds the looping streams.
+/// </summary>
+public sealed class RaylibAudioOut : IAudioOut, IDisposable
+{
+    /// <summary>Longest step a fade takes at once, so a stalled frame does not skip a fade.</summary>
+    private const float MaxStepSeconds = 0.1f;
+
+    private readonly RaylibClips? clips;
+    private readonly List<SoundChannel> soundChannels = new();
+    private readonly List<StreamChannel> streamChannels = new();
+    private readonly Stopwatch sinceUpdate = new();
+
+    public RaylibAudioOut(ILog log)
+    {
+        Raylib.InitAudioDevice();
+        IsDeviceReady = Raylib.IsAudioDeviceReady();
+        if (!IsDeviceReady)
+        {
+            log.Write("[RaylibAudioOut] no audio device: the game runs silently");
+            return;
+        }
+        var rendering = Stopwatch.StartNew();
+        clips = new RaylibClips(SoundBank.Render());
+        RenderMilliseconds = rendering.Elapsed.TotalMilliseconds;
+        sinceUpdate.Start();
+    }
+
+    public bool IsDeviceReady { get; }
+
+    /// <summary>Start-up time spent synthesising the clips (0 when silent).</summary>
+    public double RenderMilliseconds { get; }
+
+    public IAudioChannel CreateChannel(string name, bool loop, float volume)
+    {
+        if (clips == null)
+            return new SilentChannel();
+        if (loop)
+        {
+            var stream = new StreamChannel(clips, volume);
+            streamChannels.Add(stream);
+            return stream;
+        }
+        var sound = new SoundChannel(clips, volume);
+        soundChannels.Add(sound);
+        return sound;
+    }
+
+    public void Update()
+    {
+        float seconds = MathF.Min((float)sinceUpdate.Elapsed.TotalSeconds, MaxStepSeconds);
+        sinceUpdate.Restart();
+        foreach (var stream in streamChannels)
+            stream.Update(seconds);
+    }
+
+    public void Dispose()
+    {
+        if (clips == null)
+            return;
+        foreach (var stream in streamChannels)
+            stream.Dispose();
+        foreach (var sound in soundChannels)
+            sound.Dispose();
+        clips.Dispose();
+        Raylib.CloseAudioDevice();
+    }
+}
