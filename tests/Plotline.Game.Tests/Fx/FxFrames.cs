@@ -1,0 +1,17 @@
+using Plotline.Platform;
+
+namespace Plotline.Tests.Fx;
+
+/// <summary>Frame stepping for the animation tests.</summary>
+internal static class FxFrames
+{
+    public const float Dt = 1f / 30f;
+
+    /// <summary>Steps frames of <see cref="Dt"/> until at least this much time has passed.</summary>
+    public static void Run(Scene scene, double seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / Dt - 1e-6);
+        for (var i = 0; i < frames; i++)
+            scene.Step(Dt);
+    }
+}
