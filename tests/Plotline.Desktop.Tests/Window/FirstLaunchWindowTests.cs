@@ -1,0 +1,35 @@
+using Raylib_cs;
+
+namespace Plotline.Desktop.Tests.Window;
+
+public sealed class FirstLaunchWindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    [DisplayFact]
+    public void First_launch_draws_the_currency_bar_and_quits_with_the_save_written()
+    {
+        using var game = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", "540x960", "--screenshot", "shot.png", "--frames", "60");
+        var shot = Path.Combine(AppContext.BaseDirectory, "shot.png");
+
+        Assert.Equal(0, game.WaitForExit(Patience));
+
+        using (var image = new Screenshot(shot))
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            // The brown bar runs across the top, with the gold coin at its left end.
+            Assert.True(image.Share(0.3f, 0.005f, 0.35f, 0.07f, IsBarBrown) + image.Share(0.3f, 0.005f, 0.35f, 0.07f, IsDark) > 0.5);
+            Assert.True(image.Share(0.01f, 0.01f, 0.12f, 0.07f, IsGold) > 0.1, "no coin icon at the top left");
+            // Below the bar the farm is drawn, not a cleared screen.
+            Assert.True(image.Share(0.1f, 0.5f, 0.9f, 0.9f, c => c.G > c.R && c.G > c.B) > 0.3);
+        }
+        var save = File.ReadAllText(game.SavePath);
+        Assert.StartsWith("{\"SAVE_VERSION\":3,", save);
+        Assert.Contains("\"n_launchCount\":1,", save);
+        Assert.True(File.Exists(game.SavePath + ".bak"), "quitting refreshes the last-good copy");
+    }
+
+    private static bool IsBarBrown(Color c) => c.R is > 60 and < 130 && c.G is > 35 and < 90 && c.B < 60;
+    private static bool IsDark(Color c) => c.R < 70 && c.G < 50 && c.B < 40;
+    private static bool IsGold(Color c) => c.R > 200 && c.G > 140 && c.B < 110;
+}

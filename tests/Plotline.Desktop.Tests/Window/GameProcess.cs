@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Plotline.Desktop.Tests.Window;
+
+/// <summary>The desktop program started as a player would start it, with a data folder of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+
+    private GameProcess(string dataDirectory, Process process)
+    {
+        DataDirectory = dataDirectory;
+        this.process = process;
+    }
+
+    public string DataDirectory { get; }
+    public string SavePath => Path.Combine(DataDirectory, "game_data");
+
+    public static string NewDataDirectory()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "plotline-window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public static GameProcess Start(string dataDirectory, params string[] switches)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Plotline.Desktop.dll"));
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDirectory);
+        foreach (var s in switches)
+            start.ArgumentList.Add(s);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return new GameProcess(dataDirectory, process);
+    }
+
+    /// <summary>Waits for the program to end by itself; its exit code, or null when it did not end in time.</summary>
+    public int? WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout) ? process.ExitCode : null;
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: true);
+        process.Dispose();
+        try { Directory.Delete(DataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+}
