@@ -1,5 +1,7 @@
 using System.Numerics;
 using Plotline.Platform;
+using Plotline.UI;
+using Plotline.Ui;
 
 namespace Plotline.Farm;
 
@@ -42,6 +44,8 @@ public sealed class FlexibleButton : Component
     private void OnPointerUp()
     {
         ScaleTo(1f);
+        if (button!.Interactable && hasClickSound)
+            Scene.FindSingleton<SoundManager>()?.PlaySFX(SFX.BUTTON_PRESS);
     }
 
     private void ScaleTo(float scale)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Plotline.Platform;
+using Plotline.UI;
+using Plotline.Ui;
 
 namespace Plotline.Fx;
 
@@ -23,9 +25,13 @@ public sealed class AnimTapCrop : Component
         if (!isComplete && IsPunching)
             return;
         isComplete = false;
-        punch = isUpgradeMode
-            ? Scene.Tweens.PunchScale(gameObject, UPGRADE_PUNCH, upgradeTime, vibrato: 1, elasticity: 0.5f)
-            : Scene.Tweens.PunchScale(gameObject, TAP_PUNCH, tapTime, vibrato: 1, elasticity: 0.5f);
+        if (isUpgradeMode)
+            punch = Scene.Tweens.PunchScale(gameObject, UPGRADE_PUNCH, upgradeTime, vibrato: 1, elasticity: 0.5f);
+        else
+        {
+            punch = Scene.Tweens.PunchScale(gameObject, TAP_PUNCH, tapTime, vibrato: 1, elasticity: 0.5f);
+            Scene.FindSingleton<SoundManager>()?.PlaySFX(SFX.CROP_TAP);
+        }
         punch.OnComplete(SetFlag);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plotline.Farm;
 using Plotline.Platform;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 
 namespace Plotline.Tests.Farm;
 
@@ -62,6 +63,27 @@ public class WidgetTests
         scene.Pointer.Up(Vector2.Zero);
         Frames(scene, 3, 0.05f);
         Assert.Equal(Vector2.One, obj.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void Flexible_button_clicks_on_release_when_enabled_and_sounding(bool interactable, bool sound, int clicks)
+    {
+        using var t = new TestServices();
+        var scene = t.NewScene();
+        scene.CreateObject("Sound").AddComponent<SoundManager>().playSound = true;
+        var obj = scene.CreateObject("btn");
+        obj.AddButton().Interactable = interactable;
+        obj.AddComponent<FlexibleButton>().hasClickSound = sound;
+        var played = t.Audio.Channels["sfx"].Played;
+
+        scene.Pointer.Down(Vector2.Zero);
+        Assert.Empty(played);
+        scene.Pointer.Up(Vector2.Zero);
+
+        Assert.Equal(Enumerable.Repeat("sfx/BUTTON_PRESS", clicks), played);
     }
 
     [Theory]
