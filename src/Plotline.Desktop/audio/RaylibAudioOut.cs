@@ -5,10 +5,10 @@ using Raylib_cs;
 namespace Plotline.Desktop.Audio;
 
 /// <summary>
-/// The desktop's audio out. It renders the sound bank and opens the audio device at start-up;
-/// where there is no device (a machine without a sound card, CI) it hands out silent channels
-/// and says so once in the log. Call <see cref="Update"/> once a frame, in the background too:
-/// it feeds the looping streams.
+/// The desktop's audio out. It opens the audio device and renders the sound bank in the
+/// background, while the host goes on loading the scene; where there is no device (a machine
+/// without a sound card, CI) it hands out silent channels and says so once in the log.
+/// Call <see cref="Update"/> once a frame, in the background too: it feeds the looping streams.
 /// </summary>
 public sealed class RaylibAudioOut : IAudioOut, IDisposable
 {
@@ -29,16 +29,11 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
             log.Write("[RaylibAudioOut] no audio device: the game runs silently");
             return;
         }
-        var rendering = Stopwatch.StartNew();
-        clips = new RaylibClips(SoundBank.Render());
-        RenderMilliseconds = rendering.Elapsed.TotalMilliseconds;
+        clips = new RaylibClips(Task.Run(SoundBank.Render));
         sinceUpdate.Start();
     }
 
     public bool IsDeviceReady { get; }
-
-    /// <summary>Start-up time spent synthesising the clips (0 when silent).</summary>
-    public double RenderMilliseconds { get; }
 
     public IAudioChannel CreateChannel(string name, bool loop, float volume)
     {

@@ -4,7 +4,8 @@ namespace Plotline.Desktop.Audio;
 
 /// <summary>
 /// The rendered clips turned into raylib objects on first use: sounds for one-shots, looping
-/// streams for music and ambience. Streams read straight from a WAV image kept in native memory,
+/// streams for music and ambience. The bank may still be rendering when the first clip is asked
+/// for, which then waits for it. Streams read straight from a WAV image kept in native memory,
 /// which has to outlive every stream opened over it.
 /// </summary>
 public sealed unsafe class RaylibClips : IDisposable
@@ -12,20 +13,22 @@ public sealed unsafe class RaylibClips : IDisposable
     /// <summary>Half a second per buffer half, so the background's slow frames do not starve a stream.</summary>
     private const int StreamBufferFrames = AudioFormat.SampleRate / 2;
 
-    private readonly SoundBank bank;
+    private readonly Task<SoundBank> rendering;
     private readonly Dictionary<string, Sound> sounds = new();
     private readonly Dictionary<string, WavMemory> wavs = new();
 
-    public RaylibClips(SoundBank bank)
+    public RaylibClips(Task<SoundBank> rendering)
     {
-        this.bank = bank;
+        this.rendering = rendering;
     }
+
+    private SoundBank Bank => rendering.Result;
 
     public Sound? Sound(string clip)
     {
         if (sounds.TryGetValue(clip, out var sound))
             return sound;
-        if (!bank.Clips.TryGetValue(clip, out var samples))
+        if (!Bank.Clips.TryGetValue(clip, out var samples))
             return null;
         fixed (short* data = samples)
         {
@@ -64,7 +67,7 @@ public sealed unsafe class RaylibClips : IDisposable
     {
         if (wavs.TryGetValue(clip, out var wav))
             return wav;
-        if (!bank.Clips.TryGetValue(clip, out var samples))
+        if (!Bank.Clips.TryGetValue(clip, out var samples))
             return null;
         wav = new WavMemory(WavFile.Encode(samples));
         wavs[clip] = wav;
