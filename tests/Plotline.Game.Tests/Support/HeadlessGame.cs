@@ -13,6 +13,8 @@ public sealed class HeadlessGame : IDisposable
 {
     public const float FrameTime = 1f / 30f;
 
+    private bool ownsServices = true;
+
     private HeadlessGame(TestServices services, Scene scene)
     {
         Services = services;
@@ -28,6 +30,18 @@ public sealed class HeadlessGame : IDisposable
     {
         services ??= new TestServices();
         beforeStart?.Invoke(services);
+        return Launch(services);
+    }
+
+    /// <summary>Starts the program again over the same data folder (send the quit first where the test wants it).</summary>
+    public HeadlessGame Relaunch()
+    {
+        ownsServices = false;
+        return Launch(Services);
+    }
+
+    private static HeadlessGame Launch(TestServices services)
+    {
         var scene = services.NewScene();
         GameScene.Build(scene);
         var game = new HeadlessGame(services, scene);
@@ -113,5 +127,9 @@ public sealed class HeadlessGame : IDisposable
 
     public Vector2 PositionOf(string path) => Find(path).WorldPosition;
 
-    public void Dispose() => Services.Dispose();
+    public void Dispose()
+    {
+        if (ownsServices)
+            Services.Dispose();
+    }
 }

@@ -1,0 +1,120 @@
+using Plotline.Core;
+using Plotline.Tests.Support;
+
+namespace Plotline.Tests.Core;
+
+public sealed class GameManagerTests
+{
+    private const string CoinLabel = "HUD/top/obj_money_cash/txt_money_cash";
+    private const string DiamondLabel = "HUD/top/obj_money_hc/txt_money_hc";
+
+    [Fact]
+    public void Spending_exactly_what_is_held_succeeds_one_coin_more_fails_and_changes_nothing()
+    {
+        using var game = HeadlessGame.Start();
+        var gm = GameManager.instance;
+        gm.AddMoneyCash(1_234_567);
+        Assert.Equal("1.23M", game.Text(CoinLabel));
+        Assert.False(gm.SubtractMoneyCash(1_234_568));
+        Assert.Equal(1_234_567, game.Data.f_totalCash);
+        Assert.True(gm.SubtractMoneyCash(1_234_567));
+        Assert.Equal(0, gm.f_totalMoneyCash);
+        Assert.Equal("0", game.Text(CoinLabel));
+        Assert.Equal(1_234_567, game.Data.f_lifetimeMoney);
+        Assert.Equal(1_234_567, game.Data.f_currentRunMoney);
+        Assert.Contains("\"f_totalCash\":0.0,", game.SaveFileText());
+        Assert.Contains("\"f_lifetimeMoney\":1234567.0,", game.SaveFileText());
+    }
+
+    [Fact]
+    public void Diamonds_are_checked_before_they_are_spent_and_saved_at_once()
+    {
+        using var game = HeadlessGame.Start();
+        var gm = GameManager.instance;
+        Assert.Equal("5", game.Text(DiamondLabel));
+        Assert.False(gm.SubtractMoneyHC(6));
+        gm.AddMoneyHC(10);
+        Assert.True(gm.SubtractMoneyHC(15));
+        Assert.Equal("0", game.Text(DiamondLabel));
+        Assert.Contains("\"n_totalHardCurrency\":0,", game.SaveFileText());
+    }
+
+    [Fact]
+    public void Prestige_keeps_the_diamonds_a_full_reset_gives_five()
+    {
+        using var game = HeadlessGame.Start();
+        var gm = GameManager.instance;
+        gm.AddMoneyHC(37);
+        gm.AddMoneyCash(500);
+        gm.OnResetAll(isPrestige: true);
+        Assert.Equal("42", game.Text(DiamondLabel));
+        Assert.Equal("0", game.Text(CoinLabel));
+        Assert.Equal(0, game.Data.f_totalCash);
+        gm.OnResetAll(isPrestige: false);
+        Assert.Equal("5", game.Text(DiamondLabel));
+        Assert.Equal(5, game.Data.n_totalHardCurrency);
+    }
+
+    [Fact]
+    public void A_first_launch_counts_one_launch_and_writes_the_save()
+    {
+        using var game = HeadlessGame.Start();
+        Assert.Equal(1, game.Data.n_launchCount);
+        Assert.StartsWith("{\"SAVE_VERSION\":3,", game.SaveFileText());
+        Assert.Equal(game.Services.System.AppVersion, GameManager.s_gameVersion);
+        Assert.Equal(30, game.Services.System.TargetFrameRate);
+    }
+
+    [Fact]
+    public void Focus_lost_then_pause_stamps_the_idle_time_once_with_the_first_event()
+    {
+        using var game = HeadlessGame.Start();
+        var first = game.Services.Clock.Now;
+        game.Scene.SendApplicationFocus(false);
+        game.Services.Clock.Advance(60);
+        game.Scene.SendApplicationPause(true);
+        Assert.Equal(first, game.Data.f_idleTimestamp);
+        Assert.Contains("\"f_idleTimestamp\":" + first.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture), game.SaveFileText());
+        Assert.True(File.Exists(game.Services.Storage.PathOf("game_data.bak")));
+    }
+
+    [Fact]
+    public void A_return_after_a_video_only_clears_the_video_flag_and_a_resume_focus_pair_counts_once()
+    {
+        using var game = HeadlessGame.Start();
+        game.RunFor(0.5);
+        GameManager.videoAdDisplayed = true;
+        game.Scene.SendApplicationFocus(false);
+        game.Scene.SendApplicationPause(true);
+        game.Scene.SendApplicationPause(false);
+        Assert.False(GameManager.videoAdDisplayed);
+        GameManager.videoAdDisplayed = true;
+        game.Scene.SendApplicationFocus(true);
+        Assert.True(GameManager.videoAdDisplayed);
+        Assert.Equal(2, game.Services.System.CancelAllCalls);
+    }
+
+    [Fact]
+    public void Time_played_is_added_when_the_game_leaves_the_foreground()
+    {
+        using var game = HeadlessGame.Start();
+        game.RunFor(10);
+        game.Scene.SendApplicationQuit();
+        Assert.InRange(game.Data.f_stat_timePlayed, 9.9, 10.2);
+        Assert.Contains("\"f_stat_timePlayed\":", game.SaveFileText());
+    }
+
+    [Fact]
+    public void An_unreadable_save_with_a_good_backup_resumes_from_the_backup_and_says_so()
+    {
+        var first = HeadlessGame.Start();
+        GameManager.instance.AddMoneyHC(20);
+        first.Scene.SendApplicationQuit();
+        File.WriteAllText(first.Services.Storage.PathOf("game_data"), "{\"SAVE_VERSION\":3,\"f_tot");
+        using var second = first.Relaunch();
+        Assert.Equal(25, second.Data.n_totalHardCurrency);
+        Assert.Equal(2, second.Data.n_launchCount);
+        Assert.Contains(Directory.GetFiles(second.Services.Storage.DataDirectory), f => Path.GetFileName(f).StartsWith("game_data.corrupt"));
+        Assert.Equal(GameManager.TOAST_RESTORED, second.Text("Toasts/slot_0/toast/txt_toast"));
+    }
+}
