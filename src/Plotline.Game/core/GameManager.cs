@@ -1,5 +1,6 @@
 using System.Collections;
 using Plotline.Economy;
+using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -86,6 +87,7 @@ public sealed class GameManager : Component
         f_playedTimestamp = TimeManager.GetNowTime();
         toastManager = gameObject.GetComponent<ToastManager>();
         gameInit = true;
+        Scene.FindSingleton<GameplayModule_Manager>()?.StartGM();
         if (DataManager.Instance.RestoredFromBackup)
             ShowToast(TOAST_RESTORED, null);
         if (!resumeSetOnce)
@@ -93,6 +95,13 @@ public sealed class GameManager : Component
             resumeSetOnce = true;
             StartRoutine(IdleProductionAfterWait());
         }
+    }
+
+    /// <summary>The only driver of production: the plots step from here.</summary>
+    protected internal override void Update()
+    {
+        if (!s_pauseUpdate)
+            Scene.FindSingleton<GameplayModule_Manager>()?.UpdateM();
     }
 
     private IEnumerator IdleProductionAfterWait()
@@ -280,6 +289,7 @@ public sealed class GameManager : Component
         }
         else
             DataManager.Instance.OnResetAll();
+        Scene.FindSingleton<GameplayModule_Manager>()?.OnResetAll(isPrestige);
     }
 
     private void SetCloudTimerActive(bool active)

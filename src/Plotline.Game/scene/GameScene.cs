@@ -1,4 +1,5 @@
 using Plotline.Core;
+using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Platform;
 using Plotline.Ui;
@@ -18,7 +19,11 @@ public static class GameScene
         scene.MakeCurrent();
         var canvas = scene.Root;
         FarmBackdrop.Build(canvas);
+        canvas.AddChild("SpriteConsts").AddComponent<SpriteConsts_Manager>();
+        var farm = canvas.AddChild("GameplayModule_Manager").AddComponent<GameplayModule_Manager>();
         var hud = HudView.Build(canvas);
+        FieldPrefab.Build(canvas, farm, hud.obj_money_cash);
+        BottomBarPrefab.Build(hud.Root, farm);
         var toastSlots = HudView.BuildToastSlots(canvas);
         var managers = scene.CreateObject("GameManager");
         var game = managers.AddComponent<GameManager>();

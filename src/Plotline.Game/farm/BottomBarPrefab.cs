@@ -1,0 +1,89 @@
+using System.Numerics;
+using Plotline.Core;
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Farm;
+
+/// <summary>
+/// The bar along the bottom of the farm ("HUD/bottom") with its six button slots, of which the
+/// farm owns the shovel (upgrade mode); and the x1 / x10 / x25 / Max selector above it.
+/// </summary>
+public static class BottomBarPrefab
+{
+    public const float HEIGHT = 180;
+    public const float SLOT = 160;
+    public const float SHOVEL_X = -450;
+
+    private static readonly Rgba SegmentNormal = Rgba.Hex("#8a5a32");
+    private static readonly Rgba SegmentSelected = UiStyle.ButtonGreen;
+
+    public static ViewObject Build(ViewObject hud, GameplayModule_Manager manager)
+    {
+        var bar = hud.AddChild("bottom");
+        bar.Anchor = new Vector2(0.5f, 0);
+        bar.LocalPosition = new Vector2(0, HEIGHT / 2);
+        bar.Size = new Vector2(1080, HEIGHT);
+        bar.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = 0 });
+        BuildShovel(bar, manager);
+        BuildSelector(hud, manager);
+        return bar;
+    }
+
+    private static void BuildShovel(ViewObject bar, GameplayModule_Manager manager)
+    {
+        var button = bar.AddChild("btn_upgrade");
+        button.LocalPosition = new Vector2(SHOVEL_X, 0);
+        button.Size = new Vector2(SLOT - 12, SLOT - 12);
+        manager.img_btn = button.SetGraphic(new Panel { Color = UiStyle.ButtonOrange, CornerRadius = 36, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 10 });
+        manager.btn_upgrade = button.AddButton();
+        button.AddComponent<FlexibleButton>();
+        var icon = button.AddChild("img_icon");
+        icon.Size = new Vector2(104, 104);
+        manager.img_icon = icon.SetGraphic(new Image { Sprite = "shovel" });
+    }
+
+    // A cycling button showing the amount, and the four amounts side by side beside it.
+    private static void BuildSelector(ViewObject hud, GameplayModule_Manager manager)
+    {
+        var cycle = hud.AddChild("btn_multiUpgrade");
+        cycle.Anchor = new Vector2(0.5f, 0);
+        cycle.LocalPosition = new Vector2(SHOVEL_X, HEIGHT + 70);
+        cycle.Size = new Vector2(150, 110);
+        cycle.SetGraphic(new Panel { Color = UiStyle.ButtonOrange, CornerRadius = 30, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 8 });
+        manager.btn_multiUpgrade = cycle.AddButton();
+        cycle.AddComponent<FlexibleButton>();
+        var text = cycle.AddChild("txt_multiUpgrade");
+        text.Size = new Vector2(130, 80);
+        manager.txt_multiUpgrade = text.SetGraphic(UiStyle.OverFarm(52));
+
+        var strip = hud.AddChild("selector");
+        strip.Anchor = new Vector2(0.5f, 0);
+        strip.LocalPosition = new Vector2(90, HEIGHT + 70);
+        strip.Size = new Vector2(760, 110);
+        strip.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = 55 });
+        var count = ConstsData.arr_moduleUpgradeMultiTxt.Length;
+        var buttons = new Button[count];
+        for (var i = 0; i < count; i++)
+            buttons[i] = Segment(strip, i, count);
+        var selector = strip.AddComponent<BuildingUpgradeMultiplier>();
+        selector.selectorBtns = buttons;
+        selector.selectedStates = Enumerable.Repeat(SegmentSelected, count).ToArray();
+        selector.normalStates = Enumerable.Repeat(SegmentNormal, count).ToArray();
+        manager.selectorStrip = selector;
+    }
+
+    private static Button Segment(ViewObject strip, int index, int count)
+    {
+        const float width = 176;
+        var segment = strip.AddChild("btn_" + ConstsData.arr_moduleUpgradeMultiTxt[index]);
+        segment.LocalPosition = new Vector2((index - (count - 1) / 2f) * (width + 8), 0);
+        segment.Size = new Vector2(width, 92);
+        segment.SetGraphic(new Panel { Color = SegmentNormal, CornerRadius = 46 });
+        var label = segment.AddChild("txt");
+        label.Size = new Vector2(width - 20, 70);
+        label.SetGraphic(UiStyle.OverFarm(48)).Text = ConstsData.arr_moduleUpgradeMultiTxt[index];
+        segment.AddComponent<FlexibleButton>();
+        return segment.AddButton();
+    }
+}

@@ -1,0 +1,258 @@
+using System.Numerics;
+using Plotline.Cards;
+using Plotline.Core;
+using Plotline.Fx;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Ui;
+using Plotline.UI;
+
+namespace Plotline.Farm;
+
+/// <summary>
+/// The farm as a whole: starts and steps the nine plots, switches between normal, upgrade and
+/// prestige mode, cycles the upgrade amount and plants, automates and refreshes plots for the
+/// other features, which never talk to a plot directly.
+/// </summary>
+public sealed class GameplayModule_Manager : Component
+{
+    public const int MAX_SELECTOR = 3;
+    public const float FLYING_COIN_SIZE = 70;
+
+    public ViewObject[] modules = [];
+    public List<GameplayModule> arr_modules = new();
+    public bool b_upgradeActive;
+    public int n_multiIndex;
+    public int n_plantedCropCount;
+    public int n_harvestCount;
+    public double f_idleProd;
+
+    // Scene objects, set by the farm's prefabs.
+    public Button btn_upgrade = null!;
+    public Panel img_btn = null!;
+    public Image img_icon = null!;
+    public Button btn_multiUpgrade = null!;
+    public Label txt_multiUpgrade = null!;
+    public BuildingUpgradeMultiplier? selectorStrip;
+    public Anim_MaskPlantMode? obj_maskplant;
+    public ViewObject targetCoinAnim = null!;
+    public ViewObject placeholder = null!;
+
+    public static GameplayModule_Manager instance => Scene.Current.Singleton<GameplayModule_Manager>();
+
+    private static GameSaveData Data => DataManager.Instance.GetGameData();
+
+    protected internal override void Awake() => ClaimSingleton();
+
+    public void StartGM()
+    {
+        arr_modules.Clear();
+        foreach (var module in modules)
+            arr_modules.Add(module.GetComponent<GameplayModule>()!);
+        foreach (var plot in arr_modules)
+            plot.StartM();
+        btn_upgrade.Click += OnBtnUpgrade;
+        btn_multiUpgrade.Click += OnBtnMultiUpgrade;
+        b_upgradeActive = false;
+        SetUpgradeMode();
+        n_multiIndex = Data.n_moduleUpgradeModifier;
+        ShowSelector();
+        n_harvestCount = 0;
+        f_idleProd = 0;
+        n_plantedCropCount = arr_modules.Count(p => p.b_isUnlocked);
+    }
+
+    public void UpdateM()
+    {
+        for (var i = 0; i < arr_modules.Count; i++)
+            arr_modules[i].UpdateM();
+    }
+
+    public void OnBtnUpgrade()
+    {
+        b_upgradeActive = !b_upgradeActive;
+        SetUpgradeMode();
+    }
+
+    public void OnBtnMultiUpgrade() => SelectMultiIndex(n_multiIndex >= MAX_SELECTOR ? 0 : n_multiIndex + 1);
+
+    /// <summary>Puts the selector on a position and re-prices every plot.</summary>
+    public void SelectMultiIndex(int index)
+    {
+        n_multiIndex = Math.Clamp(index, 0, MAX_SELECTOR);
+        Data.n_moduleUpgradeModifier = n_multiIndex;
+        ShowSelector();
+        foreach (var plot in arr_modules)
+        {
+            plot.CalculateUpgradeData(n_multiIndex);
+            plot.Refesh();
+        }
+    }
+
+    public void SetUpgradeMode()
+    {
+        foreach (var plot in arr_modules)
+        {
+            if (b_upgradeActive)
+                plot.SetUpgradeMode();
+            else
+                plot.SetNormalMode();
+        }
+        Data.isUpgradeMode = b_upgradeActive;
+        if (b_upgradeActive)
+            obj_maskplant?.Show();
+        else
+            obj_maskplant?.Hide();
+        btn_multiUpgrade.Owner.Active = b_upgradeActive;
+        if (selectorStrip != null)
+            selectorStrip.gameObject.Active = b_upgradeActive;
+        var face = b_upgradeActive ? SpriteType_Button.GREEN : SpriteType_Button.ORANGE;
+        img_btn.Color = SpriteConsts_Manager.instance.GetButtonColor(face);
+        if (b_upgradeActive)
+        {
+            n_multiIndex = Data.n_moduleUpgradeModifier;
+            ShowSelector();
+        }
+    }
+
+    public void SetPrestigeMode()
+    {
+        foreach (var plot in arr_modules)
+            plot.SetPrestigeMode();
+        Data.isPrestigeMode = true;
+    }
+
+    /// <summary>A plot was harvested away; once every planted plot is, the farm leaves prestige mode.</summary>
+    public void SetCropHarvested()
+    {
+        n_harvestCount++;
+        if (n_harvestCount < n_plantedCropCount)
+            return;
+        foreach (var plot in arr_modules)
+        {
+            plot.SetNormalMode();
+            Data.isPrestigeMode = false;
+        }
+    }
+
+    /// <summary>The player paid for a locked plot: the crop choice decides what grows there.</summary>
+    public void OpenCropChoice(GameModule module) => UnlockModule(module, CropCardType.COMMON);
+
+    public void UnlockModule(GameModule moduleType, CropCardType type)
+    {
+        var plot = arr_modules[(int)moduleType];
+        if (plot.b_isUnlocked)
+            return;
+        plot.UnlockModule(type);
+        if ((int)moduleType < Data.arr_cashupgrade_autoproduceList.Length)
+            Data.arr_cashupgrade_autoproduceList[(int)moduleType] = true;
+        n_plantedCropCount++;
+        PlaySfx(SFX.CROP_UPGRADE);
+    }
+
+    public bool IsModuleUnlocked(GameModule module) => arr_modules[(int)module].b_isUnlocked;
+
+    public void AutomateModule(int index)
+    {
+        Data.arr_moduleSaveData[index].b_autoProduce = true;
+        RefreshModule(index);
+    }
+
+    public void RefreshModules()
+    {
+        foreach (var plot in arr_modules)
+            plot.Refesh();
+    }
+
+    public void RefreshModule(int index) => arr_modules[index].Refesh();
+
+    public void AddLevelToModule(int index) => arr_modules[index].AddLevelToModule();
+
+    /// <summary>A finger entered a plot: the swipe harvest.</summary>
+    public void OnProduceBtn(GameModule module) => arr_modules[(int)module].OnClickProduceBtn(true);
+
+    public void StartCoinIconAnim(Vector2 initialPos, int moduleIndex)
+    {
+        var coin = placeholder.AddChild("coin_flying");
+        coin.Size = new Vector2(FLYING_COIN_SIZE, FLYING_COIN_SIZE);
+        coin.SetGraphic(new Image { Sprite = SpriteConsts_Manager.instance.GetSprite(SpriteType.COIN) });
+        coin.WorldPosition = initialPos;
+        coin.AddComponent<AnimCollectCurrency>().StartAnim(targetCoinAnim.WorldPosition, moduleIndex);
+        // The flight itself only punches the counter; the plot shows its coin again when it lands.
+        Scene.Tweens.DelayedCall(AnimCollectCurrency.MOVE_TIME, () => ShowModuleCoinAnim(moduleIndex), gameObject);
+    }
+
+    public void ShowModuleCoinAnim(int index) => arr_modules[index].ShowCoinAnim();
+
+    public void CalculateIdleProduction(double idleProductionTime, double boostTime)
+    {
+        double sum = 0;
+        foreach (var plot in arr_modules)
+        {
+            if (plot.isModuleInit && plot.b_isUnlocked)
+                sum += plot.CalculateIdleProduction(idleProductionTime, boostTime);
+        }
+        f_idleProd = sum;
+        Data.f_idleProductionTime = 0;
+    }
+
+    /// <summary>Coins waiting on started, planted plots, and whether any of them is automated.</summary>
+    public (double Pending, bool AnyAutomated) GetCurrentIdleProduction()
+    {
+        double sum = 0;
+        var automated = false;
+        foreach (var plot in arr_modules)
+        {
+            if (!plot.isModuleInit || !plot.b_isUnlocked)
+                continue;
+            sum += Math.Max(plot.f_productionTotal, 0);
+            automated |= plot.b_AutoProduce;
+        }
+        return (sum, automated);
+    }
+
+    public void ForceCollectMoney()
+    {
+        foreach (var plot in arr_modules)
+        {
+            if (plot.isModuleInit)
+                plot.ForceCollectMoney();
+        }
+    }
+
+    public double GetProfitHours(double hours)
+    {
+        double sum = 0;
+        foreach (var plot in arr_modules)
+        {
+            if (plot.f_productionTime > 0)
+                sum += hours * 3600 / plot.f_productionTime * plot.f_productionQty;
+        }
+        return sum;
+    }
+
+    public CropCardType GetCropCardType(int moduleIndex) => arr_modules[moduleIndex].e_cropCardType;
+
+    public ViewObject GetCropObject(int index, ViewObject parent) => CropArt.BuildFull(parent, index);
+
+    public ViewObject GetSingleCropObject(int index, ViewObject parent) => CropArt.BuildSingle(parent, index);
+
+    /// <summary>The single-crop picture of the crop growing on a plot (crop index).</summary>
+    public string GetSpriteCropSingle(int cropIndex) => SpriteConsts_Manager.instance.GetSprite_CropSingle(cropIndex);
+
+    public void OnResetAll(bool isPrestige)
+    {
+        foreach (var plot in arr_modules)
+            plot.OnResetAll();
+        n_harvestCount = 0;
+        n_plantedCropCount = 0;
+    }
+
+    private void ShowSelector()
+    {
+        txt_multiUpgrade.Text = ConstsData.arr_moduleUpgradeMultiTxt[n_multiIndex];
+        selectorStrip?.Select(n_multiIndex);
+    }
+
+    private void PlaySfx(SFX sfx) => Scene.FindSingleton<SoundManager>()?.PlaySFX(sfx);
+}

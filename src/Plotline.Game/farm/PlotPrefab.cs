@@ -1,0 +1,174 @@
+using System.Numerics;
+using Plotline.Core;
+using Plotline.Fx;
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Farm;
+
+/// <summary>
+/// Builds one plot: its five backgrounds (locked, ready, tilled soil, orchard, pen), the produce
+/// button with the crop anchor, the bars, labels, coin and upgrade controls, and hands them to
+/// the plot component.
+/// </summary>
+public static class PlotPrefab
+{
+    public static readonly Vector2 Size = new(330, 262);
+
+    private const float BAR_WIDTH = 250;
+    private static readonly Rgba Furrow = Rgba.Hex("#6b4224");
+    private static readonly Rgba Track = Rgba.Hex("#2b1c10b0");
+    private static readonly Rgba ProdFill = Rgba.Hex("#7ee04a");
+    private static readonly Rgba LevelFill = Rgba.Hex("#ffc93c");
+    private static readonly Rgba AddBadge = Rgba.Hex("#ff8a1f");
+
+    // Plots whose crops grow tall (sunflowers, orchards, corn) sit lower in upgrade mode.
+    private static readonly GameModule[] TallPlots = { GameModule.MODULE_3, GameModule.MODULE_7 };
+
+    public static GameplayModule Build(ViewObject parent, GameModule module, Vector2 position, ViewObject target)
+    {
+        var root = parent.AddChild(module.ToString());
+        root.LocalPosition = position;
+        root.Size = Size;
+        var plot = root.AddComponent<GameplayModule>();
+        plot.e_moduleType = module;
+        plot.b_tallCrop = Array.IndexOf(TallPlots, module) >= 0;
+        plot.target_Harvest = target;
+        plot.arr_backgrounds = BuildBackgrounds(root);
+        BuildProduceButton(root, plot);
+        plot.p_progressProd = Bar(root, "p_progressProd", new Vector2(0, -112), BAR_WIDTH, ProdFill);
+        BuildCoin(root, plot);
+        BuildUpgradeControls(root, plot);
+        plot.txt_ProductionTotal = Text(root, "txt_ProductionTotal", new Vector2(0, -88.8f), new Vector2(300, 62), 50);
+        plot.obj_ProductionTotal = root.Find("txt_ProductionTotal")!;
+        plot.icon_upgrade_available = Sprite(root, "icon_upgrade_available", "arrow_up", new Vector2(128, 96), 72);
+        return plot;
+    }
+
+    private static ViewObject[] BuildBackgrounds(ViewObject root)
+    {
+        var looks = Enum.GetValues<SpriteType_Plot>();
+        var backgrounds = new ViewObject[looks.Length];
+        foreach (var type in looks)
+            backgrounds[(int)type] = Background(root, type);
+        return backgrounds;
+    }
+
+    private static ViewObject Background(ViewObject root, SpriteType_Plot type)
+    {
+        var look = SpriteConsts_Manager.instance.GetPlotLook(type);
+        var bg = root.AddChild("bg_" + type);
+        bg.Size = Size;
+        bg.SetGraphic(new Panel { Color = look.Soil, BorderColor = look.Border, BorderWidth = 8, CornerRadius = 36, ShadowDepth = 10 });
+        switch (type)
+        {
+            case SpriteType_Plot.LOCKED:
+                Sprite(bg, "emblem", look.Sprite, new Vector2(0, 48), 96).Image!.Color = Rgba.White.WithAlpha(0.85f);
+                break;
+            case SpriteType_Plot.READY:
+                Sprite(bg, "emblem", look.Sprite, new Vector2(0, 48), 104);
+                break;
+            case SpriteType_Plot.PLANTED:
+                for (var i = 0; i < 3; i++)
+                    Stripe(bg, i, 62 - i * 62);
+                break;
+            case SpriteType_Plot.TREE:
+                Sprite(bg, "flower_0", "flower", new Vector2(-128, -96), 44);
+                Sprite(bg, "flower_1", "flower", new Vector2(132, -90), 38);
+                break;
+            case SpriteType_Plot.ANIMAL:
+                for (var i = 0; i < 3; i++)
+                    Sprite(bg, "fence_" + i, look.Sprite, new Vector2(-104 + i * 104, 88), 104);
+                break;
+        }
+        return bg;
+    }
+
+    private static void Stripe(ViewObject bg, int index, float y)
+    {
+        var furrow = bg.AddChild("furrow_" + index);
+        furrow.LocalPosition = new Vector2(0, y);
+        furrow.Size = new Vector2(284, 30);
+        furrow.SetGraphic(new Panel { Color = Furrow, CornerRadius = 15 });
+    }
+
+    private static void BuildProduceButton(ViewObject root, GameplayModule plot)
+    {
+        var produce = root.AddChild("btn_Produce");
+        produce.Size = Size;
+        produce.AddButton();
+        plot.btn_Produce = produce.AddComponent<CropButton>();
+        plot.placeholder_crop = produce.AddChild("placeholder_crop");
+        plot.placeholder_crop.Size = new Vector2(300, 220);
+        plot.placeholder_crop.AddComponent<AnimTapCrop>();
+    }
+
+    private static void BuildCoin(ViewObject root, GameplayModule plot)
+    {
+        plot.obj_CoinParent = root.AddChild("obj_CoinParent");
+        plot.obj_CoinParent.LocalPosition = new Vector2(0, -5);
+        plot.obj_Coin = plot.obj_CoinParent.AddChild("obj_Coin");
+        plot.obj_Coin.Size = new Vector2(80, 80);
+        plot.img_coin = Sprite(plot.obj_Coin, "img_coin", "coin", Vector2.Zero, 80);
+    }
+
+    private static void BuildUpgradeControls(ViewObject root, GameplayModule plot)
+    {
+        var upgrade = root.AddChild("btn_Upgrade");
+        upgrade.LocalPosition = new Vector2(0, -88);
+        upgrade.Size = new Vector2(296, 86);
+        upgrade.SetGraphic(new Panel { Color = UiStyle.ButtonGreen, CornerRadius = 43, BorderColor = Rgba.White, BorderWidth = 4, ShadowDepth = 8 });
+        plot.btn_Upgrade = upgrade.AddButton();
+        upgrade.AddComponent<FlexibleButton>();
+
+        var add = root.AddChild("obj_level_add");
+        add.LocalPosition = new Vector2(104, -28);
+        add.Size = new Vector2(116, 58);
+        add.SetGraphic(new Panel { Color = AddBadge, CornerRadius = 29, BorderColor = Rgba.White, BorderWidth = 3 });
+        plot.txt_level_add = Text(add, "txt_level_add", Vector2.Zero, new Vector2(104, 50), 40);
+        plot.obj_level_add = add;
+        plot.txt_level_add.Text = "+1";
+
+        plot.obj_progressLevel = root.AddChild("obj_progressLevel");
+        plot.obj_progressLevel.LocalPosition = new Vector2(30, 104);
+        plot.obj_progressLevel.Size = new Vector2(220, 30);
+        plot.p_progressLevel = Bar(plot.obj_progressLevel, "p_progressLevel", Vector2.Zero, 220, LevelFill);
+
+        var badge = root.AddChild("obj_level");
+        badge.LocalPosition = new Vector2(-112, 104);
+        badge.Size = new Vector2(84, 84);
+        badge.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = 42, BorderColor = LevelFill, BorderWidth = 5 });
+        plot.txt_level = Text(badge, "txt_level", Vector2.Zero, new Vector2(74, 56), 40);
+        plot.obj_level = badge;
+    }
+
+    // The bar's track is the named object; its fill image carries the bar component.
+    private static ProgressBar Bar(ViewObject parent, string name, Vector2 at, float width, Rgba fill)
+    {
+        var track = parent.AddChild(name);
+        track.LocalPosition = at;
+        track.Size = new Vector2(width, 26);
+        track.SetGraphic(new Panel { Color = Track, CornerRadius = 13 });
+        var img = track.AddChild("fill");
+        img.Size = new Vector2(width - 8, 18);
+        img.SetGraphic(new Image { Color = fill, FillMethod = FillMethod.Horizontal, FillAmount = 0, PreserveAspect = false });
+        return img.AddComponent<ProgressBar>();
+    }
+
+    private static Label Text(ViewObject parent, string name, Vector2 at, Vector2 size, float fontSize)
+    {
+        var obj = parent.AddChild(name);
+        obj.LocalPosition = at;
+        obj.Size = size;
+        return obj.SetGraphic(UiStyle.OverFarm(fontSize));
+    }
+
+    private static ViewObject Sprite(ViewObject parent, string name, string sprite, Vector2 at, float size)
+    {
+        var obj = parent.AddChild(name);
+        obj.LocalPosition = at;
+        obj.Size = new Vector2(size, size);
+        obj.SetGraphic(new Image { Sprite = sprite });
+        return obj;
+    }
+}
