@@ -37,6 +37,13 @@ public class SaveBenchmark
     [Benchmark]
     public void SaveWriterAndAtomicReplace() => saveFile!.Replace(store.Serialize(data), flushToDisk: false);
 
+    // The two serialisers alone, to see how much of a save is the file system.
+    [Benchmark]
+    public string ReflectionSerializeOnly() => JsonSerializer.Serialize(data, ReflectionOptions);
+
+    [Benchmark]
+    public int SaveWriterOnly() => store.Serialize(data).Length;
+
     // Fractional amounts and timestamps, as a farm some days in has them: the longest numbers the file holds.
     private static GameSaveData PlayedRecord()
     {

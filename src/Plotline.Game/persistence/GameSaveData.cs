@@ -9,7 +9,6 @@ namespace Plotline.Persistence;
 public sealed class GameSaveData
 {
     public const int NO_SCRIPTED_MISSIONS = 11;
-    public const int NO_LIST_PLACES = 3;
 
     public int SAVE_VERSION;
     public double f_totalCash;

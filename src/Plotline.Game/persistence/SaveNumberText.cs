@@ -12,10 +12,18 @@ internal static class SaveNumberText
     // Enough for the longest round-trip double ("-1.7976931348623157E+308") plus ".0".
     private const int MaxLength = 32;
 
+    // Below this a whole double prints as its digits alone, so the far cheaper integer formatting gives the
+    // same text (negative zero comes out as 0.0, the same amount).
+    private const double WholeDigitsLimit = 1e15;
+
     public static void WriteDouble(Utf8JsonWriter writer, double value)
     {
         Span<byte> text = stackalloc byte[MaxLength];
-        Finite(value).TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+        int length;
+        if (Math.Abs(value) < WholeDigitsLimit && value == Math.Floor(value))
+            ((long)value).TryFormat(text, out length, default, CultureInfo.InvariantCulture);
+        else
+            Finite(value).TryFormat(text, out length, default, CultureInfo.InvariantCulture);
         writer.WriteRawValue(WithPoint(text, length), skipInputValidation: true);
     }
 
