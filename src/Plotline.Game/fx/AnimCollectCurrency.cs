@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Core;
+using Plotline.Farm;
 using Plotline.Platform;
 
 namespace Plotline.Fx;
@@ -22,6 +23,7 @@ public sealed class AnimCollectCurrency : Component
 
     private void OnArrived()
     {
+        Scene.FindSingleton<GameplayModule_Manager>()?.ShowModuleCoinAnim(moduleIndex);
         Scene.FindSingleton<GameManager>()?.DoMoneyCashAddAnim();
         Scene.Destroy(gameObject);
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Plotline.Core;
+using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Tests.Support;
 
@@ -31,11 +33,13 @@ public class FlyingRewardTests
     }
 
     [Fact]
-    public void Coin_arrival_punches_the_coin_counter_and_goes_away()
+    public void Coin_arrival_shows_the_plots_coin_again_punches_the_counter_and_goes_away()
     {
         using var game = HeadlessGame.Start();
         var scene = game.Scene;
-        var cash = Plotline.Core.GameManager.instance.obj_money_cash!.GetComponent<AnimPunchScale>()!;
+        var plotCoin = GameplayModule_Manager.instance.arr_modules[4].obj_Coin;
+        plotCoin.Active = false;
+        var cash = GameManager.instance.obj_money_cash!.GetComponent<AnimPunchScale>()!;
         var coin = scene.CreateObject("coin");
         coin.LocalPosition = new Vector2(0, -400);
         var anim = coin.AddComponent<AnimCollectCurrency>();
@@ -44,10 +48,12 @@ public class FlyingRewardTests
         Assert.Equal(4, anim.moduleIndex);
         FxFrames.Run(scene, 0.65);
         Assert.False(cash.animStarted);
+        Assert.False(plotCoin.Active);
         Assert.False(coin.IsDestroyed);
         FxFrames.Run(scene, 0.1);
 
         Assert.True(cash.animStarted);
+        Assert.True(plotCoin.Active);
         Assert.True(coin.IsDestroyed);
     }
 }
