@@ -7,7 +7,7 @@ namespace Plotline.Farm;
 
 /// <summary>
 /// The field: nine plots in a 3 × 3 grid, plot 1 at the bottom left and rising in reading order
-/// from the bottom row; the veil of upgrade mode under them and the layer flying coins and crops use.
+/// from the bottom row, with the veil of upgrade mode under them.
 /// </summary>
 public static class FieldPrefab
 {
@@ -21,7 +21,7 @@ public static class FieldPrefab
     // The sky above the field, where harvested crops fly off to.
     private static readonly Vector2 HarvestTarget = new(0, 520);
 
-    public static void Build(ViewObject canvas, GameplayModule_Manager manager, ViewObject coinCounter)
+    public static void Build(ViewObject canvas, GameplayModule_Manager manager)
     {
         var field = canvas.AddChild("Field");
         field.Stretch = true;
@@ -39,7 +39,11 @@ public static class FieldPrefab
             var at = new Vector2((i % 3 - 1) * COLUMN_STEP, BOTTOM + rowStep * (i / 3 + 0.5f));
             manager.modules[i] = PlotPrefab.Build(field, (GameModule)i, at, target).gameObject;
         }
+    }
 
+    /// <summary>The layer above the HUD where coins fly to the coin counter and harvested crops fly off.</summary>
+    public static void BuildAnimationLayer(ViewObject canvas, GameplayModule_Manager manager, ViewObject coinCounter)
+    {
         var layer = canvas.AddChild("placeholder");
         layer.Stretch = true;
         layer.SortingLayer = ANIMATION_LAYER;

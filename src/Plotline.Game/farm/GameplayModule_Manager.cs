@@ -136,7 +136,15 @@ public sealed class GameplayModule_Manager : Component
     }
 
     /// <summary>The player paid for a locked plot: the crop choice decides what grows there.</summary>
-    public void OpenCropChoice(GameModule module) => UnlockModule(module, CropCardType.COMMON);
+    public void OpenCropChoice(GameModule module)
+    {
+        var choice = Scene.FindSingleton<Crop_SelectScreen_Manager>();
+        // Without the choice screen in the scene every plot grows its common crop, which is always unlocked.
+        if (choice != null)
+            choice.Show(module);
+        else
+            UnlockModule(module, CropCardType.COMMON);
+    }
 
     public void UnlockModule(GameModule moduleType, CropCardType type)
     {

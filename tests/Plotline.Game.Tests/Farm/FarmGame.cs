@@ -1,0 +1,66 @@
+using Plotline.Farm;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Tests.Support;
+
+namespace Plotline.Tests.Farm;
+
+/// <summary>Starts the game on a farm prepared in the save file, and the player's farm gestures.</summary>
+internal static class FarmGame
+{
+    public const string CoinLabel = "HUD/top/obj_money_cash/txt_money_cash";
+    public const string CropChoiceCommon = "CropSelectScreen/panel/content/btn_crop_0";
+    public const string Shovel = "HUD/bottom/btn_upgrade";
+    public const string Selector = "HUD/btn_multiUpgrade";
+
+    /// <summary>A game whose save file holds the edited record, as if written by an earlier session.</summary>
+    public static HeadlessGame StartWith(Action<GameSaveData> edit)
+    {
+        var services = new TestServices();
+        var earlier = HeadlessGame.Start(services: services);
+        edit(earlier.Data);
+        DataManager.Instance.Save();
+        return HeadlessGame.Start(services: services);
+    }
+
+    /// <summary>Plants plots at a level (common crop); optionally automated.</summary>
+    public static void Plant(GameSaveData data, int plot, int level = 1, bool automated = false)
+    {
+        var module = data.arr_moduleSaveData[plot];
+        module.b_isUnlocked = true;
+        module.n_level = level;
+        module.b_autoProduce = automated;
+    }
+
+    public static string Produce(int plot) => $"Field/MODULE_{plot + 1}/btn_Produce";
+
+    public static string Upgrade(int plot) => $"Field/MODULE_{plot + 1}/btn_Upgrade";
+
+    public static string Pending(int plot) => $"Field/MODULE_{plot + 1}/txt_ProductionTotal";
+
+    public static GameplayModule Plot(int plot) => GameplayModule_Manager.instance.arr_modules[plot];
+
+    /// <summary>Taps a locked plot and picks its common crop in the choice that opens.</summary>
+    public static void Buy(HeadlessGame g, int plot)
+    {
+        g.Click(Produce(plot));
+        g.RunFor(0.5);
+        g.Click(CropChoiceCommon);
+        g.RunFor(0.5);
+    }
+
+    /// <summary>Every label on screen that shows the text, toasts included.</summary>
+    public static bool Shows(Scene scene, string text) => Any(scene.Root, text);
+
+    private static bool Any(ViewObject node, string text)
+    {
+        if (node.ActiveInHierarchy && node.Label?.Text == text)
+            return true;
+        foreach (var child in node.Children)
+        {
+            if (Any(child, text))
+                return true;
+        }
+        return false;
+    }
+}
