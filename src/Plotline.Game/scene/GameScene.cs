@@ -21,8 +21,9 @@ public static class GameScene
         FarmBackdrop.Build(canvas);
         canvas.AddChild("SpriteConsts").AddComponent<SpriteConsts_Manager>();
         var farm = canvas.AddChild("GameplayModule_Manager").AddComponent<GameplayModule_Manager>();
+        FieldPrefab.Build(canvas, farm);
         var hud = HudView.Build(canvas);
-        FieldPrefab.Build(canvas, farm, hud.obj_money_cash);
+        FieldPrefab.BuildAnimationLayer(canvas, farm, hud.obj_money_cash);
         BottomBarPrefab.Build(hud.Root, farm);
         var toastSlots = HudView.BuildToastSlots(canvas);
         var managers = scene.CreateObject("GameManager");
