@@ -28,9 +28,8 @@ public sealed class DesktopHost
     {
         OpenWindow();
         var audio = new RaylibAudioOut(log);
-        var storage = new DataDirectoryStorage(options.DataDirectory);
         var video = new BuiltInVideoService(options.Ads);
-        var scene = new Scene(CreateServices(storage, audio, video));
+        var scene = new Scene(DesktopServices.Create(options, log, audio, video));
         var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         var overlay = new VideoOverlay(video, renderer.Font);
         scene.CanvasSize = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize;
@@ -64,25 +63,6 @@ public sealed class DesktopHost
         var height = (int)(monitorHeight * 0.85f);
         Raylib.SetWindowSize(height * 9 / 16, height);
         Raylib.SetWindowPosition((Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()) - height * 9 / 16) / 2, (int)(monitorHeight * 0.05f));
-    }
-
-    private GameServices CreateServices(DataDirectoryStorage storage, IAudioOut audio, BuiltInVideoService video)
-    {
-        var clock = new SystemClock();
-        var system = new DesktopOperatingSystem(log, options.Uncapped);
-        return new GameServices
-        {
-            Clock = clock,
-            Random = new SystemRandom(),
-            Storage = storage,
-            PackagedFiles = new FolderPackagedFiles(Path.Combine(AppContext.BaseDirectory, "data")),
-            Audio = audio,
-            Video = video,
-            Analytics = new JsonLinesAnalytics(storage.DataDirectory, clock, log),
-            OperatingSystem = system,
-            Notifications = new DesktopNotifications(log),
-            Log = log,
-        };
     }
 
     private void RunFrames(Scene scene, SceneRenderer renderer, RaylibAudioOut audio, BuiltInVideoService video, VideoOverlay overlay)

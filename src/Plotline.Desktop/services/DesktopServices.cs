@@ -1,0 +1,26 @@
+using Plotline.Platform;
+
+namespace Plotline.Desktop.Services;
+
+/// <summary>The real services of the desktop program, around the audio and video the host owns.</summary>
+public static class DesktopServices
+{
+    public static GameServices Create(HostOptions options, ILog log, IAudioOut audio, IRewardedVideoService video)
+    {
+        var clock = new SystemClock();
+        var storage = new DataDirectoryStorage(options.DataDirectory);
+        return new GameServices
+        {
+            Clock = clock,
+            Random = new SystemRandom(),
+            Storage = storage,
+            PackagedFiles = new FolderPackagedFiles(Path.Combine(AppContext.BaseDirectory, "data")),
+            Audio = audio,
+            Video = video,
+            Analytics = new JsonLinesAnalytics(storage.DataDirectory, clock, log),
+            OperatingSystem = new DesktopOperatingSystem(log, options.Uncapped),
+            Notifications = new DesktopNotifications(log),
+            Log = log,
+        };
+    }
+}
