@@ -65,6 +65,9 @@ public sealed class Crop_Manager : Component
         switch (CropCardRules.Step(Cards[index]))
         {
             case CropCardStep.Unlock:
+                // The counts are drawn on opening; an unlock while the screen is up must not leave them behind.
+                if (!firstOpen)
+                    RefreshUnlockedCards();
                 Refresh(index);
                 return;
             case CropCardStep.LevelUp:

@@ -1,3 +1,4 @@
+using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Fx;
@@ -34,5 +35,7 @@ public static class GameScene
         hud.obj_money_cash.AddComponent<AnimPunchScale>();
         hud.obj_money_hc.AddComponent<AnimPunchScale>();
         hud.obj_money_pc.AddComponent<AnimPunchScale>();
+        CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Root.Find("bottom")!));
+        CropSelectView.Build(canvas);
     }
 }

@@ -1,0 +1,114 @@
+using Plotline.Cards;
+using Plotline.Core;
+using Plotline.Farm;
+using Plotline.Tests.Support;
+using Xunit;
+
+namespace Plotline.Tests.Cards;
+
+public class CropChoiceTests
+{
+    private const string Screen = "CropSelectScreen";
+
+    private static string Choice(int rarity) => $"{Screen}/panel/content/btn_crop_{rarity}";
+
+    private static HeadlessGame ChoiceForPlot3(bool appleUnlocked)
+    {
+        var g = HeadlessGame.Start();
+        g.Data.arr_cropCardSaveData[11].unlocked = appleUnlocked;
+        Crop_SelectScreen_Manager.instance.Show(GameModule.MODULE_3);
+        g.RunFrames(1);
+        return g;
+    }
+
+    [Fact]
+    public void The_choice_of_plot_3_offers_its_three_crops_with_locked_ones_hidden()
+    {
+        using var g = ChoiceForPlot3(appleUnlocked: true);
+
+        Assert.True(g.Find(Screen).Active);
+        Assert.Null(g.Scene.Find(Screen + "/panel/btn_close"));
+        Assert.Equal(("Sunflower", "Apple", "? ? ?"),
+            (g.Text(Choice(0) + "/card/txt_name"), g.Text(Choice(1) + "/card/txt_name"), g.Text(Choice(2) + "/card/txt_name")));
+        Assert.Equal("apple", g.Find(Choice(1) + "/card/obj_unlocked/img_crop").Image!.Sprite);
+        Assert.Equal("Level 1", g.Text(Choice(1) + "/card/obj_level/txt_level"));
+        Assert.False(g.Find(Choice(1) + "/card/obj_progress").ActiveInHierarchy);
+        Assert.False(g.Find(Choice(1) + "/card/obj_bonus").ActiveInHierarchy);
+        Assert.True(g.Find(Choice(2) + "/card/obj_locked").ActiveInHierarchy);
+        Assert.Equal("Locked", g.Text(Choice(2) + "/card/obj_locked/txt_lock"));
+    }
+
+    [Fact]
+    public void Tapping_the_free_first_plot_opens_its_choice_and_the_pick_plants_it()
+    {
+        using var g = HeadlessGame.Start();
+        var plot = GameplayModule_Manager.instance.arr_modules[0];
+
+        g.Click("Field/MODULE_1/btn_Produce");
+
+        Assert.True(g.Find(Screen).Active);
+        Assert.Equal(GameModule.MODULE_1, Crop_SelectScreen_Manager.instance.e_gameModule);
+        Assert.False(plot.b_isUnlocked);
+        Assert.Equal("Carrot", g.Text(Choice(0) + "/card/txt_name"));
+
+        g.Click(Choice(0));
+
+        Assert.False(g.Find(Screen).Active);
+        Assert.Equal((true, CropCardType.COMMON, 1), (plot.b_isUnlocked, plot.e_cropCardType, plot.n_moduleLvl));
+    }
+
+    [Fact]
+    public void A_locked_crop_does_not_react_to_taps_nor_to_a_direct_pick()
+    {
+        using var g = ChoiceForPlot3(appleUnlocked: false);
+        var plot = GameplayModule_Manager.instance.arr_modules[2];
+
+        g.Click(Choice(1));
+        g.Click(Choice(2));
+        Crop_SelectScreen_Manager.instance.OnClickCrop(2);
+
+        Assert.True(g.Find(Screen).Active);
+        Assert.False(plot.b_isUnlocked);
+        Assert.False(g.Data.arr_moduleSaveData[2].b_isUnlocked);
+    }
+
+    [Fact]
+    public void Choosing_an_unlocked_crop_plants_it_on_the_plot_and_closes_the_choice()
+    {
+        using var g = ChoiceForPlot3(appleUnlocked: true);
+        var plot = GameplayModule_Manager.instance.arr_modules[2];
+
+        g.Click(Choice(1));
+
+        Assert.False(g.Find(Screen).Active);
+        Assert.True(plot.b_isUnlocked);
+        Assert.Equal(CropCardType.RARE, plot.e_cropCardType);
+        Assert.Equal(11, plot.n_cropCardIndex);
+        Assert.Equal(CropCardType.RARE, g.Data.arr_moduleSaveData[2].e_cropCardType);
+    }
+
+    [Fact]
+    public void A_second_choice_rebinds_the_buttons_to_the_new_plot()
+    {
+        using var g = ChoiceForPlot3(appleUnlocked: true);
+        g.Data.arr_cropCardSaveData[22].unlocked = true;
+        g.Data.arr_cropCardSaveData[22].n_card_currentBonus = 10;
+        g.Data.arr_cropCardSaveData[22].n_card_index = 4;
+        g.Data.arr_cropCardSaveData[13].unlocked = false;
+        Crop_SelectScreen_Manager.instance.Show(GameModule.MODULE_5);
+        g.RunFrames(1);
+
+        Assert.Equal(("Pumpkin", "? ? ?", "Onion"),
+            (g.Text(Choice(0) + "/card/txt_name"), g.Text(Choice(1) + "/card/txt_name"), g.Text(Choice(2) + "/card/txt_name")));
+        Assert.Equal("+1000%", g.Text(Choice(2) + "/card/obj_bonus/txt_bonus"));
+        Assert.Equal("Level 5", g.Text(Choice(2) + "/card/obj_level/txt_level"));
+        g.Click(Choice(1));
+        Assert.True(g.Find(Screen).Active);
+
+        g.Click(Choice(2));
+
+        var plots = GameplayModule_Manager.instance.arr_modules;
+        Assert.Equal((false, true), (plots[2].b_isUnlocked, plots[4].b_isUnlocked));
+        Assert.Equal(CropCardType.EPIC, plots[4].e_cropCardType);
+    }
+}
