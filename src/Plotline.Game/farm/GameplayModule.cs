@@ -176,7 +176,8 @@ public sealed class GameplayModule : Component
             return;
         if (b_isPrestigeMode)
         {
-            if (b_isUnlocked)
+            // A tap arrives twice, as the finger entering and as the click; it counts once.
+            if (b_isUnlocked && (swipe || !btn_Produce.didClick))
                 PrestigeTap();
             return;
         }

@@ -16,6 +16,9 @@ public static class PlotPrefab
     public static readonly Vector2 Size = new(330, 262);
 
     private const float BAR_WIDTH = 250;
+
+    // Below the price, which sits under the coin on a plot not yet bought.
+    private static readonly Vector2 EmblemAt = new(0, -84);
     private static readonly Rgba Furrow = Rgba.Hex("#6b4224");
     private static readonly Rgba Track = Rgba.Hex("#2b1c10b0");
     private static readonly Rgba ProdFill = Rgba.Hex("#7ee04a");
@@ -63,10 +66,10 @@ public static class PlotPrefab
         switch (type)
         {
             case SpriteType_Plot.LOCKED:
-                Sprite(bg, "emblem", look.Sprite, new Vector2(0, 48), 96).Image!.Color = Rgba.White.WithAlpha(0.85f);
+                Sprite(bg, "emblem", look.Sprite, EmblemAt, 72).Image!.Color = Rgba.White.WithAlpha(0.85f);
                 break;
             case SpriteType_Plot.READY:
-                Sprite(bg, "emblem", look.Sprite, new Vector2(0, 48), 104);
+                Sprite(bg, "emblem", look.Sprite, EmblemAt, 84);
                 break;
             case SpriteType_Plot.PLANTED:
                 for (var i = 0; i < 3; i++)

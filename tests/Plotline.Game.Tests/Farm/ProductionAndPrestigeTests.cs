@@ -1,0 +1,111 @@
+using Plotline.Farm;
+using Plotline.Tests.Support;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Farm;
+
+public class ProductionAndPrestigeTests
+{
+    [Fact]
+    public void Prestige_mode_harvests_each_planted_plot_in_three_taps_and_ends_on_the_last_one()
+    {
+        using var g = StartWith(d =>
+        {
+            for (var i = 0; i < 3; i++)
+                Plant(d, i, level: 4);
+        });
+        var manager = GameplayModule_Manager.instance;
+        manager.SetPrestigeMode();
+        Assert.True(g.Data.isPrestigeMode);
+
+        for (var plot = 0; plot < 3; plot++)
+        {
+            for (var tap = 1; tap <= 3; tap++)
+            {
+                if (plot == 2 && tap == 3)
+                {
+                    Assert.Equal(2, manager.n_harvestCount);
+                    Assert.True(g.Data.isPrestigeMode);
+                }
+                g.Click(Produce(plot));
+            }
+            Assert.False(Plot(plot).b_isUnlocked);
+            Assert.Empty(g.Find(Produce(plot) + "/placeholder_crop").Children);
+            if (plot < 2)
+            {
+                Assert.True(g.Data.isPrestigeMode);
+                Assert.Equal(plot + 1, manager.n_harvestCount);
+                Assert.False(g.Find(Produce(plot)).Button!.Interactable);
+            }
+        }
+
+        Assert.Equal(3, manager.n_harvestCount);
+        Assert.False(g.Data.isPrestigeMode);
+        Assert.All(manager.arr_modules, p => Assert.False(p.b_isPrestigeMode));
+        // Harvested away in prestige mode, the plots were never saved as locked.
+        Assert.True(g.Data.arr_moduleSaveData[0].b_isUnlocked);
+        Assert.Equal(4, g.Data.arr_moduleSaveData[0].n_level);
+    }
+
+    [Fact]
+    public void An_automated_plot_back_from_a_long_absence_adds_one_cycle_not_one_per_cycle_missed()
+    {
+        using var g = StartWith(d => Plant(d, 1, automated: true));
+        g.RunFrames(2);
+        var plot = Plot(1);
+        Assert.True(plot.b_isProducing);
+        var qty = plot.f_productionQty;
+        var before = plot.f_productionTotal;
+
+        g.Background(3600);
+        g.RunFrames(3);
+
+        Assert.Equal(before + qty, plot.f_productionTotal);
+        Assert.True(plot.b_isProducing);
+    }
+
+    [Fact]
+    public void A_fast_plot_never_shows_its_production_bar()
+    {
+        using var g = StartWith(d =>
+        {
+            foreach (var module in d.arr_moduleSaveData)
+                module.n_level = 200;
+            Plant(d, 0, level: 200, automated: true);
+        });
+        Assert.True(Plot(0).f_productionTime < GameplayModule.TH_PROGRESSBAR);
+
+        for (var frame = 0; frame < 10; frame++)
+        {
+            g.RunFrames(1);
+            Assert.False(g.Find("Field/MODULE_1/p_progressProd").ActiveInHierarchy);
+        }
+        Assert.True(Plot(0).f_productionTotal > 0);
+    }
+
+    [Fact]
+    public void A_slow_plot_fills_its_production_bar_as_the_cycle_runs()
+    {
+        using var g = StartWith(d => Plant(d, 2));
+        g.Click(Produce(2));
+        g.RunFor(Plot(2).f_productionTime / 2);
+
+        Assert.True(g.Find("Field/MODULE_3/p_progressProd").ActiveInHierarchy);
+        Assert.InRange(Plot(2).p_progressProd.GetFixedValue(), 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void Profit_for_hours_sums_the_planted_plots_and_locked_ones_add_nothing()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0, level: 3);
+            Plant(d, 1, level: 2);
+        });
+        var expected = 2 * 3600 / Plot(0).f_productionTime * Plot(0).f_productionQty
+            + 2 * 3600 / Plot(1).f_productionTime * Plot(1).f_productionQty;
+
+        Assert.Equal(expected, GameplayModule_Manager.instance.GetProfitHours(2), 6);
+    }
+}

@@ -1,0 +1,128 @@
+using Plotline.Core;
+using Plotline.Economy;
+using Plotline.Farm;
+using Plotline.Tests.Support;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Farm;
+
+public class UpgradeModeTests
+{
+    [Fact]
+    public void The_selector_cycles_x1_x10_x25_Max_and_back_and_every_press_reprices_every_plot()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0, level: 5);
+            Plant(d, 1, level: 3);
+            d.f_totalCash = 500;
+        });
+        g.Click(Shovel);
+        Assert.True(g.Find(Selector).Active);
+        Assert.Equal("x1", g.Text(Selector + "/txt_multiUpgrade"));
+
+        var expected = new (string Text, Func<int, double> Cost, Func<int, int> Levels)[]
+        {
+            ("x10", p => AdV_Manager.Instance.GetModuleMultipleUpgradeCost(p, 10, 0), _ => 10),
+            ("x25", p => AdV_Manager.Instance.GetModuleMultipleUpgradeCost(p, 25, 0), _ => 25),
+            ("Max", p => AdV_Manager.Instance.GetModuleMaxUpgradeCost(p).cost, p => (int)AdV_Manager.Instance.GetModuleMaxUpgradeCost(p).levels),
+            ("x1", p => AdV_Manager.Instance.GetModuleUpgradeCost(p), _ => 1),
+        };
+        foreach (var (text, cost, levels) in expected)
+        {
+            g.Click(Selector);
+            Assert.Equal(text, g.Text(Selector + "/txt_multiUpgrade"));
+            Assert.Equal(g.Data.n_moduleUpgradeModifier, Array.IndexOf(ConstsData.arr_moduleUpgradeMultiTxt, text));
+            for (var p = 0; p < 2; p++)
+            {
+                Assert.Equal(cost(p), Plot(p).f_upgradeCost);
+                Assert.Equal(Utils.FormatMoney(cost(p)), g.Text(Pending(p)));
+                Assert.Equal("+" + levels(p), g.Text($"Field/MODULE_{p + 1}/obj_level_add/txt_level_add"));
+            }
+        }
+    }
+
+    [Fact]
+    public void Buying_levels_spends_the_price_and_raises_the_level()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0, level: 1);
+            d.f_totalCash = 1000;
+            d.n_moduleUpgradeModifier = 1;
+        });
+        g.Click(Shovel);
+        var price = Plot(0).f_upgradeCost;
+
+        g.Click(Upgrade(0));
+
+        Assert.Equal(11, Plot(0).n_moduleLvl);
+        Assert.Equal(11, g.Data.arr_moduleSaveData[0].n_level);
+        Assert.Equal(1000 - price, g.Data.f_totalCash, 6);
+        Assert.Equal("11", g.Text("Field/MODULE_1/obj_level/txt_level"));
+    }
+
+    [Fact]
+    public void Max_with_too_few_coins_shows_the_price_of_25_levels_plus_0_and_a_disabled_button()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0, level: 1);
+            d.f_totalCash = 3;
+            d.n_moduleUpgradeModifier = 3;
+        });
+        g.Click(Shovel);
+        g.RunFrames(1);
+
+        var price25 = AdV_Manager.Instance.GetModuleMultipleUpgradeCost(0, 25, 0);
+        Assert.Equal(Utils.FormatMoney(price25), g.Text(Pending(0)));
+        Assert.Equal("+0", g.Text("Field/MODULE_1/obj_level_add/txt_level_add"));
+        Assert.False(Plot(0).btn_Upgrade.Interactable);
+
+        g.Click(Upgrade(0));
+        Assert.Equal(1, Plot(0).n_moduleLvl);
+        Assert.Equal(3, g.Data.f_totalCash);
+    }
+
+    [Fact]
+    public void Crossing_the_speed_step_from_level_20_to_30_toasts_the_halved_production_time()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 1, level: 20);
+            d.f_totalCash = 1e6;
+            d.n_moduleUpgradeModifier = 1;
+        });
+        var before = Plot(1).f_productionTime;
+        g.Click(Shovel);
+
+        g.Click(Upgrade(1));
+        g.RunFrames(2);
+
+        Assert.Equal(30, Plot(1).n_moduleLvl);
+        Assert.True(Shows(g.Scene, GameplayModule.TOAST_SPEED_STEP));
+        Assert.Equal(before / 2, Plot(1).f_productionTime, 6);
+    }
+
+    [Fact]
+    public void Leaving_upgrade_mode_brings_back_the_full_crop_and_pending_coins()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0);
+            d.arr_moduleSaveData[0].f_productionTotal = 7;
+        });
+        g.Click(Shovel);
+        Assert.False(g.Find(Produce(0)).Button!.Interactable);
+        Assert.NotNull(g.Scene.Find("Field/MODULE_1/btn_Produce/placeholder_crop/crop_single_0"));
+
+        g.Click(Shovel);
+
+        Assert.False(g.Find(Selector).Active);
+        Assert.NotNull(g.Scene.Find("Field/MODULE_1/btn_Produce/placeholder_crop/crop_0"));
+        Assert.Null(g.Scene.Find("Field/MODULE_1/btn_Produce/placeholder_crop/crop_single_0"));
+        Assert.Equal("7", g.Text(Pending(0)));
+        Assert.True(g.Find(Pending(0)).ActiveInHierarchy);
+    }
+}
