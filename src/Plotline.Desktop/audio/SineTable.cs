@@ -9,7 +9,7 @@ namespace Plotline.Desktop.Audio;
 /// </summary>
 public static class SineTable
 {
-    /// <summary>Phase steps per cycle per Hz at the sample rate: step = Hz × this.</summary>
+    /// <summary>Phase advance per sample for 1 Hz: a tone of f Hz steps f × this.</summary>
     public const float StepPerHz = 4294967296f / AudioFormat.SampleRate;
 
     private const int IndexBits = 12;
@@ -25,9 +25,6 @@ public static class SineTable
         float a = Table[index];
         return a + (Table[index + 1] - a) * fraction;
     }
-
-    /// <summary>sin(2π·cycles) for any number of cycles.</summary>
-    public static float Cycle(float cycles) => At((uint)(long)((cycles - MathF.Floor(cycles)) * 4294967296.0));
 
     private static float[] Build()
     {
