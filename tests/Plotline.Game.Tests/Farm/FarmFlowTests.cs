@@ -5,6 +5,7 @@ using static Plotline.Tests.Farm.FarmGame;
 
 namespace Plotline.Tests.Farm;
 
+[Collection(FarmCollection.Name)]
 public class FarmFlowTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using static Plotline.Tests.Farm.FarmGame;
 
 namespace Plotline.Tests.Farm;
 
+[Collection(FarmCollection.Name)]
 public class HarvestInputTests
 {
     private static HeadlessGame ThreePlotsWithCoinsWaiting() => StartWith(d =>

@@ -7,6 +7,7 @@ using static Plotline.Tests.Farm.FarmGame;
 
 namespace Plotline.Tests.Farm;
 
+[Collection(FarmCollection.Name)]
 public class UpgradeModeTests
 {
     [Fact]
