@@ -84,7 +84,7 @@ public static class CropCardView
     private static void BuildBonus(ViewObject root, SetItemData_CropCard card)
     {
         var badge = card.obj_bonus = root.AddChild("obj_bonus");
-        badge.LocalPosition = new Vector2(38, 62);
+        badge.LocalPosition = new Vector2(38, 54);
         badge.Size = new Vector2(112, 40);
         badge.Rotation = -8;
         badge.SetGraphic(new Panel { Color = UiStyle.ButtonOrange, CornerRadius = 20, BorderColor = Rgba.White, BorderWidth = 3 });

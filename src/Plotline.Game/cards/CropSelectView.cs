@@ -14,7 +14,7 @@ public static class CropSelectView
 
     public static Crop_SelectScreen_Manager Build(ViewObject canvas)
     {
-        var frame = ScreenFrame.Build(canvas, "CropSelectScreen", TITLE, new Vector2(1020, 720), closable: false);
+        var frame = ScreenFrame.Build(canvas, "CropSelectScreen", TITLE, new Vector2(1020, 690), closable: false);
         var screen = frame.Root.AddComponent<Crop_SelectScreen_Manager>();
         screen.frame = frame;
         screen.arr_btn_crop = new Button[screen.MAX_NO];
@@ -27,7 +27,7 @@ public static class CropSelectView
     private static (Button, SetItemData_CropCard) BuildChoice(ViewObject content, int rarity, int count)
     {
         var slot = content.AddChild("btn_crop_" + rarity);
-        slot.LocalPosition = new Vector2((rarity - (count - 1) / 2f) * SPACING, 30);
+        slot.LocalPosition = new Vector2((rarity - (count - 1) / 2f) * SPACING, 36);
         slot.Size = CropCardView.SIZE * CARD_SCALE;
         var card = CropCardView.Build(slot, "card", (CropCardType)rarity);
         card.gameObject.LocalScale = new Vector2(CARD_SCALE);
