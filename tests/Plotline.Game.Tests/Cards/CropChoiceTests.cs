@@ -1,11 +1,13 @@
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
+using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Xunit;
 
 namespace Plotline.Tests.Cards;
 
+[Collection(FarmCollection.Name)]
 public class CropChoiceTests
 {
     private const string Screen = "CropSelectScreen";

@@ -1,10 +1,12 @@
 using Plotline.Cards;
 using Plotline.Farm;
+using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Xunit;
 
 namespace Plotline.Tests.Cards;
 
+[Collection(FarmCollection.Name)]
 public class CropCollectionTests
 {
     private const string Screen = "CropCardsScreen";
