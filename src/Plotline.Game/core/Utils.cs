@@ -17,8 +17,10 @@ public static class Utils
         .Select(n => double.Parse("1e" + n, Invariant))
         .ToArray();
 
-    /// <summary>Shared by the money format, which runs on the main thread only.</summary>
-    public static readonly StringBuilder sb = new(32);
+    // Shared by the money format. One builder per thread: the game formats on its main thread only, but tests run games side by side.
+    [ThreadStatic] private static StringBuilder? shared;
+
+    public static StringBuilder sb => shared ??= new StringBuilder(32);
 
     public static readonly string[] daysFormatMultiple =
     {
