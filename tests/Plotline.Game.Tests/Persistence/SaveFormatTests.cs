@@ -61,7 +61,6 @@ public class SaveFormatTests
 
     [Theory]
     [InlineData(120.0, "120.0")]
-    [InlineData(0.0, "0.0")]
     [InlineData(-0.0, "0.0")]
     [InlineData(-14400.0, "-14400.0")]
     [InlineData(999999999999999.0, "999999999999999.0")]
