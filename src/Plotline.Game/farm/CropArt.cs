@@ -23,7 +23,7 @@ public static class CropArt
     private static readonly Vector2[] FruitOffsets = { new(-28, 34), new(26, 12) };
     private static readonly Vector2[] AnimalSpots = { new(-72, -6), new(70, 18) };
 
-    public const float SINGLE_SIZE = 150;
+    public const float SINGLE_SIZE = 96;
 
     public static ViewObject BuildFull(ViewObject parent, int cropIndex)
     {

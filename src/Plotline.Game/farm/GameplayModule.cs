@@ -66,6 +66,7 @@ public sealed class GameplayModule : Component
     public ViewObject[] arr_backgrounds = [];
     public CropButton btn_Produce = null!;
     public Button btn_Upgrade = null!;
+    public Panel img_Upgrade = null!;
     public Label txt_ProductionTotal = null!;
     public Label txt_level = null!;
     public Label txt_level_add = null!;
@@ -492,13 +493,15 @@ public sealed class GameplayModule : Component
     private void CheckUpgradeButton()
     {
         var coins = Coins;
-        btn_Upgrade.Interactable = coins >= f_upgradeCost && f_upgradeCost > 0 && n_lvlToAdd > 0;
-        if (!b_isUnlocked || SavedSelector() != 3 || coins == tempMoney_Multi)
-            return;
-        tempMoney_Multi = coins;
-        CalculateUpgradeData(3);
-        RefreshMaxCost();
-        btn_Upgrade.Interactable = coins >= f_upgradeCost && f_upgradeCost > 0 && n_lvlToAdd > 0;
+        if (b_isUnlocked && SavedSelector() == 3 && coins != tempMoney_Multi)
+        {
+            tempMoney_Multi = coins;
+            CalculateUpgradeData(3);
+            RefreshMaxCost();
+        }
+        var affordable = coins >= f_upgradeCost && f_upgradeCost > 0 && n_lvlToAdd > 0;
+        btn_Upgrade.Interactable = affordable;
+        img_Upgrade.Color = SpriteConsts_Manager.instance.GetButtonColor(affordable ? SpriteType_Button.GREEN : SpriteType_Button.GREY);
     }
 
     private void StepProduction()

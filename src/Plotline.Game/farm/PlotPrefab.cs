@@ -24,6 +24,7 @@ public static class PlotPrefab
     private static readonly Rgba ProdFill = Rgba.Hex("#7ee04a");
     private static readonly Rgba LevelFill = Rgba.Hex("#ffc93c");
     private static readonly Rgba AddBadge = Rgba.Hex("#ff8a1f");
+    private static readonly Rgba FencePost = Rgba.Hex("#c8905a");
 
     // Plots whose crops grow tall (sunflowers, orchards, corn) sit lower in upgrade mode.
     private static readonly GameModule[] TallPlots = { GameModule.MODULE_3, GameModule.MODULE_7 };
@@ -80,11 +81,27 @@ public static class PlotPrefab
                 Sprite(bg, "flower_1", "flower", new Vector2(132, -90), 38);
                 break;
             case SpriteType_Plot.ANIMAL:
-                for (var i = 0; i < 3; i++)
-                    Sprite(bg, "fence_" + i, look.Sprite, new Vector2(-104 + i * 104, 88), 104);
+                Fence(bg, look.Border);
                 break;
         }
         return bg;
+    }
+
+    // A wooden fence along the back of the pen: two rails on five posts.
+    private static void Fence(ViewObject bg, Rgba wood)
+    {
+        for (var i = 0; i < 2; i++)
+            Plank(bg, "rail_" + i, new Vector2(0, 96 - i * 26), new Vector2(292, 12), wood);
+        for (var i = 0; i < 5; i++)
+            Plank(bg, "post_" + i, new Vector2(-128 + i * 64, 84), new Vector2(18, 58), FencePost);
+    }
+
+    private static void Plank(ViewObject parent, string name, Vector2 at, Vector2 size, Rgba color)
+    {
+        var plank = parent.AddChild(name);
+        plank.LocalPosition = at;
+        plank.Size = size;
+        plank.SetGraphic(new Panel { Color = color, CornerRadius = 5 });
     }
 
     private static void Stripe(ViewObject bg, int index, float y)
@@ -118,14 +135,15 @@ public static class PlotPrefab
     private static void BuildUpgradeControls(ViewObject root, GameplayModule plot)
     {
         var upgrade = root.AddChild("btn_Upgrade");
-        upgrade.LocalPosition = new Vector2(0, -88);
-        upgrade.Size = new Vector2(296, 86);
+        upgrade.LocalPosition = new Vector2(0, -90);
+        upgrade.Size = new Vector2(296, 74);
         upgrade.SetGraphic(new Panel { Color = UiStyle.ButtonGreen, CornerRadius = 43, BorderColor = Rgba.White, BorderWidth = 4, ShadowDepth = 8 });
         plot.btn_Upgrade = upgrade.AddButton();
+        plot.img_Upgrade = upgrade.Panel!;
         upgrade.AddComponent<FlexibleButton>();
 
         var add = root.AddChild("obj_level_add");
-        add.LocalPosition = new Vector2(104, -28);
+        add.LocalPosition = new Vector2(108, -30);
         add.Size = new Vector2(116, 58);
         add.SetGraphic(new Panel { Color = AddBadge, CornerRadius = 29, BorderColor = Rgba.White, BorderWidth = 3 });
         plot.txt_level_add = Text(add, "txt_level_add", Vector2.Zero, new Vector2(104, 50), 40);

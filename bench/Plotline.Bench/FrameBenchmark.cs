@@ -1,0 +1,76 @@
+using BenchmarkDotNet.Attributes;
+using Plotline.Farm;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Scenes;
+
+namespace Plotline.Bench;
+
+/// <summary>
+/// The game scene's logic for one frame while the farm only produces: nine planted plots, the
+/// first five so levelled that they are fast plots, four of them automated (two fast, two slow)
+/// with coins piled up, the others idle or finishing a cycle.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class FrameBenchmark
+{
+    private const float FRAME = 1f / 30;
+    private static readonly int[] Automated = { 0, 1, 6, 7 };
+
+    private BenchServices services = null!;
+    private Scene scene = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        services = new BenchServices();
+        WriteFarm();
+        scene = new Scene(services.Build());
+        GameScene.Build(scene);
+        for (var i = 0; i < 300; i++)
+            Step();
+        CheckFarmRuns();
+    }
+
+    [Benchmark]
+    public void ProductionFrame() => Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => services.Dispose();
+
+    private void Step()
+    {
+        scene.Step(FRAME);
+        services.Advance(FRAME);
+    }
+
+    // A benchmark of a farm that silently failed to load would measure nothing.
+    private static void CheckFarmRuns()
+    {
+        var plots = GameplayModule_Manager.instance.arr_modules;
+        if (plots.Count != 9 || plots.Any(p => !p.b_isUnlocked) || !plots.Any(p => p.b_fastProd && p.b_AutoProduce)
+            || !plots.Any(p => !p.b_fastProd && p.b_AutoProduce && p.b_isProducing))
+            throw new InvalidOperationException("The benchmark farm is not producing as set up.");
+    }
+
+    // Written through the game's own store so the file is exactly what the game reads back.
+    private void WriteFarm()
+    {
+        var first = new Scene(services.Build());
+        GameScene.Build(first);
+        first.Step(FRAME);
+        var data = DataManager.Instance.GetGameData();
+        for (var i = 0; i < data.arr_moduleSaveData.Length; i++)
+        {
+            var module = data.arr_moduleSaveData[i];
+            module.b_isUnlocked = true;
+            module.n_level = 200;
+            module.b_isProducing = true;
+            module.f_startTimestamp = services.Now;
+            module.b_autoProduce = Array.IndexOf(Automated, i) >= 0;
+            module.f_productionTotal = module.b_autoProduce ? 1e15 * (i + 1) : 0;
+        }
+        DataManager.Instance.Save();
+    }
+}
