@@ -186,8 +186,6 @@ public sealed class GameplayModule_Manager : Component
         coin.SetGraphic(new Image { Sprite = SpriteConsts_Manager.instance.GetSprite(SpriteType.COIN) });
         coin.WorldPosition = initialPos;
         coin.AddComponent<AnimCollectCurrency>().StartAnim(targetCoinAnim.WorldPosition, moduleIndex);
-        // The flight itself only punches the counter; the plot shows its coin again when it lands.
-        Scene.Tweens.DelayedCall(AnimCollectCurrency.MOVE_TIME, () => ShowModuleCoinAnim(moduleIndex), gameObject);
     }
 
     public void ShowModuleCoinAnim(int index) => arr_modules[index].ShowCoinAnim();

@@ -35,5 +35,11 @@ public class FarmFlowTests
         Assert.Contains("\"f_totalCash\":2", g.SaveFileText());
         Assert.True(Plot(0).b_isProducing);
         Assert.Equal(0, Plot(0).f_productionTotal);
+
+        Assert.False(Plot(0).obj_Coin.Active);
+        Assert.NotNull(g.Scene.Find("placeholder/coin_flying"));
+        g.RunFor(0.8);
+        Assert.Null(g.Scene.Find("placeholder/coin_flying"));
+        Assert.True(Plot(0).obj_Coin.Active);
     }
 }
