@@ -42,4 +42,45 @@ public class FarmFlowTests
         Assert.Null(g.Scene.Find("placeholder/coin_flying"));
         Assert.True(Plot(0).obj_Coin.Active);
     }
+
+    [Fact]
+    public void A_second_crop_choice_for_a_planted_plot_changes_nothing()
+    {
+        using var g = StartWith(d => Plant(d, 0, level: 7));
+        var manager = GameplayModule_Manager.instance;
+        var planted = manager.n_plantedCropCount;
+
+        manager.UnlockModule(Plotline.Core.GameModule.MODULE_1, Plotline.Cards.CropCardType.RARE);
+
+        Assert.Equal(7, Plot(0).n_moduleLvl);
+        Assert.Equal(Plotline.Cards.CropCardType.COMMON, Plot(0).e_cropCardType);
+        Assert.Equal(planted, manager.n_plantedCropCount);
+    }
+
+    [Fact]
+    public void The_run_reset_returns_every_plot_to_a_locked_empty_plot_with_the_first_one_free()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0, level: 40);
+            Plant(d, 1, level: 12, automated: true);
+            d.arr_moduleSaveData[1].f_productionTotal = 500;
+        });
+
+        Plotline.Core.GameManager.instance.OnResetAll(true);
+        g.RunFrames(2);
+
+        Assert.All(GameplayModule_Manager.instance.arr_modules, p =>
+        {
+            Assert.False(p.b_isUnlocked);
+            Assert.Equal(0, p.n_moduleLvl);
+            Assert.False(p.b_AutoProduce);
+            Assert.Equal(0, p.f_productionTotal);
+        });
+        Assert.Equal(0, GameplayModule_Manager.instance.n_plantedCropCount);
+        Assert.Equal(SpriteType_Plot.READY, Plot(0).e_background);
+        Assert.Equal("0", g.Text(Pending(0)));
+        Assert.Equal("60", g.Text(Pending(1)));
+        Assert.Empty(g.Find(Produce(1) + "/placeholder_crop").Children);
+    }
 }
