@@ -138,7 +138,7 @@ public sealed class GameplayModule : Component
             SetBackground(SpriteType_Plot.READY);
         }
 
-        CalculateUpgradeData(SavedSelector());
+        CalculateUpgradeData(SelectorPosition());
         if (b_isProducing && !IsFast)
             p_progressProd.ResetProgressBar();
         p_progressLevel.SetFixedValue(Economy.GetModuleLevelProgress(Index));
@@ -262,7 +262,7 @@ public sealed class GameplayModule : Component
         if (b_isUnlocked)
             p_progressLevel.SetFixedValue(Economy.GetModuleLevelProgress(Index));
         ReadEconomy();
-        CalculateUpgradeData(SavedSelector());
+        CalculateUpgradeData(SelectorPosition());
         ShowPendingOrCost();
         ShowLevel();
     }
@@ -346,7 +346,7 @@ public sealed class GameplayModule : Component
             btn_Produce.Button.Interactable = false;
             img_coin.Active = false;
             ReplaceCrop(single: true);
-            CalculateUpgradeData(SavedSelector());
+            CalculateUpgradeData(SelectorPosition());
         }
         b_isUpgradeMode = true;
         tempMoney_Multi = -1;
@@ -458,6 +458,9 @@ public sealed class GameplayModule : Component
     private bool IsFast => f_productionTime < TH_PROGRESSBAR;
 
     private static int SavedSelector() => Data.n_moduleUpgradeModifier;
+
+    // A plot not yet bought is always priced as one level: its purchase.
+    private int SelectorPosition() => b_isUnlocked ? SavedSelector() : 0;
 
     private void ReadEconomy()
     {

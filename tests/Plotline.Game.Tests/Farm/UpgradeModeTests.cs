@@ -126,4 +126,22 @@ public class UpgradeModeTests
         Assert.Equal("7", g.Text(Pending(0)));
         Assert.True(g.Find(Pending(0)).ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_plot_not_yet_bought_keeps_its_purchase_price_whatever_the_selector(int selector)
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0);
+            d.f_totalCash = 100;
+            d.n_moduleUpgradeModifier = selector;
+        });
+        g.RunFrames(2);
+
+        Assert.Equal(60, Plot(1).f_upgradeCost);
+        Assert.Equal("60", g.Text(Pending(1)));
+        Assert.Equal(SpriteType_Plot.READY, Plot(1).e_background);
+    }
 }
