@@ -511,8 +511,6 @@ public sealed class GameplayModule : Component
     {
         if (b_AutoProduce && !b_isProducing && b_isUnlocked)
             Produce();
-        if (!b_AutoProduce && !b_isProducing)
-            return;
         if (!b_isProducing)
             return;
         var elapsed = TimeManager.GetTimeDiff(f_startTime);
