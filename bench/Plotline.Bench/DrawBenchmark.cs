@@ -35,7 +35,7 @@ public class DrawBenchmark
         var log = new ConsoleLog();
         audio = new RaylibAudioOut(log);
         var options = new HostOptions { DataDirectory = dataDirectory, Uncapped = true };
-        scene = new Scene(DesktopServices.Create(options, log, audio, new BuiltInVideoService(AdsMode.Never)));
+        scene = new Scene(DesktopServices.Create(options, log, audio, new BuiltInVideoService(AdsMode.Never), new FramePacer(uncapped: true)));
         fit = CanvasFit.For(540, 960);
         scene.CanvasSize = fit.CanvasSize;
         GameScene.Build(scene);

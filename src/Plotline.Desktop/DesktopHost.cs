@@ -29,12 +29,13 @@ public sealed class DesktopHost
         OpenWindow();
         var audio = new RaylibAudioOut(log);
         var video = new BuiltInVideoService(options.Ads);
-        var scene = new Scene(DesktopServices.Create(options, log, audio, video));
+        var pacer = new FramePacer(options.Uncapped);
+        var scene = new Scene(DesktopServices.Create(options, log, audio, video, pacer));
         var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         var overlay = new VideoOverlay(video, renderer.Font);
         scene.CanvasSize = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize;
         buildScene(scene);
-        RunFrames(scene, renderer, audio, video, overlay);
+        RunFrames(scene, renderer, audio, video, overlay, pacer);
         scene.SendApplicationQuit();
         renderer.Dispose();
         audio.Dispose();
@@ -52,7 +53,8 @@ public sealed class DesktopHost
             FitToMonitor();
         Raylib.SetWindowMinSize(270, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 30);
+        // The pacer waits out each frame; raylib itself must not wait, or input would be read only once a frame.
+        Raylib.SetTargetFPS(0);
     }
 
     private static void FitToMonitor()
@@ -65,9 +67,10 @@ public sealed class DesktopHost
         Raylib.SetWindowPosition((Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()) - height * 9 / 16) / 2, (int)(monitorHeight * 0.05f));
     }
 
-    private void RunFrames(Scene scene, SceneRenderer renderer, RaylibAudioOut audio, BuiltInVideoService video, VideoOverlay overlay)
+    private void RunFrames(Scene scene, SceneRenderer renderer, RaylibAudioOut audio, BuiltInVideoService video, VideoOverlay overlay, FramePacer pacer)
     {
         var frame = 0;
+        var finger = new MouseFinger();
         while (!Raylib.WindowShouldClose())
         {
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -75,9 +78,11 @@ public sealed class DesktopHost
             lifecycle.Poll(scene);
             var dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             var foreground = !lifecycle.InBackground;
-            if (foreground && !overlay.Showing)
+            if (overlay.Showing)
+                overlay.HandleRelease(finger.TakeRelease());
+            else if (foreground)
             {
-                MouseFinger.Poll(scene, fit);
+                finger.Deliver(scene, fit);
                 scene.Step(dt);
             }
             video.Advance(dt, scene);
@@ -94,6 +99,7 @@ public sealed class DesktopHost
                 break;
             if (!foreground)
                 Thread.Sleep(BackgroundRedrawMs);
+            pacer.WaitForNextFrame(finger.Sample);
         }
     }
 

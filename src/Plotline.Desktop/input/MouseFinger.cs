@@ -1,21 +1,94 @@
+using System.Numerics;
 using Plotline.Desktop.Rendering;
 using Plotline.Platform;
 using Raylib_cs;
 
 namespace Plotline.Desktop.Input;
 
-/// <summary>The left mouse button as one finger on the canvas; Escape as the back key.</summary>
-public static class MouseFinger
+/// <summary>
+/// The left mouse button as one finger on the canvas, Escape as the back key. Input is sampled
+/// several times a frame and handed to the scene in order at the next step; a swipe is filled in
+/// between samples so a fast drag still crosses every plot on its way.
+/// </summary>
+public sealed class MouseFinger
 {
-    public static void Poll(Scene scene, CanvasFit fit)
+    private const float SwipeStep = 24f;
+
+    private readonly List<(FingerEvent Kind, Vector2 Screen)> pending = new();
+    private bool down;
+    private bool backPressed;
+    private Vector2 last;
+
+    private enum FingerEvent
     {
-        var at = fit.ToCanvas(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            scene.Pointer.Down(at);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
-            scene.Pointer.Move(at);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            scene.Pointer.Up(at);
-        scene.BackKeyDown = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        Down,
+        Move,
+        Up,
+    }
+
+    /// <summary>Reads the mouse and keys as they stand after the latest input poll.</summary>
+    public void Sample()
+    {
+        var isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var at = Raylib.GetMousePosition();
+        if (isDown && !down)
+            pending.Add((FingerEvent.Down, at));
+        else if (isDown && at != last)
+            pending.Add((FingerEvent.Move, at));
+        else if (!isDown && down)
+            pending.Add((FingerEvent.Up, at));
+        down = isDown;
+        last = at;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            backPressed |= key == (int)KeyboardKey.Escape;
+    }
+
+    /// <summary>Sends what was sampled since the last frame to the scene's pointer.</summary>
+    public void Deliver(Scene scene, CanvasFit fit)
+    {
+        var previous = scene.Pointer.Position;
+        foreach (var (kind, screen) in pending)
+        {
+            var at = fit.ToCanvas(screen);
+            switch (kind)
+            {
+                case FingerEvent.Down:
+                    scene.Pointer.Down(at);
+                    break;
+                case FingerEvent.Move:
+                    MoveThrough(scene.Pointer, previous, at);
+                    break;
+                case FingerEvent.Up:
+                    MoveThrough(scene.Pointer, previous, at);
+                    scene.Pointer.Up(at);
+                    break;
+            }
+            previous = at;
+        }
+        pending.Clear();
+        scene.BackKeyDown = backPressed;
+        backPressed = false;
+    }
+
+    /// <summary>Where the finger was lifted since the last frame, if it was; drops everything else sampled.</summary>
+    public Vector2? TakeRelease()
+    {
+        Vector2? released = null;
+        foreach (var (kind, screen) in pending)
+        {
+            if (kind == FingerEvent.Up)
+                released = screen;
+        }
+        pending.Clear();
+        backPressed = false;
+        return released;
+    }
+
+    private static void MoveThrough(PointerInput pointer, Vector2 from, Vector2 to)
+    {
+        var steps = (int)(Vector2.Distance(from, to) / SwipeStep);
+        for (var i = 1; i <= steps; i++)
+            pointer.Move(Vector2.Lerp(from, to, (float)i / (steps + 1)));
+        pointer.Move(to);
     }
 }

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Plotline.Desktop.Services;
 
 /// <summary>Frame rate, minimising and opening web pages through the desktop.</summary>
-public sealed class DesktopOperatingSystem(ILog log, bool uncapped) : IOperatingSystem
+public sealed class DesktopOperatingSystem(ILog log, FramePacer pacer) : IOperatingSystem
 {
     public string AppVersion { get; } = typeof(DesktopOperatingSystem).Assembly
         .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
@@ -34,7 +34,7 @@ public sealed class DesktopOperatingSystem(ILog log, bool uncapped) : IOperating
 
     public void SendToBackground() => Raylib.MinimizeWindow();
 
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(uncapped ? 0 : framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond) => pacer.TargetFps = framesPerSecond;
 
     // A desktop screen saver is the user's business; the window does nothing to stop it.
     public void SetScreenNeverSleeps() { }

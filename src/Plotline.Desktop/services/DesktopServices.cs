@@ -5,7 +5,7 @@ namespace Plotline.Desktop.Services;
 /// <summary>The real services of the desktop program, around the audio and video the host owns.</summary>
 public static class DesktopServices
 {
-    public static GameServices Create(HostOptions options, ILog log, IAudioOut audio, IRewardedVideoService video)
+    public static GameServices Create(HostOptions options, ILog log, IAudioOut audio, IRewardedVideoService video, FramePacer pacer)
     {
         var clock = new SystemClock();
         var storage = new DataDirectoryStorage(options.DataDirectory);
@@ -18,7 +18,7 @@ public static class DesktopServices
             Audio = audio,
             Video = video,
             Analytics = new JsonLinesAnalytics(storage.DataDirectory, clock, log),
-            OperatingSystem = new DesktopOperatingSystem(log, options.Uncapped),
+            OperatingSystem = new DesktopOperatingSystem(log, pacer),
             Notifications = new DesktopNotifications(log),
             Log = log,
         };

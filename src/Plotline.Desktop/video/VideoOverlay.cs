@@ -8,6 +8,7 @@ namespace Plotline.Desktop.Video;
 public sealed class VideoOverlay(BuiltInVideoService video, GameFont font)
 {
     private float time;
+    private Rectangle skipButton;
 
     public bool Showing => video.Showing;
 
@@ -24,14 +25,17 @@ public sealed class VideoOverlay(BuiltInVideoService video, GameFont font)
         var pulse = 1 + 0.08f * MathF.Sin(time * 6);
         DrawCentred(">", h * 0.45f, 260 * s * pulse, new Color(255, 210, 80, 255));
         DrawCentred($"Reward in {Math.Max(0, (int)MathF.Ceiling(video.SecondsLeft))}", h * 0.62f, 64 * s, Color.White);
-        var skip = SkipButton(w, h, s);
-        Raylib.DrawRectangleRounded(skip, 0.5f, 8, new Color(0, 0, 0, 150));
-        DrawCentredIn("Skip", skip, 48 * s);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), skip))
-            video.Skip();
+        skipButton = new Rectangle(w - 300 * s, h * 0.06f, 240 * s, 110 * s);
+        Raylib.DrawRectangleRounded(skipButton, 0.5f, 8, new Color(0, 0, 0, 150));
+        DrawCentredIn("Skip", skipButton, 48 * s);
     }
 
-    private static Rectangle SkipButton(int w, int h, float s) => new(w - 300 * s, h * 0.06f, 240 * s, 110 * s);
+    /// <summary>A click (its release point, in window pixels) on the Skip button skips the video.</summary>
+    public void HandleRelease(Vector2? released)
+    {
+        if (released is { } at && Raylib.CheckCollisionPointRec(at, skipButton))
+            video.Skip();
+    }
 
     private void DrawCentred(string text, float y, float size, Color color)
     {

@@ -6,7 +6,7 @@ using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
-using Plotline.UI;
+using Plotline.Ui;
 
 namespace Plotline.Farm;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plotline.Platform;
-using Plotline.UI;
+using Plotline.Ui;
 using Plotline.Ui;
 
 namespace Plotline.Fx;

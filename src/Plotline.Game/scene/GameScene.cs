@@ -19,6 +19,7 @@ public static class GameScene
     {
         scene.MakeCurrent();
         var canvas = scene.Root;
+        canvas.AddChild("ScreenFit").AddComponent<SetAspectRatio>();
         FarmBackdrop.Build(canvas);
         canvas.AddChild("SpriteConsts").AddComponent<SpriteConsts_Manager>();
         var farm = canvas.AddChild("GameplayModule_Manager").AddComponent<GameplayModule_Manager>();
@@ -27,11 +28,13 @@ public static class GameScene
         FieldPrefab.BuildAnimationLayer(canvas, farm, hud.obj_money_cash);
         BottomBarPrefab.Build(hud.Root, farm);
         var toastSlots = HudView.BuildToastSlots(canvas);
+        toastSlots[0].Parent!.AddComponent<CanvasSetStartPosition>();
         var managers = scene.CreateObject("GameManager");
         var game = managers.AddComponent<GameManager>();
         game.BindHud(hud);
         var toasts = managers.AddComponent<ToastManager>();
         toasts.arr_spawnPoints = toastSlots;
+        scene.CreateObject("SoundManager").AddComponent<SoundManager>();
         hud.obj_money_cash.AddComponent<AnimPunchScale>();
         hud.obj_money_hc.AddComponent<AnimPunchScale>();
         hud.obj_money_pc.AddComponent<AnimPunchScale>();

@@ -1,4 +1,4 @@
-namespace Plotline.UI;
+namespace Plotline.Ui;
 
 /// <summary>The sound effects; the value is also the index of the effect's clip.</summary>
 public enum SFX

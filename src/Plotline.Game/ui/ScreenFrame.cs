@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plotline.Platform;
-using Plotline.UI;
 
 namespace Plotline.Ui;
 

@@ -1,6 +1,5 @@
 using Plotline.Persistence;
 using Plotline.Platform;
-using Plotline.UI;
 
 namespace Plotline.Ui;
 

@@ -10,7 +10,7 @@ public static class RenderedBank
     public static SoundBank Instance => Bank.Value;
 
     /// <summary>The effect clips the game asks for, one per effect member.</summary>
-    public static IEnumerable<string> EffectNames => Enum.GetNames<Plotline.UI.SFX>().Select(n => SoundBank.EffectPrefix + n);
+    public static IEnumerable<string> EffectNames => Enum.GetNames<Plotline.Ui.SFX>().Select(n => SoundBank.EffectPrefix + n);
 
     public static IEnumerable<string> AllNames => EffectNames.Append(SoundBank.MusicClip).Append(SoundBank.AmbienceClip);
 

@@ -21,7 +21,7 @@ public static class HostScene
             Audio = new MutedAudio(),
             Video = video ?? new BuiltInVideoService(AdsMode.Ready),
             Analytics = new JsonLinesAnalytics(dir, new SystemClock(), log),
-            OperatingSystem = new DesktopOperatingSystem(log, uncapped: false),
+            OperatingSystem = new DesktopOperatingSystem(log, new FramePacer(uncapped: false)),
             Notifications = new DesktopNotifications(log),
             Log = log,
         });

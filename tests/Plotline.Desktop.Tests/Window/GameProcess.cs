@@ -6,6 +6,7 @@ namespace Plotline.Desktop.Tests.Window;
 public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
+    private readonly List<string> output = new();
 
     private GameProcess(string dataDirectory, Process process)
     {
@@ -15,6 +16,17 @@ public sealed class GameProcess : IDisposable
 
     public string DataDirectory { get; }
     public string SavePath => Path.Combine(DataDirectory, "game_data");
+    public int Id => process.Id;
+
+    /// <summary>What the program printed so far, for failure messages.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+                return string.Join("\n", output);
+        }
+    }
 
     public static string NewDataDirectory()
     {
@@ -37,13 +49,24 @@ public sealed class GameProcess : IDisposable
         foreach (var s in switches)
             start.ArgumentList.Add(s);
         var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var game = new GameProcess(dataDirectory, process);
+        process.OutputDataReceived += (_, e) => game.Record(e.Data);
+        process.ErrorDataReceived += (_, e) => game.Record(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        return new GameProcess(dataDirectory, process);
+        return game;
     }
 
     /// <summary>Waits for the program to end by itself; its exit code, or null when it did not end in time.</summary>
     public int? WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout) ? process.ExitCode : null;
+
+    private void Record(string? line)
+    {
+        if (line == null)
+            return;
+        lock (output)
+            output.Add(line);
+    }
 
     public void Dispose()
     {

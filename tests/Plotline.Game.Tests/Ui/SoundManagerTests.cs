@@ -1,7 +1,6 @@
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Tests.Support;
-using Plotline.UI;
 using Plotline.Ui;
 
 namespace Plotline.Tests.Ui;

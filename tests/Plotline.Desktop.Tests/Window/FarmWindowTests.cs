@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text.Json;
+using Raylib_cs;
+
+namespace Plotline.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class FarmWindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    // Plot centres in a 540 x 960 window (half the 1080 x 1920 canvas): the bottom row, left to right.
+    private static readonly (int X, int Y)[] BottomRow = { (90, 701), (270, 701), (450, 701) };
+
+    [DisplayFact]
+    public void Dragging_the_mouse_across_ripe_plots_harvests_them()
+    {
+        Assert.True(Xdotool.Available, "xdotool is needed for real pointer events (.ci/run installs it)");
+        var dir = GameProcess.NewDataDirectory();
+        File.WriteAllText(Path.Combine(dir, "game_data"), SaveWithRipeBottomRow());
+        using var game = GameProcess.Start(dir, "--window", "540x960", "--screenshot", Path.Combine(dir, "after.png"), "--frames", "210");
+        var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
+        Assert.True(window != null, "no game window appeared:\n" + game.Output);
+        Thread.Sleep(2500);
+
+        Xdotool.Drag(window!, BottomRow);
+
+        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        using var save = JsonDocument.Parse(File.ReadAllText(game.SavePath));
+        Assert.True(save.RootElement.GetProperty("f_totalCash").GetDouble() > 0, "the drag paid no coins");
+        Assert.True(save.RootElement.GetProperty("f_lifetimeMoney").GetDouble() > 0);
+    }
+
+    [DisplayFact]
+    public void The_nine_plots_are_drawn_on_the_field()
+    {
+        using var game = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", "540x960", "--screenshot", "plots.png", "--frames", "40");
+        Assert.Equal(0, game.WaitForExit(Patience));
+        using var image = new Screenshot(Path.Combine(AppContext.BaseDirectory, "plots.png"));
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var x = (0.5f + (column - 1) * 360f / 1080) * 1f;
+                var y = 1 - (-590 + 296.67f * (row + 0.5f) + 960) / 1920f;
+                // Each patch covers its cell: the meadow's green does not show there.
+                var meadow = image.Share(x - 0.05f, y - 0.03f, x + 0.05f, y + 0.03f, IsMeadow);
+                Assert.True(meadow < 0.2, $"plot at row {row}, column {column} is not drawn");
+            }
+        }
+    }
+
+    private static bool IsMeadow(Color c) => Math.Abs(c.R - 124) < 12 && Math.Abs(c.G - 195) < 12 && Math.Abs(c.B - 80) < 12;
+
+    private static string SaveWithRipeBottomRow()
+    {
+        var longAgo = (DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 3600).ToString("0.0", CultureInfo.InvariantCulture);
+        var plots = string.Join(",", Enumerable.Range(0, 9).Select(i => i < 3
+            ? $"{{\"n_level\":5,\"b_isProducing\":true,\"b_isUnlocked\":true,\"f_startTimestamp\":{longAgo}}}"
+            : "{\"n_level\":0}"));
+        return $"{{\"SAVE_VERSION\":3,\"f_totalCash\":0.0,\"arr_moduleSaveData\":[{plots}]}}";
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Plotline.Desktop.Tests.Window;
+
+/// <summary>Real pointer events on the X display, through xdotool.</summary>
+public static class Xdotool
+{
+    public static bool Available => Run("version") == 0;
+
+    /// <summary>Waits for the window of the given process and returns its id, or null.</summary>
+    public static string? FindWindow(int processId, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (DateTime.UtcNow < until)
+        {
+            var (code, output) = Capture("search", "--pid", processId.ToString(), "--name", "^Plotline$");
+            if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } ids)
+                return ids[^1].Trim();
+            Thread.Sleep(200);
+        }
+        return null;
+    }
+
+    /// <summary>Presses the left button at the first point, moves through the others in small steps and releases at the last.</summary>
+    public static void Drag(string window, params (int X, int Y)[] points)
+    {
+        Run("mousemove", "--window", window, points[0].X.ToString(), points[0].Y.ToString());
+        Thread.Sleep(150);
+        Run("mousedown", "1");
+        for (var i = 1; i < points.Length; i++)
+        {
+            var (fromX, fromY) = points[i - 1];
+            var (toX, toY) = points[i];
+            for (var step = 1; step <= 6; step++)
+            {
+                var x = fromX + (toX - fromX) * step / 6;
+                var y = fromY + (toY - fromY) * step / 6;
+                Run("mousemove", "--window", window, x.ToString(), y.ToString());
+                Thread.Sleep(40);
+            }
+            Thread.Sleep(150);
+        }
+        Run("mouseup", "1");
+    }
+
+    private static int Run(params string[] args) => Capture(args).Code;
+
+    private static (int Code, string Output) Capture(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        try
+        {
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            return (process.ExitCode, output);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return (-1, "");
+        }
+    }
+}
