@@ -58,9 +58,9 @@ public static class FarmBackdrop
     private static void BuildMeadow(ViewObject backdrop)
     {
         var meadow = backdrop.AddChild("meadow");
-        meadow.Anchor = new Vector2(0.5f, 0);
+        // Tall enough to reach the bottom of any window; its top stays on the horizon.
         meadow.Size = new Vector2(1080, 3000);
-        meadow.LocalPosition = new Vector2(0, -1500 + (Horizon + 960));
+        meadow.LocalPosition = new Vector2(0, Horizon - 1500);
         meadow.SetGraphic(new Image { Color = Meadow });
         Picture(backdrop, "flowers_a", "flower", new Vector2(-490, 330), 70);
         Picture(backdrop, "flowers_b", "flower", new Vector2(495, 345), 60);
