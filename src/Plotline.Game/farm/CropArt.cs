@@ -53,24 +53,16 @@ public static class CropArt
     {
         for (var i = 0; i < TreeSpots.Length; i++)
         {
-            var tree = Sprite(root, "tree_" + i, "tree", TreeSpots[i], 170);
+            var tree = root.AddPicture("tree_" + i, "tree", TreeSpots[i], 170);
             for (var f = 0; f < FruitOffsets.Length; f++)
-                Sprite(tree, "fruit_" + f, fruit, FruitOffsets[f] * (i == 0 ? 1 : -1) + new Vector2(0, 10 * f), 46);
+                tree.AddPicture("fruit_" + f, fruit, FruitOffsets[f] * (i == 0 ? 1 : -1) + new Vector2(0, 10 * f), 46);
         }
     }
 
     private static void Place(ViewObject root, string sprite, Vector2[] spots, float size)
     {
         for (var i = 0; i < spots.Length; i++)
-            Sprite(root, "crop_" + i, sprite, spots[i], size);
+            root.AddPicture("crop_" + i, sprite, spots[i], size);
     }
 
-    private static ViewObject Sprite(ViewObject parent, string name, string sprite, Vector2 at, float size)
-    {
-        var obj = parent.AddChild(name);
-        obj.LocalPosition = at;
-        obj.Size = new Vector2(size, size);
-        obj.SetGraphic(new Image { Sprite = sprite });
-        return obj;
-    }
 }

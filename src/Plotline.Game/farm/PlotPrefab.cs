@@ -45,7 +45,7 @@ public static class PlotPrefab
         BuildUpgradeControls(root, plot);
         plot.txt_ProductionTotal = Text(root, "txt_ProductionTotal", new Vector2(0, -88.8f), new Vector2(300, 62), 50);
         plot.obj_ProductionTotal = root.Find("txt_ProductionTotal")!;
-        plot.icon_upgrade_available = Sprite(root, "icon_upgrade_available", "arrow_up", new Vector2(128, 96), 72);
+        plot.icon_upgrade_available = root.AddPicture("icon_upgrade_available", "arrow_up", new Vector2(128, 96), 72);
         return plot;
     }
 
@@ -67,18 +67,18 @@ public static class PlotPrefab
         switch (type)
         {
             case SpriteType_Plot.LOCKED:
-                Sprite(bg, "emblem", look.Sprite, EmblemAt, 72).Image!.Color = Rgba.White.WithAlpha(0.85f);
+                bg.AddPicture("emblem", look.Sprite, EmblemAt, 72).Image!.Color = Rgba.White.WithAlpha(0.85f);
                 break;
             case SpriteType_Plot.READY:
-                Sprite(bg, "emblem", look.Sprite, EmblemAt, 84);
+                bg.AddPicture("emblem", look.Sprite, EmblemAt, 84);
                 break;
             case SpriteType_Plot.PLANTED:
                 for (var i = 0; i < 3; i++)
                     Stripe(bg, i, 62 - i * 62);
                 break;
             case SpriteType_Plot.TREE:
-                Sprite(bg, "flower_0", "flower", new Vector2(-128, -96), 44);
-                Sprite(bg, "flower_1", "flower", new Vector2(132, -90), 38);
+                bg.AddPicture("flower_0", "flower", new Vector2(-128, -96), 44);
+                bg.AddPicture("flower_1", "flower", new Vector2(132, -90), 38);
                 break;
             case SpriteType_Plot.ANIMAL:
                 Fence(bg, look.Border);
@@ -129,7 +129,7 @@ public static class PlotPrefab
         plot.obj_CoinParent.LocalPosition = new Vector2(0, -5);
         plot.obj_Coin = plot.obj_CoinParent.AddChild("obj_Coin");
         plot.obj_Coin.Size = new Vector2(80, 80);
-        plot.img_coin = Sprite(plot.obj_Coin, "img_coin", "coin", Vector2.Zero, 80);
+        plot.img_coin = plot.obj_Coin.AddPicture("img_coin", "coin", Vector2.Zero, 80);
     }
 
     private static void BuildUpgradeControls(ViewObject root, GameplayModule plot)
@@ -184,12 +184,4 @@ public static class PlotPrefab
         return obj.SetGraphic(UiStyle.OverFarm(fontSize));
     }
 
-    private static ViewObject Sprite(ViewObject parent, string name, string sprite, Vector2 at, float size)
-    {
-        var obj = parent.AddChild(name);
-        obj.LocalPosition = at;
-        obj.Size = new Vector2(size, size);
-        obj.SetGraphic(new Image { Sprite = sprite });
-        return obj;
-    }
 }

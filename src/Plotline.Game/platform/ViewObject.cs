@@ -107,6 +107,16 @@ public sealed class ViewObject
         return child;
     }
 
+    /// <summary>A square child showing a sprite, centred at the given local position.</summary>
+    public ViewObject AddPicture(string name, string sprite, Vector2 at, float size)
+    {
+        var child = AddChild(name);
+        child.LocalPosition = at;
+        child.Size = new Vector2(size, size);
+        child.SetGraphic(new Image { Sprite = sprite });
+        return child;
+    }
+
     public void SetParent(ViewObject? parent)
     {
         Parent?.children.Remove(this);

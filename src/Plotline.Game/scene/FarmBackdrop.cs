@@ -39,7 +39,7 @@ public static class FarmBackdrop
         var high = Band(backdrop, "sky_high", SkyHigh, 1, 520);
         high.Anchor = new Vector2(0.5f, 1);
         high.LocalPosition = new Vector2(0, -260);
-        Picture(backdrop, "sun", "sun", new Vector2(390, 700), 190);
+        backdrop.AddPicture("sun", "sun", new Vector2(390, 700), 190);
         Cloud(backdrop, "cloud_a", new Vector2(-330, 735), 230, 26, 9f);
         Cloud(backdrop, "cloud_b", new Vector2(170, 620), 160, -30, 12f);
     }
@@ -48,11 +48,11 @@ public static class FarmBackdrop
     {
         HillAt(backdrop, "hill_far", FarHill, new Vector2(330, Horizon + 20), new Vector2(1000, 260));
         HillAt(backdrop, "hill_near", Hill, new Vector2(-320, Horizon - 10), new Vector2(1100, 240));
-        Picture(backdrop, "tree_a", "evergreen", new Vector2(-480, Horizon + 55), 130);
-        Picture(backdrop, "tree_b", "tree", new Vector2(-395, Horizon + 45), 120);
-        Picture(backdrop, "house", "house", new Vector2(-250, Horizon + 60), 150);
-        Picture(backdrop, "tree_c", "tree", new Vector2(440, Horizon + 45), 130);
-        Picture(backdrop, "tree_d", "evergreen", new Vector2(500, Horizon + 30), 110);
+        backdrop.AddPicture("tree_a", "evergreen", new Vector2(-480, Horizon + 55), 130);
+        backdrop.AddPicture("tree_b", "tree", new Vector2(-395, Horizon + 45), 120);
+        backdrop.AddPicture("house", "house", new Vector2(-250, Horizon + 60), 150);
+        backdrop.AddPicture("tree_c", "tree", new Vector2(440, Horizon + 45), 130);
+        backdrop.AddPicture("tree_d", "evergreen", new Vector2(500, Horizon + 30), 110);
     }
 
     private static void BuildMeadow(ViewObject backdrop)
@@ -62,8 +62,8 @@ public static class FarmBackdrop
         meadow.Size = new Vector2(1080, 3000);
         meadow.LocalPosition = new Vector2(0, Horizon - 1500);
         meadow.SetGraphic(new Image { Color = Meadow });
-        Picture(backdrop, "flowers_a", "flower", new Vector2(-490, 330), 70);
-        Picture(backdrop, "flowers_b", "flower", new Vector2(495, 345), 60);
+        backdrop.AddPicture("flowers_a", "flower", new Vector2(-490, 330), 70);
+        backdrop.AddPicture("flowers_b", "flower", new Vector2(495, 345), 60);
     }
 
     private static void BuildRoad(ViewObject backdrop)
@@ -99,19 +99,11 @@ public static class FarmBackdrop
         hill.SetGraphic(new Panel { Color = color, CornerRadius = size.Y / 2 });
     }
 
-    private static ViewObject Picture(ViewObject parent, string name, string sprite, Vector2 at, float size)
-    {
-        var picture = parent.AddChild(name);
-        picture.LocalPosition = at;
-        picture.Size = new Vector2(size, size);
-        picture.SetGraphic(new Image { Sprite = sprite });
-        return picture;
-    }
 
     // Clouds drift slowly to and fro; purely for the look, they never block a click.
     private static void Cloud(ViewObject parent, string name, Vector2 at, float size, float drift, float seconds)
     {
-        var cloud = Picture(parent, name, "cloud", at, size);
+        var cloud = parent.AddPicture(name, "cloud", at, size);
         cloud.Image!.Color = Rgba.White.WithAlpha(0.92f);
         parent.Scene.Tweens.MoveLocal(cloud, at + new Vector2(drift, 0), seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
