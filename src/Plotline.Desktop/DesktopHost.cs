@@ -52,9 +52,20 @@ public sealed class DesktopHost
         if (options.WindowSize == null)
             FitToMonitor();
         Raylib.SetWindowMinSize(270, 360);
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The pacer waits out each frame; raylib itself must not wait, or input would be read only once a frame.
         Raylib.SetTargetFPS(0);
+    }
+
+    private static void SetWindowIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "sprites", "carrot.png");
+        if (!File.Exists(path))
+            return;
+        var icon = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static void FitToMonitor()
