@@ -96,6 +96,8 @@ public sealed class DesktopHost
                 finger.Deliver(scene, fit);
                 scene.Step(dt);
             }
+            else
+                finger.TakeRelease();
             video.Advance(dt, scene);
             audio.Update();
             frame++;
