@@ -26,9 +26,9 @@ ensure_rsvg() {
 
 # npm pack + untar; prints the unpacked package folder.
 fetch_npm() {
-  local spec="$1" dest="$2"
+  local name="$1" dest="$2"
   mkdir -p "$dest"
-  (cd "$dest" && npm pack "$spec" --silent >/dev/null && tar xzf ./*.tgz)
+  (cd "$dest" && npm pack "$name" --silent >/dev/null && tar xzf ./*.tgz)
   echo "$dest/package"
 }
 
