@@ -1,8 +1,10 @@
 using System.Text;
 using System.Text.Json;
 using Plotline.Cards;
+using Plotline.Farm;
 using Plotline.Missions;
 using Plotline.Persistence;
+using Plotline.Tests.Support;
 
 namespace Plotline.Tests.Persistence;
 
@@ -179,6 +181,40 @@ public class SaveFormatTests
         Assert.Null(read.p_scriptedMission);
         Assert.Equal(42, read.n_launchCount);
         Assert.Equal(["f_totalCash", "n_totalHardCurrency", "arr_moduleSaveData", "b_soundOn", "arr_cashupgrade_listIndex", "arr_boostData", "p_scriptedMission"], kept);
+    }
+
+    [Theory]
+    [InlineData("\"3\"")]
+    [InlineData("\"2\"")]
+    [InlineData("\"RARE,EPIC\"")]
+    [InlineData("\" EPIC\"")]
+    [InlineData("\"epic\"")]
+    public void OnlyAMemberNameIsTakenForAnEnumeration(string written)
+    {
+        string json = SaveFixture.NewGameJson(root => root["arr_moduleSaveData"]![3]!["e_cropCardType"] = JsonNode(written));
+
+        GameSaveData read = Parse(json, out var kept)!;
+
+        Assert.Equal(CropCardType.COMMON, read.arr_moduleSaveData[3].e_cropCardType);
+        Assert.Equal(["arr_moduleSaveData"], kept);
+    }
+
+    [Fact]
+    public void APlotSavedWithARarityNumberStartsGrowingItsCommonCrop()
+    {
+        string json = SaveFixture.NewGameJson(root =>
+        {
+            root["SAVE_VERSION"] = 3;
+            var plot = root["arr_moduleSaveData"]![0]!;
+            plot["b_isUnlocked"] = true;
+            plot["n_level"] = 1;
+            plot["e_cropCardType"] = "3";
+        });
+
+        using var game = HeadlessGame.Start(services => HeadlessGame.WriteSave(services, json));
+        game.RunFor(1);
+
+        Assert.Equal(CropCardType.COMMON, GameplayModule_Manager.instance.GetCropCardType(0));
     }
 
     [Theory]
