@@ -117,6 +117,9 @@ public sealed class DataManager
     public void OnResetAll()
     {
         data.OnResetAll(false);
+        // The reset record is already in today's layout; left at version 1, the next start would
+        // run the old card moves over it and wipe the cards collected since.
+        data.SAVE_VERSION = ConstsData.CURRENT_SAVE_VERSION;
         Save();
     }
 

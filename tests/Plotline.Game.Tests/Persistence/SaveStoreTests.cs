@@ -231,6 +231,24 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void CardsCollectedAfterAFullResetSurviveTheNextStart()
+    {
+        store.Read();
+        store.OnResetAll();
+        Data.arr_cropCardSaveData[0].CopyProgressFrom(4, 2, 7, 2);
+        Data.arr_cropCardSaveData[9].unlocked = true;
+        store.Save();
+
+        store.Init();
+        store.Read();
+
+        Assert.Equal(3, Data.SAVE_VERSION);
+        Assert.Equal((4, 2, 7, 2), (Data.arr_cropCardSaveData[0].n_card_currentBonus, Data.arr_cropCardSaveData[0].n_card_currentNo,
+            Data.arr_cropCardSaveData[0].n_card_targetNo, Data.arr_cropCardSaveData[0].n_card_index));
+        Assert.True(Data.arr_cropCardSaveData[9].unlocked);
+    }
+
+    [Fact]
     public void PlotRecordsAreReachedByPlot()
     {
         var plot = new ModuleSaveData { n_level = 9 };
