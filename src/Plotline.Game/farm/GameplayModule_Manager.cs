@@ -46,6 +46,7 @@ public sealed class GameplayModule_Manager : Component
 
     public void StartGM()
     {
+        RepairSavedSelector();
         arr_modules.Clear();
         foreach (var module in modules)
             arr_modules.Add(module.GetComponent<GameplayModule>()!);
@@ -252,6 +253,14 @@ public sealed class GameplayModule_Manager : Component
             plot.OnResetAll();
         n_harvestCount = 0;
         n_plantedCropCount = 0;
+    }
+
+    // An edited or damaged save may hold a position the selector does not have; it would index
+    // past the amount texts, so the farm starts on x1 instead.
+    private static void RepairSavedSelector()
+    {
+        if (Data.n_moduleUpgradeModifier is < 0 or > MAX_SELECTOR)
+            Data.n_moduleUpgradeModifier = 0;
     }
 
     private void ShowSelector()

@@ -1,0 +1,32 @@
+using Plotline.Economy;
+using Plotline.Tests.Support;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Farm;
+
+[Collection(FarmCollection.Name)]
+public class SavedSelectorTests
+{
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_selector_position_the_game_never_writes_starts_the_farm_on_x1(int saved)
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0, level: 5);
+            d.f_totalCash = 1e6;
+            d.n_moduleUpgradeModifier = saved;
+        });
+
+        g.Click(Shovel);
+
+        Assert.Equal("x1", g.Text(Selector + "/txt_multiUpgrade"));
+        Assert.Equal(0, g.Data.n_moduleUpgradeModifier);
+        Assert.Equal(AdV_Manager.Instance.GetModuleUpgradeCost(0), Plot(0).f_upgradeCost);
+        g.Click(Selector);
+        Assert.Equal("x10", g.Text(Selector + "/txt_multiUpgrade"));
+    }
+}
