@@ -7,6 +7,7 @@ public sealed class GameManagerTests
 {
     private const string CoinLabel = "HUD/top/obj_money_cash/txt_money_cash";
     private const string DiamondLabel = "HUD/top/obj_money_hc/txt_money_hc";
+    private const string SeedLabel = "HUD/top/obj_money_pc/txt_money_pc";
 
     [Fact]
     public void Spending_exactly_what_is_held_succeeds_one_coin_more_fails_and_changes_nothing()
@@ -37,6 +38,22 @@ public sealed class GameManagerTests
         Assert.True(gm.SubtractMoneyHC(15));
         Assert.Equal("0", game.Text(DiamondLabel));
         Assert.Contains("\"n_totalHardCurrency\":0,", game.SaveFileText());
+    }
+
+    [Fact]
+    public void Seeds_are_spent_from_what_was_claimed_and_their_label_survives_a_prestige()
+    {
+        using var game = HeadlessGame.Start();
+        var gm = GameManager.instance;
+        game.Data.f_claimedPrestigeCurrency = 2_500_000;
+        Assert.False(gm.SubtractMoneyPC(2_500_001));
+        Assert.Equal(0, game.Data.f_spentPrestigeCurrency);
+        Assert.True(gm.SubtractMoneyPC(1_000_000));
+        Assert.Equal("1.50M", game.Text(SeedLabel));
+        Assert.Contains("\"f_spentPrestigeCurrency\":1000000.0,", game.SaveFileText());
+        gm.OnResetAll(isPrestige: true);
+        Assert.Equal("1.50M", game.Text(SeedLabel));
+        Assert.True(gm.HasEnoughMoneyPC(1_500_000));
     }
 
     [Fact]
