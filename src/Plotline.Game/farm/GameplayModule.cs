@@ -201,11 +201,13 @@ public sealed class GameplayModule : Component
         n_cropCardIndex = Index + (int)type * ConstsData.NO_MODULES;
         sprite_plot_planted = GetSpritePlotPlanted();
         SetState(ModuleState.STATE_IDLE);
-        UpdateData(true);
+        // Set before the save below writes the file: planting happens once, so a flag that
+        // missed the file would be lost for good.
         if (e_moduleType == GameModule.MODULE_9)
             Data.b_crate_canOpen = true;
         if (e_moduleType == GameModule.MODULE_7)
             UnlockPrestige();
+        UpdateData(true);
         obj_CoinParent.LocalPosition = COIN_POS_PLANTED;
         obj_ProductionTotal.LocalPosition = LABEL_POS_PLANTED;
         SetNormalMode();
@@ -650,7 +652,6 @@ public sealed class GameplayModule : Component
         Data.b_prestigeUnlocked = true;
         Data.b_prestigeCan = false;
         Data.f_prestigeTimestamp = TimeManager.GetNowTime();
-        DataManager.Instance.Save();
     }
 
     private void ShowPendingOrCost()

@@ -152,9 +152,10 @@ public sealed class GameplayModule_Manager : Component
         var plot = arr_modules[(int)moduleType];
         if (plot.b_isUnlocked)
             return;
-        plot.UnlockModule(type);
+        // Offered before the plot's planting writes the file, so the offer is on disk with it.
         if ((int)moduleType < Data.arr_cashupgrade_autoproduceList.Length)
             Data.arr_cashupgrade_autoproduceList[(int)moduleType] = true;
+        plot.UnlockModule(type);
         n_plantedCropCount++;
         PlaySfx(SFX.CROP_UPGRADE);
     }
