@@ -397,9 +397,18 @@ public sealed class GameplayModule : Component
 
     public void Save()
     {
-        if (b_isPrestigeMode || p_moduleData == null)
+        if (!CanSave)
             return;
-        p_moduleData.n_level = n_moduleLvl;
+        WriteRecord();
+        DataManager.Instance.Save();
+    }
+
+    // In prestige mode the record keeps the run as it was until the prestige is performed.
+    private bool CanSave => !b_isPrestigeMode && p_moduleData != null;
+
+    private void WriteRecord()
+    {
+        p_moduleData!.n_level = n_moduleLvl;
         p_moduleData.f_startTimestamp = f_startTime;
         p_moduleData.b_autoProduce = b_AutoProduce;
         p_moduleData.b_isProducing = b_isProducing;
@@ -407,7 +416,6 @@ public sealed class GameplayModule : Component
         p_moduleData.f_productionTotal = f_productionTotal;
         p_moduleData.e_cropCardType = e_cropCardType;
         Data.arr_moduleSaveData[Index] = p_moduleData;
-        DataManager.Instance.Save();
     }
 
     public void OnResetAll()
@@ -589,8 +597,13 @@ public sealed class GameplayModule : Component
 
     private void CollectPending()
     {
-        GameManager.instance.AddMoneyCash(f_productionTotal);
+        var harvest = f_productionTotal;
         f_productionTotal = 0;
+        // The emptied plot goes into the record first, so the save that adds the coins writes
+        // both: a session killed afterwards cannot find the same coins waiting again.
+        if (CanSave)
+            WriteRecord();
+        GameManager.instance.AddMoneyCash(harvest);
         pendingText.Set(0);
         GameplayModule_Manager.instance.StartCoinIconAnim(obj_Coin.WorldPosition, Index);
         obj_Coin.Active = false;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Plotline.Tests.Support;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
@@ -78,5 +79,19 @@ public class HarvestInputTests
         Assert.Equal(40, g.Data.f_totalCash);
         Assert.True(g.Data.arr_moduleSaveData[1].b_isUnlocked);
         Assert.Equal(Plotline.Farm.SpriteType_Plot.PLANTED, Plot(1).e_background);
+    }
+
+    [Fact]
+    public void A_harvest_writes_the_coins_and_the_emptied_plot_in_one_save_so_a_crash_cannot_pay_twice()
+    {
+        using var g = ThreePlotsWithCoinsWaiting();
+
+        g.Click(Produce(1));
+
+        using var disk = JsonDocument.Parse(g.SaveFileText());
+        var root = disk.RootElement;
+        Assert.Equal(20, root.GetProperty("f_totalCash").GetDouble());
+        Assert.Equal(0, root.GetProperty("arr_moduleSaveData")[1].GetProperty("f_productionTotal").GetDouble());
+        Assert.Equal(10, root.GetProperty("arr_moduleSaveData")[0].GetProperty("f_productionTotal").GetDouble());
     }
 }
