@@ -89,6 +89,7 @@ public sealed class GameplayModule : Component
     private TweenBase? coinBob;
     private int shownLevel = -1;
     private int shownLevelAdd = -1;
+    private bool? shownAffordable;
 
     private static GameSaveData Data => DataManager.Instance.GetGameData();
     private static AdV_Manager Economy => AdV_Manager.Instance;
@@ -352,6 +353,7 @@ public sealed class GameplayModule : Component
         }
         b_isUpgradeMode = true;
         tempMoney_Multi = -1;
+        shownAffordable = null;
         RefreshMaxCost();
         placeholder_crop.LocalPosition = b_tallCrop ? TALL_CROP_POS : SHORT_CROP_POS;
     }
@@ -513,6 +515,9 @@ public sealed class GameplayModule : Component
             RefreshMaxCost();
         }
         var affordable = coins >= f_upgradeCost && f_upgradeCost > 0 && n_lvlToAdd > 0;
+        if (affordable == shownAffordable)
+            return;
+        shownAffordable = affordable;
         btn_Upgrade.Interactable = affordable;
         img_Upgrade.Color = SpriteConsts_Manager.instance.GetButtonColor(affordable ? SpriteType_Button.GREEN : SpriteType_Button.GREY);
     }

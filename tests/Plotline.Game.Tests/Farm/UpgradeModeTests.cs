@@ -144,4 +144,31 @@ public class UpgradeModeTests
         Assert.Equal("60", g.Text(Pending(1)));
         Assert.Equal(SpriteType_Plot.READY, Plot(1).e_background);
     }
+
+    [Fact]
+    public void The_upgrade_button_follows_the_coins_while_upgrade_mode_lasts_and_again_after_reentering()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0, level: 5);
+            d.f_totalCash = 0;
+        });
+        var button = Plot(0).btn_Upgrade;
+        var green = SpriteConsts_Manager.instance.GetButtonColor(SpriteType_Button.GREEN);
+        var grey = SpriteConsts_Manager.instance.GetButtonColor(SpriteType_Button.GREY);
+        g.Click(Shovel);
+        Assert.False(button.Interactable);
+        Assert.Equal(grey, Plot(0).img_Upgrade.Color);
+
+        GameManager.instance.AddMoneyCash(Plot(0).f_upgradeCost);
+        g.RunFrames(1);
+        Assert.True(button.Interactable);
+        Assert.Equal(green, Plot(0).img_Upgrade.Color);
+
+        g.Click(Shovel);
+        GameManager.instance.SubtractMoneyCash(g.Data.f_totalCash);
+        g.Click(Shovel);
+        Assert.False(button.Interactable);
+        Assert.Equal(grey, Plot(0).img_Upgrade.Color);
+    }
 }
