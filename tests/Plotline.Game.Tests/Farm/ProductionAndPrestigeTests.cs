@@ -109,4 +109,30 @@ public class ProductionAndPrestigeTests
 
         Assert.Equal(expected, GameplayModule_Manager.instance.GetProfitHours(2), 6);
     }
+
+    [Fact]
+    public void Frames_in_which_the_plots_only_grow_allocate_nothing()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 1, level: 3, automated: true);
+            Plant(d, 2, level: 2);
+            Plant(d, 3, level: 1);
+            d.f_totalCash = 50;
+        });
+        g.Click(Produce(2));
+        g.RunFrames(2);
+        var manager = GameplayModule_Manager.instance;
+        Assert.True(Plot(1).b_isProducing && Plot(2).b_isProducing);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            manager.UpdateM();
+            g.Services.Clock.Advance(HeadlessGame.FrameTime);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Plot(2).p_progressProd.GetFixedValue() > 0);
+    }
 }
