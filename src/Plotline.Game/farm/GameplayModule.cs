@@ -6,7 +6,6 @@ using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
-using Plotline.Ui;
 
 namespace Plotline.Farm;
 
