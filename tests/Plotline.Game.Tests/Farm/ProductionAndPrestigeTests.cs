@@ -135,4 +135,26 @@ public class ProductionAndPrestigeTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(Plot(2).p_progressProd.GetFixedValue() > 0);
     }
+
+    [Fact]
+    public void Automating_a_plot_restarts_its_cycles_by_itself_and_only_then_counts_its_coins_as_offline_pay()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0);
+            Plant(d, 1);
+            d.arr_moduleSaveData[1].f_productionTotal = 30;
+        });
+        var manager = GameplayModule_Manager.instance;
+        Assert.Equal((30d, false), manager.GetCurrentIdleProduction());
+
+        manager.AutomateModule(0);
+        g.RunFrames(1);
+
+        Assert.Equal(ModuleState.STATE_AUTO, Plot(0).e_state);
+        Assert.True(Plot(0).b_isProducing);
+        g.RunFor(Plot(0).f_productionTime * 3);
+        Assert.True(Plot(0).f_productionTotal >= 2 * Plot(0).f_productionQty);
+        Assert.Equal((30 + Plot(0).f_productionTotal, true), manager.GetCurrentIdleProduction());
+    }
 }
