@@ -141,8 +141,8 @@ public sealed class GameManager : Component
         var stamped = StampIdleTime();
         if (writeAlways && !stamped)
             DataManager.Instance.Save();
-        if (stamped || writeAlways)
-            DataManager.Instance.BackupLastGood();
+        // On every background event, so the copy also holds what the plots saved on the second event of a pair.
+        DataManager.Instance.BackupLastGood();
     }
 
     private static void AddPlayedTime()

@@ -1,4 +1,5 @@
 using Plotline.Core;
+using Plotline.Persistence;
 using Plotline.Tests.Support;
 
 namespace Plotline.Tests.Core;
@@ -93,6 +94,18 @@ public sealed class GameManagerTests
         Assert.Equal(first, game.Data.f_idleTimestamp);
         Assert.Contains("\"f_idleTimestamp\":" + first.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture), game.SaveFileText());
         Assert.True(File.Exists(game.Services.Storage.PathOf("game_data.bak")));
+    }
+
+    [Fact]
+    public void The_last_good_copy_follows_what_is_saved_on_the_second_event_of_a_pair()
+    {
+        using var game = HeadlessGame.Start();
+        game.Scene.SendApplicationFocus(false);
+        game.Data.n_noBtnClicks = 7;
+        DataManager.Instance.Save();
+        game.Scene.SendApplicationPause(true);
+        Assert.Equal(game.SaveFileText(), File.ReadAllText(game.Services.Storage.PathOf("game_data.bak")));
+        Assert.Contains("\"n_noBtnClicks\":7,", game.SaveFileText());
     }
 
     [Fact]
