@@ -36,7 +36,7 @@ public sealed class SpriteConsts_Manager : Component
     /// <summary>Soil and border of each plot background, by <see cref="SpriteType_Plot"/>.</summary>
     public (Rgba Soil, Rgba Border)[] arr_plot_colors =
     {
-        (Rgba.Hex("#5e554e"), Rgba.Hex("#3f3934")), // locked: dark, greyed soil
+        (Rgba.Hex("#5f8f45"), Rgba.Hex("#456b31")), // locked: unbroken grass, a shade darker than the meadow
         (Rgba.Hex("#c08a4f"), Rgba.Hex("#ffd24a")), // ready: bright soil, golden rim
         (Rgba.Hex("#8a5a32"), Rgba.Hex("#5e3b1e")), // planted: tilled soil
         (Rgba.Hex("#6fae45"), Rgba.Hex("#4a7d2c")), // tree: grassy orchard patch
