@@ -68,9 +68,10 @@ public class SpriteTableTests
         Assert.Equal(5, looks.Select(l => l.Sprite).Distinct().Count());
         Assert.Equal("lock", tables.GetPlotLook(SpriteType_Plot.LOCKED).Sprite);
         Assert.Equal(tables.GetSprite_Plot(SpriteType_Plot.ANIMAL), tables.GetPlotLook(SpriteType_Plot.ANIMAL).Sprite);
-        // Locked soil is greyed: its channels stay close together; ready soil is warm.
+        // Ground not yet bought is grass, a shade darker than the meadow around it; ready soil is warm.
         var locked = tables.GetPlotLook(SpriteType_Plot.LOCKED).Soil;
-        Assert.True(Math.Max(locked.R, Math.Max(locked.G, locked.B)) - Math.Min(locked.R, Math.Min(locked.G, locked.B)) < 0.1f);
+        Assert.True(locked.G > locked.R && locked.G > locked.B);
+        Assert.True(locked.G < Plotline.Scenes.FarmBackdrop.Meadow.G);
         var ready = tables.GetPlotLook(SpriteType_Plot.READY);
         Assert.True(ready.Border.R > ready.Border.B + 0.4f);
     }
