@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Plotline.Desktop.Audio;
 using Plotline.Desktop.Input;
 using Plotline.Desktop.Rendering;
@@ -18,6 +18,7 @@ public sealed class DesktopHost
     private readonly HostOptions options;
     private readonly ILog log = new ConsoleLog();
     private readonly LifecycleWatcher lifecycle = new();
+    private volatile bool quitRequested;
 
     public DesktopHost(HostOptions options)
     {
@@ -26,6 +27,9 @@ public sealed class DesktopHost
 
     public int Run(Action<Scene> buildScene)
     {
+        // Ctrl+C in a terminal or a polite kill closes the game as the window's close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         OpenWindow();
         var audio = new RaylibAudioOut(log);
         var video = new BuiltInVideoService(options.Ads);
@@ -82,7 +86,7 @@ public sealed class DesktopHost
     {
         var frame = 0;
         var finger = new MouseFinger();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             scene.CanvasSize = fit.CanvasSize;
@@ -114,6 +118,12 @@ public sealed class DesktopHost
                 Thread.Sleep(BackgroundRedrawMs);
             pacer.WaitForNextFrame(finger.Sample);
         }
+    }
+
+    private void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitRequested = true;
     }
 
     private bool SaveScreenshot(string path)

@@ -31,6 +31,20 @@ public sealed class FirstLaunchWindowTests
         Assert.True(File.Exists(game.SavePath + ".bak"), "quitting refreshes the last-good copy");
     }
 
+    [DisplayFact]
+    public void Stopping_the_program_from_a_terminal_quits_it_with_the_save_written()
+    {
+        using var game = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", "540x960");
+        Assert.True(Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30)) != null, "no game window appeared:\n" + game.Output);
+        Thread.Sleep(1500);
+
+        game.Terminate();
+
+        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        Assert.Contains("\"n_launchCount\":1,", File.ReadAllText(game.SavePath));
+        Assert.True(File.Exists(game.SavePath + ".bak"), "the quit path refreshes the last-good copy");
+    }
+
     private static bool IsBarBrown(Color c) => c.R is > 60 and < 130 && c.G is > 35 and < 90 && c.B < 60;
     private static bool IsDark(Color c) => c.R < 70 && c.G < 50 && c.B < 40;
     private static bool IsGold(Color c) => c.R > 200 && c.G > 140 && c.B < 110;

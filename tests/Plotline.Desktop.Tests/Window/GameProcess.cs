@@ -57,6 +57,13 @@ public sealed class GameProcess : IDisposable
         return game;
     }
 
+    /// <summary>Asks the program to stop as a terminal's kill does (SIGTERM).</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", process.Id.ToString() } });
+        kill?.WaitForExit();
+    }
+
     /// <summary>Waits for the program to end by itself; its exit code, or null when it did not end in time.</summary>
     public int? WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout) ? process.ExitCode : null;
 
