@@ -128,6 +128,8 @@ public sealed class DesktopHost
 
     private bool SaveScreenshot(string path)
     {
+        // Reading the screen does not flush raylib's batch: without this the last things drawn would be missing.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
         var saved = Raylib.ExportImage(image, path);

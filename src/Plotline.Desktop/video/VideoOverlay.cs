@@ -22,8 +22,7 @@ public sealed class VideoOverlay(BuiltInVideoService video, GameFont font)
         Raylib.DrawRectangleGradientV(0, 0, w, h, new Color(40, 90, 160, 255), new Color(20, 30, 60, 255));
         var s = fit.Scale;
         DrawCentred("Sponsored video", h * 0.3f, 80 * s, Color.White);
-        var pulse = 1 + 0.08f * MathF.Sin(time * 6);
-        DrawCentred(">", h * 0.45f, 260 * s * pulse, new Color(255, 210, 80, 255));
+        DrawPlayButton(new Vector2(w / 2f, h * 0.5f), 130 * s * (1 + 0.06f * MathF.Sin(time * 6)));
         DrawCentred($"Reward in {Math.Max(0, (int)MathF.Ceiling(video.SecondsLeft))}", h * 0.62f, 64 * s, Color.White);
         skipButton = new Rectangle(w - 300 * s, h * 0.06f, 240 * s, 110 * s);
         Raylib.DrawRectangleRounded(skipButton, 0.5f, 8, new Color(0, 0, 0, 150));
@@ -35,6 +34,14 @@ public sealed class VideoOverlay(BuiltInVideoService video, GameFont font)
     {
         if (released is { } at && Raylib.CheckCollisionPointRec(at, skipButton))
             video.Skip();
+    }
+
+    private static void DrawPlayButton(Vector2 centre, float radius)
+    {
+        Raylib.DrawCircleV(centre, radius, new Color(255, 210, 80, 255));
+        var r = radius * 0.5f;
+        // Counter-clockwise on screen, as raylib wants its triangles.
+        Raylib.DrawTriangle(centre + new Vector2(-r * 0.6f, -r), centre + new Vector2(-r * 0.6f, r), centre + new Vector2(r, 0), new Color(30, 50, 100, 255));
     }
 
     private void DrawCentred(string text, float y, float size, Color color)
