@@ -25,6 +25,9 @@ public sealed class PointerInput
 
     public void Down(Vector2 position)
     {
+        // A press without the release of the one before: finish that one first, so no button stays entered.
+        if (IsDown)
+            Up(Position);
         scene.MakeCurrent();
         IsDown = true;
         Position = position;

@@ -69,6 +69,16 @@ public sealed class PointerInputTests
     }
 
     [Fact]
+    public void A_second_press_without_a_release_first_releases_the_old_one()
+    {
+        using var t = new TestServices();
+        var (scene, log, buttons) = Row(t);
+        scene.Pointer.Down(buttons[0].WorldPosition);
+        scene.Pointer.Down(buttons[2].WorldPosition);
+        Assert.Equal(new[] { "enter b0", "down b0", "up b0", "click b0", "exit b0", "enter b2", "down b2" }, log);
+    }
+
+    [Fact]
     public void A_disabled_button_hears_the_finger_but_does_not_click()
     {
         using var t = new TestServices();
