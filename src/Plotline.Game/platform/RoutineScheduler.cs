@@ -22,10 +22,15 @@ public sealed class RoutineScheduler
         return entry.Handle;
     }
 
-    public void Advance(float deltaTime)
+    /// <summary>Takes in the routines started since the last frame; those started from here on wait for the next one.</summary>
+    internal void BeginFrame()
     {
         running.AddRange(added);
         added.Clear();
+    }
+
+    public void Advance(float deltaTime)
+    {
         for (var i = 0; i < running.Count; i++)
             Step(running[i], deltaTime);
         running.RemoveAll(r => r.Handle.IsDone);

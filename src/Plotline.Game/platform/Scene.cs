@@ -78,6 +78,7 @@ public sealed class Scene
         DeltaTime = deltaTime;
         FrameTime += deltaTime;
         FrameCount++;
+        Routines.BeginFrame();
         var count = components.Count;
         for (var i = 0; i < count; i++)
             StartIfDue(components[i]);

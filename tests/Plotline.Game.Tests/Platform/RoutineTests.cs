@@ -1,0 +1,39 @@
+using System.Collections;
+using Plotline.Platform;
+using Plotline.Tests.Support;
+
+namespace Plotline.Tests.Platform;
+
+public sealed class RoutineTests
+{
+    private sealed class StartsInUpdate : Component
+    {
+        public Func<IEnumerator>? Routine;
+
+        protected internal override void Update()
+        {
+            if (Routine != null)
+                StartRoutine(Routine());
+            Routine = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 2)]
+    [InlineData(0.25f, 4)]
+    public void A_routine_started_in_update_does_not_advance_in_that_same_frame(float? wait, long resumedFrame)
+    {
+        using var t = new TestServices();
+        var scene = t.NewScene();
+        var resumedAt = 0L;
+        IEnumerator Routine()
+        {
+            yield return wait is { } seconds ? new WaitForSeconds(seconds) : null;
+            resumedAt = scene.FrameCount;
+        }
+        scene.CreateObject("s").AddComponent<StartsInUpdate>().Routine = Routine;
+        for (var i = 0; i < 5; i++)
+            scene.Step(0.1f);
+        Assert.Equal(resumedFrame, resumedAt);
+    }
+}
