@@ -35,21 +35,13 @@ public sealed class TweenService
     /// <summary>Stops every tween on the object (jumping each to its end when asked).</summary>
     public void Kill(ViewObject target, bool complete = false)
     {
-        foreach (var tween in playing)
-            KillIfOn(tween, target, complete);
-        foreach (var tween in added)
-            KillIfOn(tween, target, complete);
+        // Counted first: a completion may play a new tween on the object, and that one must live.
+        var pending = added.Count;
+        KillOn(playing, playing.Count, target, complete);
+        KillOn(added, pending, target, complete);
     }
 
-    public bool IsTweening(ViewObject target)
-    {
-        foreach (var tween in playing)
-        {
-            if (tween.Target == target && !tween.IsKilled && !tween.IsComplete)
-                return true;
-        }
-        return added.Exists(t => t.Target == target);
-    }
+    public bool IsTweening(ViewObject target) => IsLiveOn(playing, target) || IsLiveOn(added, target);
 
     public Tween MoveLocal(ViewObject target, Vector2 to, float duration)
     {
@@ -120,9 +112,22 @@ public sealed class TweenService
     /// service and appended to it are played by the sequence alone.</summary>
     public Sequence Sequence(ViewObject? owner = null) => Play(new Sequence { Target = owner });
 
-    private static void KillIfOn(TweenBase tween, ViewObject target, bool complete)
+    private static void KillOn(List<TweenBase> tweens, int count, ViewObject target, bool complete)
     {
-        if (tween.Target == target)
-            tween.Kill(complete);
+        for (var i = 0; i < count; i++)
+        {
+            if (tweens[i].Target == target)
+                tweens[i].Kill(complete);
+        }
+    }
+
+    private static bool IsLiveOn(List<TweenBase> tweens, ViewObject target)
+    {
+        foreach (var tween in tweens)
+        {
+            if (tween.Target == target && !tween.IsKilled && !tween.IsComplete)
+                return true;
+        }
+        return false;
     }
 }

@@ -89,4 +89,33 @@ public sealed class TweenTests
         scene.Step(1f);
         Assert.Equal(1f, obj.LocalScale.X, 3);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Killing_an_objects_tweens_to_their_end_keeps_what_their_completions_start(bool alreadyPlaying)
+    {
+        using var t = new TestServices();
+        var scene = t.NewScene();
+        var obj = scene.CreateObject("o");
+        scene.Tweens.Scale(obj, 2, 1).OnComplete(() => scene.Tweens.FadeObject(obj, 0, 1));
+        if (alreadyPlaying)
+            scene.Step(0.5f);
+        scene.Tweens.Kill(obj, complete: true);
+        Assert.Equal(2, obj.LocalScale.X, 3);
+        Assert.True(scene.Tweens.IsTweening(obj));
+        scene.Step(0.5f);
+        Assert.Equal(0.5f, obj.Alpha, 3);
+    }
+
+    [Fact]
+    public void A_killed_tween_no_longer_counts_as_tweening_even_before_its_first_frame()
+    {
+        using var t = new TestServices();
+        var scene = t.NewScene();
+        var obj = scene.CreateObject("o");
+        scene.Tweens.Scale(obj, 2, 1);
+        scene.Tweens.Kill(obj);
+        Assert.False(scene.Tweens.IsTweening(obj));
+    }
 }
