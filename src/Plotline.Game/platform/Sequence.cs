@@ -46,7 +46,7 @@ public sealed class Sequence : TweenBase
         var now = t * end;
         foreach (var (at, tween) in items)
         {
-            if (now >= at && !tween.IsKilled)
+            if (now >= at && !tween.IsDead())
                 tween.Goto(now - at);
         }
         foreach (var (at, callback) in callbacks)

@@ -71,15 +71,18 @@ public abstract class TweenBase
     /// <summary>Moves the tween on by a frame; true once it has ended or been killed.</summary>
     internal bool Advance(float deltaTime)
     {
-        if (IsKilled || IsComplete)
+        if (IsComplete || IsDead())
             return true;
-        if (Target is { IsDestroyed: true })
-        {
-            IsKilled = true;
-            return true;
-        }
         Goto(Elapsed + deltaTime);
         return IsComplete || IsKilled;
+    }
+
+    /// <summary>True once killed; a tween whose object has been destroyed is killed here.</summary>
+    internal bool IsDead()
+    {
+        if (Target is { IsDestroyed: true })
+            IsKilled = true;
+        return IsKilled;
     }
 
     /// <summary>Puts the tween at a time since it was started, delay included.</summary>

@@ -118,4 +118,24 @@ public sealed class TweenTests
         scene.Tweens.Kill(obj);
         Assert.False(scene.Tweens.IsTweening(obj));
     }
+
+    [Fact]
+    public void A_tween_in_a_sequence_dies_with_its_object_and_the_sequence_plays_on()
+    {
+        using var t = new TestServices();
+        var scene = t.NewScene();
+        var coin = scene.CreateObject("coin");
+        var counter = scene.CreateObject("counter");
+        var coinArrived = 0;
+        var sequence = scene.Tweens.Sequence();
+        sequence.Append(scene.Tweens.Scale(coin, 2, 1).OnComplete(() => coinArrived++));
+        sequence.Append(scene.Tweens.Scale(counter, 3, 1));
+        scene.Step(0.5f);
+        scene.Destroy(coin);
+        scene.Step(1f);
+        Assert.Equal(1.5f, coin.LocalScale.X, 3);
+        Assert.Equal(0, coinArrived);
+        scene.Step(1f);
+        Assert.Equal(3, counter.LocalScale.X, 3);
+    }
 }
