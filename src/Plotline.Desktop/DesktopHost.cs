@@ -94,14 +94,14 @@ public sealed class DesktopHost
             var dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             var foreground = !lifecycle.InBackground;
             if (overlay.Showing)
-                overlay.HandleRelease(finger.TakeRelease());
+                overlay.HandleRelease(finger.TakeRelease(scene));
             else if (foreground)
             {
                 finger.Deliver(scene, fit);
                 scene.Step(dt);
             }
             else
-                finger.TakeRelease();
+                finger.TakeRelease(scene);
             video.Advance(dt, scene);
             audio.Update();
             frame++;

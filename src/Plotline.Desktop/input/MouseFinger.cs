@@ -70,9 +70,13 @@ public sealed class MouseFinger
         backPressed = false;
     }
 
-    /// <summary>Where the finger was lifted since the last frame, if it was; drops everything else sampled.</summary>
-    public Vector2? TakeRelease()
+    /// <summary>
+    /// Where the finger was lifted since the last frame, if it was; drops everything else sampled.
+    /// A press the scene still holds is cancelled, since its release is among what is dropped.
+    /// </summary>
+    public Vector2? TakeRelease(Scene scene)
     {
+        scene.Pointer.Cancel();
         Vector2? released = null;
         foreach (var (kind, screen) in pending)
         {

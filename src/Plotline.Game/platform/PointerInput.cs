@@ -60,18 +60,16 @@ public sealed class PointerInput
             return;
         scene.MakeCurrent();
         Move(position);
-        IsDown = false;
-        var released = pressed;
-        pressed = null;
-        if (released != null)
-        {
-            released.IsPressed = false;
-            released.RaiseUp();
-            if (hovered == released && IsLive(released))
-                released.RaiseClick();
-        }
-        hovered?.RaiseExit();
-        hovered = null;
+        Release(clicks: true);
+    }
+
+    /// <summary>Ends a press without a click: the finger left the game (the window went away, a video covered it).</summary>
+    public void Cancel()
+    {
+        if (!IsDown)
+            return;
+        scene.MakeCurrent();
+        Release(clicks: false);
     }
 
     /// <summary>The top-most live button under the point; a blocking graphic above it hides it.</summary>
@@ -90,6 +88,22 @@ public sealed class PointerInput
                 return null;
         }
         return null;
+    }
+
+    private void Release(bool clicks)
+    {
+        IsDown = false;
+        var released = pressed;
+        pressed = null;
+        if (released != null)
+        {
+            released.IsPressed = false;
+            released.RaiseUp();
+            if (clicks && hovered == released && IsLive(released))
+                released.RaiseClick();
+        }
+        hovered?.RaiseExit();
+        hovered = null;
     }
 
     private static bool IsLive(Button button) => button.Owner.ActiveInHierarchy;

@@ -79,6 +79,19 @@ public sealed class PointerInputTests
     }
 
     [Fact]
+    public void A_cancelled_press_sends_up_and_exit_and_is_never_clicked_later()
+    {
+        using var t = new TestServices();
+        var (scene, log, buttons) = Row(t);
+        scene.Pointer.Down(buttons[0].WorldPosition);
+        scene.Pointer.Cancel();
+        Assert.False(buttons[0].Button!.IsPressed);
+        scene.Pointer.Down(buttons[2].WorldPosition);
+        scene.Pointer.Up(buttons[2].WorldPosition);
+        Assert.Equal(new[] { "enter b0", "down b0", "up b0", "exit b0", "enter b2", "down b2", "up b2", "click b2", "exit b2" }, log);
+    }
+
+    [Fact]
     public void A_disabled_button_hears_the_finger_but_does_not_click()
     {
         using var t = new TestServices();
