@@ -102,7 +102,9 @@ public sealed class DesktopHost
             }
             else
                 finger.TakeRelease(scene);
-            video.Advance(dt, scene);
+            // A video waits while the window is away, as the game does.
+            if (foreground)
+                video.Advance(dt, scene);
             audio.Update();
             frame++;
             Raylib.BeginDrawing();
