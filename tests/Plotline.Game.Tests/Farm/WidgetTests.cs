@@ -14,6 +14,13 @@ public class WidgetTests
         return bar.SetGraphic(new Image { Sprite = "xp", FillMethod = FillMethod.Horizontal, FillAmount = 0 });
     }
 
+    private static (Scene Scene, ProgressBarSmooth Bar) SmoothBar(TestServices t)
+    {
+        var scene = t.NewScene();
+        FillImage(scene, out var obj);
+        return (scene, obj.AddComponent<ProgressBarSmooth>());
+    }
+
     private static void Frames(Scene scene, int count, float dt)
     {
         for (var i = 0; i < count; i++)
@@ -111,9 +118,7 @@ public class WidgetTests
     public void Smooth_bar_glides_from_two_tenths_to_eight_tenths_in_a_second_and_a_half()
     {
         using var t = new TestServices();
-        var scene = t.NewScene();
-        FillImage(scene, out var obj);
-        var bar = obj.AddComponent<ProgressBarSmooth>();
+        var (scene, bar) = SmoothBar(t);
         bar.SetFixedValue(0.2f);
 
         bar.SetSmoothValue(0.8f);
@@ -136,9 +141,7 @@ public class WidgetTests
     public void Smooth_bar_new_value_during_a_glide_finishes_the_old_glide_first()
     {
         using var t = new TestServices();
-        var scene = t.NewScene();
-        FillImage(scene, out var obj);
-        var bar = obj.AddComponent<ProgressBarSmooth>();
+        var (scene, bar) = SmoothBar(t);
         bar.SetFixedValue(0.2f);
         bar.SetSmoothValue(0.8f);
         Frames(scene, 2, 0.25f);
@@ -156,9 +159,7 @@ public class WidgetTests
     public void Smooth_bar_fixed_value_stops_a_glide_and_reset_does_not()
     {
         using var t = new TestServices();
-        var scene = t.NewScene();
-        FillImage(scene, out var obj);
-        var bar = obj.AddComponent<ProgressBarSmooth>();
+        var (scene, bar) = SmoothBar(t);
         bar.SetSmoothValue(1f);
         Frames(scene, 2, 0.25f);
 
@@ -178,9 +179,7 @@ public class WidgetTests
     public void Smooth_bar_second_glide_starts_from_its_own_beginning()
     {
         using var t = new TestServices();
-        var scene = t.NewScene();
-        FillImage(scene, out var obj);
-        var bar = obj.AddComponent<ProgressBarSmooth>();
+        var (scene, bar) = SmoothBar(t);
         bar.SetSmoothValue(0.5f);
         Frames(scene, 12, 0.25f);
         Assert.False(bar.b_startProgressBar);
@@ -196,9 +195,7 @@ public class WidgetTests
     public void Smooth_bar_with_no_glide_time_jumps_to_the_target()
     {
         using var t = new TestServices();
-        var scene = t.NewScene();
-        FillImage(scene, out var obj);
-        var bar = obj.AddComponent<ProgressBarSmooth>();
+        var (scene, bar) = SmoothBar(t);
         bar.smooth_time = 0;
 
         bar.SetSmoothValue(0.7f);
