@@ -21,10 +21,6 @@ public sealed class BenchServices : IClock, IRandomSource, IStorage, IPackagedFi
     public double Now => now;
     public string AppVersion => "bench";
 
-    // No video is ever ready, so nothing is ever started or ended.
-    public event Action<string>? Started { add { } remove { } }
-    public event Action<string, VideoResult>? Ended { add { } remove { } }
-
     public GameServices Build() => new()
     {
         Clock = this,
@@ -55,9 +51,12 @@ public sealed class BenchServices : IClock, IRandomSource, IStorage, IPackagedFi
 
     public IAudioChannel CreateChannel(string name, bool loop, float volume) => new SilentChannel();
 
-    public void Initialize(string gameId) { }
+    // No video is ever ready, so nothing is ever started or ended.
+    public void SetListener(IRewardedVideoListener? listener) { }
 
-    public bool IsReady(string placement) => false;
+    public void Initialize(string gameId, bool testMode) { }
+
+    public bool IsReady() => false;
 
     public void Show(string placement) { }
 

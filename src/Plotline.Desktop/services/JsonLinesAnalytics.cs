@@ -3,10 +3,16 @@ using Plotline.Platform;
 
 namespace Plotline.Desktop.Services;
 
-/// <summary>Analytics kept on the player's own machine: one JSON object per line in analytics.jsonl.</summary>
+/// <summary>
+/// Analytics kept on the player's own machine: one JSON object per line in analytics.jsonl. A write
+/// that fails drops its event; the game never notices, and only the first failure is logged.
+/// </summary>
 public sealed class JsonLinesAnalytics(string dataDirectory, IClock clock, ILog log) : IAnalytics
 {
-    private readonly string path = Path.Combine(dataDirectory, "analytics.jsonl");
+    public const string FileName = "analytics.jsonl";
+
+    private readonly string path = Path.Combine(dataDirectory, FileName);
+    private bool failureLogged;
 
     public void Initialize() => Append("init", w => { });
 
@@ -43,9 +49,12 @@ public sealed class JsonLinesAnalytics(string dataDirectory, IClock clock, ILog 
             using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
             buffer.WriteTo(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
-            log.Write("[Analytics] could not write " + path + ": " + e.Message);
+            if (failureLogged)
+                return;
+            failureLogged = true;
+            log.Write("[Analytics] could not write " + path + " (events are dropped until it can): " + e.Message);
         }
     }
 }

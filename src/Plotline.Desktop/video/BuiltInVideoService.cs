@@ -14,26 +14,26 @@ public sealed class BuiltInVideoService(AdsMode mode) : IRewardedVideoService
 
     private float loading = LoadSeconds;
     private VideoResult? pendingEnd;
-
-    public event Action<string>? Started;
-    public event Action<string, VideoResult>? Ended;
+    private IRewardedVideoListener? listener;
 
     public string? Placement { get; private set; }
     public bool Showing => Placement != null;
     public float SecondsLeft { get; private set; }
 
-    public void Initialize(string gameId) { }
+    public void SetListener(IRewardedVideoListener? newListener) => listener = newListener;
 
-    public bool IsReady(string placement) => mode != AdsMode.Never && !Showing && loading <= 0;
+    public void Initialize(string gameId, bool testMode) { }
+
+    public bool IsReady() => mode != AdsMode.Never && !Showing && loading <= 0;
 
     public void Show(string placement)
     {
-        if (!IsReady(placement))
+        if (!IsReady())
             return;
         Placement = placement;
         SecondsLeft = VideoSeconds;
         pendingEnd = mode == AdsMode.Fail ? VideoResult.Failed : null;
-        Started?.Invoke(placement);
+        listener?.OnVideoStarted(placement);
         Scene.CurrentOrNull?.SendApplicationPause(true);
     }
 
@@ -68,6 +68,6 @@ public sealed class BuiltInVideoService(AdsMode mode) : IRewardedVideoService
         pendingEnd = null;
         loading = LoadSeconds;
         scene.SendApplicationPause(false);
-        Ended?.Invoke(placement, result);
+        listener?.OnVideoFinished(placement, result);
     }
 }

@@ -1,3 +1,4 @@
+using Plotline.Boosts;
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
@@ -35,6 +36,8 @@ public static class GameScene
         var toasts = managers.AddComponent<ToastManager>();
         toasts.arr_spawnPoints = toastSlots;
         scene.CreateObject("SoundManager").AddComponent<SoundManager>();
+        scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        scene.CreateObject("Ad_Manager").AddComponent<Ad_Manager>();
         hud.obj_money_cash.AddComponent<AnimPunchScale>();
         hud.obj_money_hc.AddComponent<AnimPunchScale>();
         hud.obj_money_pc.AddComponent<AnimPunchScale>();

@@ -6,22 +6,23 @@ namespace Plotline.Desktop.Tests.Host;
 public sealed class VideoServiceTests
 {
     [Fact]
-    public void A_video_gets_ready_after_loading_pauses_the_game_and_finishes_after_its_length()
+    public void A_video_gets_ready_after_loading_starts_before_the_pause_and_finishes_after_the_resume()
     {
         var video = new BuiltInVideoService(AdsMode.Ready);
         var (scene, recorder) = HostScene.Create(video);
-        var ended = new List<(string, VideoResult)>();
-        video.Ended += (p, r) => ended.Add((p, r));
-        Assert.False(video.IsReady("rewardedVideo"));
-        video.Advance(BuiltInVideoService.LoadSeconds + 0.1f, scene);
-        Assert.True(video.IsReady("rewardedVideo"));
+        var reports = new ReportRecorder(recorder.Events);
+        video.SetListener(reports);
+        Assert.False(video.IsReady());
         video.Show("rewardedVideo");
-        Assert.Equal(new[] { "pause" }, recorder.Events);
-        Assert.False(video.IsReady("rewardedVideo"));
+        Assert.Empty(recorder.Events);
+        video.Advance(BuiltInVideoService.LoadSeconds + 0.1f, scene);
+        Assert.True(video.IsReady());
+        video.Show("rewardedVideo");
+        Assert.Equal(new[] { "started rewardedVideo", "pause" }, recorder.Events);
+        Assert.False(video.IsReady());
         for (var t = 0f; t < BuiltInVideoService.VideoSeconds + 0.5f; t += 0.1f)
             video.Advance(0.1f, scene);
-        Assert.Equal(new[] { ("rewardedVideo", VideoResult.Finished) }, ended);
-        Assert.Equal(new[] { "pause", "resume" }, recorder.Events);
+        Assert.Equal(new[] { "started rewardedVideo", "pause", "resume", "rewardedVideo Finished" }, recorder.Events);
     }
 
     [Fact]
@@ -29,21 +30,22 @@ public sealed class VideoServiceTests
     {
         var video = new BuiltInVideoService(AdsMode.Ready);
         var (scene, _) = HostScene.Create(video);
-        var ended = new List<VideoResult>();
-        video.Ended += (_, r) => ended.Add(r);
+        var ended = new List<string>();
+        var reports = new ReportRecorder(ended);
+        video.SetListener(reports);
         video.Advance(3, scene);
         video.Show("rewardedVideo");
         video.Skip();
         video.Advance(0.1f, scene);
-        Assert.Equal(new[] { VideoResult.Skipped }, ended);
+        Assert.Equal("rewardedVideo Skipped", ended[^1]);
 
         var failing = new BuiltInVideoService(AdsMode.Fail);
         var (failScene, _) = HostScene.Create(failing);
-        failing.Ended += (_, r) => ended.Add(r);
+        failing.SetListener(reports);
         failing.Advance(3, failScene);
         failing.Show("rewardedVideo");
         failing.Advance(0.1f, failScene);
-        Assert.Equal(VideoResult.Failed, ended[^1]);
+        Assert.Equal("rewardedVideo Failed", ended[^1]);
     }
 
     [Fact]
@@ -52,6 +54,12 @@ public sealed class VideoServiceTests
         var video = new BuiltInVideoService(AdsMode.Never);
         var (scene, _) = HostScene.Create(video);
         video.Advance(60, scene);
-        Assert.False(video.IsReady("rewardedVideo"));
+        Assert.False(video.IsReady());
+    }
+
+    private sealed class ReportRecorder(List<string> into) : IRewardedVideoListener
+    {
+        public void OnVideoStarted(string placement) => into.Add("started " + placement);
+        public void OnVideoFinished(string placement, VideoResult result) => into.Add(placement + " " + result);
     }
 }

@@ -115,7 +115,7 @@ public class SaveFormatTests
     {
         var data = new GameSaveData { p_scriptedMission = new MissionScriptedItem { type = MissionTypeScripted.Auto_2 } };
         data.arr_moduleSaveData[4].e_cropCardType = CropCardType.EPIC;
-        data.arr_boostData[1].e_type = Boosts.BoostType.BOOST_SUN;
+        data.arr_boostData[1].e_type = Plotline.Boosts.BoostType.BOOST_SUN;
         data.arr_missionData[2].e_type = MissionType.Feed_Bird;
 
         string json = SaveFixture.Serialize(data);

@@ -12,16 +12,35 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
     public List<string> Events { get; } = new();
     public int CancelAllCalls { get; private set; }
     public int BackgroundRequests { get; private set; }
+    public int AnalyticsInitCalls { get; private set; }
+
+    /// <summary>When set, every analytics report throws it, as a broken service would.</summary>
+    public Exception? AnalyticsFailure { get; set; }
 
     public void OpenUrl(string address) => OpenedUrls.Add(address);
     public void SendToBackground() => BackgroundRequests++;
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
     public void SetScreenNeverSleeps() => NeverSleeps = true;
 
-    public void Initialize() { }
-    public void DesignEvent(string eventId, float? value = null) => Events.Add(value is { } v ? $"{eventId}={v}" : eventId);
-    public void ResourceEvent(bool isSource, string currency, float amount, string itemType, string itemId) =>
+    public void Initialize() => AnalyticsInitCalls++;
+
+    public void DesignEvent(string eventId, float? value = null)
+    {
+        ThrowIfFailing();
+        Events.Add(value is { } v ? $"{eventId}={v}" : eventId);
+    }
+
+    public void ResourceEvent(bool isSource, string currency, float amount, string itemType, string itemId)
+    {
+        ThrowIfFailing();
         Events.Add($"{(isSource ? "source" : "sink")}:{currency}:{amount}:{itemType}:{itemId}");
+    }
+
+    private void ThrowIfFailing()
+    {
+        if (AnalyticsFailure != null)
+            throw AnalyticsFailure;
+    }
 
     public void Schedule(string title, string text, double delaySeconds) => Events.Add($"notify:{title}");
     public void CancelAll() => CancelAllCalls++;
