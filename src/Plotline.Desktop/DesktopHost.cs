@@ -13,12 +13,13 @@ namespace Plotline.Desktop;
 public sealed class DesktopHost
 {
     private const float MaxFrameTime = 0.1f;
-    private const int BackgroundRedrawMs = 250;
+    private const int MinimisedPollMs = 50;
 
     private readonly HostOptions options;
     private readonly ILog log = new ConsoleLog();
     private readonly LifecycleWatcher lifecycle = new();
     private volatile bool quitRequested;
+    private bool closeRequested;
 
     public DesktopHost(HostOptions options)
     {
@@ -33,7 +34,7 @@ public sealed class DesktopHost
         OpenWindow();
         var audio = new RaylibAudioOut(log);
         var video = new BuiltInVideoService(options.Ads);
-        var pacer = new FramePacer(options.Uncapped);
+        var pacer = new FramePacer(options.Uncapped, options.BackgroundFps);
         var scene = new Scene(DesktopServices.Create(options, log, audio, video, pacer));
         var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         var overlay = new VideoOverlay(video, renderer.Font);
@@ -49,7 +50,8 @@ public sealed class DesktopHost
 
     private void OpenWindow()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Always running: a minimised window must still poll, so it can save, close and answer signals.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (width, height) = options.WindowSize ?? (540, 960);
         Raylib.InitWindow(width, height, "Plotline");
@@ -86,41 +88,60 @@ public sealed class DesktopHost
     {
         var frame = 0;
         var finger = new MouseFinger();
-        while (!Raylib.WindowShouldClose() && !quitRequested)
+        void Sample()
         {
+            finger.Sample();
+            LatchCloseRequest();
+        }
+        while (!closeRequested && !quitRequested)
+        {
+            lifecycle.Poll(scene);
+            if (lifecycle.Away)
+            {
+                WaitWhileMinimised(scene, finger, audio);
+                continue;
+            }
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             scene.CanvasSize = fit.CanvasSize;
-            lifecycle.Poll(scene);
+            pacer.Background = lifecycle.Unfocused;
             var dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
-            var foreground = !lifecycle.InBackground;
+            // A press held while focus went away never gets a real release: it must not click.
+            if (lifecycle.FocusJustLost)
+                finger.TakeRelease(scene);
             if (overlay.Showing)
                 overlay.HandleRelease(finger.TakeRelease(scene));
-            else if (foreground)
+            else
             {
                 finger.Deliver(scene, fit);
                 scene.Step(dt);
             }
-            else
-                finger.TakeRelease(scene);
-            // A video waits while the window is away, as the game does.
-            if (foreground)
-                video.Advance(dt, scene);
+            video.Advance(dt, scene);
             audio.Update();
             frame++;
             Raylib.BeginDrawing();
             renderer.Draw(scene, fit);
             overlay.Draw(fit, dt);
-            if (!foreground)
-                Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Color(0, 0, 0, 110));
             var done = options.ScreenshotPath != null && frame >= options.ScreenshotFrame && SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
             if (done)
                 break;
-            if (!foreground)
-                Thread.Sleep(BackgroundRedrawMs);
-            pacer.WaitForNextFrame(finger.Sample);
+            pacer.WaitForNextFrame(Sample);
         }
     }
+
+    // Minimised: nothing is stepped or drawn, but window events, the close button and signals are still answered.
+    private void WaitWhileMinimised(Scene scene, MouseFinger finger, RaylibAudioOut audio)
+    {
+        finger.TakeRelease(scene);
+        audio.Update();
+        Thread.Sleep(MinimisedPollMs);
+        Raylib.PollInputEvents();
+        LatchCloseRequest();
+    }
+
+    // raylib clears its close flag at every input poll and the pacer polls many times a frame,
+    // so the request is caught right after each poll or it is lost.
+    private void LatchCloseRequest() => closeRequested |= Raylib.WindowShouldClose();
 
     private void RequestQuit(PosixSignalContext context)
     {

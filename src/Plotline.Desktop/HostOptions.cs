@@ -13,6 +13,7 @@ public sealed record HostOptions
           --ads ready|never|fail  how the built-in video service behaves (default ready)
           --window WxH            window size in pixels, e.g. 540x960 (default: 85% of the screen height, 9:16)
           --uncapped              no frame cap (for measuring the drawing cost)
+          --background-fps N      frame rate while another window has the focus (default 15)
           --help                  show this text
         """;
 
@@ -22,6 +23,7 @@ public sealed record HostOptions
     public AdsMode Ads { get; init; } = AdsMode.Ready;
     public (int Width, int Height)? WindowSize { get; init; }
     public bool Uncapped { get; init; }
+    public int BackgroundFps { get; init; } = FramePacer.DefaultBackgroundFps;
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the switches; a wrong one gives an error text instead.</summary>
@@ -54,6 +56,11 @@ public sealed record HostOptions
                     if (!int.TryParse(Value(), out var frames) || frames < 1)
                         return (null, "--frames needs a whole number of at least 1");
                     options = options with { ScreenshotFrame = frames };
+                    break;
+                case "--background-fps":
+                    if (!int.TryParse(Value(), out var backgroundFps) || backgroundFps is < 1 or > 240)
+                        return (null, "--background-fps needs a whole number from 1 to 240");
+                    options = options with { BackgroundFps = backgroundFps };
                     break;
                 case "--ads":
                     if (!Enum.TryParse<AdsMode>(Value(), ignoreCase: true, out var ads))

@@ -5,7 +5,7 @@ public sealed class HostOptionsTests
     [Fact]
     public void All_switches_are_read()
     {
-        var (options, error) = HostOptions.Parse(new[] { "--data-dir", "d", "--screenshot", "s.png", "--frames", "12", "--ads", "fail", "--window", "540x960", "--uncapped" });
+        var (options, error) = HostOptions.Parse(new[] { "--data-dir", "d", "--screenshot", "s.png", "--frames", "12", "--ads", "fail", "--window", "540x960", "--uncapped", "--background-fps", "5" });
         Assert.Null(error);
         Assert.Equal(Path.GetFullPath("d"), options!.DataDirectory);
         Assert.Equal(Path.GetFullPath("s.png"), options.ScreenshotPath);
@@ -13,12 +13,14 @@ public sealed class HostOptionsTests
         Assert.Equal(AdsMode.Fail, options.Ads);
         Assert.Equal((540, 960), options.WindowSize);
         Assert.True(options.Uncapped);
+        Assert.Equal(5, options.BackgroundFps);
     }
 
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--window", "wide")]
+    [InlineData("--background-fps", "0")]
     [InlineData("--data-dir")]
     [InlineData("--bogus")]
     public void Wrong_switches_give_an_error_instead_of_options(params string[] args)
@@ -35,6 +37,7 @@ public sealed class HostOptionsTests
         Assert.True(options!.ShowHelp);
         Assert.Equal(AdsMode.Ready, options.Ads);
         Assert.Null(options.DataDirectory);
+        Assert.Equal(15, options.BackgroundFps);
         Assert.Contains("--data-dir", HostOptions.Usage);
     }
 }

@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+
+namespace Plotline.Desktop.Tests.Window;
+
+/// <summary>
+/// Window events sent the way a window manager sends them, straight through Xlib, so they work on a
+/// bare X server too: the close request (WM_DELETE_WINDOW), minimising (the iconic WM_STATE) and focus.
+/// </summary>
+public sealed class X11Window : IDisposable
+{
+    private const int ClientMessage = 33;
+    private const int PropModeReplace = 0;
+    private const long IconicState = 3;
+    private const long NormalState = 1;
+    private const int RevertToParent = 2;
+
+    // Xlib's default handler ends the process on any error; a test would rather see its assertion fail.
+    private static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
+
+    private readonly IntPtr display;
+    private readonly IntPtr window;
+
+    public X11Window(string windowId)
+    {
+        XSetErrorHandler(IgnoreErrors);
+        display = XOpenDisplay(null);
+        if (display == IntPtr.Zero)
+            throw new InvalidOperationException("cannot open the X display");
+        window = (IntPtr)long.Parse(windowId);
+    }
+
+    /// <summary>The title bar's close button, Alt+F4 and the window manager's close all arrive as this.</summary>
+    public void RequestClose()
+    {
+        var protocols = XInternAtom(display, "WM_PROTOCOLS", false);
+        var delete = XInternAtom(display, "WM_DELETE_WINDOW", false);
+        var message = new ClientMessageEvent
+        {
+            Type = ClientMessage,
+            Display = display,
+            Window = window,
+            MessageType = protocols,
+            Format = 32,
+            Data0 = delete,
+        };
+        XSendEvent(display, window, false, IntPtr.Zero, ref message);
+        XFlush(display);
+    }
+
+    public void Minimise() => SetState(IconicState);
+
+    public void Restore() => SetState(NormalState);
+
+    public void Focus()
+    {
+        XSetInputFocus(display, window, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
+    /// <summary>Gives the keyboard to no window, as clicking into another program does.</summary>
+    public void Unfocus()
+    {
+        XSetInputFocus(display, IntPtr.Zero, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
+    public void Dispose() => XCloseDisplay(display);
+
+    private void SetState(long state)
+    {
+        var atom = XInternAtom(display, "WM_STATE", false);
+        long[] value = { state, 0 };
+        XChangeProperty(display, window, atom, atom, 32, PropModeReplace, value, value.Length);
+        XFlush(display);
+    }
+
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct ClientMessageEvent
+    {
+        [FieldOffset(0)] public int Type;
+        [FieldOffset(24)] public IntPtr Display;
+        [FieldOffset(32)] public IntPtr Window;
+        [FieldOffset(40)] public IntPtr MessageType;
+        [FieldOffset(48)] public int Format;
+        [FieldOffset(56)] public IntPtr Data0;
+    }
+
+    private delegate int ErrorHandler(IntPtr display, IntPtr error);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XSetErrorHandler(ErrorHandler handler);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSendEvent(IntPtr display, IntPtr window, bool propagate, IntPtr mask, ref ClientMessageEvent message);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode, long[] data, int elements);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, IntPtr time);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(IntPtr display);
+}
