@@ -1,4 +1,5 @@
 using System.Collections;
+using Plotline.Boosts;
 using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Fx;
@@ -88,6 +89,8 @@ public sealed class GameManager : Component
         toastManager = gameObject.GetComponent<ToastManager>();
         gameInit = true;
         Scene.FindSingleton<GameplayModule_Manager>()?.StartGM();
+        if (txtCloudTimer != null)
+            Scene.FindSingleton<Boost_Manager>()?.SetBoostTimer(txtCloudTimer, BoostType.BOOST_CLOUD);
         if (DataManager.Instance.RestoredFromBackup)
             ShowToast(TOAST_RESTORED, null);
         if (!resumeSetOnce)
@@ -288,7 +291,10 @@ public sealed class GameManager : Component
             SetPrestigeLabel();
         }
         else
+        {
             DataManager.Instance.OnResetAll();
+            Scene.FindSingleton<Boost_Manager>()?.OnResetAll();
+        }
         Scene.FindSingleton<GameplayModule_Manager>()?.OnResetAll(isPrestige);
     }
 

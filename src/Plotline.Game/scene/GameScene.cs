@@ -38,6 +38,7 @@ public static class GameScene
         scene.CreateObject("SoundManager").AddComponent<SoundManager>();
         scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         scene.CreateObject("Ad_Manager").AddComponent<Ad_Manager>();
+        managers.AddComponent<Boost_Manager>();
         hud.obj_money_cash.AddComponent<AnimPunchScale>();
         hud.obj_money_hc.AddComponent<AnimPunchScale>();
         hud.obj_money_pc.AddComponent<AnimPunchScale>();

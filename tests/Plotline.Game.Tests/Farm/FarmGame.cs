@@ -14,9 +14,9 @@ internal static class FarmGame
     public const string Selector = "HUD/btn_multiUpgrade";
 
     /// <summary>A game whose save file holds the edited record, as if written by an earlier session.</summary>
-    public static HeadlessGame StartWith(Action<GameSaveData> edit)
+    public static HeadlessGame StartWith(Action<GameSaveData> edit, TestServices? services = null)
     {
-        var services = new TestServices();
+        services ??= new TestServices();
         var earlier = HeadlessGame.Start(services: services);
         edit(earlier.Data);
         DataManager.Instance.Save();
