@@ -18,7 +18,7 @@ public static class BottomBarPrefab
     private static readonly Rgba SegmentNormal = Rgba.Hex("#8a5a32");
     private static readonly Rgba SegmentSelected = UiStyle.ButtonGreen;
 
-    public static ViewObject Build(ViewObject hud, GameplayModule_Manager manager)
+    public static ViewObject Build(ViewObject hud, FarmView manager)
     {
         var bar = hud.AddChild("bottom");
         bar.Anchor = new Vector2(0.5f, 0);
@@ -30,7 +30,7 @@ public static class BottomBarPrefab
         return bar;
     }
 
-    private static void BuildShovel(ViewObject bar, GameplayModule_Manager manager)
+    private static void BuildShovel(ViewObject bar, FarmView manager)
     {
         var button = bar.AddChild("btn_upgrade");
         button.LocalPosition = new Vector2(SHOVEL_X, 0);
@@ -44,7 +44,7 @@ public static class BottomBarPrefab
     }
 
     // A cycling button showing the amount, and the four amounts side by side beside it.
-    private static void BuildSelector(ViewObject hud, GameplayModule_Manager manager)
+    private static void BuildSelector(ViewObject hud, FarmView manager)
     {
         var cycle = hud.AddChild("btn_multiUpgrade");
         cycle.Anchor = new Vector2(0.5f, 0);

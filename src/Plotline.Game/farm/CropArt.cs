@@ -5,14 +5,11 @@ namespace Plotline.Farm;
 
 /// <summary>
 /// Builds the pictures that grow on a plot, by crop index: a patch of several crops, an orchard
-/// of two trees hung with fruit, or a few animals in their pen; and the single big crop of upgrade mode.
+/// of two trees hung with fruit, or a few animals in their pen, by the crop's kind; and the single
+/// big crop of upgrade mode.
 /// </summary>
 public static class CropArt
 {
-    private static readonly int[] Animals = { 10, 13, 16, 19, 24 };
-    private static readonly int[] Trees = { 11, 20 };
-    private static readonly int[] TallCrops = { 2, 6, 17, 25 };
-
     private static readonly Vector2[] PatchSpots =
     {
         new(-100, 40), new(0, 40), new(100, 40), new(-100, -40), new(0, -40), new(100, -40),
@@ -30,14 +27,21 @@ public static class CropArt
         var root = parent.AddChild("crop_" + cropIndex);
         root.Size = new Vector2(300, 220);
         var sprite = SpriteConsts_Manager.instance.GetSprite_CropSingle(cropIndex);
-        if (Array.IndexOf(Animals, cropIndex) >= 0)
-            Place(root, sprite, AnimalSpots, 118);
-        else if (Array.IndexOf(Trees, cropIndex) >= 0)
-            BuildOrchard(root, sprite);
-        else if (Array.IndexOf(TallCrops, cropIndex) >= 0)
-            Place(root, sprite, TallSpots, 128);
-        else
-            Place(root, sprite, PatchSpots, 82);
+        switch (CropKinds.Of(cropIndex))
+        {
+            case CropKind.ANIMAL:
+                Place(root, sprite, AnimalSpots, 118);
+                break;
+            case CropKind.TREE:
+                BuildOrchard(root, sprite);
+                break;
+            case CropKind.TALL:
+                Place(root, sprite, TallSpots, 128);
+                break;
+            default:
+                Place(root, sprite, PatchSpots, 82);
+                break;
+        }
         return root;
     }
 

@@ -18,7 +18,7 @@ public sealed class CropButton : Component
     public bool didClick;
     public double timestamp_enter;
 
-    /// <summary>Seconds the last finger stayed on this plot; nothing consumes it yet.</summary>
+    /// <summary>Seconds the last finger stayed on this plot; the farm reports it as a swipe dwell.</summary>
     public double f_lastDwellTime;
 
     private Button? button;
@@ -61,6 +61,7 @@ public sealed class CropButton : Component
         f_lastDwellTime = TimeManager.GetTimeDiff(timestamp_enter);
         timestamp_enter = 0;
         didClick = false;
+        GameplayModule_Manager.instance.ReportSwipeDwell(e_module, f_lastDwellTime);
     }
 
     private void ScaleTo(float scale)

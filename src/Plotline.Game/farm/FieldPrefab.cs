@@ -21,14 +21,14 @@ public static class FieldPrefab
     // The sky above the field, where harvested crops fly off to.
     private static readonly Vector2 HarvestTarget = new(0, 520);
 
-    public static void Build(ViewObject canvas, GameplayModule_Manager manager)
+    public static void Build(ViewObject canvas, GameplayModule_Manager manager, FarmView view)
     {
         var field = canvas.AddChild("Field");
         field.Stretch = true;
         var mask = field.AddChild("obj_maskplant");
         mask.Stretch = true;
         mask.SetGraphic(new Image { Color = Veil });
-        manager.obj_maskplant = mask.AddComponent<Anim_MaskPlantMode>();
+        view.obj_maskplant = mask.AddComponent<Anim_MaskPlantMode>();
 
         var target = field.AddChild("target_Harvest");
         target.LocalPosition = HarvestTarget;
@@ -42,12 +42,12 @@ public static class FieldPrefab
     }
 
     /// <summary>The layer above the HUD where coins fly to the coin counter and harvested crops fly off.</summary>
-    public static void BuildAnimationLayer(ViewObject canvas, GameplayModule_Manager manager, ViewObject coinCounter)
+    public static void BuildAnimationLayer(ViewObject canvas, FarmView view, ViewObject coinCounter)
     {
         var layer = canvas.AddChild("placeholder");
         layer.Stretch = true;
         layer.SortingLayer = ANIMATION_LAYER;
-        manager.placeholder = layer;
-        manager.targetCoinAnim = coinCounter;
+        view.placeholder = layer;
+        view.targetCoinAnim = coinCounter;
     }
 }

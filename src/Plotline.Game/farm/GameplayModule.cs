@@ -1,8 +1,6 @@
-using System.Numerics;
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Economy;
-using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
@@ -10,9 +8,10 @@ using Plotline.Ui;
 namespace Plotline.Farm;
 
 /// <summary>
-/// One of the nine plots: grows its crop in timed cycles, holds the coins of finished cycles
-/// until they are harvested, buys levels in upgrade mode and is harvested away in prestige mode.
-/// The plot manager starts it (<see cref="StartM"/>) and steps it (<see cref="UpdateM"/>).
+/// The rules of one of the nine plots: grows its crop in timed cycles, holds the coins of finished
+/// cycles until they are harvested, buys levels in upgrade mode and is harvested away in prestige
+/// mode. The plot manager starts it (<see cref="StartM"/>) and steps it (<see cref="UpdateM"/>).
+/// It touches no view: what it shows goes through <see cref="display"/> (null runs the rules alone).
 /// </summary>
 public sealed class GameplayModule : Component
 {
@@ -21,15 +20,6 @@ public sealed class GameplayModule : Component
     public const int PRESTIGE_TAPS = 3;
 
     public static readonly float TH_PROGRESSBAR = 0.2f;
-
-    private static readonly Vector2 COIN_POS_PLANTED = new(0, -5);
-    private static readonly Vector2 LABEL_POS_PLANTED = new(0, -88.8f);
-    private static readonly Vector2 COIN_POS_LOCKED = new(0, 63);
-    private static readonly Vector2 LABEL_POS_LOCKED = new(0, -20);
-    private static readonly Vector2 SINGLE_CROP_POS = new(0, -10);
-    private static readonly Vector2 SINGLE_CROP_SCALE = new(1.3f, 1.3f);
-    private static readonly Vector2 TALL_CROP_POS = new(0, -20);
-    private static readonly Vector2 SHORT_CROP_POS = new(0, 10);
 
     public GameModule e_moduleType;
     public ModuleState e_state;
@@ -50,7 +40,6 @@ public sealed class GameplayModule : Component
     public int n_prestigeClickCount;
     public bool b_fastProd;
     public bool b_isPlayingProgressbar;
-    public bool hasCrop;
     public bool isModuleInit;
     public ModuleSaveData? p_moduleData;
     public SpriteType_Plot sprite_plot_planted;
@@ -61,47 +50,19 @@ public sealed class GameplayModule : Component
     /// <summary>The background shown now.</summary>
     public SpriteType_Plot e_background;
 
-    // Scene objects, set by the plot's prefab.
-    public ViewObject[] arr_backgrounds = [];
-    public CropButton btn_Produce = null!;
-    public Button btn_Upgrade = null!;
-    public Panel img_Upgrade = null!;
-    public Label txt_ProductionTotal = null!;
-    public Label txt_level = null!;
-    public Label txt_level_add = null!;
-    public ViewObject obj_ProductionTotal = null!;
-    public ViewObject obj_level = null!;
-    public ViewObject obj_level_add = null!;
-    public ProgressBar p_progressProd = null!;
-    public ProgressBar p_progressLevel = null!;
-    public ViewObject obj_progressLevel = null!;
-    public ViewObject obj_Coin = null!;
-    public ViewObject img_coin = null!;
-    public ViewObject obj_CoinParent = null!;
-    public ViewObject placeholder_crop = null!;
-    public ViewObject target_Harvest = null!;
-    public ViewObject icon_upgrade_available = null!;
-    public bool b_tallCrop;
-
-    private ViewObject? cropObject;
-    private MoneyText pendingText = null!;
-    private TweenBase? coinBob;
-    private int shownLevel = -1;
-    private int shownLevelAdd = -1;
-    private bool? shownAffordable;
+    /// <summary>The plot's display, set by its prefab.</summary>
+    public IPlotDisplay? display;
 
     private static GameSaveData Data => DataManager.Instance.GetGameData();
     private static AdV_Manager Economy => AdV_Manager.Instance;
     private static double Coins => Data.f_totalCash;
     private int Index => (int)e_moduleType;
-    private ViewObject ProdBar => p_progressProd.gameObject.Parent!;
     private bool IsFirstPlotUnbought => e_moduleType == GameModule.MODULE_1 && n_moduleLvl == 0;
 
     public void StartM()
     {
-        pendingText = new MoneyText(txt_ProductionTotal);
+        display?.Bind(this);
         p_moduleData = Data.arr_moduleSaveData[Index];
-        hasCrop = false;
         n_prestigeClickCount = 0;
         tempMoney = tempMoney_Multi = tempMoneyIconAvailable = -1;
         b_isPrestigeMode = false;
@@ -114,10 +75,7 @@ public sealed class GameplayModule : Component
         n_cropCardIndex = Index + (int)e_cropCardType * ConstsData.NO_MODULES;
         sprite_plot_planted = GetSpritePlotPlanted();
         if (f_productionTotal > 0 || !b_isUnlocked)
-        {
-            img_coin.Active = true;
-            SetCoinAnim(b_isUnlocked);
-        }
+            display?.ShowCoinImage(true, bob: b_isUnlocked);
 
         if (p_moduleData.b_autoProduce)
         {
@@ -131,7 +89,7 @@ public sealed class GameplayModule : Component
         b_isProducing = p_moduleData.b_isProducing;
         ReadEconomy();
         if (b_isProducing)
-            img_coin.Active = false;
+            display?.ShowCoinImage(false);
         if (IsFirstPlotUnbought)
         {
             f_upgradeCost = 0;
@@ -140,17 +98,12 @@ public sealed class GameplayModule : Component
 
         CalculateUpgradeData(SelectorPosition());
         if (b_isProducing && !IsFast)
-            p_progressProd.ResetProgressBar();
-        p_progressLevel.SetFixedValue(Economy.GetModuleLevelProgress(Index));
+            display?.ResetProductionBar();
+        display?.ShowLevelProgress(Economy.GetModuleLevelProgress(Index));
 
-        btn_Upgrade.Click += OnClickUpgradeBtn;
-        btn_Produce.Button.Click += OnTap;
-        btn_Produce.e_module = e_moduleType;
-
-        ShowLevel();
-        ShowPendingOrCost();
+        ShowNumbers();
         b_fastProd = IsFast;
-        ProdBar.Active = !b_fastProd && b_isProducing;
+        display?.ShowProductionBar(!b_fastProd && b_isProducing);
 
         SetNormalMode();
         isModuleInit = true;
@@ -168,8 +121,6 @@ public sealed class GameplayModule : Component
         StepProduction();
     }
 
-    private void OnTap() => OnClickProduceBtn(false);
-
     public void OnClickProduceBtn(bool swipe)
     {
         Data.n_noBtnClicks++;
@@ -178,7 +129,7 @@ public sealed class GameplayModule : Component
         if (b_isPrestigeMode)
         {
             // A tap arrives twice, as the finger entering and as the click; it counts once.
-            if (b_isUnlocked && (swipe || !btn_Produce.didClick))
+            if (b_isUnlocked && (swipe || display?.FingerOnPlot != true))
                 PrestigeTap();
             return;
         }
@@ -208,8 +159,6 @@ public sealed class GameplayModule : Component
         if (e_moduleType == GameModule.MODULE_7)
             UnlockPrestige();
         UpdateData(true);
-        obj_CoinParent.LocalPosition = COIN_POS_PLANTED;
-        obj_ProductionTotal.LocalPosition = LABEL_POS_PLANTED;
         SetNormalMode();
     }
 
@@ -219,7 +168,8 @@ public sealed class GameplayModule : Component
         n_moduleLvl += ConstsData.SEED_MODULE_LEVEL_ADD;
         ToastIfSpeedStep(previous);
         UpdateData(true);
-        BounceCrop(b_isUpgradeMode);
+        display?.Bounce(b_isUpgradeMode);
+        GameplayModule_Manager.instance.ReportLevelsAdded(e_moduleType, n_moduleLvl - previous);
     }
 
     public void CalculateUpgradeData(int upgradeMulti)
@@ -248,25 +198,20 @@ public sealed class GameplayModule : Component
             f_upgradeCost = 0;
             SetBackground(b_isUpgradeMode ? SpriteType_Plot.LOCKED : SpriteType_Plot.READY);
         }
-        if (shownLevelAdd != n_lvlToAdd)
-        {
-            shownLevelAdd = n_lvlToAdd;
-            txt_level_add.Text = "+" + n_lvlToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+        display?.ShowLevelAdd(n_lvlToAdd);
     }
 
-    public void RefreshMaxCost() => ShowPendingOrCost();
+    public void RefreshMaxCost() => display?.ShowAmount(AmountShown);
 
     public void UpdateData(bool saveData)
     {
         if (saveData)
             Save();
         if (b_isUnlocked)
-            p_progressLevel.SetFixedValue(Economy.GetModuleLevelProgress(Index));
+            display?.ShowLevelProgress(Economy.GetModuleLevelProgress(Index));
         ReadEconomy();
         CalculateUpgradeData(SelectorPosition());
-        ShowPendingOrCost();
-        ShowLevel();
+        ShowNumbers();
     }
 
     public void Refesh()
@@ -282,96 +227,51 @@ public sealed class GameplayModule : Component
         if (state == ModuleState.STATE_AUTO && e_state == ModuleState.STATE_AUTO)
             return;
         e_state = state;
-        switch (state)
+        if (state == ModuleState.STATE_LOCKED)
+            b_isUnlocked = false;
+        else if (state == ModuleState.STATE_IDLE)
+            b_isUnlocked = true;
+        display?.ShowState(state);
+        if (state == ModuleState.STATE_LOCKED)
         {
-            case ModuleState.STATE_LOCKED:
-                b_isUnlocked = false;
-                btn_Produce.Button.Interactable = true;
-                ShowPendingOrCost();
-                ProdBar.Active = false;
-                SetBackground(SpriteType_Plot.LOCKED);
-                break;
-            case ModuleState.STATE_IDLE:
-                b_isUnlocked = true;
-                btn_Produce.Button.Interactable = true;
-                ProdBar.Active = false;
-                SetBackground(sprite_plot_planted);
-                EnsureCrop();
-                break;
-            default:
-                SetBackground(sprite_plot_planted);
-                EnsureCrop();
-                ProdBar.Active = !b_fastProd;
-                break;
+            RefreshMaxCost();
+            SetBackground(SpriteType_Plot.LOCKED);
         }
+        else
+            SetBackground(sprite_plot_planted);
     }
 
     public void SetNormalMode()
     {
         b_isUpgradeMode = b_isPrestigeMode = false;
         n_prestigeClickCount = 0;
-        ShowUpgradeControls(false);
-        obj_Coin.Active = true;
-        btn_Produce.Button.Interactable = true;
-        icon_upgrade_available.Active = false;
         tempMoneyIconAvailable = -1;
-        placeholder_crop.LocalPosition = Vector2.Zero;
-        ReplaceCrop(single: false);
-        ShowNormalLabels();
+        display?.ShowNormalMode();
         ShowNormalBackground();
         RefreshMaxCost();
-        var planted = b_isUnlocked && n_moduleLvl > 0;
-        obj_CoinParent.LocalPosition = planted ? COIN_POS_PLANTED : COIN_POS_LOCKED;
-        obj_ProductionTotal.LocalPosition = planted ? LABEL_POS_PLANTED : LABEL_POS_LOCKED;
     }
 
     public void SetUpgradeMode()
     {
+        var priced = b_isUnlocked && n_moduleLvl > 0;
         if (!b_isUnlocked)
-        {
-            ShowUpgradeControls(false);
-            btn_Produce.Button.Interactable = false;
-            ProdBar.Active = false;
-            obj_ProductionTotal.Active = false;
-            obj_Coin.Active = false;
-            icon_upgrade_available.Active = false;
             SetBackground(SpriteType_Plot.LOCKED);
-        }
-        else if (n_moduleLvl > 0)
-        {
-            ShowUpgradeControls(true);
-            p_progressLevel.SetFixedValue(Economy.GetModuleLevelProgress(Index));
-            obj_Coin.Active = false;
-            ProdBar.Active = false;
-            icon_upgrade_available.Active = false;
-            obj_ProductionTotal.Active = true;
-            btn_Produce.Button.Interactable = false;
-            img_coin.Active = false;
-            ReplaceCrop(single: true);
-            CalculateUpgradeData(SelectorPosition());
-        }
+        else if (priced)
+            display?.ShowLevelProgress(Economy.GetModuleLevelProgress(Index));
         b_isUpgradeMode = true;
         tempMoney_Multi = -1;
-        shownAffordable = null;
+        display?.ShowUpgradeMode();
+        if (priced)
+            CalculateUpgradeData(SelectorPosition());
         RefreshMaxCost();
-        placeholder_crop.LocalPosition = b_tallCrop ? TALL_CROP_POS : SHORT_CROP_POS;
     }
 
     public void SetPrestigeMode()
     {
         b_isPrestigeMode = true;
-        ShowUpgradeControls(false);
-        obj_Coin.Active = false;
-        ProdBar.Active = false;
-        obj_ProductionTotal.Active = false;
-        icon_upgrade_available.Active = false;
+        display?.ShowPrestigeMode();
         if (n_moduleLvl == 0)
-        {
             SetBackground(SpriteType_Plot.LOCKED);
-            btn_Produce.Button.Interactable = false;
-        }
-        else
-            btn_Produce.Button.Interactable = true;
     }
 
     public void ForceCollectMoney()
@@ -394,7 +294,7 @@ public sealed class GameplayModule : Component
         return amount > 0 ? amount : 0;
     }
 
-    public void ShowCoinAnim() => obj_Coin.Active = !b_isUpgradeMode && !b_isPrestigeMode;
+    public void ShowCoinAnim() => display?.ShowCoinBack();
 
     public void Save()
     {
@@ -427,8 +327,7 @@ public sealed class GameplayModule : Component
         b_isProducing = false;
         f_startTime = 0;
         f_productionTotal = 0;
-        p_progressProd.ResetProgressBar();
-        ProdBar.Active = true;
+        display?.ShowReset();
         b_fastProd = false;
         b_isPlayingProgressbar = false;
         b_isPrestigeMode = false;
@@ -436,9 +335,7 @@ public sealed class GameplayModule : Component
         e_cropCardType = CropCardType.COMMON;
         n_cropCardIndex = Index;
         SetState(ModuleState.STATE_LOCKED);
-        img_coin.Active = true;
-        SetCoinAnim(e_moduleType == GameModule.MODULE_1);
-        DestroyCrop();
+        display?.ShowResetDone();
         p_moduleData = new ModuleSaveData();
         Data.arr_moduleSaveData[Index] = p_moduleData;
         sprite_plot_planted = SpriteType_Plot.PLANTED;
@@ -457,14 +354,7 @@ public sealed class GameplayModule : Component
             Save();
     }
 
-    public SpriteType_Plot GetSpritePlotPlanted() => (e_cropCardType, e_moduleType) switch
-    {
-        (CropCardType.RARE, GameModule.MODULE_2 or GameModule.MODULE_5 or GameModule.MODULE_8) => SpriteType_Plot.ANIMAL,
-        (CropCardType.RARE, GameModule.MODULE_3) => SpriteType_Plot.TREE,
-        (CropCardType.EPIC, GameModule.MODULE_2 or GameModule.MODULE_7) => SpriteType_Plot.ANIMAL,
-        (CropCardType.EPIC, GameModule.MODULE_3) => SpriteType_Plot.TREE,
-        _ => SpriteType_Plot.PLANTED,
-    };
+    public SpriteType_Plot GetSpritePlotPlanted() => CropKinds.PlantedBackground(n_cropCardIndex);
 
     private bool IsFast => f_productionTime < TH_PROGRESSBAR;
 
@@ -472,6 +362,15 @@ public sealed class GameplayModule : Component
 
     // A plot not yet bought is always priced as one level: its purchase.
     private int SelectorPosition() => b_isUnlocked ? SavedSelector() : 0;
+
+    // Locked plots and upgrade mode show the price; otherwise the coins waiting.
+    private double AmountShown => !b_isUnlocked || b_isUpgradeMode ? f_upgradeCost : f_productionTotal;
+
+    private void ShowNumbers()
+    {
+        RefreshMaxCost();
+        display?.ShowLevel(n_moduleLvl);
+    }
 
     private void ReadEconomy()
     {
@@ -486,13 +385,15 @@ public sealed class GameplayModule : Component
             return;
         tempMoney = coins;
         if (f_upgradeCost <= coins && n_lvlToAdd > 0)
+        {
             SetBackground(SpriteType_Plot.READY);
+            display?.ShowCoinImage(true);
+        }
         else
         {
             SetBackground(SpriteType_Plot.LOCKED);
-            SetCoinAnim(false);
+            display?.ShowCoinImage(true, bob: false);
         }
-        img_coin.Active = true;
     }
 
     private void CheckUpgradeAvailable()
@@ -501,7 +402,7 @@ public sealed class GameplayModule : Component
         if (coins == tempMoneyIconAvailable)
             return;
         tempMoneyIconAvailable = coins;
-        icon_upgrade_available.Active = f_upgradeCost > 0 && coins >= f_upgradeCost;
+        display?.ShowUpgradeAvailable(f_upgradeCost > 0 && coins >= f_upgradeCost);
     }
 
     private void CheckUpgradeButton()
@@ -513,12 +414,7 @@ public sealed class GameplayModule : Component
             CalculateUpgradeData(3);
             RefreshMaxCost();
         }
-        var affordable = coins >= f_upgradeCost && f_upgradeCost > 0 && n_lvlToAdd > 0;
-        if (affordable == shownAffordable)
-            return;
-        shownAffordable = affordable;
-        btn_Upgrade.Interactable = affordable;
-        img_Upgrade.Color = SpriteConsts_Manager.instance.GetButtonColor(affordable ? SpriteType_Button.GREEN : SpriteType_Button.GREY);
+        display?.ShowUpgradeButton(coins >= f_upgradeCost && f_upgradeCost > 0 && n_lvlToAdd > 0);
     }
 
     private void StepProduction()
@@ -532,7 +428,7 @@ public sealed class GameplayModule : Component
         {
             var fraction = (float)(elapsed / f_productionTime);
             if (!b_fastProd && fraction > 0 && fraction <= 1)
-                p_progressProd.SetFixedValue(fraction);
+                display?.ShowProductionProgress(fraction);
             return;
         }
         FinishCycle();
@@ -543,23 +439,22 @@ public sealed class GameplayModule : Component
         b_isProducing = false;
         f_startTime = 0;
         if (!b_fastProd)
-            p_progressProd.ResetProgressBar();
+            display?.ResetProductionBar();
         f_productionTotal += f_productionQty;
         if (!b_isUpgradeMode && b_isUnlocked)
         {
-            pendingText.Set(f_productionTotal);
-            img_coin.Active = true;
-            SetCoinAnim(true);
+            display?.ShowAmount(f_productionTotal);
+            display?.ShowCoinImage(true, bob: true);
         }
         if (b_isPrestigeMode || b_isUpgradeMode)
             return;
         if (!b_AutoProduce)
         {
-            ProdBar.Active = false;
+            display?.ShowProductionBar(false);
             if (!(f_productionTotal > 0))
                 return;
         }
-        obj_ProductionTotal.Active = true;
+        display?.ShowPendingLabel(true);
     }
 
     private void Produce()
@@ -567,13 +462,13 @@ public sealed class GameplayModule : Component
         b_isProducing = true;
         f_startTime = TimeManager.GetNowTime();
         if (!(b_AutoProduce && b_isPrestigeMode))
-            ProdBar.Active = !b_fastProd;
+            display?.ShowProductionBar(!b_fastProd);
         if (!b_fastProd && f_productionTime >= TH_PROGRESSBAR)
-            p_progressProd.ResetProgressBar();
+            display?.ResetProductionBar();
         else if (!b_isPlayingProgressbar)
         {
             b_fastProd = true;
-            ProdBar.Active = false;
+            display?.ShowProductionBar(false);
             if (b_AutoProduce)
             {
                 SetState(ModuleState.STATE_AUTO);
@@ -581,7 +476,7 @@ public sealed class GameplayModule : Component
             }
         }
         if (!(f_productionTotal > 0) && !b_AutoProduce)
-            obj_ProductionTotal.Active = false;
+            display?.ShowPendingLabel(false);
     }
 
     private void Harvest()
@@ -589,13 +484,13 @@ public sealed class GameplayModule : Component
         if (f_productionTotal > 0)
         {
             CollectPending();
-            BounceCrop(false);
+            display?.Bounce(false);
         }
         if (!b_isProducing && !b_AutoProduce)
         {
             Produce();
-            BounceCrop(false);
-            img_coin.Active = false;
+            display?.Bounce(false);
+            display?.ShowCoinImage(false);
         }
     }
 
@@ -608,33 +503,23 @@ public sealed class GameplayModule : Component
         if (CanSave)
             WriteRecord();
         GameManager.instance.AddMoneyCash(harvest);
-        pendingText.Set(0);
-        GameplayModule_Manager.instance.StartCoinIconAnim(obj_Coin.WorldPosition, Index);
-        obj_Coin.Active = false;
-        img_coin.Active = false;
-        SetCoinAnim(false);
-        obj_ProductionTotal.Active = false;
+        display?.ShowAmount(0);
+        display?.ShowHarvested();
+        GameplayModule_Manager.instance.ReportHarvest(e_moduleType, harvest);
     }
 
     private void PrestigeTap()
     {
         n_prestigeClickCount++;
-        PlaySfx(SFX.CROP_TAP);
-        var manager = GameplayModule_Manager.instance;
-        var flying = CropArt.BuildSingle(manager.placeholder, n_cropCardIndex);
-        flying.WorldPosition = gameObject.WorldPosition;
-        flying.Size = new Vector2(90, 90);
-        flying.AddComponent<AnimHarvestCrop>().StartAnim(target_Harvest.WorldPosition);
-        BounceCrop(false);
+        display?.ShowPrestigeTap();
         if (n_prestigeClickCount != PRESTIGE_TAPS)
             return;
         b_AutoProduce = false;
         b_isProducing = false;
         f_startTime = 0;
         SetState(ModuleState.STATE_LOCKED);
-        btn_Produce.Button.Interactable = false;
-        DestroyCrop();
-        manager.SetCropHarvested();
+        display?.ShowCropRemoved();
+        GameplayModule_Manager.instance.SetCropHarvested();
     }
 
     private void Upgrade()
@@ -644,7 +529,7 @@ public sealed class GameplayModule : Component
             GameManager.instance.ShowToast(TOAST_UPGRADE_FAILED, null);
             return;
         }
-        PlaySfx(SFX.CROP_UPGRADE);
+        display?.PlaySound(SFX.CROP_UPGRADE);
         var previous = n_moduleLvl;
         if (b_isUnlocked)
             n_moduleLvl += n_lvlToAdd;
@@ -655,7 +540,8 @@ public sealed class GameplayModule : Component
         }
         ToastIfSpeedStep(previous);
         UpdateData(true);
-        BounceCrop(true);
+        display?.Bounce(true);
+        GameplayModule_Manager.instance.ReportLevelsAdded(e_moduleType, n_moduleLvl - previous);
     }
 
     private void ToastIfSpeedStep(int previousLevel)
@@ -671,50 +557,6 @@ public sealed class GameplayModule : Component
         Data.f_prestigeTimestamp = TimeManager.GetNowTime();
     }
 
-    private void ShowPendingOrCost()
-    {
-        if (!b_isUnlocked || b_isUpgradeMode)
-            pendingText.Set(f_upgradeCost);
-        else
-            pendingText.Set(f_productionTotal);
-    }
-
-    private void ShowLevel()
-    {
-        if (shownLevel == n_moduleLvl)
-            return;
-        shownLevel = n_moduleLvl;
-        txt_level.Text = n_moduleLvl.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private void ShowUpgradeControls(bool show)
-    {
-        btn_Upgrade.Owner.Active = show;
-        obj_level.Active = show;
-        obj_level_add.Active = show;
-        obj_progressLevel.Active = show;
-    }
-
-    private void ShowNormalLabels()
-    {
-        var pending = f_productionTotal > 0;
-        if (!b_isUnlocked)
-        {
-            obj_ProductionTotal.Active = true;
-            return;
-        }
-        if (b_isProducing)
-        {
-            ProdBar.Active = !b_fastProd;
-            obj_ProductionTotal.Active = pending;
-            return;
-        }
-        obj_ProductionTotal.Active = pending;
-        img_coin.Active = pending;
-        if (pending)
-            SetCoinAnim(true);
-    }
-
     private void ShowNormalBackground()
     {
         if (b_isUnlocked || e_moduleType == GameModule.MODULE_1)
@@ -727,66 +569,6 @@ public sealed class GameplayModule : Component
     private void SetBackground(SpriteType_Plot type)
     {
         e_background = type;
-        for (var i = 0; i < arr_backgrounds.Length; i++)
-            arr_backgrounds[i].Active = i == (int)type;
+        display?.ShowBackground(type);
     }
-
-    private void EnsureCrop()
-    {
-        if (!hasCrop)
-            CreateCrop(single: false);
-    }
-
-    // Only a crop already shown is swapped; a locked plot just loses it.
-    private void ReplaceCrop(bool single)
-    {
-        if (!hasCrop)
-            return;
-        DestroyCrop();
-        if (b_isUnlocked)
-            CreateCrop(single);
-    }
-
-    private void CreateCrop(bool single)
-    {
-        var manager = GameplayModule_Manager.instance;
-        if (single)
-        {
-            cropObject = manager.GetSingleCropObject(n_cropCardIndex, placeholder_crop);
-            cropObject.LocalPosition = SINGLE_CROP_POS;
-            cropObject.LocalScale = SINGLE_CROP_SCALE;
-        }
-        else
-            cropObject = manager.GetCropObject(n_cropCardIndex, placeholder_crop);
-        hasCrop = true;
-    }
-
-    private void DestroyCrop()
-    {
-        if (cropObject != null)
-            Scene.Destroy(cropObject);
-        cropObject = null;
-        hasCrop = false;
-    }
-
-    private void BounceCrop(bool upgradeStyle) =>
-        placeholder_crop.GetComponent<AnimTapCrop>()?.OnTapCrop(upgradeStyle);
-
-    private void SetCoinAnim(bool play)
-    {
-        if (play == (coinBob != null))
-            return;
-        if (!play)
-        {
-            coinBob!.Kill();
-            coinBob = null;
-            img_coin.LocalPosition = Vector2.Zero;
-            return;
-        }
-        coinBob = Scene.Tweens.MoveLocal(img_coin, new Vector2(0, 14), 0.6f)
-            .SetEase(Ease.OutSine)
-            .SetLoops(-1, LoopType.Yoyo);
-    }
-
-    private void PlaySfx(SFX sfx) => Scene.FindSingleton<SoundManager>()?.PlaySFX(sfx);
 }

@@ -11,12 +11,12 @@ namespace Plotline.Farm;
 /// <summary>
 /// The farm as a whole: starts and steps the nine plots, switches between normal, upgrade and
 /// prestige mode, cycles the upgrade amount and plants, automates and refreshes plots for the
-/// other features, which never talk to a plot directly.
+/// other features, which never talk to a plot directly. It touches no view: what it shows goes
+/// through <see cref="display"/>.
 /// </summary>
 public sealed class GameplayModule_Manager : Component
 {
     public const int MAX_SELECTOR = 3;
-    public const float FLYING_COIN_SIZE = 70;
 
     public ViewObject[] modules = [];
     public List<GameplayModule> arr_modules = new();
@@ -26,16 +26,24 @@ public sealed class GameplayModule_Manager : Component
     public int n_harvestCount;
     public double f_idleProd;
 
-    // Scene objects, set by the farm's prefabs.
-    public Button btn_upgrade = null!;
-    public Panel img_btn = null!;
-    public Image img_icon = null!;
-    public Button btn_multiUpgrade = null!;
-    public Label txt_multiUpgrade = null!;
-    public BuildingUpgradeMultiplier? selectorStrip;
-    public Anim_MaskPlantMode? obj_maskplant;
-    public ViewObject targetCoinAnim = null!;
-    public ViewObject placeholder = null!;
+    /// <summary>The farm's display, set by its prefabs.</summary>
+    public IFarmDisplay? display;
+
+    // Hook points for the features that count the farm's events (missions, tutorial, crates, XP).
+    /// <summary>A plot's coins were harvested (by tap, swipe or without a tap): plot, coins.</summary>
+    public event Action<GameModule, double>? ModuleHarvested;
+
+    /// <summary>Levels were bought or given to a plot: plot, levels added.</summary>
+    public event Action<GameModule, int>? LevelsAdded;
+
+    /// <summary>A plot was planted with a crop.</summary>
+    public event Action<GameModule, CropCardType>? ModulePlanted;
+
+    /// <summary>The farm entered or left upgrade mode (true: upgrade mode).</summary>
+    public event Action<bool>? UpgradeModeChanged;
+
+    /// <summary>A finger left a plot it had triggered: plot, seconds it stayed (the swipe timers).</summary>
+    public event Action<GameModule, double>? SwipeDwell;
 
     public static GameplayModule_Manager instance => Scene.Current.Singleton<GameplayModule_Manager>();
 
@@ -51,12 +59,11 @@ public sealed class GameplayModule_Manager : Component
             arr_modules.Add(module.GetComponent<GameplayModule>()!);
         foreach (var plot in arr_modules)
             plot.StartM();
-        btn_upgrade.Click += OnBtnUpgrade;
-        btn_multiUpgrade.Click += OnBtnMultiUpgrade;
+        display?.Bind(this);
         b_upgradeActive = false;
         SetUpgradeMode();
         n_multiIndex = Data.n_moduleUpgradeModifier;
-        ShowSelector();
+        display?.ShowSelector(n_multiIndex);
         n_harvestCount = 0;
         f_idleProd = 0;
         n_plantedCropCount = arr_modules.Count(p => p.b_isUnlocked);
@@ -81,7 +88,7 @@ public sealed class GameplayModule_Manager : Component
     {
         n_multiIndex = Math.Clamp(index, 0, MAX_SELECTOR);
         Data.n_moduleUpgradeModifier = n_multiIndex;
-        ShowSelector();
+        display?.ShowSelector(n_multiIndex);
         foreach (var plot in arr_modules)
         {
             plot.CalculateUpgradeData(n_multiIndex);
@@ -99,20 +106,13 @@ public sealed class GameplayModule_Manager : Component
                 plot.SetNormalMode();
         }
         Data.isUpgradeMode = b_upgradeActive;
-        if (b_upgradeActive)
-            obj_maskplant?.Show();
-        else
-            obj_maskplant?.Hide();
-        btn_multiUpgrade.Owner.Active = b_upgradeActive;
-        if (selectorStrip != null)
-            selectorStrip.gameObject.Active = b_upgradeActive;
-        var face = b_upgradeActive ? SpriteType_Button.GREEN : SpriteType_Button.ORANGE;
-        img_btn.Color = SpriteConsts_Manager.instance.GetButtonColor(face);
+        display?.ShowUpgradeMode(b_upgradeActive);
         if (b_upgradeActive)
         {
             n_multiIndex = Data.n_moduleUpgradeModifier;
-            ShowSelector();
+            display?.ShowSelector(n_multiIndex);
         }
+        UpgradeModeChanged?.Invoke(b_upgradeActive);
     }
 
     public void SetPrestigeMode()
@@ -156,7 +156,8 @@ public sealed class GameplayModule_Manager : Component
             Data.arr_cashupgrade_autoproduceList[(int)moduleType] = true;
         plot.UnlockModule(type);
         n_plantedCropCount++;
-        PlaySfx(SFX.CROP_UPGRADE);
+        display?.PlaySound(SFX.CROP_UPGRADE);
+        ModulePlanted?.Invoke(moduleType, type);
     }
 
     public bool IsModuleUnlocked(GameModule module) => arr_modules[(int)module].b_isUnlocked;
@@ -180,14 +181,11 @@ public sealed class GameplayModule_Manager : Component
     /// <summary>A finger entered a plot: the swipe harvest.</summary>
     public void OnProduceBtn(GameModule module) => arr_modules[(int)module].OnClickProduceBtn(true);
 
-    public void StartCoinIconAnim(Vector2 initialPos, int moduleIndex)
-    {
-        var coin = placeholder.AddChild("coin_flying");
-        coin.Size = new Vector2(FLYING_COIN_SIZE, FLYING_COIN_SIZE);
-        coin.SetGraphic(new Image { Sprite = SpriteConsts_Manager.instance.GetSprite(SpriteType.COIN) });
-        coin.WorldPosition = initialPos;
-        coin.AddComponent<AnimCollectCurrency>().StartAnim(targetCoinAnim.WorldPosition, moduleIndex);
-    }
+    public void StartCoinIconAnim(Vector2 initialPos, int moduleIndex) => display?.FlyCoin(initialPos, moduleIndex);
+
+    /// <summary>A single crop flies off a plot harvested in prestige mode.</summary>
+    public void StartCropFlyAnim(Vector2 initialPos, int cropIndex, Vector2 size, Vector2 target) =>
+        display?.FlyCrop(initialPos, cropIndex, size, target);
 
     public void ShowModuleCoinAnim(int index) => arr_modules[index].ShowCoinAnim();
 
@@ -240,10 +238,6 @@ public sealed class GameplayModule_Manager : Component
 
     public CropCardType GetCropCardType(int moduleIndex) => arr_modules[moduleIndex].e_cropCardType;
 
-    public ViewObject GetCropObject(int index, ViewObject parent) => CropArt.BuildFull(parent, index);
-
-    public ViewObject GetSingleCropObject(int index, ViewObject parent) => CropArt.BuildSingle(parent, index);
-
     /// <summary>The single-crop picture of the crop growing on a plot (crop index).</summary>
     public string GetSpriteCropSingle(int cropIndex) => SpriteConsts_Manager.instance.GetSprite_CropSingle(cropIndex);
 
@@ -263,11 +257,9 @@ public sealed class GameplayModule_Manager : Component
             Data.n_moduleUpgradeModifier = 0;
     }
 
-    private void ShowSelector()
-    {
-        txt_multiUpgrade.Text = ConstsData.arr_moduleUpgradeMultiTxt[n_multiIndex];
-        selectorStrip?.Select(n_multiIndex);
-    }
+    internal void ReportHarvest(GameModule module, double coins) => ModuleHarvested?.Invoke(module, coins);
 
-    private void PlaySfx(SFX sfx) => Scene.FindSingleton<SoundManager>()?.PlaySFX(sfx);
+    internal void ReportLevelsAdded(GameModule module, int levels) => LevelsAdded?.Invoke(module, levels);
+
+    internal void ReportSwipeDwell(GameModule module, double seconds) => SwipeDwell?.Invoke(module, seconds);
 }

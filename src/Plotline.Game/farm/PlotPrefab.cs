@@ -8,8 +8,8 @@ namespace Plotline.Farm;
 
 /// <summary>
 /// Builds one plot: its five backgrounds (locked, ready, tilled soil, orchard, pen), the produce
-/// button with the crop anchor, the bars, labels, coin and upgrade controls, and hands them to
-/// the plot component.
+/// button with the crop anchor, the bars, labels, coin and upgrade controls, hands them to the
+/// plot's display and gives the plot's rules that display.
 /// </summary>
 public static class PlotPrefab
 {
@@ -36,16 +36,18 @@ public static class PlotPrefab
         root.Size = Size;
         var plot = root.AddComponent<GameplayModule>();
         plot.e_moduleType = module;
-        plot.b_tallCrop = Array.IndexOf(TallPlots, module) >= 0;
-        plot.target_Harvest = target;
-        plot.arr_backgrounds = BuildBackgrounds(root);
-        BuildProduceButton(root, plot);
-        plot.p_progressProd = Bar(root, "p_progressProd", new Vector2(0, -112), BAR_WIDTH, ProdFill);
-        BuildCoin(root, plot);
-        BuildUpgradeControls(root, plot);
-        plot.txt_ProductionTotal = Text(root, "txt_ProductionTotal", new Vector2(0, -88.8f), new Vector2(300, 62), 50);
-        plot.obj_ProductionTotal = root.Find("txt_ProductionTotal")!;
-        plot.icon_upgrade_available = root.AddPicture("icon_upgrade_available", "arrow_up", new Vector2(128, 96), 72);
+        var view = root.AddComponent<GameplayModuleView>();
+        plot.display = view;
+        view.b_tallCrop = Array.IndexOf(TallPlots, module) >= 0;
+        view.target_Harvest = target;
+        view.arr_backgrounds = BuildBackgrounds(root);
+        BuildProduceButton(root, view);
+        view.p_progressProd = Bar(root, "p_progressProd", new Vector2(0, -112), BAR_WIDTH, ProdFill);
+        BuildCoin(root, view);
+        BuildUpgradeControls(root, view);
+        view.txt_ProductionTotal = Text(root, "txt_ProductionTotal", new Vector2(0, -88.8f), new Vector2(300, 62), 50);
+        view.obj_ProductionTotal = root.Find("txt_ProductionTotal")!;
+        view.icon_upgrade_available = root.AddPicture("icon_upgrade_available", "arrow_up", new Vector2(128, 96), 72);
         return plot;
     }
 
@@ -112,7 +114,7 @@ public static class PlotPrefab
         furrow.SetGraphic(new Panel { Color = Furrow, CornerRadius = 15 });
     }
 
-    private static void BuildProduceButton(ViewObject root, GameplayModule plot)
+    private static void BuildProduceButton(ViewObject root, GameplayModuleView plot)
     {
         var produce = root.AddChild("btn_Produce");
         produce.Size = Size;
@@ -123,7 +125,7 @@ public static class PlotPrefab
         plot.placeholder_crop.AddComponent<AnimTapCrop>();
     }
 
-    private static void BuildCoin(ViewObject root, GameplayModule plot)
+    private static void BuildCoin(ViewObject root, GameplayModuleView plot)
     {
         plot.obj_CoinParent = root.AddChild("obj_CoinParent");
         plot.obj_CoinParent.LocalPosition = new Vector2(0, -5);
@@ -132,7 +134,7 @@ public static class PlotPrefab
         plot.img_coin = plot.obj_Coin.AddPicture("img_coin", "coin", Vector2.Zero, 80);
     }
 
-    private static void BuildUpgradeControls(ViewObject root, GameplayModule plot)
+    private static void BuildUpgradeControls(ViewObject root, GameplayModuleView plot)
     {
         var upgrade = root.AddChild("btn_Upgrade");
         upgrade.LocalPosition = new Vector2(0, -90);

@@ -24,10 +24,12 @@ public static class GameScene
         FarmBackdrop.Build(canvas);
         canvas.AddChild("SpriteConsts").AddComponent<SpriteConsts_Manager>();
         var farm = canvas.AddChild("GameplayModule_Manager").AddComponent<GameplayModule_Manager>();
-        FieldPrefab.Build(canvas, farm);
+        var farmView = farm.gameObject.AddComponent<FarmView>();
+        farm.display = farmView;
+        FieldPrefab.Build(canvas, farm, farmView);
         var hud = HudView.Build(canvas);
-        FieldPrefab.BuildAnimationLayer(canvas, farm, hud.obj_money_cash);
-        BottomBarPrefab.Build(hud.Root, farm);
+        FieldPrefab.BuildAnimationLayer(canvas, farmView, hud.obj_money_cash);
+        BottomBarPrefab.Build(hud.Root, farmView);
         var toastSlots = HudView.BuildToastSlots(canvas);
         toastSlots[0].Parent!.AddComponent<CanvasSetStartPosition>();
         var managers = scene.CreateObject("GameManager");

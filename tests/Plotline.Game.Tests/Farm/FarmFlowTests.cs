@@ -36,11 +36,11 @@ public class FarmFlowTests
         Assert.True(Plot(0).b_isProducing);
         Assert.Equal(0, Plot(0).f_productionTotal);
 
-        Assert.False(Plot(0).obj_Coin.Active);
+        Assert.False(View(0).obj_Coin.Active);
         Assert.NotNull(g.Scene.Find("placeholder/coin_flying"));
         g.RunFor(0.8);
         Assert.Null(g.Scene.Find("placeholder/coin_flying"));
-        Assert.True(Plot(0).obj_Coin.Active);
+        Assert.True(View(0).obj_Coin.Active);
     }
 
     [Fact]

@@ -40,6 +40,8 @@ internal static class FarmGame
 
     public static GameplayModule Plot(int plot) => GameplayModule_Manager.instance.arr_modules[plot];
 
+    public static GameplayModuleView View(int plot) => Plot(plot).gameObject.GetComponent<GameplayModuleView>()!;
+
     /// <summary>Taps a locked plot and picks its common crop in the choice that opens.</summary>
     public static void Buy(HeadlessGame g, int plot)
     {

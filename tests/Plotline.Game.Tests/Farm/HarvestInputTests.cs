@@ -29,7 +29,7 @@ public class HarvestInputTests
         {
             Assert.Equal(0, Plot(i).f_productionTotal);
             Assert.True(Plot(i).b_isProducing);
-            var button = Plot(i).btn_Produce;
+            var button = View(i).btn_Produce;
             Assert.False(button.didClick);
             Assert.True(button.f_lastDwellTime > 0);
         }

@@ -93,7 +93,7 @@ public class ProductionAndPrestigeTests
         g.RunFor(Plot(2).f_productionTime / 2);
 
         Assert.True(g.Find("Field/MODULE_3/p_progressProd").ActiveInHierarchy);
-        Assert.InRange(Plot(2).p_progressProd.GetFixedValue(), 0.4f, 0.6f);
+        Assert.InRange(View(2).p_progressProd.GetFixedValue(), 0.4f, 0.6f);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class ProductionAndPrestigeTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(Plot(2).p_progressProd.GetFixedValue() > 0);
+        Assert.True(View(2).p_progressProd.GetFixedValue() > 0);
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public class UpgradeModeTests
         var price25 = AdV_Manager.Instance.GetModuleMultipleUpgradeCost(0, 25, 0);
         Assert.Equal(Utils.FormatMoney(price25), g.Text(Pending(0)));
         Assert.Equal("+0", g.Text("Field/MODULE_1/obj_level_add/txt_level_add"));
-        Assert.False(Plot(0).btn_Upgrade.Interactable);
+        Assert.False(View(0).btn_Upgrade.Interactable);
 
         g.Click(Upgrade(0));
         Assert.Equal(1, Plot(0).n_moduleLvl);
@@ -153,22 +153,22 @@ public class UpgradeModeTests
             Plant(d, 0, level: 5);
             d.f_totalCash = 0;
         });
-        var button = Plot(0).btn_Upgrade;
+        var button = View(0).btn_Upgrade;
         var green = SpriteConsts_Manager.instance.GetButtonColor(SpriteType_Button.GREEN);
         var grey = SpriteConsts_Manager.instance.GetButtonColor(SpriteType_Button.GREY);
         g.Click(Shovel);
         Assert.False(button.Interactable);
-        Assert.Equal(grey, Plot(0).img_Upgrade.Color);
+        Assert.Equal(grey, View(0).img_Upgrade.Color);
 
         GameManager.instance.AddMoneyCash(Plot(0).f_upgradeCost);
         g.RunFrames(1);
         Assert.True(button.Interactable);
-        Assert.Equal(green, Plot(0).img_Upgrade.Color);
+        Assert.Equal(green, View(0).img_Upgrade.Color);
 
         g.Click(Shovel);
         GameManager.instance.SubtractMoneyCash(g.Data.f_totalCash);
         g.Click(Shovel);
         Assert.False(button.Interactable);
-        Assert.Equal(grey, Plot(0).img_Upgrade.Color);
+        Assert.Equal(grey, View(0).img_Upgrade.Color);
     }
 }

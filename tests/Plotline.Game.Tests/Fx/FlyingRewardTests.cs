@@ -37,7 +37,7 @@ public class FlyingRewardTests
     {
         using var game = HeadlessGame.Start();
         var scene = game.Scene;
-        var plotCoin = GameplayModule_Manager.instance.arr_modules[4].obj_Coin;
+        var plotCoin = GameplayModule_Manager.instance.arr_modules[4].gameObject.GetComponent<GameplayModuleView>()!.obj_Coin;
         plotCoin.Active = false;
         var cash = GameManager.instance.obj_money_cash!.GetComponent<AnimPunchScale>()!;
         var coin = scene.CreateObject("coin");
