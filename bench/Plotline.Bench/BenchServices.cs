@@ -70,6 +70,8 @@ public sealed class BenchServices : IClock, IRandomSource, IStorage, IPackagedFi
 
     public void SendToBackground() { }
 
+    public void Quit() { }
+
     public void SetTargetFrameRate(int framesPerSecond) { }
 
     public void SetScreenNeverSleeps() { }

@@ -93,7 +93,8 @@ public sealed class DesktopHost
             finger.Sample();
             LatchCloseRequest();
         }
-        while (!closeRequested && !quitRequested)
+        var system = (DesktopOperatingSystem)scene.Services.OperatingSystem;
+        while (!closeRequested && !quitRequested && !system.QuitRequested)
         {
             lifecycle.Poll(scene);
             if (lifecycle.Away)

@@ -34,6 +34,11 @@ public sealed class DesktopOperatingSystem(ILog log, FramePacer pacer) : IOperat
 
     public void SendToBackground() => Raylib.MinimizeWindow();
 
+    /// <summary>Set by <see cref="Quit"/>; the host ends its frame loop and quits as the close button does.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     public void SetTargetFrameRate(int framesPerSecond) => pacer.TargetFps = framesPerSecond;
 
     // A desktop screen saver is the user's business; the window does nothing to stop it.

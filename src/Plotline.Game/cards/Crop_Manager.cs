@@ -47,12 +47,6 @@ public sealed class Crop_Manager : Component
         frame.Hide();
     }
 
-    protected internal override void Update()
-    {
-        if (Scene.BackKeyDown)
-            OnClickClose();
-    }
-
     public void AddNewCard(int type, int cardIndex)
     {
         var index = cardIndex + type * ConstsData.NO_MODULES;

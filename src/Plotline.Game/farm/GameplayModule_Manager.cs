@@ -107,6 +107,7 @@ public sealed class GameplayModule_Manager : Component
         }
         Data.isUpgradeMode = b_upgradeActive;
         display?.ShowUpgradeMode(b_upgradeActive);
+        SetOnBackKeyPath();
         if (b_upgradeActive)
         {
             n_multiIndex = Data.n_moduleUpgradeModifier;
@@ -247,6 +248,21 @@ public sealed class GameplayModule_Manager : Component
             plot.OnResetAll();
         n_harvestCount = 0;
         n_plantedCropCount = 0;
+    }
+
+    // Upgrade mode is the front state the player sees: the back key leaves it like a screen.
+    private void SetOnBackKeyPath()
+    {
+        if (b_upgradeActive)
+            BackKeyPath.Instance.Opened(this, LeaveUpgradeMode);
+        else
+            BackKeyPath.Instance.Closed(this);
+    }
+
+    private void LeaveUpgradeMode()
+    {
+        if (b_upgradeActive)
+            OnBtnUpgrade();
     }
 
     // An edited or damaged save may hold a position the selector does not have; it would index

@@ -46,5 +46,7 @@ public static class GameScene
         hud.obj_money_pc.AddComponent<AnimPunchScale>();
         CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Root.Find("bottom")!));
         CropSelectView.Build(canvas);
+        PopupSmallPrefab.Build(canvas);
+        scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
     }
 }

@@ -14,6 +14,8 @@ namespace Plotline.Ui;
 /// </list>
 /// <see cref="Open"/> shows the frame with a short scale-in and the menu sound; <see cref="Close"/>
 /// hides it with the closing sound. The close button is only built here: the screen binds it.
+/// An open frame is on the back key's path: Escape presses its close button (the screen's own
+/// close handler), and a frame without one holds the back key while it is in front.
 /// </summary>
 public sealed class ScreenFrame
 {
@@ -71,6 +73,7 @@ public sealed class ScreenFrame
         Panel.LocalScale = new Vector2(OPEN_FROM_SCALE);
         Root.Scene.Tweens.Scale(Panel, 1f, OPEN_TIME).SetEase(Ease.OutBack);
         Play(SFX.MENU_OPEN);
+        BackKeyPath.Instance.Opened(this, CloseButton == null ? null : CloseButton.RaiseClick, () => IsOpen);
     }
 
     public void Close()
@@ -86,6 +89,7 @@ public sealed class ScreenFrame
     {
         Root.Scene.Tweens.Kill(Panel, complete: true);
         Root.Active = false;
+        BackKeyPath.Instance.Closed(this);
     }
 
     private static Label BuildTitle(ViewObject panel, string title)

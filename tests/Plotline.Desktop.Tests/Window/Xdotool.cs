@@ -43,6 +43,23 @@ public static class Xdotool
         Run("mouseup", "1");
     }
 
+    /// <summary>A press and release of the left button at a point of the window.</summary>
+    public static void Click(string window, int x, int y)
+    {
+        Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Thread.Sleep(100);
+        Run("mousedown", "1");
+        Thread.Sleep(80);
+        Run("mouseup", "1");
+    }
+
+    /// <summary>A key press (a key name such as "Escape") with the keyboard focus on the window.</summary>
+    public static void Key(string window, string key)
+    {
+        Run("windowfocus", "--sync", window);
+        Run("key", key);
+    }
+
     private static int Run(params string[] args) => Capture(args).Code;
 
     private static (int Code, string Output) Capture(params string[] args)

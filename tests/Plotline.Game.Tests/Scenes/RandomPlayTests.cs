@@ -26,18 +26,22 @@ public sealed class RandomPlayTests
         game.Scene.SendApplicationQuit();
         var cash = game.Data.f_totalCash;
         var unlocked = game.Data.arr_moduleSaveData.Count(m => m.b_isUnlocked);
+        var levels = game.Data.arr_moduleSaveData.Sum(m => m.n_level);
 
         using var relaunched = game.Relaunch();
         Assert.Equal(2, relaunched.Data.n_launchCount);
         Assert.Equal(cash, relaunched.Data.f_totalCash);
         Assert.Equal(unlocked, relaunched.Data.arr_moduleSaveData.Count(m => m.b_isUnlocked));
-        Assert.True(unlocked > 0 && cash < 1e18, "the random player should have bought something");
+        // Plots start at level 1: more levels than plots were bought (harvests may outweigh the spending).
+        Assert.True(unlocked > 0 && levels > unlocked, "the random player should have bought something");
     }
 
     private static Vector2 Target(Scene scene, Random random)
     {
         var buttons = new List<ViewObject>();
         Collect(scene.Root, buttons);
+        // Live buttons only: one under a popup's dim cannot be pressed, and the player would stay stuck in it.
+        buttons.RemoveAll(b => scene.Pointer.HitTest(b.WorldPosition) != b.Button);
         return random.Next(3) > 0 && buttons.Count > 0
             ? buttons[random.Next(buttons.Count)].WorldPosition
             : new Vector2(random.Next(-540, 540), random.Next(-960, 960));

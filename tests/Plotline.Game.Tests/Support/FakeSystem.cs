@@ -12,6 +12,7 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
     public List<string> Events { get; } = new();
     public int CancelAllCalls { get; private set; }
     public int BackgroundRequests { get; private set; }
+    public int QuitRequests { get; private set; }
     public int AnalyticsInitCalls { get; private set; }
 
     /// <summary>When set, every analytics report throws it, as a broken service would.</summary>
@@ -19,6 +20,7 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
 
     public void OpenUrl(string address) => OpenedUrls.Add(address);
     public void SendToBackground() => BackgroundRequests++;
+    public void Quit() => QuitRequests++;
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
     public void SetScreenNeverSleeps() => NeverSleeps = true;
 

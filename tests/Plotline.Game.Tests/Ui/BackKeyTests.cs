@@ -1,0 +1,187 @@
+using Plotline.Cards;
+using Plotline.Core;
+using Plotline.Farm;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Xunit;
+
+namespace Plotline.Tests.Ui;
+
+[Collection(FarmCollection.Name)]
+public class BackKeyTests
+{
+    private const string Question = "PopupSmall";
+    private const string QuestionText = "PopupSmall/window/content/txt_content";
+    private const string Yes = "PopupSmall/window/content/btn_Yes";
+    private const string No = "PopupSmall/window/btn_no";
+    private const string Collection = "CropCardsScreen";
+    private const string CollectionButton = "HUD/bottom/btn_cards";
+    private const string RateAddress = "https://example.org/rate";
+
+    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
+
+    private static void Back(HeadlessGame g)
+    {
+        g.PressBack();
+        g.RunFrames(12); // show or hide clips end
+    }
+
+    [Fact]
+    public void With_nothing_open_the_back_key_asks_to_leave_and_a_second_press_closes_the_question()
+    {
+        using var g = HeadlessGame.Start();
+        Back(g);
+        Assert.True(Shown(g, Question));
+        Assert.Equal(Popup_Small.TEXT_EXIT, g.Text(QuestionText));
+
+        Back(g);
+        Assert.False(Shown(g, Question));
+        Assert.Equal(0, g.Services.System.QuitRequests);
+        Assert.Equal(0, g.Services.System.BackgroundRequests);
+    }
+
+    [Fact]
+    public void Yes_to_the_leave_question_quits_and_closes_it_and_no_stays()
+    {
+        using var g = HeadlessGame.Start();
+        var clicks = g.Data.n_noBtnClicks;
+        Back(g);
+        g.Click(No);
+        g.RunFrames(12);
+        Assert.False(Shown(g, Question));
+        Assert.Equal(0, g.Services.System.QuitRequests);
+
+        Back(g);
+        g.Click(Yes);
+        g.Click(Yes); // a second press while it hides answers nothing
+        Assert.Equal(1, g.Services.System.QuitRequests);
+        g.RunFrames(12);
+        Assert.False(Shown(g, Question));
+        Assert.Equal(clicks + 2, g.Data.n_noBtnClicks);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_open_screen_through_its_own_handler_before_asking_anything()
+    {
+        using var g = HeadlessGame.Start();
+        g.Click(CollectionButton);
+        Assert.True(Crop_Manager.instance.frame.IsOpen);
+
+        Back(g);
+        Assert.False(Crop_Manager.instance.frame.IsOpen);
+        Assert.False(Shown(g, Question));
+
+        Back(g);
+        Assert.True(Shown(g, Question));
+    }
+
+    [Fact]
+    public void The_back_key_leaves_upgrade_mode_and_closes_what_opened_over_it_first()
+    {
+        using var g = HeadlessGame.Start();
+        g.Click(FarmGame.Shovel);
+        Assert.True(g.Data.isUpgradeMode);
+        Crop_Manager.instance.OnClickOpen();
+
+        Back(g);
+        Assert.False(Crop_Manager.instance.frame.IsOpen);
+        Assert.True(GameplayModule_Manager.instance.b_upgradeActive);
+
+        Back(g);
+        Assert.False(GameplayModule_Manager.instance.b_upgradeActive);
+        Assert.False(g.Data.isUpgradeMode);
+        Assert.False(Shown(g, Question));
+        Back(g);
+        Assert.True(Shown(g, Question));
+    }
+
+    [Fact]
+    public void The_crop_choice_stays_open_and_holds_the_back_key_until_a_crop_is_picked()
+    {
+        using var g = HeadlessGame.Start();
+        g.Click(FarmGame.Produce(0));
+        var choice = Crop_SelectScreen_Manager.instance.frame;
+        Assert.True(choice.IsOpen);
+
+        Back(g);
+        Back(g);
+        Assert.True(choice.IsOpen);
+        Assert.False(Shown(g, Question));
+
+        g.Click(FarmGame.CropChoiceCommon);
+        Assert.False(choice.IsOpen);
+        Back(g);
+        Assert.True(Shown(g, Question));
+    }
+
+    [Fact]
+    public void A_popup_in_front_of_a_screen_closes_first()
+    {
+        using var g = HeadlessGame.Start();
+        var probe = PopupProbe.Register(g, PopupType.IDLE_PROFITS);
+        g.Click(CollectionButton);
+        Popup_Manager.instance.ShowPopup(PopupType.IDLE_PROFITS, PopupPriority.MEDIUM);
+        g.RunFrames(2);
+
+        Back(g);
+        Assert.Equal([true], probe.Hides);
+        Assert.True(Crop_Manager.instance.frame.IsOpen);
+        Back(g);
+        Assert.False(Crop_Manager.instance.frame.IsOpen);
+    }
+
+    [Fact]
+    public void Without_a_rating_address_the_rate_question_is_never_asked()
+    {
+        using var g = HeadlessGame.Start();
+        Assert.False(Popup_Small.instance.AskRate());
+        g.RunFrames(12);
+        Assert.False(Shown(g, Question));
+    }
+
+    [Fact]
+    public void Yes_to_the_rate_question_marks_the_game_rated_and_opens_the_rating_page()
+    {
+        using var g = HeadlessGame.Start();
+        BuildSettings.Instance.RateUsAddress = RateAddress;
+        Assert.True(Popup_Small.instance.AskRate());
+        g.RunFrames(12);
+        Assert.Equal(Popup_Small.TITLE_RATE, g.Text("PopupSmall/window/content/txt_title"));
+
+        g.Click(Yes);
+        Assert.True(g.Data.b_gameRated);
+        Assert.Equal([RateAddress], g.Services.System.OpenedUrls);
+        g.RunFrames(12);
+        Assert.False(Shown(g, Question));
+    }
+
+    [Fact]
+    public void The_back_key_during_the_rate_question_closes_it_and_rates_nothing()
+    {
+        using var g = HeadlessGame.Start();
+        BuildSettings.Instance.RateUsAddress = RateAddress;
+        Popup_Small.instance.SetContent(SmallPopUpType.POPUP_RATE, 5, 0, false);
+        Popup_Manager.instance.ShowPopup(PopupType.CONFIRMATION, PopupPriority.MEDIUM);
+        g.RunFrames(12);
+
+        Back(g);
+        Assert.False(Shown(g, Question));
+        Assert.Equal(0, Popup_Small.instance.val);
+        Assert.False(g.Data.b_gameRated);
+        Assert.Empty(g.Services.System.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_question_asked_again_soon_after_one_closed_keeps_its_content()
+    {
+        using var g = HeadlessGame.Start();
+        Back(g);
+        g.Click(No);
+        g.PressBack(); // asked again before the first question's content is gone
+        g.RunFrames(30);
+        Assert.True(Shown(g, Question));
+        Assert.Equal(Popup_Small.TEXT_EXIT, g.Text(QuestionText));
+        Assert.Single(g.Find("PopupSmall/window").Children, c => c.Name == "content");
+    }
+}
