@@ -135,7 +135,7 @@ public sealed class GameplayModule : Component
         }
         if (b_isUnlocked)
             Harvest();
-        else if (!swipe && GameManager.instance.SubtractMoneyCash(f_upgradeCost))
+        else if (!swipe && GameManager.instance.HasEnoughMoneyCash(f_upgradeCost))
             GameplayModule_Manager.instance.OpenCropChoice(e_moduleType);
     }
 
@@ -145,8 +145,10 @@ public sealed class GameplayModule : Component
         Upgrade();
     }
 
+    /// <summary>Plants the plot and pays its price in the one write that holds both (the caller checked the coins).</summary>
     public void UnlockModule(CropCardType type)
     {
+        var price = f_upgradeCost;
         e_cropCardType = type;
         n_moduleLvl++;
         n_cropCardIndex = Index + (int)type * ConstsData.NO_MODULES;
@@ -158,7 +160,10 @@ public sealed class GameplayModule : Component
             Data.b_crate_canOpen = true;
         if (e_moduleType == GameModule.MODULE_7)
             UnlockPrestige();
-        UpdateData(true);
+        if (CanSave)
+            WriteRecord();
+        GameManager.instance.SubtractMoneyCash(price);
+        UpdateData(false);
         SetNormalMode();
     }
 
@@ -524,12 +529,12 @@ public sealed class GameplayModule : Component
 
     private void Upgrade()
     {
-        if (!GameManager.instance.SubtractMoneyCash(f_upgradeCost))
+        var price = f_upgradeCost;
+        if (!GameManager.instance.HasEnoughMoneyCash(price))
         {
             GameManager.instance.ShowToast(TOAST_UPGRADE_FAILED, null);
             return;
         }
-        display?.PlaySound(SFX.CROP_UPGRADE);
         var previous = n_moduleLvl;
         if (b_isUnlocked)
             n_moduleLvl += n_lvlToAdd;
@@ -538,8 +543,13 @@ public sealed class GameplayModule : Component
             n_moduleLvl++;
             SetState(ModuleState.STATE_IDLE);
         }
+        // The levels go into the record first, so the write that takes the coins holds them too.
+        if (CanSave)
+            WriteRecord();
+        GameManager.instance.SubtractMoneyCash(price);
+        display?.PlaySound(SFX.CROP_UPGRADE);
         ToastIfSpeedStep(previous);
-        UpdateData(true);
+        UpdateData(false);
         display?.Bounce(true);
         GameplayModule_Manager.instance.ReportLevelsAdded(e_moduleType, n_moduleLvl - previous);
     }

@@ -136,7 +136,7 @@ public sealed class GameplayModule_Manager : Component
         }
     }
 
-    /// <summary>The player paid for a locked plot: the crop choice decides what grows there.</summary>
+    /// <summary>The player can pay for a locked plot: the crop choice decides what grows there, and picking pays.</summary>
     public void OpenCropChoice(GameModule module)
     {
         var choice = Scene.FindSingleton<Crop_SelectScreen_Manager>();
@@ -150,7 +150,8 @@ public sealed class GameplayModule_Manager : Component
     public void UnlockModule(GameModule moduleType, CropCardType type)
     {
         var plot = arr_modules[(int)moduleType];
-        if (plot.b_isUnlocked)
+        // The price is paid here, with the planting: a quit while the choice is open costs nothing.
+        if (plot.b_isUnlocked || !GameManager.instance.HasEnoughMoneyCash(plot.f_upgradeCost))
             return;
         // Offered before the plot's planting writes the file, so the offer is on disk with it.
         if ((int)moduleType < Data.arr_cashupgrade_autoproduceList.Length)

@@ -22,6 +22,9 @@ public sealed class DataManager
 
     public static DataManager Instance => Scene.Current.Services.Get<DataManager>();
 
+    /// <summary>A write of the whole record reached the file (what a session killed right now would leave).</summary>
+    public event Action? Written;
+
     /// <summary>The last <see cref="Read"/> found the save unreadable and resumed from the last-good copy.</summary>
     public bool RestoredFromBackup { get; private set; }
 
@@ -46,6 +49,7 @@ public sealed class DataManager
         try
         {
             files.Main.Replace(store.Serialize(data), flushToDisk: false);
+            Written?.Invoke();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,12 +11,15 @@ namespace Plotline.Tests.Cards;
 public class CropChoiceTests
 {
     private const string Screen = "CropSelectScreen";
+    private const double Money = 1_000_000;
 
     private static string Choice(int rarity) => $"{Screen}/panel/content/btn_crop_{rarity}";
 
     private static HeadlessGame ChoiceForPlot3(bool appleUnlocked)
     {
         var g = HeadlessGame.Start();
+        // Enough for plot 3 or plot 5: the pick pays for the plot.
+        GameManager.instance.AddMoneyCash(Money);
         g.Data.arr_cropCardSaveData[11].unlocked = appleUnlocked;
         Crop_SelectScreen_Manager.instance.Show(GameModule.MODULE_3);
         g.RunFrames(1);
@@ -87,6 +90,7 @@ public class CropChoiceTests
         Assert.Equal(CropCardType.RARE, plot.e_cropCardType);
         Assert.Equal(11, plot.n_cropCardIndex);
         Assert.Equal(CropCardType.RARE, g.Data.arr_moduleSaveData[2].e_cropCardType);
+        Assert.Equal(Money - ConstsData.arr_baseModuleCost[2], g.Data.f_totalCash);
     }
 
     [Fact]
