@@ -6,6 +6,7 @@ using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
+using Plotline.Upgrades;
 
 namespace Plotline.Core;
 
@@ -89,6 +90,7 @@ public sealed class GameManager : Component
         toastManager = gameObject.GetComponent<ToastManager>();
         gameInit = true;
         Scene.FindSingleton<GameplayModule_Manager>()?.StartGM();
+        Scene.FindSingleton<CashUpgrade_Handler>()?.StartM();
         if (txtCloudTimer != null)
             Scene.FindSingleton<Boost_Manager>()?.SetBoostTimer(txtCloudTimer, BoostType.BOOST_CLOUD);
         if (DataManager.Instance.RestoredFromBackup)
@@ -296,6 +298,8 @@ public sealed class GameManager : Component
             Scene.FindSingleton<Boost_Manager>()?.OnResetAll();
         }
         Scene.FindSingleton<GameplayModule_Manager>()?.OnResetAll(isPrestige);
+        Scene.FindSingleton<CashUpgrade_Handler>()?.OnResetAll();
+        Scene.FindSingleton<PrestigeUpgrade_Handler>()?.OnResetll();
     }
 
     private void SetCloudTimerActive(bool active)

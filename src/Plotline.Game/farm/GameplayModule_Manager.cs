@@ -5,6 +5,7 @@ using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
+using Plotline.Upgrades;
 
 namespace Plotline.Farm;
 
@@ -157,6 +158,7 @@ public sealed class GameplayModule_Manager : Component
         if ((int)moduleType < Data.arr_cashupgrade_autoproduceList.Length)
             Data.arr_cashupgrade_autoproduceList[(int)moduleType] = true;
         plot.UnlockModule(type);
+        Scene.FindSingleton<CashUpgrade_Handler>()?.AddToAutoProduceList((int)moduleType);
         n_plantedCropCount++;
         display?.PlaySound(SFX.CROP_UPGRADE);
         ModulePlanted?.Invoke(moduleType, type);

@@ -1,0 +1,163 @@
+using System.Globalization;
+using Plotline.Core;
+using Plotline.Farm;
+using Plotline.Persistence;
+using Plotline.Platform;
+
+namespace Plotline.Upgrades;
+
+/// <summary>
+/// The seed upgrades on the upgrades screen: three rows of the prestige-upgrade table bought with
+/// seeds, under a lock until prestige has been unlocked once. <see cref="PrestigeUpgradeList"/>
+/// keeps which rows stand in the places.
+/// </summary>
+public sealed class PrestigeUpgrade_Handler : Component
+{
+    public const int MAX_ONSCREEN = PrestigeUpgradeList.MAX_ONSCREEN;
+    public const int ALL_MODULES = (int)PrestigeUpgradeType.Crop_All;
+    public const string TOAST_NO_SEEDS = "Not enough seeds!";
+    public const string TEXT_LOCK = "Plant the 7th plot to unlock seed upgrades";
+
+    public bool isUnlocked;
+    public string icon_seed = "seed";
+
+    // Scene objects, set by the screen's prefab.
+    public SetItemData_Upgrade[] entries = [];
+    public ViewObject img_lock = null!;
+    public ViewObject txt_lock = null!;
+    public Label txt_lock_text = null!;
+
+    private PrestigeUpgradeList list = new(0);
+
+    public static PrestigeUpgrade_Handler instance => Scene.Current.Singleton<PrestigeUpgrade_Handler>();
+
+    /// <summary>Prestige upgrades bought in this run.</summary>
+    public int currentStartIndex => list.BoughtCount;
+
+    public PrestigeUpgradeList List => list;
+
+    private static GameSaveData Data => DataManager.Instance.GetGameData();
+
+    private static bool UnlockRuleHolds => Data.b_prestigeUnlocked || Data.n_noPrestige > 0;
+
+    protected internal override void Awake() => ClaimSingleton();
+
+    protected internal override void Start()
+    {
+        for (var i = 0; i < MAX_ONSCREEN; i++)
+        {
+            var place = i;
+            entries[i].btn_Buy.Click += () => OnBtnBuy(place);
+        }
+        txt_lock_text.Text = TEXT_LOCK;
+        BuildList();
+    }
+
+    public void OnBtnBuy(int index)
+    {
+        if (index < 0 || index >= MAX_ONSCREEN || !list.HasRow(index))
+            return;
+        var row = list.RowAt(index);
+        var cost = FileManager.Instance.GetPrestigeUpgradeCost(row);
+        var game = GameManager.instance;
+        if (!game.HasEnoughMoneyPC(cost))
+        {
+            game.ShowToast(TOAST_NO_SEEDS, null);
+            return;
+        }
+        CompletePurchase(row);
+        list.Buy(index, Data);
+        // The effect and the list's new rows are in the record; this write stores them with the seeds spent.
+        game.SubtractMoneyPC(cost);
+        InitUpgradeList();
+        CheckHasEnoughMoney();
+        // Daily missions (Seed_Upgrade_Buy) count this purchase here once they exist.
+    }
+
+    public void CheckHasEnoughMoney()
+    {
+        for (var i = 0; i < MAX_ONSCREEN; i++)
+        {
+            if (list.HasRow(i))
+                entries[i].SetAffordable(GameManager.instance.HasEnoughMoneyPC(FileManager.Instance.GetPrestigeUpgradeCost(list.RowAt(i))));
+        }
+    }
+
+    public void CheckLockStatus()
+    {
+        if (isUnlocked)
+            return;
+        isUnlocked = UnlockRuleHolds;
+        ShowLock(!isUnlocked);
+    }
+
+    /// <summary>Rebuilds the list after the save record's reset put its rows back to a new game; the lock stays lifted.</summary>
+    public void OnResetll() => BuildList();
+
+    /// <summary>Copies the list's rows and the purchase count into the save record.</summary>
+    public void Save() => list.Save(Data);
+
+    /// <summary>Writes a row's effect into the save record and refreshes every plot.</summary>
+    public void CompletePurchase(int row)
+    {
+        var files = FileManager.Instance;
+        var type = files.GetPrestigeUpgradeTypeIndex(row);
+        var value = files.GetPrestigeUpgradeValue(row);
+        if (type == (int)PrestigeUpgradeType.Seed_Bonus)
+            Data.f_prestigeBonus += ConstsData.f_basePrestigeBonus;
+        else if (type == ALL_MODULES)
+            Data.n_globalProfitBonus += (int)value;
+        else
+            Data.arr_moduleSaveData[type].f_cashupgradeBonus += (int)value;
+        Data.n_prestigeupgrade_purchasedNo += 1;
+        GameplayModule_Manager.instance.RefreshModules();
+    }
+
+    public void InitUpgradeList()
+    {
+        for (var i = 0; i < MAX_ONSCREEN; i++)
+        {
+            if (list.HasRow(i))
+                SetElementsData(list.RowAt(i), entries[i]);
+            else
+                entries[i].Hide();
+        }
+    }
+
+    public void SetElementsData(int row, SetItemData_Upgrade script)
+    {
+        var files = FileManager.Instance;
+        var type = files.GetPrestigeUpgradeTypeIndex(row);
+        var value = files.GetPrestigeUpgradeValue(row);
+        var sprites = SpriteConsts_Manager.instance;
+        var (sprite, text) = type switch
+        {
+            (int)PrestigeUpgradeType.Seed_Bonus => (sprites.GetSprite(SpriteType.SEED), SeedText(ConstsData.arr_crop_names_all[1], value)),
+            ALL_MODULES => (sprites.GetSprite(SpriteType.COIN), SeedText(ConstsData.arr_crop_names_all[0], value)),
+            _ => (UpgradeOfferText.CropSprite(type), UpgradeOfferText.Profit(UpgradeOfferText.CropName(type), value)),
+        };
+        script.Show(sprite, text, icon_seed, Utils.FormatMoney(files.GetPrestigeUpgradeCost(row)));
+        script.SetLocked(!isUnlocked);
+    }
+
+    private void BuildList()
+    {
+        list = new PrestigeUpgradeList(FileManager.Instance.GetPrestigeUpgradeNo());
+        list.Load(Data);
+        isUnlocked |= UnlockRuleHolds;
+        InitUpgradeList();
+        ShowLock(!isUnlocked);
+        CheckHasEnoughMoney();
+    }
+
+    private void ShowLock(bool locked)
+    {
+        img_lock.Active = locked;
+        txt_lock.Active = locked;
+        foreach (var entry in entries)
+            entry.SetLocked(locked);
+    }
+
+    private static string SeedText(string name, float value) =>
+        string.Format(CultureInfo.InvariantCulture, ConstsText.txt_seed_upgrade_profit, name, UpgradeOfferText.Value(value));
+}
