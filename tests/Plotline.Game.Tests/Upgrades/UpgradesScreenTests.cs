@@ -1,0 +1,259 @@
+using System.Text.Json;
+using Plotline.Core;
+using Plotline.Farm;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Upgrades;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Upgrades;
+
+[Collection(FarmCollection.Name)]
+public class UpgradesScreenTests
+{
+    private const string Open = "HUD/bottom/btn_upgrades";
+    private const string Badge = Open + "/icon_alert";
+    private const string Screen = "UpgradesScreen";
+    private const string Page = Screen + "/panel/content/page_upgrades";
+    private const string Close = Screen + "/panel/btn_close";
+
+    private static string Coin(int place) => $"{Page}/section_coins/item_{place}";
+
+    private static string Seed(int place) => $"{Page}/section_seeds/item_{place}";
+
+    private static string[] CoinTexts(HeadlessGame g) =>
+        Enumerable.Range(0, 3).Where(i => g.Find(Coin(i)).ActiveInHierarchy).Select(i => g.Text(Coin(i) + "/txt_description")).ToArray();
+
+    private static JsonElement Disk(HeadlessGame g) => JsonDocument.Parse(g.SaveFileText()).RootElement;
+
+    [Fact]
+    public void Buying_a_coin_upgrade_writes_its_effect_the_new_list_and_the_price_in_one_file()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0);
+            d.f_totalCash = 3000;
+        });
+        var qty = Plot(0).f_productionQty;
+        g.Click(Open);
+        Assert.Equal(new[] { "Tomato profit x2", "Carrot profit x2", "Sunflower profit x2" }, CoinTexts(g));
+        Assert.Equal("2,500", g.Text(Coin(1) + "/btn_Buy/txt_cost"));
+
+        g.Click(Coin(1) + "/btn_Buy");
+
+        Assert.Equal(3 * qty, Plot(0).f_productionQty);
+        Assert.True(Shows(g.Scene, "Profits x2"));
+        Assert.Equal(new[] { "Tomato profit x2", "Sunflower profit x2", "Tomato profit x2" }, CoinTexts(g));
+        // What a session killed right after this write finds: the price paid and what it bought, together.
+        var disk = Disk(g);
+        Assert.Equal(500, disk.GetProperty("f_totalCash").GetDouble());
+        Assert.Equal(3, disk.GetProperty("arr_moduleSaveData")[0].GetProperty("f_cashupgradeBonus").GetDouble());
+        Assert.Equal("[0,2,3]", disk.GetProperty("arr_cashupgrade_listIndex").GetRawText());
+        Assert.Equal(4, disk.GetProperty("n_cashupgrade_startIndex").GetInt32());
+        Assert.Equal(1, disk.GetProperty("n_cashupgrade_purchasedNo").GetInt32());
+
+        using var again = g.Relaunch();
+        again.Click(Open);
+        Assert.Equal(new[] { "Tomato profit x2", "Sunflower profit x2", "Tomato profit x2" }, CoinTexts(again));
+        Assert.Equal(500, GameManager.instance.f_totalMoneyCash);
+    }
+
+    [Fact]
+    public void A_planted_plot_offers_its_automation_and_once_bought_it_produces_with_no_tap()
+    {
+        using var g = HeadlessGame.Start();
+        Buy(g, 0);
+        g.Click(Open);
+        Assert.Equal(new[] { "Carrot profit x2", "Sunflower profit x2", "Automate Carrot production" }, CoinTexts(g));
+        Assert.Equal("1,000", g.Text(Coin(2) + "/btn_Buy/txt_cost"));
+        Assert.False(g.Find(Coin(2) + "/btn_Buy").Button!.Interactable);
+        g.Click(Close);
+        GameManager.instance.AddMoneyCash(1000);
+        g.Click(Open);
+
+        g.Click(Coin(2) + "/btn_Buy");
+
+        Assert.True(Plot(0).b_AutoProduce);
+        Assert.False(g.Data.arr_cashupgrade_autoproduceList[0]);
+        Assert.True(Shows(g.Scene, CashUpgrade_Handler.TOAST_AUTOMATE));
+        // The row that gave way to the offer comes back in its place.
+        Assert.Equal(new[] { "Carrot profit x2", "Sunflower profit x2", "Tomato profit x2" }, CoinTexts(g));
+        Assert.Equal(0, Disk(g).GetProperty("f_totalCash").GetDouble());
+        Assert.True(Disk(g).GetProperty("arr_moduleSaveData")[0].GetProperty("b_autoProduce").GetBoolean());
+        g.Click(Close);
+        g.RunFor(10 * Plot(0).f_productionTime);
+        Assert.True(Plot(0).f_productionTotal >= 8 * Plot(0).f_productionQty, $"{Plot(0).f_productionTotal}");
+    }
+
+    [Fact]
+    public void The_list_survives_a_restart_with_its_automation_offers_and_never_brings_a_bought_row_back()
+    {
+        using var g = StartWith(d => d.f_totalCash = 1e6);
+        Buy(g, 0);
+        Buy(g, 1);
+        g.Click(Open);
+        g.Click(Coin(0) + "/btn_Buy");
+        var before = CoinTexts(g).Order().ToArray();
+        Assert.Equal(new[] { "Automate Carrot production", "Automate Tomato production", "Tomato profit x2" }, before);
+        g.Scene.SendApplicationQuit();
+
+        using var again = g.Relaunch();
+        again.Click(Open);
+        Assert.Equal(before, CoinTexts(again).Order().ToArray());
+        for (var i = 0; i < 3; i++)
+            again.Click(Coin(0) + "/btn_Buy");
+
+        // Row 2 (sunflowers) was bought before the restart; rows 0 and 1 gave way and come back, then row 3 and on.
+        Assert.Equal(new[] { "Carrot profit x2", "Tomato profit x2", "Sunflower profit x2" }, CoinTexts(again));
+        Assert.Equal(new[] { 1, 3, 4 }, again.Data.arr_cashupgrade_listIndex);
+    }
+
+    [Fact]
+    public void The_alert_badge_shows_while_closed_once_an_offer_is_affordable_and_goes_off_on_opening()
+    {
+        using var g = HeadlessGame.Start();
+        GameManager.instance.AddMoneyCash(999);
+        g.RunFrames(1);
+        Assert.False(g.Find(Badge).ActiveInHierarchy);
+
+        GameManager.instance.AddMoneyCash(1);
+        g.RunFrames(1);
+        Assert.True(g.Find(Badge).ActiveInHierarchy);
+
+        g.Click(Open);
+        Assert.False(g.Find(Badge).ActiveInHierarchy);
+        Assert.True(g.Find(Coin(0) + "/btn_Buy").Button!.Interactable);
+        Assert.False(g.Find(Coin(1) + "/btn_Buy").Button!.Interactable);
+        // Coins earned while the screen is open (the shop pays some) enable what they reach.
+        GameManager.instance.AddMoneyCash(1500);
+        g.RunFrames(1);
+        Assert.True(g.Find(Coin(1) + "/btn_Buy").Button!.Interactable);
+        Assert.False(g.Find(Badge).ActiveInHierarchy);
+
+        g.Click(Close);
+        GameManager.instance.AddMoneyCash(1);
+        g.RunFrames(1);
+        Assert.True(g.Find(Badge).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Seed_upgrades_stay_locked_until_prestige_unlocks_then_sell_for_seeds_in_one_write()
+    {
+        using var g = StartWith(d => { Plant(d, 0); d.f_claimedPrestigeCurrency = 4; });
+        g.Click(Open);
+        Assert.True(g.Find(Page + "/section_seeds/img_lock").ActiveInHierarchy);
+        Assert.True(g.Find(Seed(0) + "/img_lock").ActiveInHierarchy);
+        Assert.Equal(PrestigeUpgrade_Handler.TEXT_LOCK, g.Text(Page + "/section_seeds/txt_lock/txt"));
+        g.Click(Close);
+        g.Data.b_prestigeUnlocked = true;
+
+        g.Click(Open);
+        Assert.False(g.Find(Page + "/section_seeds/img_lock").ActiveInHierarchy);
+        Assert.False(g.Find(Seed(0) + "/img_lock").ActiveInHierarchy);
+        Assert.Equal("Carrot profit x2", g.Text(Seed(0) + "/txt_description"));
+        Assert.Equal("seed", g.Find(Seed(0) + "/btn_Buy/icon_btn").Image!.Sprite);
+        g.Click(Seed(0) + "/btn_Buy");
+
+        Assert.Equal(3, g.Data.arr_moduleSaveData[0].f_cashupgradeBonus);
+        Assert.Equal(new[] { 1, 2, 3 }, g.Data.arr_prestigeupgrade_listIndex);
+        var disk = Disk(g);
+        Assert.Equal(1, disk.GetProperty("f_spentPrestigeCurrency").GetDouble());
+        Assert.Equal(3, disk.GetProperty("arr_moduleSaveData")[0].GetProperty("f_cashupgradeBonus").GetDouble());
+        Assert.Equal("[1,2,3]", disk.GetProperty("arr_prestigeupgrade_listIndex").GetRawText());
+        Assert.Equal(1, disk.GetProperty("n_prestigeupgrade_startIndex").GetInt32());
+        Assert.Equal(1, disk.GetProperty("n_prestigeupgrade_purchasedNo").GetInt32());
+
+        // Three seeds left; the next row costs 2, then the seed bonus 3 is out of reach.
+        g.Click(Seed(0) + "/btn_Buy");
+        Assert.False(g.Find(Seed(0) + "/btn_Buy").Button!.Interactable);
+        PrestigeUpgrade_Handler.instance.OnBtnBuy(0);
+        Assert.True(Shows(g.Scene, PrestigeUpgrade_Handler.TOAST_NO_SEEDS));
+        Assert.Equal(3, g.Data.f_spentPrestigeCurrency);
+        Assert.Equal(new[] { 2, 3, 4 }, g.Data.arr_prestigeupgrade_listIndex);
+    }
+
+    [Fact]
+    public void Each_kind_of_seed_upgrade_adds_its_whole_value_and_the_seed_bonus_adds_exactly_two_percent()
+    {
+        var services = new TestServices();
+        services.Files.Texts["prestigeupgrades.csv"] = "3\nindex,type,price,price_factor,value\n0,3,1,1,2.9\n1,9,,1,1.5\n2,10,,1,7\n";
+        using var g = HeadlessGame.Start(services: services);
+        Plant(g.Data, 3);
+        g.Data.b_prestigeUnlocked = true;
+        g.Data.f_claimedPrestigeCurrency = 10;
+        var bonus = g.Data.f_prestigeBonus;
+        g.Click(Open);
+        Assert.Equal(new[] { "Blueberry profit x2.9", "All Crops +1.5%", "Seed Bonus +7%" },
+            Enumerable.Range(0, 3).Select(i => g.Text(Seed(i) + "/txt_description")));
+
+        for (var i = 0; i < 3; i++)
+            g.Click(Seed(0) + "/btn_Buy");
+
+        Assert.Equal(3, g.Data.arr_moduleSaveData[3].f_cashupgradeBonus);
+        Assert.Equal(2, g.Data.n_globalProfitBonus);
+        Assert.Equal(bonus + ConstsData.f_basePrestigeBonus, g.Data.f_prestigeBonus);
+        Assert.False(g.Find(Seed(0)).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Saved_list_positions_out_of_range_give_the_new_game_lists()
+    {
+        using var g = StartWith(d =>
+        {
+            d.n_cashupgrade_startIndex = 9999;
+            d.arr_cashupgrade_listIndex = [500, -3, 7];
+            d.arr_prestigeupgrade_listIndex = [-1, 400, 2];
+        });
+        g.Click(Open);
+
+        Assert.Equal(new[] { 0, 1, 2 }, g.Data.arr_cashupgrade_listIndex);
+        Assert.Equal(3, g.Data.n_cashupgrade_startIndex);
+        Assert.Equal(new[] { "Tomato profit x2", "Carrot profit x2", "Sunflower profit x2" }, CoinTexts(g));
+        var seeds = PrestigeUpgrade_Handler.instance.List;
+        Assert.Equal(new[] { 0, 1, 2 }, Enumerable.Range(0, 3).Select(seeds.RowAt));
+    }
+
+    [Fact]
+    public void After_a_prestige_both_lists_start_again_and_the_seed_upgrades_stay_unlocked()
+    {
+        using var g = StartWith(d => { d.f_totalCash = 1e6; d.b_prestigeUnlocked = true; d.f_claimedPrestigeCurrency = 5; });
+        Buy(g, 0);
+        g.Click(Open);
+        g.Click(Coin(0) + "/btn_Buy");
+        g.Click(Seed(0) + "/btn_Buy");
+        g.Click(Close);
+        g.Data.n_noPrestige = 1;
+
+        GameManager.instance.OnResetAll(true);
+        g.Click(Open);
+
+        Assert.Equal(new[] { "Tomato profit x2", "Carrot profit x2", "Sunflower profit x2" }, CoinTexts(g));
+        Assert.Equal(0, g.Data.n_cashupgrade_purchasedNo);
+        Assert.Equal(new[] { 0, 1, 2 }, g.Data.arr_prestigeupgrade_listIndex);
+        Assert.False(g.Find(Page + "/section_seeds/img_lock").ActiveInHierarchy);
+        g.Click(Close);
+        Buy(g, 0);
+        g.Click(Open);
+        Assert.Contains("Automate Carrot production", CoinTexts(g));
+    }
+
+    [Fact]
+    public void Escape_closes_the_crop_collection_opened_from_the_screen_first_then_the_screen()
+    {
+        using var g = HeadlessGame.Start();
+        g.Click(Open);
+        g.Click(Screen + "/panel/content/tabs/btn_tab_1");
+        Assert.False(g.Find(Page).ActiveInHierarchy);
+        Assert.Equal(CashUpgrade_Handler.CRATE_TITLE_LOCKED, g.Text(Screen + "/panel/content/page_cards/crate_panel/txt_crate_title"));
+        g.Click(Screen + "/panel/content/page_cards/btn_collection");
+        Assert.True(g.Find("CropCardsScreen").ActiveInHierarchy);
+
+        g.PressBack();
+        Assert.False(g.Find("CropCardsScreen").ActiveInHierarchy);
+        Assert.True(g.Find(Screen).ActiveInHierarchy);
+
+        g.PressBack();
+        Assert.False(g.Find(Screen).ActiveInHierarchy);
+    }
+}
