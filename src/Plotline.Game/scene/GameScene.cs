@@ -45,7 +45,6 @@ public static class GameScene
         hud.obj_money_cash.AddComponent<AnimPunchScale>();
         hud.obj_money_hc.AddComponent<AnimPunchScale>();
         hud.obj_money_pc.AddComponent<AnimPunchScale>();
-        // Before the crop collection, which it opens: until one back-key path exists, the front screen closes first.
         UpgradesScreenPrefab.Build(canvas, hud.Root);
         CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Root.Find("bottom")!));
         CropSelectView.Build(canvas);

@@ -99,8 +99,6 @@ public sealed class CashUpgrade_Handler : Component
             // While open the buttons still follow the coins (the shop pays coins on this screen), but the badge stays off.
             CheckHasEnoughMoney(!ispopupOpen);
         }
-        if (ispopupOpen && Scene.BackKeyDown && !IsCropCollectionOpen())
-            OnClickClose();
     }
 
     public void OnClickOpen()
@@ -285,9 +283,6 @@ public sealed class CashUpgrade_Handler : Component
         else
             game.ShowToast(string.Format(CultureInfo.InvariantCulture, TOAST_PROFIT, value), GetCurrentSprite(item));
     }
-
-    // Until the back key has one path for every screen, the crop collection opened from here closes first.
-    private bool IsCropCollectionOpen() => Scene.FindSingleton<Crop_Manager>()?.frame.IsOpen == true;
 
     // The currency bar is drawn over the screen while it is open, so the player sees the coins being spent.
     private void ShowCanvasCurrency(bool show) =>
