@@ -115,6 +115,7 @@ public sealed class Boost_Manager : Component, IBoostEffects
             return;
         SetIncomeBoost(1);
         Scene.FindSingleton<GameManager>()?.ShowCloudTimer(false, false);
+        Scene.FindSingleton<AdBoost_Manager>()?.StopCloudBoost();
     }
 
     // Every change of the harvest factor re-prices the plots, so they pay and show the new profit.

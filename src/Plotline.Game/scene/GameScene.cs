@@ -28,6 +28,7 @@ public static class GameScene
         var farmView = farm.gameObject.AddComponent<FarmView>();
         farm.display = farmView;
         FieldPrefab.Build(canvas, farm, farmView);
+        var rain = AdBoostPrefab.BuildRain(canvas);
         var hud = HudView.Build(canvas);
         FieldPrefab.BuildAnimationLayer(canvas, farmView, hud.obj_money_cash);
         BottomBarPrefab.Build(hud.Root, farmView);
@@ -48,6 +49,7 @@ public static class GameScene
         UpgradesScreenPrefab.Build(canvas, hud.Root);
         CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Root.Find("bottom")!));
         CropSelectView.Build(canvas);
+        AdBoostPrefab.Build(canvas, hud.Root, rain);
         PopupSmallPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
     }

@@ -19,11 +19,10 @@ public class BoostTimerTests
 
     private static Boost Cloud => Boost_Manager.instance.arr_boosts[(int)BoostType.BOOST_CLOUD];
 
-    // What the rain video's reward does: one more period on the stack, then the boost starts or goes on.
+    // The rain video's reward: one more period on the stack, then the boost starts or goes on.
     private static void WatchRainVideo(HeadlessGame g)
     {
-        Boost_Manager.instance.AddMoreAds(BoostType.BOOST_CLOUD);
-        Boost_Manager.instance.StartBoost(BoostType.BOOST_CLOUD);
+        AdBoost_Manager.instance.GiveVideoReward();
         g.RunFrames(1);
     }
 

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Plotline.Farm;
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Boosts;
+
+/// <summary>
+/// Builds the rain boost's views: the rain over the farm (<see cref="BuildRain"/>, drawn above the
+/// field and below the HUD), the cloud button in the sky (<c>HUD/obj_cloud</c>) and the popup
+/// (<c>CloudBoostPopup</c>: the cloud icon, the description or the time left in <c>obj_Timer</c>,
+/// and the watch button <c>btnVideo</c> with its caption <c>txt_btnVideo</c>).
+/// </summary>
+public static class AdBoostPrefab
+{
+    public static readonly Vector2 PanelSize = new(880, 1100);
+    public static readonly Vector2 CloudButtonAt = new(250, -300);
+
+    private static readonly Rgba DropColor = Rgba.Hex("#d6ecfff0");
+    private static readonly Rgba RainShade = Rgba.Hex("#34506a2e");
+    private static readonly Rgba TimerBack = Rgba.Hex("#2d6fa8");
+
+    public static RainFx BuildRain(ViewObject canvas)
+    {
+        var layer = canvas.AddChild("fx_rain");
+        layer.Stretch = true;
+        var shade = layer.AddChild("shade");
+        shade.Stretch = true;
+        shade.SetGraphic(new Image { Color = RainShade });
+        var rain = layer.AddComponent<RainFx>();
+        rain.arr_drops = new ViewObject[RainFx.DROPS];
+        for (var i = 0; i < rain.arr_drops.Length; i++)
+        {
+            var drop = layer.AddChild("drop_" + i);
+            drop.Size = new Vector2(9, 58);
+            drop.SetGraphic(new Panel { Color = DropColor, CornerRadius = 4.5f });
+            rain.arr_drops[i] = drop;
+        }
+        layer.Active = false;
+        return rain;
+    }
+
+    public static AdBoost_Manager Build(ViewObject canvas, ViewObject hud, RainFx rain)
+    {
+        var frame = ScreenFrame.Build(canvas, "CloudBoostPopup", AdBoost_Manager.TITLE, PanelSize);
+        var popup = frame.Root.AddComponent<AdBoost_Manager>();
+        popup.frame = frame;
+        popup.fx_rain = rain;
+        popup.btnClose = frame.CloseButton!;
+        popup.btnOpen = BuildCloudButton(hud);
+        var content = frame.Content;
+        var sky = content.AddChild("obj_sky");
+        sky.LocalPosition = new Vector2(0, 270);
+        sky.Size = new Vector2(340, 340);
+        sky.SetGraphic(new Panel { Color = Rgba.Hex("#8fd3f4"), CornerRadius = 170 });
+        var icon = sky.AddChild("icon_active");
+        icon.Size = new Vector2(290, 290);
+        popup.icon_active = icon.SetGraphic(new Image { Sprite = popup.sprite_disabled });
+        popup.txtDesc = BuildDescription(content);
+        (popup.obj_Timer, popup.txtBonusLeft) = BuildTimer(content);
+        popup.btnVideo = BuildWatchButton(content);
+        popup.script_videoAdCheck = frame.Root.AddComponent<VideoAdChecker>();
+        return popup;
+    }
+
+    private static Button BuildCloudButton(ViewObject hud)
+    {
+        var cloud = hud.AddChild("obj_cloud");
+        cloud.Anchor = new Vector2(0.5f, 1);
+        cloud.LocalPosition = CloudButtonAt;
+        cloud.Size = new Vector2(220, 200);
+        cloud.AddPicture("img_cloud", "rain_cloud", Vector2.Zero, 220);
+        var badge = cloud.AddChild("img_video");
+        badge.LocalPosition = new Vector2(82, -62);
+        badge.Size = new Vector2(84, 84);
+        badge.SetGraphic(new Panel { Color = UiStyle.ButtonGreen, CornerRadius = 42, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 6 });
+        badge.AddPicture("icon", "video", Vector2.Zero, 54);
+        var button = cloud.AddButton();
+        cloud.AddComponent<FlexibleButton>();
+        return button;
+    }
+
+    private static Label BuildDescription(ViewObject content)
+    {
+        var desc = content.AddChild("txtDesc");
+        desc.LocalPosition = new Vector2(0, -20);
+        desc.Size = new Vector2(760, 200);
+        var label = UiStyle.Dark(62);
+        label.Wrap = true;
+        return desc.SetGraphic(label);
+    }
+
+    private static (ViewObject, Label) BuildTimer(ViewObject content)
+    {
+        var timer = content.AddChild("obj_Timer");
+        timer.LocalPosition = new Vector2(0, -20);
+        timer.Size = new Vector2(640, 150);
+        timer.SetGraphic(new Panel { Color = TimerBack, CornerRadius = 75 });
+        timer.AddPicture("img_clock", "clock", new Vector2(-230, 0), 100);
+        var text = timer.AddChild("txtBonusLeft");
+        text.LocalPosition = new Vector2(50, 0);
+        text.Size = new Vector2(460, 110);
+        var label = text.SetGraphic(UiStyle.OverFarm(76));
+        timer.Active = false;
+        return (timer, label);
+    }
+
+    private static Button BuildWatchButton(ViewObject content)
+    {
+        var obj = content.AddChild("btnVideo");
+        obj.LocalPosition = new Vector2(0, -300);
+        obj.Size = new Vector2(660, 170);
+        obj.SetGraphic(new Panel { Color = UiStyle.ButtonGreen, CornerRadius = 50, BorderColor = Rgba.White, BorderWidth = 6, ShadowDepth = 10 });
+        obj.AddPicture("icon_video", "video", new Vector2(-250, 0), 100);
+        var caption = obj.AddChild("txt_btnVideo");
+        caption.LocalPosition = new Vector2(50, 0);
+        caption.Size = new Vector2(500, 120);
+        caption.SetGraphic(UiStyle.OverFarm(64));
+        var button = obj.AddButton();
+        obj.AddComponent<FlexibleButton>();
+        return button;
+    }
+}

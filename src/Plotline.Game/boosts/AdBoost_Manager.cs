@@ -1,0 +1,193 @@
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Boosts;
+
+/// <summary>
+/// The rain boost popup, opened from the cloud in the sky: a video starts the rain or stacks four
+/// more hours on it, up to the limit; while it rains the popup shows the time left and rain falls
+/// over the farm.
+/// </summary>
+public sealed class AdBoost_Manager : Component
+{
+    public const string TITLE = "Rain Boost";
+    public const string TXT_BOOST = "Boost Farm!";
+    public const string TXT_EXTEND = "Extend! +4h";
+    public const string TXT_MAXED = "Maxed Out!";
+    public const string TXT_DESC = "Double your crop\nprofits for 4 hours";
+
+    public Button btnVideo = null!;
+    public Button btnOpen = null!;
+    public Button btnClose = null!;
+    public Label txtDesc = null!;
+    public Label txtBonusLeft = null!;
+    public Image icon_active = null!;
+    public string sprite_active = "rain_cloud";
+    public string sprite_disabled = "cloud";
+    public RainFx fx_rain = null!;
+    public ViewObject obj_Timer = null!;
+    public ScreenFrame frame = null!;
+
+    public Label txt_btnVideo = null!;
+    public VideoAdChecker script_videoAdCheck = null!;
+    public bool updateTimer;
+    public int noAds;
+    public bool isInit;
+
+    // The whole seconds the time-left label shows, so it is rebuilt once a second.
+    private long shownSeconds = -1;
+
+    public static AdBoost_Manager instance => Scene.Current.Singleton<AdBoost_Manager>();
+
+    private static Boost_Manager Boosts => Boost_Manager.instance;
+
+    private static bool Raining => Boosts.IsBoostRunning(BoostType.BOOST_CLOUD);
+
+    protected internal override void Awake()
+    {
+        if (ClaimSingleton())
+            Ad_Manager.SetRewardHandler(AdLocation.AD_CLOUD, GiveVideoReward);
+    }
+
+    protected internal override void Start()
+    {
+        updateTimer = false;
+        btnOpen.Click += OnClickOpen;
+        btnClose.Click += OnClickClose;
+        btnVideo.Click += OnBtnWatch;
+        txt_btnVideo = btnVideo.Owner.Find("txt_btnVideo")!.Label!;
+        txt_btnVideo.Text = TXT_BOOST;
+        script_videoAdCheck.SetValues(btnVideo, txt_btnVideo, useOldText: true);
+        if (Raining)
+            fx_rain.Play();
+        else
+            fx_rain.Stop();
+        isInit = true;
+        frame.Hide();
+    }
+
+    protected internal override void Update()
+    {
+        if (Raining)
+            ShowTimeLeft(Boosts.GetTimer(BoostType.BOOST_CLOUD));
+    }
+
+    public void OnClickOpen()
+    {
+        frame.Open();
+        ShowFace();
+    }
+
+    public void OnClickClose()
+    {
+        updateTimer = false;
+        script_videoAdCheck.CheckForVideoAd(false);
+        frame.Close();
+    }
+
+    public void OnBtnWatch()
+    {
+        if (Boosts.GetAdsLeft(BoostType.BOOST_CLOUD) <= 0)
+            return;
+        Ad_Manager.instance.SetLocation(AdLocation.AD_CLOUD);
+        Ad_Manager.instance.ShowRewardedAd();
+    }
+
+    /// <summary>A cloud video was watched to the end: the rain starts, or four more hours are stacked on it.</summary>
+    public void GiveVideoReward()
+    {
+        Boosts.AddMoreAds(BoostType.BOOST_CLOUD);
+        Boosts.StartBoost(BoostType.BOOST_CLOUD);
+        updateTimer = true;
+        CountCloudVideo();
+        ShowRaining(true);
+        Refresh();
+        // The rain the video paid for is on disk at once, not only at the next harvest.
+        DataManager.Instance.Save();
+    }
+
+    /// <summary>The rain has ended: the popup turns to its idle face at once.</summary>
+    public void StopCloudBoost()
+    {
+        updateTimer = false;
+        if (isInit && frame.IsOpen)
+            ShowFace();
+        else
+            ShowRaining(false);
+    }
+
+    public void Refresh()
+    {
+        if (!isInit)
+            return;
+        noAds = Boosts.GetAdsLeft(BoostType.BOOST_CLOUD);
+        if (!updateTimer)
+            SetCaption(TXT_BOOST, TXT_DESC);
+        else if (noAds <= 0)
+        {
+            txt_btnVideo.Text = TXT_MAXED;
+            txtDesc.Text = "";
+            SetVideoButton(false);
+            script_videoAdCheck.CheckForVideoAd(false);
+        }
+        else
+        {
+            SetCaption(TXT_EXTEND, "");
+            icon_active.Sprite = sprite_active;
+            fx_rain.Play();
+        }
+    }
+
+    // Crates: every CLOUD_CRATE_INTERVAL-th counted video is to add a free crate here, once crates exist.
+    private static void CountCloudVideo() => DataManager.Instance.GetGameData().n_cloud_crate_reward_count++;
+
+    private void ShowRaining(bool raining)
+    {
+        obj_Timer.Active = raining;
+        icon_active.Sprite = raining ? sprite_active : sprite_disabled;
+        if (raining)
+        {
+            shownSeconds = -1;
+            ShowTimeLeft(Boosts.GetTimer(BoostType.BOOST_CLOUD));
+            fx_rain.Play();
+        }
+        else
+            fx_rain.Stop();
+    }
+
+    // The face the popup opens with, also taken at once when the rain ends while it is open.
+    private void ShowFace()
+    {
+        SetVideoButton(true);
+        script_videoAdCheck.CheckForVideoAd(true);
+        updateTimer = Raining;
+        ShowRaining(updateTimer);
+        Refresh();
+    }
+
+    private void SetCaption(string caption, string description)
+    {
+        // A button the checker has disabled keeps "Not available"; the caption comes back with a ready video.
+        if (btnVideo.Interactable)
+            txt_btnVideo.Text = caption;
+        txtDesc.Text = description;
+        script_videoAdCheck.RefreshTextValue(caption);
+    }
+
+    private void SetVideoButton(bool usable)
+    {
+        btnVideo.Interactable = usable;
+        btnVideo.Owner.Alpha = usable ? 1 : VideoAdChecker.DISABLED_ALPHA;
+    }
+
+    private void ShowTimeLeft(double seconds)
+    {
+        var whole = (long)Math.Ceiling(seconds);
+        if (whole == shownSeconds)
+            return;
+        shownSeconds = whole;
+        txtBonusLeft.Text = Utils.FormatTime_hms(whole);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Plotline.Platform;
+
+namespace Plotline.Boosts;
+
+/// <summary>
+/// The rain over the farm while the rain boost runs: a soft shade and drops falling on a slant,
+/// each on its own looping tween. Purely for the look; it never blocks a click.
+/// </summary>
+public sealed class RainFx : Component
+{
+    public const int DROPS = 46;
+    public const float FALL_TIME = 0.9f;
+    public const float TOP = 820;
+    public const float BOTTOM = -620;
+    public const float SLANT = -70;
+
+    public ViewObject[] arr_drops = [];
+
+    public bool IsPlaying => gameObject.Active;
+
+    public void Play()
+    {
+        if (IsPlaying)
+            return;
+        gameObject.Active = true;
+        for (var i = 0; i < arr_drops.Length; i++)
+        {
+            var drop = arr_drops[i];
+            var x = DropX(i);
+            drop.LocalPosition = new Vector2(x, TOP);
+            Scene.Tweens.MoveLocal(drop, new Vector2(x + SLANT, BOTTOM), FALL_TIME + i % 3 * 0.08f)
+                .SetDelay(Scatter(i, Math.Sqrt(2)) * FALL_TIME).SetLoops(-1);
+        }
+    }
+
+    public void Stop()
+    {
+        if (!IsPlaying)
+            return;
+        foreach (var drop in arr_drops)
+            Scene.Tweens.Kill(drop);
+        gameObject.Active = false;
+    }
+
+    // Places and start times from two unrelated even spreads, so no two drops fall side by side.
+    private static float DropX(int index) => Scatter(index, (Math.Sqrt(5) - 1) / 2) * 1140 - 540;
+
+    private static float Scatter(int index, double step)
+    {
+        var value = index * step;
+        return (float)(value - Math.Floor(value));
+    }
+}
