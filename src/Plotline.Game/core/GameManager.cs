@@ -5,6 +5,7 @@ using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
+using Plotline.Shop;
 using Plotline.Ui;
 using Plotline.Upgrades;
 
@@ -91,6 +92,7 @@ public sealed class GameManager : Component
         gameInit = true;
         Scene.FindSingleton<GameplayModule_Manager>()?.StartGM();
         Scene.FindSingleton<CashUpgrade_Handler>()?.StartM();
+        Scene.FindSingleton<Shop_Manager>()?.StartM();
         if (txtCloudTimer != null)
             Scene.FindSingleton<Boost_Manager>()?.SetBoostTimer(txtCloudTimer, BoostType.BOOST_CLOUD);
         if (DataManager.Instance.RestoredFromBackup)
@@ -195,11 +197,17 @@ public sealed class GameManager : Component
 
     public void AddMoneyCash(double value)
     {
+        CreditMoneyCash(value);
+        DataManager.Instance.Save();
+    }
+
+    /// <summary>Adds coins to the record without writing it, for a purchase whose own currency call writes both.</summary>
+    public void CreditMoneyCash(double value)
+    {
         f_totalMoneyCash += value;
         Data.f_totalCash = f_totalMoneyCash;
         Data.f_lifetimeMoney += value;
         Data.f_currentRunMoney += value;
-        DataManager.Instance.Save();
         SetCoinLabel();
     }
 

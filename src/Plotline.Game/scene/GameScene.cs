@@ -4,6 +4,7 @@ using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Platform;
+using Plotline.Shop;
 using Plotline.Ui;
 using Plotline.Upgrades;
 
@@ -46,7 +47,8 @@ public static class GameScene
         hud.obj_money_cash.AddComponent<AnimPunchScale>();
         hud.obj_money_hc.AddComponent<AnimPunchScale>();
         hud.obj_money_pc.AddComponent<AnimPunchScale>();
-        UpgradesScreenPrefab.Build(canvas, hud.Root);
+        var upgrades = UpgradesScreenPrefab.Build(canvas, hud.Root);
+        ShopSectionPrefab.Build(canvas, upgrades.Coins);
         CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Root.Find("bottom")!));
         CropSelectView.Build(canvas);
         AdBoostPrefab.Build(canvas, hud.Root, rain);
