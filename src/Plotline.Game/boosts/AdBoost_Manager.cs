@@ -36,8 +36,7 @@ public sealed class AdBoost_Manager : Component
     public int noAds;
     public bool isInit;
 
-    // The whole seconds the time-left label shows, so it is rebuilt once a second.
-    private long shownSeconds = -1;
+    private CountdownLabel timeLeft = null!;
 
     public static AdBoost_Manager instance => Scene.Current.Singleton<AdBoost_Manager>();
 
@@ -59,6 +58,7 @@ public sealed class AdBoost_Manager : Component
         btnVideo.Click += OnBtnWatch;
         txt_btnVideo = btnVideo.Owner.Find("txt_btnVideo")!.Label!;
         txt_btnVideo.Text = TXT_BOOST;
+        timeLeft = new CountdownLabel(txtBonusLeft);
         script_videoAdCheck.SetValues(btnVideo, txt_btnVideo, useOldText: true);
         if (Raining)
             fx_rain.Play();
@@ -71,7 +71,7 @@ public sealed class AdBoost_Manager : Component
     protected internal override void Update()
     {
         if (Raining)
-            ShowTimeLeft(Boosts.GetTimer(BoostType.BOOST_CLOUD));
+            timeLeft.Show(Boosts.GetTimer(BoostType.BOOST_CLOUD));
     }
 
     public void OnClickOpen()
@@ -140,7 +140,8 @@ public sealed class AdBoost_Manager : Component
         }
     }
 
-    // Crates: every CLOUD_CRATE_INTERVAL-th counted video is to add a free crate here, once crates exist.
+    // The hook of a watched cloud video: once they exist, crates (every CLOUD_CRATE_INTERVAL-th counted
+    // video adds a free crate) and the Cloud_Boost missions count it here.
     private static void CountCloudVideo() => DataManager.Instance.GetGameData().n_cloud_crate_reward_count++;
 
     private void ShowRaining(bool raining)
@@ -149,8 +150,8 @@ public sealed class AdBoost_Manager : Component
         icon_active.Sprite = raining ? sprite_active : sprite_disabled;
         if (raining)
         {
-            shownSeconds = -1;
-            ShowTimeLeft(Boosts.GetTimer(BoostType.BOOST_CLOUD));
+            timeLeft.Invalidate();
+            timeLeft.Show(Boosts.GetTimer(BoostType.BOOST_CLOUD));
             fx_rain.Play();
         }
         else
@@ -180,14 +181,5 @@ public sealed class AdBoost_Manager : Component
     {
         btnVideo.Interactable = usable;
         btnVideo.Owner.Alpha = usable ? 1 : VideoAdChecker.DISABLED_ALPHA;
-    }
-
-    private void ShowTimeLeft(double seconds)
-    {
-        var whole = (long)Math.Ceiling(seconds);
-        if (whole == shownSeconds)
-            return;
-        shownSeconds = whole;
-        txtBonusLeft.Text = Utils.FormatTime_hms(whole);
     }
 }

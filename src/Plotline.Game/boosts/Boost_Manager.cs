@@ -22,8 +22,7 @@ public sealed class Boost_Manager : Component, IBoostEffects
     /// <summary>Restoring happens once per game.</summary>
     public bool boostResumed;
 
-    // The whole seconds each label shows, so its text is rebuilt once a second, not every frame.
-    private readonly long[] shownSeconds = new long[ConstsData.NO_BOOST];
+    private readonly CountdownLabel[] countdowns = new CountdownLabel[ConstsData.NO_BOOST];
 
     public static Boost_Manager instance => Scene.Current.Singleton<Boost_Manager>();
 
@@ -36,8 +35,7 @@ public sealed class Boost_Manager : Component, IBoostEffects
         arr_boosts.Add(new Boost(BoostType.BOOST_CLOUD, ConstsData.f_b1_duration, ConstsData.f_b1_cool, true, this));
         arr_boosts.Add(new Boost(BoostType.BOOST_SUN, ConstsData.f_b2_duration, ConstsData.f_b2_cool, false, this));
         for (var i = 0; i < arr_timers.Length; i++)
-            arr_timers[i] = new Label();
-        Array.Fill(shownSeconds, -1);
+            SetBoostTimer(new Label(), (BoostType)i);
     }
 
     protected internal override void Start() => ResumeBoosts();
@@ -49,7 +47,7 @@ public sealed class Boost_Manager : Component, IBoostEffects
             var boost = arr_boosts[i];
             boost.Update();
             if (boost.IsRunning())
-                ShowTimeLeft(i, boost.GetRunningTimer());
+                countdowns[i].Show(boost.GetRunningTimer());
         }
     }
 
@@ -67,7 +65,7 @@ public sealed class Boost_Manager : Component, IBoostEffects
     public void SetBoostTimer(Label label, BoostType type)
     {
         arr_timers[(int)type] = label;
-        shownSeconds[(int)type] = -1;
+        countdowns[(int)type] = new CountdownLabel(label);
     }
 
     public void Save()
@@ -126,14 +124,5 @@ public sealed class Boost_Manager : Component, IBoostEffects
             return;
         economy.boost_1 = factor;
         Scene.Current.FindSingleton<GameplayModule_Manager>()?.RefreshModules();
-    }
-
-    private void ShowTimeLeft(int index, double seconds)
-    {
-        var whole = (long)Math.Ceiling(seconds);
-        if (whole == shownSeconds[index])
-            return;
-        shownSeconds[index] = whole;
-        arr_timers[index].Text = Utils.FormatTime_hms(whole);
     }
 }
