@@ -37,6 +37,9 @@ public sealed class GameManager : Component
     public bool pauseSetOnce;
     public bool resumeSetOnce;
 
+    // The start-up offline computation, while it waits its 0.25 s.
+    private RoutineHandle? startupIdleRoutine;
+
     public static GameManager instance => Scene.Current.Singleton<GameManager>();
 
     private static GameSession Session => Scene.Current.Services.Get<GameSession>();
@@ -100,7 +103,7 @@ public sealed class GameManager : Component
         if (!resumeSetOnce)
         {
             resumeSetOnce = true;
-            StartRoutine(IdleProductionAfterWait());
+            startupIdleRoutine = StartRoutine(IdleProductionAfterWait());
         }
     }
 
@@ -136,7 +139,7 @@ public sealed class GameManager : Component
     protected internal override void OnApplicationQuit()
     {
         AddPlayedTime();
-        StampIdleTime();
+        StampIdleTime(KeepUnpaidAbsence());
         DataManager.Instance.Save();
         DataManager.Instance.BackupLastGood();
     }
@@ -145,7 +148,7 @@ public sealed class GameManager : Component
     {
         resumeSetOnce = false;
         AddPlayedTime();
-        var stamped = StampIdleTime();
+        var stamped = StampIdleTime(KeepUnpaidAbsence());
         if (writeAlways && !stamped)
             DataManager.Instance.Save();
         // On every background event, so the copy also holds what the plots saved on the second event of a pair.
@@ -159,15 +162,30 @@ public sealed class GameManager : Component
         f_playedTimestamp = 0;
     }
 
-    /// <summary>Stamps the start of the time away once per background period; true when it did.</summary>
-    private bool StampIdleTime()
+    /// <summary>
+    /// Leaving before the start-up computation ran: that absence is not paid yet, so it is not run
+    /// now and its stamp stays; the next return pays it together with this one, once.
+    /// </summary>
+    private bool KeepUnpaidAbsence()
+    {
+        if (startupIdleRoutine is not { IsDone: false })
+            return false;
+        StopRoutine(startupIdleRoutine);
+        return true;
+    }
+
+    /// <summary>Stamps the start of the time away once per background period; true when it wrote.</summary>
+    private bool StampIdleTime(bool keepStamp)
     {
         if (pauseSetOnce)
             return false;
         pauseSetOnce = true;
-        Data.f_idleTimestamp = TimeManager.GetNowTime();
-        Data.f_boostTimestamp = 0;
-        Data.f_boostProductionTime = 0;
+        if (!keepStamp)
+        {
+            Data.f_idleTimestamp = TimeManager.GetNowTime();
+            Data.f_boostTimestamp = 0;
+            Data.f_boostProductionTime = 0;
+        }
         DataManager.Instance.Save();
         return true;
     }
@@ -185,14 +203,34 @@ public sealed class GameManager : Component
         resumeSetOnce = true;
     }
 
-    /// <summary>The offline computation. A return from a rewarded video pays nothing.</summary>
+    /// <summary>
+    /// The offline computation. A return from a rewarded video pays nothing. Otherwise, on a farm
+    /// with an automated plot, the production of the time away goes to the silo and the coins
+    /// waiting on the plots are offered in the offline-profit popup.
+    /// </summary>
     public void GetIdleProduction()
     {
         if (videoAdDisplayed)
         {
             videoAdDisplayed = false;
+            OfflineProfits.ForgetAbsence(Data);
             return;
         }
+        var farm = Scene.FindSingleton<GameplayModule_Manager>();
+        if (farm == null)
+            return;
+        var (idle, boost) = OfflineProfits.TakeIdleTime(Data, TimeManager.GetNowTime());
+        // Cycles that ended while away finish now, so their coins are in the offer.
+        if (!s_pauseUpdate)
+            farm.UpdateM();
+        farm.CalculateIdleProduction(idle, boost);
+        var (waiting, automated) = farm.GetCurrentIdleProduction();
+        if (!automated)
+            return;
+        if (farm.f_idleProd > 0)
+            Scene.FindSingleton<Silo_Manager>()?.SetIdle(farm.f_idleProd, idle);
+        if (waiting > 0)
+            Scene.FindSingleton<IdleProfits_Manager>()?.OnClickOpen(waiting);
     }
 
     public void AddMoneyCash(double value)
@@ -231,6 +269,7 @@ public sealed class GameManager : Component
         DataManager.Instance.Save();
         SetDiamondLabel();
         obj_money_hc?.GetComponent<AnimPunchScale>()?.DoAnim();
+        Scene.FindSingleton<Silo_Manager>()?.CheckCanUpgrade();
     }
 
     public bool SubtractMoneyHC(int value)
@@ -241,6 +280,7 @@ public sealed class GameManager : Component
         Data.n_totalHardCurrency = n_totalHardCurrency;
         DataManager.Instance.Save();
         SetDiamondLabel();
+        Scene.FindSingleton<Silo_Manager>()?.CheckCanUpgrade();
         return true;
     }
 

@@ -112,6 +112,9 @@ public sealed class GameSaveData
     public int n_silo_cur_index;
     public int n_silo_cur_step;
     public bool b_silo_can_show;
+    // What the silo holds until it is claimed, and how many seconds of production that is.
+    public double f_silo_idleQty;
+    public double f_silo_idleTime;
 
     public GameSaveData() => OnResetAll(false);
 
@@ -250,5 +253,7 @@ public sealed class GameSaveData
         n_silo_cur_index = 0;
         n_silo_cur_step = 0;
         b_silo_can_show = false;
+        f_silo_idleQty = 0;
+        f_silo_idleTime = 0;
     }
 }

@@ -159,7 +159,9 @@ internal static class SaveFormat
         .Int(nameof(GameSaveData.n_silo_cost), d => d.n_silo_cost, (d, v) => d.n_silo_cost = v)
         .Int(nameof(GameSaveData.n_silo_cur_index), d => d.n_silo_cur_index, (d, v) => d.n_silo_cur_index = v)
         .Int(nameof(GameSaveData.n_silo_cur_step), d => d.n_silo_cur_step, (d, v) => d.n_silo_cur_step = v)
-        .Bool(nameof(GameSaveData.b_silo_can_show), d => d.b_silo_can_show, (d, v) => d.b_silo_can_show = v);
+        .Bool(nameof(GameSaveData.b_silo_can_show), d => d.b_silo_can_show, (d, v) => d.b_silo_can_show = v)
+        .Double(nameof(GameSaveData.f_silo_idleQty), d => d.f_silo_idleQty, (d, v) => d.f_silo_idleQty = v)
+        .Double(nameof(GameSaveData.f_silo_idleTime), d => d.f_silo_idleTime, (d, v) => d.f_silo_idleTime = v);
 
     public static void Write(Utf8JsonWriter writer, GameSaveData data) => Game.Write(writer, data);
 }

@@ -30,6 +30,7 @@ public static class GameScene
         farm.display = farmView;
         FieldPrefab.Build(canvas, farm, farmView);
         var rain = AdBoostPrefab.BuildRain(canvas);
+        SiloPrefab.Build(canvas);
         var hud = HudView.Build(canvas);
         FieldPrefab.BuildAnimationLayer(canvas, farmView, hud.obj_money_cash);
         BottomBarPrefab.Build(hud.Root, farmView);
@@ -52,6 +53,7 @@ public static class GameScene
         CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Root.Find("bottom")!));
         CropSelectView.Build(canvas);
         AdBoostPrefab.Build(canvas, hud.Root, rain);
+        IdleProfitsPrefab.Build(canvas);
         PopupSmallPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
     }

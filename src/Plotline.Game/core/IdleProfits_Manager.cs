@@ -1,0 +1,106 @@
+using Plotline.Boosts;
+using Plotline.Farm;
+using Plotline.Fx;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Core;
+
+/// <summary>
+/// The offline-profit popup: offers the coins left waiting on the plots after an absence. Its
+/// video collects them and pays the same amount once more; closing it leaves them on the plots.
+/// Nothing of it is saved: the coins themselves stay on the plots until harvested.
+/// </summary>
+public sealed class IdleProfits_Manager : Component
+{
+    public double amount;
+
+    public Button btn_video = null!;
+    public Label txt_btnVideo = null!;
+    public Button btn_close = null!;
+    public Label txt_val = null!;
+    public VideoAdChecker script_videoAdCheck = null!;
+    public ScreenFrame frame = null!;
+
+    public static IdleProfits_Manager instance => Scene.Current.Singleton<IdleProfits_Manager>();
+
+    private static GameSaveData Data => DataManager.Instance.GetGameData();
+
+    protected internal override void Awake()
+    {
+        if (ClaimSingleton())
+            Ad_Manager.SetRewardHandler(AdLocation.AD_IDLE, GiveAdReward);
+    }
+
+    protected internal override void Start()
+    {
+        gameObject.Stretch = true;
+        gameObject.LocalPosition = default;
+        btn_video.Click += OnClickVideo;
+        btn_close.Click += OnClickClose;
+        script_videoAdCheck.SetValues(btn_video, txt_btnVideo, useOldText: true);
+        frame.Hide();
+    }
+
+    protected internal override void Update()
+    {
+        if (Scene.BackKeyDown && frame.IsOpen)
+            OnClickClose();
+    }
+
+    /// <summary>Opens the popup with the coins waiting; an open popup is simply refilled.</summary>
+    public void OnClickOpen(double idleProd)
+    {
+        if (!frame.IsOpen)
+            frame.Open();
+        script_videoAdCheck.CheckForVideoAd(true);
+        amount = idleProd;
+        txt_val.Text = Utils.FormatMoney(amount, true);
+    }
+
+    public void OnClickVideo()
+    {
+        Data.n_noBtnClicks++;
+        if (!(amount > 0))
+            return;
+        Ad_Manager.instance.SetLocation(AdLocation.AD_IDLE);
+        Ad_Manager.instance.ShowRewardedAd();
+    }
+
+    /// <summary>The video was watched: the plots are harvested and the offer is paid once more.</summary>
+    public void GiveAdReward()
+    {
+        if (!(amount > 0))
+            return;
+        var paid = amount;
+        GameplayModule_Manager.instance.ForceCollectMoney();
+        // Into the record first, so the write of the payment carries it.
+        Data.f_idleProductionQty = 0;
+        Data.f_idleProductionTime = 0;
+        GameManager.instance.AddMoneyCash(paid);
+        GameManager.instance.ShowToastCoins(paid * ConstsData.BOOST_1_VAL);
+        CoinBurst();
+        amount = 0;
+        Hide();
+    }
+
+    public void OnClickClose()
+    {
+        amount = 0;
+        txt_val.Text = "";
+        Hide();
+    }
+
+    private void Hide()
+    {
+        script_videoAdCheck.CheckForVideoAd(false);
+        frame.Close();
+    }
+
+    private void CoinBurst()
+    {
+        var farm = GameplayModule_Manager.instance;
+        AnimCoinBurst.Play(farm.placeholder, frame.Panel.WorldPosition, farm.targetCoinAnim);
+    }
+}

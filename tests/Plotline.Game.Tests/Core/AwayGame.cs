@@ -1,0 +1,47 @@
+using Plotline.Farm;
+using Plotline.Persistence;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+
+namespace Plotline.Tests.Core;
+
+/// <summary>Paths and set-ups of the offline-profit popup and the silo, for games that leave and come back.</summary>
+internal static class AwayGame
+{
+    public const string IdlePopup = "IdleProfitsPopup";
+    public const string IdleVideo = "IdleProfitsPopup/panel/content/btn_video";
+    public const string IdleAmount = "IdleProfitsPopup/panel/content/obj_amount/txt_val";
+    public const string IdleClose = "IdleProfitsPopup/panel/btn_close";
+    public const string Silo = "Silo";
+    public const string SiloCoin = "Silo/obj_coin_marker/obj_coin";
+    public const string SiloBadge = "Silo/obj_arrow/obj_icon_upgrade";
+    public const string SiloFill = "Silo/img_silo_fill";
+    public const string SiloPopup = "SiloPopup";
+    public const string SiloClaim = "SiloPopup/panel/content/btnClaim";
+    public const string SiloVideo = "SiloPopup/panel/content/btnVideo";
+    public const string SiloAmount = "SiloPopup/panel/content/obj_amount/txt_val";
+    public const string SiloScreen = "SiloScreen";
+    public const string SiloUpgrade = "SiloScreen/panel/content/btnUpgrade";
+    public const string Screen = "SiloScreen/panel/content/";
+
+    /// <summary>A farm whose first two plots are planted (and automated when asked), run until the start-up computation is done.</summary>
+    public static HeadlessGame TwoPlots(bool automated = true, Action<GameSaveData>? edit = null)
+    {
+        var game = FarmGame.StartWith(d =>
+        {
+            FarmGame.Plant(d, 0, level: 1, automated);
+            FarmGame.Plant(d, 1, level: 1, automated);
+            edit?.Invoke(d);
+        });
+        game.RunFor(1);
+        return game;
+    }
+
+    /// <summary>What the two plots produce in this many seconds, partial cycles counted.</summary>
+    public static double Production(double seconds) =>
+        Enumerable.Range(0, 2).Sum(i => seconds / FarmGame.Plot(i).f_productionTime * FarmGame.Plot(i).f_productionQty);
+
+    public static double Waiting() => Enumerable.Range(0, 2).Sum(i => FarmGame.Plot(i).f_productionTotal);
+
+    public static bool IsOpen(HeadlessGame game, string path) => game.Find(path).ActiveInHierarchy;
+}

@@ -1,0 +1,176 @@
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Upgrades;
+using Xunit;
+using static Plotline.Tests.Core.AwayGame;
+
+namespace Plotline.Tests.Core;
+
+[Collection(FarmCollection.Name)]
+public class OfflineProfitsTests
+{
+    private const double TwoHours = 7200;
+
+    [Fact]
+    public void Two_hours_away_fill_the_silo_and_offer_the_waiting_coins()
+    {
+        using var game = TwoPlots();
+        game.Background(TwoHours);
+        game.RunFrames(1);
+
+        var waiting = Waiting();
+        Assert.True(waiting > 0);
+        Assert.True(IsOpen(game, IdlePopup));
+        Assert.Equal(Utils.FormatMoney(waiting, true), game.Text(IdleAmount));
+        Assert.Equal(waiting, IdleProfits_Manager.instance.amount);
+        // The silo keeps its capacity's worth (120 s) of the two hours.
+        Assert.Equal(Production(ConstsData.f_silo_base_time), Silo_Manager.instance.GetIdleQty(), 6);
+        Assert.Equal("silo_fill_4", game.Find(SiloFill).Image!.Sprite);
+        Assert.True(game.Find(SiloCoin).ActiveInHierarchy);
+        Assert.Equal(0, game.Data.f_idleProductionTime);
+    }
+
+    [Fact]
+    public void The_popup_video_harvests_the_plots_and_pays_the_offer_once_more()
+    {
+        using var game = TwoPlots();
+        game.Background(TwoHours);
+        game.RunFrames(1);
+        var offered = IdleProfits_Manager.instance.amount;
+        var before = game.Data.f_totalCash;
+
+        game.Click(IdleVideo);
+
+        Assert.Equal(before + 2 * offered, game.Data.f_totalCash, 6);
+        Assert.True(FarmGame.Shows(game.Scene, "+ " + Utils.FormatMoney(2 * offered, true)));
+        Assert.Equal(0, Waiting());
+        Assert.Equal(0, IdleProfits_Manager.instance.amount);
+        game.RunFor(0.5);
+        Assert.False(IsOpen(game, IdlePopup));
+        // The video's pause and resume were no absence: nothing more reached the silo.
+        Assert.Equal(Production(ConstsData.f_silo_base_time), Silo_Manager.instance.GetIdleQty(), 6);
+    }
+
+    [Theory]
+    [InlineData(VideoResult.Skipped)]
+    [InlineData(VideoResult.Failed)]
+    public void A_video_not_watched_to_the_end_pays_nothing_and_the_popup_stays(VideoResult result)
+    {
+        using var game = TwoPlots();
+        game.Background(TwoHours);
+        game.RunFrames(1);
+        var before = game.Data.f_totalCash;
+        game.Services.Video.NextResult = result;
+
+        game.Click(IdleVideo);
+
+        Assert.Equal(before, game.Data.f_totalCash);
+        Assert.True(IsOpen(game, IdlePopup));
+    }
+
+    [Fact]
+    public void Closing_the_popup_leaves_the_coins_on_the_plots()
+    {
+        using var game = TwoPlots();
+        game.Background(TwoHours);
+        game.RunFrames(1);
+        var waiting = Waiting();
+        var before = game.Data.f_totalCash;
+
+        game.Click(IdleClose);
+        game.RunFor(0.5);
+
+        Assert.False(IsOpen(game, IdlePopup));
+        Assert.Equal(before, game.Data.f_totalCash);
+        Assert.True(Waiting() >= waiting);
+        // The back key closes it the same way.
+        game.Background(TwoHours);
+        game.RunFrames(1);
+        game.PressBack();
+        game.RunFor(0.5);
+        Assert.False(IsOpen(game, IdlePopup));
+    }
+
+    [Fact]
+    public void A_farm_without_automation_gets_no_popup_and_no_silo_however_long_away()
+    {
+        using var game = TwoPlots(automated: false);
+        game.RunFor(5);
+        game.Background(30 * 24 * 3600);
+        game.RunFor(1);
+
+        Assert.False(IsOpen(game, IdlePopup));
+        Assert.False(Silo_Manager.instance.HasIdle());
+        Assert.Equal(0, game.Data.f_idleProductionTime);
+    }
+
+    [Fact]
+    public void A_clock_set_back_pays_no_negative_time()
+    {
+        using var game = TwoPlots();
+        var cashBefore = game.Data.f_totalCash;
+        game.Scene.SendApplicationPause(true);
+        game.Services.Clock.Advance(-3600);
+        game.Scene.SendApplicationPause(false);
+        game.RunFrames(1);
+
+        Assert.False(Silo_Manager.instance.HasIdle());
+        Assert.Equal(0, game.Data.f_idleTimestamp);
+        Assert.Equal(0, game.Data.f_idleProductionTime);
+        Assert.Equal(cashBefore, game.Data.f_totalCash);
+
+        // The next absence is paid for its own length only.
+        game.Background(60);
+        game.RunFrames(1);
+        Assert.Equal(Production(60), Silo_Manager.instance.GetIdleQty(), 3);
+    }
+
+    [Fact]
+    public void A_stamp_in_the_future_at_start_up_counts_as_now_and_an_absence_is_paid_once()
+    {
+        using var game = FarmGame.StartWith(d =>
+        {
+            FarmGame.Plant(d, 0, level: 1, automated: true);
+            // The year 2096: the player had set the clock far forward.
+            d.f_idleTimestamp = 4_000_000_000;
+            d.f_idleProductionTime = -500;
+        });
+        game.RunFor(1);
+
+        Assert.False(Silo_Manager.instance.HasIdle());
+        Assert.Equal(0, game.Data.f_idleTimestamp);
+        Assert.Equal(0, game.Data.f_idleProductionTime);
+        // Leaving now is paid from now on, not from 2096.
+        game.Background(60);
+        game.RunFrames(1);
+        Assert.Equal(60 / FarmGame.Plot(0).f_productionTime * FarmGame.Plot(0).f_productionQty, Silo_Manager.instance.GetIdleQty(), 3);
+    }
+
+    [Fact]
+    public void Leaving_before_the_start_up_computation_pays_both_absences_once()
+    {
+        const double SinceQuit = 3600;
+        const double Away = 600;
+        var services = new TestServices();
+        var earlier = HeadlessGame.Start(services: services);
+        FarmGame.Plant(earlier.Data, 0, level: 1, automated: true);
+        FarmGame.Plant(earlier.Data, 1, level: 1, automated: true);
+        // A silo large enough to show every second paid.
+        earlier.Data.f_silo_time = 100_000;
+        earlier.Data.f_idleTimestamp = services.Clock.Now;
+        DataManager.Instance.Save();
+        services.Clock.Advance(SinceQuit);
+        using var game = HeadlessGame.Start(services: services);
+
+        // Within the first 0.25 s.
+        game.Background(Away);
+        game.RunFor(2);
+
+        Assert.True(Production(1) > 0);
+        Assert.Equal(Production(SinceQuit + Away), Silo_Manager.instance.GetIdleQty(), 0);
+        Assert.Equal(0, game.Data.f_idleProductionTime);
+    }
+}

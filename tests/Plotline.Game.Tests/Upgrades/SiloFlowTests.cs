@@ -1,0 +1,192 @@
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Upgrades;
+using Xunit;
+using static Plotline.Tests.Core.AwayGame;
+
+namespace Plotline.Tests.Upgrades;
+
+[Collection(FarmCollection.Name)]
+public class SiloFlowTests
+{
+    private static List<string> Celebrations(HeadlessGame game) => game.Services.Audio.Channels["sfx_celebrate"].Played;
+
+    private static HeadlessGame FilledSilo(Action<GameSaveData>? edit = null)
+    {
+        var game = TwoPlots(edit: edit);
+        game.Background(7200);
+        game.RunFrames(1);
+        game.Click(IdleClose);
+        game.RunFor(0.5);
+        return game;
+    }
+
+    [Fact]
+    public void Tapping_a_filled_silo_opens_its_popup_and_the_claim_pays_once()
+    {
+        using var game = FilledSilo();
+        var stored = Silo_Manager.instance.GetIdleQty();
+        var before = game.Data.f_totalCash;
+        Assert.False(game.Find(SiloBadge).ActiveInHierarchy);
+
+        game.Click(Silo);
+        Assert.True(IsOpen(game, SiloPopup));
+        Assert.Equal(Utils.FormatMoney(stored, true), game.Text(SiloAmount));
+        game.Click(SiloClaim);
+
+        Assert.Equal(before + stored, game.Data.f_totalCash, 6);
+        Assert.True(FarmGame.Shows(game.Scene, "+ " + Utils.FormatMoney(stored, true)));
+        Assert.False(Silo_Manager.instance.HasIdle());
+        Assert.False(game.Find(SiloCoin).ActiveInHierarchy);
+        Assert.Equal(0f, game.Find(SiloFill).Image!.Alpha);
+        Assert.Equal(new[] { "Silo:Popup:Open", "Silo:Popup:Claim" }, game.Services.System.Events.Where(e => e.StartsWith("Silo")));
+        // Empty now, the silo opens its upgrade screen, and the badge is back for the 5 diamonds.
+        game.RunFor(0.5);
+        Assert.True(game.Find(SiloBadge).ActiveInHierarchy);
+        game.Click(Silo);
+        Assert.True(IsOpen(game, SiloScreen));
+    }
+
+    [Fact]
+    public void A_finished_video_pays_twice_closes_the_popup_and_a_second_report_pays_nothing()
+    {
+        using var game = FilledSilo();
+        var stored = Silo_Manager.instance.GetIdleQty();
+        var before = game.Data.f_totalCash;
+        game.Click(Silo);
+
+        game.Click(SiloVideo);
+        game.Services.Video.ReportFinishedAgain("rewardedVideo");
+        Silo_Manager.instance.ClaimIdle();
+
+        Assert.Equal(before + 2 * stored, game.Data.f_totalCash, 6);
+        Assert.False(IsOpen(game, SiloPopup));
+        Assert.False(Silo_Manager.instance.HasIdle());
+        Assert.Contains("Silo:Popup:Double", game.Services.System.Events);
+        Assert.Contains("VideoAd:Location:Silo", game.Services.System.Events);
+    }
+
+    [Fact]
+    public void Closing_the_popup_or_the_back_key_pays_the_stored_coins_once()
+    {
+        using var game = FilledSilo();
+        var stored = Silo_Manager.instance.GetIdleQty();
+        var before = game.Data.f_totalCash;
+        game.Click(Silo);
+
+        game.PressBack();
+        game.PressBack();
+
+        Assert.False(IsOpen(game, SiloPopup));
+        Assert.Equal(before + stored, game.Data.f_totalCash, 6);
+    }
+
+    [Fact]
+    public void A_new_absence_adds_to_what_the_silo_still_stores()
+    {
+        using var game = TwoPlots(edit: d => d.f_silo_time = 3600);
+        game.Background(600);
+        game.RunFrames(1);
+        game.Background(900);
+        game.RunFrames(1);
+
+        Assert.Equal(Production(1500), Silo_Manager.instance.GetIdleQty(), 3);
+        Assert.Equal("silo_fill_2", game.Find(SiloFill).Image!.Sprite);
+    }
+
+    [Fact]
+    public void Stored_coins_survive_a_restart_and_a_claim_is_saved_with_its_payment()
+    {
+        using var game = FilledSilo();
+        var stored = Silo_Manager.instance.GetIdleQty();
+
+        using var again = game.Relaunch();
+        again.RunFor(1);
+        // The absence was paid before: the new start pays it no second time.
+        again.Click(IdleClose);
+        again.RunFor(0.5);
+        Assert.Equal(stored, Silo_Manager.instance.GetIdleQty(), 6);
+        Assert.True(again.Find(SiloCoin).ActiveInHierarchy);
+        var before = again.Data.f_totalCash;
+        again.Click(Silo);
+        again.Click(SiloClaim);
+        Assert.Equal(before + stored, again.Data.f_totalCash, 6);
+
+        // Killed right after the claim: the file holds the coins paid and the silo empty.
+        Assert.Contains("\"f_silo_idleQty\":0.0,", again.SaveFileText());
+        using var third = again.Relaunch();
+        Assert.False(Silo_Manager.instance.HasIdle());
+        Assert.Equal(before + stored, third.Data.f_totalCash, 6);
+    }
+
+    [Fact]
+    public void An_upgrade_is_saved_with_the_diamonds_it_costs_and_updates_the_screen()
+    {
+        using var game = TwoPlots();
+        game.Click(Silo);
+        Assert.Equal(("Lvl 1", "Lvl 2", "+1 min", "2 min", "2"),
+            (game.Text(Screen + "txtLvlCurrent"), game.Text(Screen + "txtLvlNew"), game.Text(Screen + "txtTimeAdded"),
+             game.Text(Screen + "txtTimeTotal"), game.Text(SiloUpgrade + "/txt_caption")));
+
+        game.Click(SiloUpgrade);
+
+        Assert.Equal(3, game.Data.n_totalHardCurrency);
+        Assert.Equal(("3 min", "3"), (game.Text(Screen + "txtTimeTotal"), game.Text(SiloUpgrade + "/txt_caption")));
+        Assert.Equal(new[] { "Silo:Screen:Open", "Silo:Screen:Upgrade", "sink:Diamonds:2:Silo:Upgrade" },
+            game.Services.System.Events.Where(e => e.Contains("Silo")));
+        // Killed right after: the file has the upgrade and the diamonds it took.
+        using var again = game.Relaunch();
+        Assert.Equal((180.0, 3, 1, 3), (again.Data.f_silo_time, again.Data.n_silo_cost, again.Data.n_silo_cur_step, again.Data.n_totalHardCurrency));
+    }
+
+    [Fact]
+    public void The_fourth_upgrade_of_a_level_is_celebrated_and_the_next_start_is_not()
+    {
+        using var game = TwoPlots(edit: d => d.n_totalHardCurrency = 100);
+        Assert.Empty(Celebrations(game));
+        game.Click(Silo);
+        for (var i = 0; i < ConstsData.n_silo_level_th; i++)
+            game.Click(SiloUpgrade);
+
+        Assert.Equal(["sfx/ACHIEV_LEVELUP"], Celebrations(game));
+        Assert.Equal(("Lvl 2", "Lvl 3", "+3 min"),
+            (game.Text(Screen + "txtLvlCurrent"), game.Text(Screen + "txtLvlNew"), game.Text(Screen + "txtTimeAdded")));
+        Assert.Equal(0f, game.Find(Screen + "progressBarLvl/fill").Image!.FillAmount);
+        using var again = game.Relaunch();
+        again.RunFor(1);
+        Assert.Empty(Celebrations(again));
+    }
+
+    [Fact]
+    public void A_fully_upgraded_silo_shows_the_maximum_and_takes_no_diamonds()
+    {
+        using var game = TwoPlots(edit: d =>
+        {
+            d.n_totalHardCurrency = 1000;
+            (d.n_silo_cur_index, d.n_silo_cur_step) = (FileManager.Instance.GetSiloUpgradeNo() - 1, ConstsData.n_silo_level_th);
+        });
+
+        Assert.False(game.Find(SiloBadge).ActiveInHierarchy);
+        game.Click(Silo);
+        Assert.Equal(("Maxed Out!", "Max", ""),
+            (game.Text(Screen + "txtTimeAdded"), game.Text(Screen + "txtLvlNew"), game.Text(Screen + "txtLvlCurrent")));
+        Assert.False(game.Find(SiloUpgrade).ActiveInHierarchy);
+        Silo_Handler.instance.OnClickUpgrade();
+        Assert.Equal(1000, game.Data.n_totalHardCurrency);
+        Assert.Empty(Celebrations(game));
+    }
+
+    [Fact]
+    public void A_silo_without_capacity_stores_nothing_and_writes_no_broken_number()
+    {
+        using var game = TwoPlots(edit: d => d.f_silo_time = 0);
+        game.Background(7200);
+        game.RunFor(1);
+
+        Assert.False(Silo_Manager.instance.HasIdle());
+        Assert.DoesNotContain("NaN", game.SaveFileText());
+        Assert.Equal(0f, game.Find(SiloFill).Image!.Alpha);
+    }
+}
