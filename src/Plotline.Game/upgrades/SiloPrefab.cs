@@ -21,6 +21,7 @@ public static class SiloPrefab
     public const string SCREEN_TITLE = "Silo";
     public const string STORAGE_CAPTION = "Storage";
     public const string SCREEN_MESSAGE = "Holds what your automated plots make while you are away.";
+    public const string ADDED_CAPTION = "Each upgrade adds";
 
     // On the meadow at the right, standing on the field's top edge.
     public static readonly Vector2 MapPosition = new(310, 420);
@@ -93,11 +94,14 @@ public static class SiloPrefab
         BuildScreenSilo(content, screen);
         BuildStorage(content, screen);
         BuildLevelRow(content, screen);
-        screen.txtTimeAdded = Text(content, "txtTimeAdded", new Vector2(0, -170), new Vector2(800, 100), 72);
+        screen.txtTimeAdded = Text(content, "txtTimeAdded", new Vector2(0, -200), new Vector2(800, 100), 72);
         screen.txtTimeAdded.Color = BadgeGreen;
-        screen.btnUpgrade = WideButton.Build(content, "btnUpgrade", new Vector2(0, -360), new Vector2(520, 160),
+        screen.btnUpgrade = WideButton.Build(content, "btnUpgrade", new Vector2(0, -370), new Vector2(520, 160),
             UiStyle.ButtonGreen, "", "diamond");
         screen.txtUpgradeCost = WideButton.Caption(screen.btnUpgrade);
+        var caption = Text(content, "txt_added_caption", new Vector2(0, -125), new Vector2(700, 60), 42);
+        caption.Text = ADDED_CAPTION;
+        screen.obj_addedCaption = content.FindChild("txt_added_caption")!;
     }
 
     // The silo's picture, its window filling with grain when the screen opens.

@@ -32,6 +32,7 @@ public sealed class Silo_Handler : Component
     public Label txtLvlNew = null!;
     public Label txtTimeAdded = null!;
     public Label txtTimeTotal = null!;
+    public ViewObject obj_addedCaption = null!;
     public ProgressBar progressBarLvl = null!;
     public ProgressBarSmooth progressBarGrain = null!;
     public AnimTapCrop scriptTapSilo = null!;
@@ -94,6 +95,7 @@ public sealed class Silo_Handler : Component
         txtTimeTotal.Text = Utils.FormatTimeSilo(levels.silo_time);
         progressBarLvl.SetFixedValue(levels.LevelProgress);
         btnUpgrade.Owner.Active = !levels.IsMaxed;
+        obj_addedCaption.Active = !levels.IsMaxed;
         if (levels.IsMaxed)
         {
             btnUpgrade.Interactable = false;
