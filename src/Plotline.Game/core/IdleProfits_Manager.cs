@@ -43,12 +43,6 @@ public sealed class IdleProfits_Manager : Component
         frame.Hide();
     }
 
-    protected internal override void Update()
-    {
-        if (Scene.BackKeyDown && frame.IsOpen)
-            OnClickClose();
-    }
-
     /// <summary>Opens the popup with the coins waiting; an open popup is simply refilled.</summary>
     public void OnClickOpen(double idleProd)
     {
@@ -80,7 +74,7 @@ public sealed class IdleProfits_Manager : Component
         Data.f_idleProductionTime = 0;
         GameManager.instance.AddMoneyCash(paid);
         GameManager.instance.ShowToastCoins(paid * ConstsData.BOOST_1_VAL);
-        CoinBurst();
+        AnimCoinBurst.Play(frame.Panel.WorldPosition);
         amount = 0;
         Hide();
     }
@@ -96,11 +90,5 @@ public sealed class IdleProfits_Manager : Component
     {
         script_videoAdCheck.CheckForVideoAd(false);
         frame.Close();
-    }
-
-    private void CoinBurst()
-    {
-        var farm = GameplayModule_Manager.instance;
-        AnimCoinBurst.Play(farm.placeholder, frame.Panel.WorldPosition, farm.targetCoinAnim);
     }
 }

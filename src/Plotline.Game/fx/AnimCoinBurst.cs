@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Core;
+using Plotline.Farm;
 using Plotline.Platform;
 
 namespace Plotline.Fx;
@@ -21,11 +22,14 @@ public sealed class AnimCoinBurst : Component
 
     private int flying;
 
-    /// <summary>Starts a burst at a world point, on the given animation layer, towards the target's position.</summary>
-    public static AnimCoinBurst Play(ViewObject layer, Vector2 from, ViewObject target)
+    /// <summary>Starts a burst at a world point on the farm's animation layer, towards the coin counter.</summary>
+    public static AnimCoinBurst? Play(Vector2 from)
     {
-        var burst = layer.AddChild("coin_burst").AddComponent<AnimCoinBurst>();
-        burst.StartAnim(from, target.WorldPosition);
+        var farm = Scene.Current.FindSingleton<GameplayModule_Manager>()?.gameObject.GetComponent<FarmView>();
+        if (farm == null)
+            return null;
+        var burst = farm.placeholder.AddChild("coin_burst").AddComponent<AnimCoinBurst>();
+        burst.StartAnim(from, farm.targetCoinAnim.WorldPosition);
         return burst;
     }
 

@@ -55,12 +55,6 @@ public sealed class Silo_Handler : Component
         frame.Hide();
     }
 
-    protected internal override void Update()
-    {
-        if (Scene.BackKeyDown && frame.IsOpen)
-            OnClickClose();
-    }
-
     public void OnClickOpen()
     {
         frame.Open();

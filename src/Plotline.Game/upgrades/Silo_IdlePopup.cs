@@ -36,12 +36,6 @@ public sealed class Silo_IdlePopup : Component
         frame.Hide();
     }
 
-    protected internal override void Update()
-    {
-        if (Scene.BackKeyDown && frame.IsOpen)
-            OnClickClose();
-    }
-
     public void OnClickOpen()
     {
         frame.Open();

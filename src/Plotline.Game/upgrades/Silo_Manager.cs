@@ -101,8 +101,7 @@ public sealed class Silo_Manager : Component
         ShowStored();
         GameManager.instance.AddMoneyCash(paid);
         GameManager.instance.ShowToastCoins(paid);
-        var farm = GameplayModule_Manager.instance;
-        AnimCoinBurst.Play(farm.placeholder, obj_silo.WorldPosition, farm.targetCoinAnim);
+        AnimCoinBurst.Play(obj_silo.WorldPosition);
         CheckCanUpgrade();
         if (factor == 1)
         {

@@ -121,6 +121,39 @@ public class SiloFlowTests
         Assert.Equal(before + stored, third.Data.f_totalCash, 6);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_write_of_a_claim_holds_the_empty_silo_and_its_coins_together_or_neither(bool video)
+    {
+        using var game = FilledSilo();
+        var (stored, before) = (game.Data.f_silo_idleQty, game.Data.f_totalCash);
+        game.Click(Silo);
+
+        using var writes = new SaveWrites(game.Services);
+        game.Click(video ? SiloVideo : SiloClaim);
+
+        var paid = before + stored * (video ? 2 : 1);
+        Assert.Equal(paid, game.Data.f_totalCash, 6);
+        Assert.Contains(writes.Files, f => f.f_silo_idleQty == 0);
+        Assert.All(writes.Files, f => Assert.True(
+            (f.f_silo_idleQty, f.f_totalCash) == (stored, before) || (f.f_silo_idleQty == 0 && Math.Abs(f.f_totalCash - paid) < 1e-6),
+            $"a write holds {f.f_silo_idleQty} stored and {f.f_totalCash} coins"));
+    }
+
+    [Fact]
+    public void Every_write_of_an_upgrade_holds_the_upgrade_and_its_diamonds_together()
+    {
+        using var game = TwoPlots();
+        game.Click(Silo);
+
+        using var writes = new SaveWrites(game.Services);
+        game.Click(SiloUpgrade);
+
+        Assert.NotEmpty(writes.Files);
+        Assert.All(writes.Files, f => Assert.Equal((180.0, 1, 3), (f.f_silo_time, f.n_silo_cur_step, f.n_totalHardCurrency)));
+    }
+
     [Fact]
     public void An_upgrade_is_saved_with_the_diamonds_it_costs_and_updates_the_screen()
     {
