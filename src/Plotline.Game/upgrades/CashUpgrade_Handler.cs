@@ -121,8 +121,8 @@ public sealed class CashUpgrade_Handler : Component
     {
         if (!ispopupOpen)
             return;
-        frame.Close();
         ScreenClosing?.Invoke();
+        frame.Close();
         ispopupOpen = false;
         ShowCanvasCurrency(false);
     }
