@@ -110,6 +110,29 @@ public class UpgradesScreenTests
     }
 
     [Fact]
+    public void A_coin_upgrade_adds_its_value_to_its_plot_and_the_whole_part_of_it_to_every_plot()
+    {
+        var services = new TestServices();
+        services.Files.Texts["coinupgrades.csv"] = "3\nindex,type,price,price_factor,value\n0,4,1,1,1.5\n1,9,,1,2\n2,9,,1,1.5\n";
+        using var g = HeadlessGame.Start(services: services);
+        GameManager.instance.AddMoneyCash(3);
+        g.Click(Open);
+        Assert.Equal(new[] { "Pumpkin profit x1.5", "All Crops profit x2", "All Crops profit x1.5" }, CoinTexts(g));
+        Assert.Equal("coin", g.Find(Coin(1) + "/obj_icon/icon").Image!.Sprite);
+
+        g.Click(Coin(0) + "/btn_Buy");
+        Assert.Equal(2.5f, g.Data.arr_moduleSaveData[4].f_cashupgradeBonus);
+        g.Click(Coin(0) + "/btn_Buy");
+        Assert.Equal(3, g.Data.n_globalProfitBonus);
+        Assert.True(Shows(g.Scene, "All Profits x2"));
+        g.Click(Coin(0) + "/btn_Buy");
+        Assert.Equal(4, g.Data.n_globalProfitBonus);
+
+        Assert.Empty(CoinTexts(g));
+        Assert.Equal(3, g.Data.n_cashupgrade_purchasedNo);
+    }
+
+    [Fact]
     public void The_alert_badge_shows_while_closed_once_an_offer_is_affordable_and_goes_off_on_opening()
     {
         using var g = HeadlessGame.Start();
