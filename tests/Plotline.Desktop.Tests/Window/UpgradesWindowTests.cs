@@ -21,12 +21,12 @@ public sealed class UpgradesWindowTests
         using var game = GameProcess.Start(dir, "--window", "540x960");
         var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
         Assert.True(window != null, "no game window appeared:\n" + game.Output);
-        Thread.Sleep(2000);
+        Thread.Sleep(3000);
 
         Xdotool.Click(window!, CartButton.X, CartButton.Y);
-        Thread.Sleep(500);
+        Thread.Sleep(800);
         Xdotool.Click(window!, FirstBuy.X, FirstBuy.Y);
-        Thread.Sleep(300);
+        Assert.True(WaitForSavedCoins(game.SavePath, 500), "the click on the first offer bought nothing:\n" + game.Output);
         Xdotool.Key(window!, "Escape");
         Thread.Sleep(700);
         Xdotool.Click(window!, Yes.X, Yes.Y);
@@ -41,5 +41,22 @@ public sealed class UpgradesWindowTests
         Assert.Equal(500, root.GetProperty("f_totalCash").GetDouble());
         Assert.Equal(3, root.GetProperty("arr_moduleSaveData")[1].GetProperty("f_cashupgradeBonus").GetDouble());
         Assert.Equal("[1,2,3]", root.GetProperty("arr_cashupgrade_listIndex").GetRawText());
+    }
+
+    // The purchase writes the save at once; a loaded machine may take a moment to get there.
+    private static bool WaitForSavedCoins(string path, double coins)
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            try
+            {
+                using var save = JsonDocument.Parse(File.ReadAllText(path));
+                if (save.RootElement.GetProperty("f_totalCash").GetDouble() == coins)
+                    return true;
+            }
+            catch (Exception e) when (e is IOException or JsonException) { }
+            Thread.Sleep(100);
+        }
+        return false;
     }
 }
