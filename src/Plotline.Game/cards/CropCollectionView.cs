@@ -47,22 +47,8 @@ public static class CropCollectionView
     }
 
     /// <summary>The "cards" button in its slot of the bottom bar.</summary>
-    public static Button BuildOpenButton(ViewObject bottomBar)
-    {
-        var button = bottomBar.AddChild("btn_cards");
-        button.LocalPosition = new Vector2(OPEN_BUTTON_X, 0);
-        button.Size = new Vector2(BottomBarPrefab.SLOT - 12, BottomBarPrefab.SLOT - 12);
-        button.SetGraphic(new Panel
-        {
-            Color = Rgba.Hex("#3d9be9"), CornerRadius = 36, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 10,
-        });
-        var icon = button.AddChild("img_icon");
-        icon.Size = new Vector2(104, 104);
-        icon.SetGraphic(new Image { Sprite = "cards" });
-        var open = button.AddButton();
-        button.AddComponent<FlexibleButton>();
-        return open;
-    }
+    public static Button BuildOpenButton(ViewObject bottomBar) =>
+        BottomBarPrefab.SlotButton(bottomBar, "btn_cards", OPEN_BUTTON_X, Rgba.Hex("#3d9be9"), "cards");
 
     private static (ViewObject Row, Label Count) BuildSection(ViewObject content, CropCardType type)
     {

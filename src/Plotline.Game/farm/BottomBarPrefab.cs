@@ -6,8 +6,9 @@ using Plotline.Ui;
 namespace Plotline.Farm;
 
 /// <summary>
-/// The bar along the bottom of the farm ("HUD/bottom") with its six button slots, of which the
-/// farm owns the shovel (upgrade mode); and the x1 / x10 / x25 / Max selector above it.
+/// The bar along the bottom of the farm ("HUD/bottom") with its six button slots; the shovel
+/// (upgrade mode) sits in the first slot in a group of its own ("HUD/tools"), since it stays when
+/// upgrade mode takes the bar away; and the x1 / x10 / x25 / Max selector above it.
 /// </summary>
 public static class BottomBarPrefab
 {
@@ -25,14 +26,31 @@ public static class BottomBarPrefab
         bar.LocalPosition = new Vector2(0, HEIGHT / 2);
         bar.Size = new Vector2(1080, HEIGHT);
         bar.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = 0 });
-        BuildShovel(bar, manager);
         BuildSelector(hud, manager);
+        var tools = hud.AddChild("tools");
+        tools.Anchor = bar.Anchor;
+        tools.LocalPosition = bar.LocalPosition;
+        tools.Size = bar.Size;
+        BuildShovel(tools, manager);
         return bar;
     }
 
-    private static void BuildShovel(ViewObject bar, FarmView manager)
+    /// <summary>A button in a slot of the bar: a coloured rounded square with its icon, pressed the game's way.</summary>
+    public static Button SlotButton(ViewObject bar, string name, float x, Rgba color, string sprite)
     {
-        var button = bar.AddChild("btn_upgrade");
+        var button = bar.AddChild(name);
+        button.LocalPosition = new Vector2(x, 0);
+        button.Size = new Vector2(SLOT - 12, SLOT - 12);
+        button.SetGraphic(new Panel { Color = color, CornerRadius = 36, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 10 });
+        button.AddPicture("img_icon", sprite, Vector2.Zero, 104);
+        var click = button.AddButton();
+        button.AddComponent<FlexibleButton>();
+        return click;
+    }
+
+    private static void BuildShovel(ViewObject tools, FarmView manager)
+    {
+        var button = tools.AddChild("btn_upgrade");
         button.LocalPosition = new Vector2(SHOVEL_X, 0);
         button.Size = new Vector2(SLOT - 12, SLOT - 12);
         manager.img_btn = button.SetGraphic(new Panel { Color = UiStyle.ButtonOrange, CornerRadius = 36, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 10 });

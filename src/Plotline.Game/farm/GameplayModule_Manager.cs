@@ -122,6 +122,7 @@ public sealed class GameplayModule_Manager : Component
         foreach (var plot in arr_modules)
             plot.SetPrestigeMode();
         Data.isPrestigeMode = true;
+        Scene.FindSingleton<HUD_Manager>()?.SetPrestigeMode(true);
     }
 
     /// <summary>A plot was harvested away; once every planted plot is, the farm leaves prestige mode.</summary>

@@ -54,6 +54,8 @@ public static class GameScene
         CropSelectView.Build(canvas);
         AdBoostPrefab.Build(canvas, hud.Root, rain);
         IdleProfitsPrefab.Build(canvas);
+        // After every feature's views, which the HUD finds by their paths.
+        HudPrefab.Build(hud, farmView, farm);
         PopupSmallPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
     }

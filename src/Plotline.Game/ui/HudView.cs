@@ -3,7 +3,11 @@ using Plotline.Platform;
 
 namespace Plotline.Ui;
 
-/// <summary>The currency bar across the top of the farm: coins, diamonds and seeds, and the rain timer below it.</summary>
+/// <summary>
+/// The HUD's views: the currency bar across the top of the farm (coins, diamonds and seeds), the
+/// rain timer below it, the group of top items that give way in upgrade and prestige mode
+/// ("HUD/top_group"), the prestige hint, the planting message box, and the truck on the road.
+/// </summary>
 public sealed class HudView
 {
     public const float BarHeight = 130;
@@ -22,9 +26,16 @@ public sealed class HudView
     public ViewObject obj_money_pc { get; private set; } = null!;
     public Label txtCloudTimer { get; private set; } = null!;
     public ViewObject obj_cloud_boosticon { get; private set; } = null!;
+    public ViewObject TopGroup { get; private set; } = null!;
+    public ViewObject PrestigeHint { get; private set; } = null!;
+    public ViewObject PlantMessage { get; private set; } = null!;
+    public ViewObject Truck { get; private set; } = null!;
+    public ViewObject TruckCargo { get; private set; } = null!;
 
     public static HudView Build(ViewObject canvas)
     {
+        // On the road, under the HUD.
+        var (truck, cargo) = HudPrefab.BuildTruck(canvas);
         var hud = canvas.AddChild("HUD");
         hud.Stretch = true;
         var view = new HudView(hud);
@@ -37,6 +48,11 @@ public sealed class HudView
         (view.obj_money_hc, view.txt_totalHC) = Chip(top, "money_hc", "diamond", UiStyle.Diamond, 5, 330);
         (view.obj_money_pc, view.txt_totalPC) = Chip(top, "money_pc", "seed", UiStyle.Seed, 345, 330);
         view.BuildCloudTimer(hud);
+        view.Truck = truck;
+        view.TruckCargo = cargo;
+        view.TopGroup = HudPrefab.BuildTopGroup(hud);
+        view.PrestigeHint = HudPrefab.BuildPrestigeHint(hud);
+        view.PlantMessage = HudPrefab.BuildPlantMessage(hud);
         return view;
     }
 

@@ -18,13 +18,15 @@ public static class PopupClips
 
     public static void Register(AnimationClips clips)
     {
-        clips.Register(AnimPopup.SHOW_CLIP, Show);
+        clips.Register(AnimPopup.SHOW_CLIP, PopIn);
         clips.Register(AnimPopup.HIDE_CLIP, Hide);
     }
 
-    private static TweenBase Show(ViewObject panel)
+    /// <summary>Fades the panel in while its window (or the panel itself) springs up to full size.</summary>
+    public static TweenBase PopIn(ViewObject panel)
     {
         var window = Window(panel);
+        panel.Active = true;
         panel.Alpha = 0;
         window.LocalScale = new Vector2(SHOW_FROM_SCALE);
         var tweens = panel.Scene.Tweens;

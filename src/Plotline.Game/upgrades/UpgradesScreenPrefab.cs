@@ -169,13 +169,8 @@ public static class UpgradesScreenPrefab
 
     private static (Button Open, AnimIconAlert Alert) BuildOpenButton(ViewObject bottomBar)
     {
-        var button = bottomBar.AddChild(OPEN_BUTTON);
-        button.LocalPosition = new Vector2(OPEN_BUTTON_X, 0);
-        button.Size = new Vector2(BottomBarPrefab.SLOT - 12, BottomBarPrefab.SLOT - 12);
-        button.SetGraphic(new Panel { Color = UiStyle.ButtonGreen, CornerRadius = 36, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 10 });
-        button.AddPicture("img_icon", "cart", Vector2.Zero, 104);
-        var open = button.AddButton();
-        button.AddComponent<FlexibleButton>();
+        var open = BottomBarPrefab.SlotButton(bottomBar, OPEN_BUTTON, OPEN_BUTTON_X, UiStyle.ButtonGreen, "cart");
+        var button = open.Owner;
         var badge = button.AddChild("icon_alert");
         badge.LocalPosition = new Vector2(54, 54);
         badge.Size = new Vector2(60, 60);

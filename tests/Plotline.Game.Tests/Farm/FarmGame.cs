@@ -10,7 +10,7 @@ internal static class FarmGame
 {
     public const string CoinLabel = "HUD/top/obj_money_cash/txt_money_cash";
     public const string CropChoiceCommon = "CropSelectScreen/panel/content/btn_crop_0";
-    public const string Shovel = "HUD/bottom/btn_upgrade";
+    public const string Shovel = "HUD/tools/btn_upgrade";
     public const string Selector = "HUD/btn_multiUpgrade";
 
     /// <summary>A game whose save file holds the edited record, as if written by an earlier session.</summary>

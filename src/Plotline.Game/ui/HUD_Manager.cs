@@ -1,0 +1,253 @@
+using System.Collections;
+using Plotline.Core;
+using Plotline.Farm;
+using Plotline.Fx;
+using Plotline.Persistence;
+using Plotline.Platform;
+
+namespace Plotline.Ui;
+
+/// <summary>
+/// Switches the HUD between the farm's three modes (normal, upgrade, prestige), brings out the
+/// farm's buttons as the tutorial goes, shows the truck that leads to the harvest once the seventh
+/// plot grows, and makes the bird whistle. Views it does not find (features not in the scene) are skipped.
+/// </summary>
+public sealed class HUD_Manager : Component
+{
+    public const string TOAST_MARKET = "Market Unlocked";
+    public const float DELAY_AFTER_SCRIPTED = 0.5f;
+    public const int CURRENCY_IN_FRONT = ScreenFrame.SORTING_LAYER + 5;
+    public const int CURRENCY_BEHIND = 0;
+
+    public ViewObject container_hud_top = null!;
+    public ViewObject container_hud_bottom = null!;
+    public ViewObject container_upgrade_top = null!;
+    public ViewObject container_upgrade_bottom = null!;
+    public ViewObject box_msg = null!;
+    public ViewObject? box_mission;
+    public Button btn_harvest = null!;
+    public Button? btn_mission;
+    public Button? btn_daily_reward;
+    public ViewObject? obj_upgrades;
+    public ViewObject? obj_cloud;
+    public ViewObject? obj_crop_cards;
+    public ViewObject prestige_helper_text = null!;
+    public Anim_MaskPlantMode? obj_mask_prestige;
+    public ViewObject obj_truck = null!;
+    public ViewObject? bird;
+    public AnimationPlayer? bird_anim;
+    public ViewObject? obj_silo;
+    public ViewObject canvas_currency = null!;
+
+    public bool first_start = true;
+    public bool can_showBird;
+    public bool b_delay_after_mission_scripted;
+    public int DELAY_BIRD_WAVE = 30;
+    public double birdWaveTimer;
+
+    // The tutorial reveal's hook: the tutorial chain sets this when it is in the scene. Until then
+    // the farm plays as after the chain, with every button shown.
+    public bool b_tutorialInScene;
+
+    // Farm levels' hook: farm XP sets this when it is in the scene. Until then the silo shows from the start.
+    public bool b_farmLevelsInScene;
+
+    public static HUD_Manager instance => Scene.Current.Singleton<HUD_Manager>();
+
+    /// <summary>The market button or the truck was pressed: the prestige screen opens on this.</summary>
+    public event Action? HarvestRequested;
+
+    /// <summary>Whether the hay bales may jump (false in upgrade and prestige mode).</summary>
+    public event Action<bool>? HayCanJumpChanged;
+
+    private static GameSaveData Data => DataManager.Instance.GetGameData();
+
+    /// <summary>The tutorial chain is running (and in the scene to lead it).</summary>
+    public bool ScriptedChainRunning => b_tutorialInScene && Data.b_isScriptedMission;
+
+    private bool SiloUnlocked => !b_farmLevelsInScene || Data.b_silo_can_show;
+
+    private static bool TruckUnlocked =>
+        Scene.Current.FindSingleton<GameplayModule_Manager>() is { arr_modules.Count: > (int)GameModule.MODULE_7 } farm
+        && farm.IsModuleUnlocked(GameModule.MODULE_7);
+
+    protected internal override void Awake() => ClaimSingleton();
+
+    protected internal override void Start()
+    {
+        btn_harvest.Click += OnClickHarvest;
+        obj_truck.Button?.Click += OnClickHarvest;
+    }
+
+    protected internal override void Update()
+    {
+        if (!can_showBird || ScriptedChainRunning)
+            return;
+        if (birdWaveTimer >= DELAY_BIRD_WAVE)
+        {
+            bird_anim?.Play(HudClips.BIRD_WHISTLE);
+            birdWaveTimer = 0;
+        }
+        birdWaveTimer += Time.deltaTime;
+    }
+
+    public void SetUpgradeMode(bool upgrade)
+    {
+        if (upgrade)
+            EnterUpgradeMode();
+        else
+            LeaveUpgradeMode();
+        if (!first_start)
+            return;
+        CheckUnlockOnScripted();
+        first_start = false;
+    }
+
+    public void SetPrestigeMode(bool prestige)
+    {
+        if (prestige)
+            EnterPrestigeMode();
+        else
+            LeavePrestigeMode();
+    }
+
+    public void ShowPrestigeTruck() => Play(obj_truck, HudClips.TRUCK_IDLE_EMPTY);
+
+    public void HidePrestigeTruck() => Play(obj_truck, HudClips.TRUCK_OUT);
+
+    public void HidePrestigeHelperText() => prestige_helper_text.Active = false;
+
+    public void ShowCurrency() => Play(container_hud_top, HudClips.CURRENCY_SHOW);
+
+    /// <summary>Puts the currency bar in front of the screens (true) or back among the HUD (false).</summary>
+    public void ShowCanvasCurrency(bool show) => canvas_currency.SortingLayer = show ? CURRENCY_IN_FRONT : CURRENCY_BEHIND;
+
+    /// <summary>The tutorial's reveal: which of the farm's buttons the chain has brought out.</summary>
+    public void CheckUnlockOnScripted()
+    {
+        var shown = HudReveal.Shown(ScriptedChainRunning, Data.n_scriptedMissionIndex);
+        SetShown(obj_crop_cards, shown.HasFlag(HudButtons.CropCards));
+        SetShown(obj_upgrades, shown.HasFlag(HudButtons.Upgrades));
+        SetShown(obj_cloud, shown.HasFlag(HudButtons.Cloud));
+        SetShown(btn_daily_reward?.Owner, shown.HasFlag(HudButtons.DailyReward));
+        SetShown(btn_mission?.Owner, shown.HasFlag(HudButtons.Missions));
+        if (shown.HasFlag(HudButtons.Bird))
+            can_showBird = true;
+        SetShown(bird, shown.HasFlag(HudButtons.Bird));
+    }
+
+    public void CheckLevelUnlock() => SetShown(obj_silo, SiloUnlocked);
+
+    /// <summary>The tutorial chain is over: the mission box goes, and half a second later the full HUD and the market.</summary>
+    public void FinishScriptedMissions()
+    {
+        if (Data.b_isScriptedMission)
+            return;
+        SetShown(box_mission, false);
+        b_delay_after_mission_scripted = true;
+        StartRoutine(RevealAfterScripted());
+    }
+
+    private IEnumerator RevealAfterScripted()
+    {
+        yield return new WaitForSeconds(DELAY_AFTER_SCRIPTED);
+        SetShown(btn_harvest.Owner, true);
+        SetShown(btn_mission?.Owner, true);
+        CheckUnlockOnScripted();
+        // Only with the seventh plot, like every other time the truck comes: it leads to the harvest.
+        if (TruckUnlocked)
+            ShowPrestigeTruck();
+        var market = Scene.FindSingleton<SpriteConsts_Manager>()?.GetSprite(SpriteType.MARKET);
+        Scene.FindSingleton<GameManager>()?.ShowToast(TOAST_MARKET, market);
+        b_delay_after_mission_scripted = false;
+    }
+
+    private void EnterUpgradeMode()
+    {
+        Play(container_upgrade_top, HudClips.TOP_HIDE);
+        Play(container_upgrade_bottom, HudClips.BOTTOM_HIDE);
+        if (!first_start)
+            Play(box_msg, HudClips.PLANT_MSG_SHOW);
+        SetShown(bird, false);
+        obj_truck.Active = false;
+        SetShown(obj_silo, false);
+        HayCanJumpChanged?.Invoke(false);
+        ShowCanvasCurrency(true);
+    }
+
+    private void LeaveUpgradeMode()
+    {
+        Play(container_upgrade_top, HudClips.TOP_SHOW);
+        if (!first_start)
+            Play(box_msg, HudClips.PLANT_MSG_HIDE);
+        if (!b_delay_after_mission_scripted)
+            ShowNormalBottom();
+        // Also during the half second after the tutorial: its end comes as upgrade mode is left,
+        // and the reveal after the wait does not bring the bar back.
+        Play(container_upgrade_bottom, HudClips.BOTTOM_SHOW);
+        SetShown(bird, can_showBird);
+        if (TruckUnlocked)
+            ShowPrestigeTruck();
+        else
+            obj_truck.Active = false;
+        SetShown(obj_silo, SiloUnlocked);
+        HayCanJumpChanged?.Invoke(true);
+        ShowCanvasCurrency(false);
+    }
+
+    private void ShowNormalBottom()
+    {
+        var chain = ScriptedChainRunning;
+        SetShown(btn_harvest.Owner, !chain);
+        SetShown(btn_daily_reward?.Owner, !chain);
+        if (box_mission != null)
+            Play(box_mission, chain ? HudClips.TUTORIAL_BOX_SHOW : HudClips.TUTORIAL_BOX_HIDE);
+        if (chain)
+            obj_mask_prestige?.Show();
+        else
+            obj_mask_prestige?.Hide();
+    }
+
+    private void EnterPrestigeMode()
+    {
+        Play(container_upgrade_top, HudClips.TOP_HIDE);
+        Play(container_upgrade_bottom, HudClips.BOTTOM_HIDE);
+        Play(container_hud_top, HudClips.CURRENCY_HIDE);
+        Play(container_hud_bottom, HudClips.BOTTOM_RIGHT_HIDE);
+        prestige_helper_text.Active = true;
+        SetShown(bird, false);
+        SetShown(obj_silo, false);
+        HayCanJumpChanged?.Invoke(false);
+        Play(obj_truck, HudClips.TRUCK_IDLE);
+        obj_mask_prestige?.Show();
+    }
+
+    private void LeavePrestigeMode()
+    {
+        Play(container_upgrade_top, HudClips.TOP_SHOW);
+        Play(container_upgrade_bottom, HudClips.BOTTOM_SHOW);
+        Play(container_hud_bottom, HudClips.BOTTOM_RIGHT_SHOW);
+        prestige_helper_text.Active = false;
+        HayCanJumpChanged?.Invoke(true);
+        SetShown(bird, !ScriptedChainRunning && can_showBird);
+        if (TruckUnlocked)
+        {
+            ShowPrestigeTruck();
+            SetShown(btn_harvest.Owner, true);
+        }
+        else
+            obj_truck.Active = false;
+        SetShown(obj_silo, SiloUnlocked);
+        obj_mask_prestige?.Hide();
+    }
+
+    private void OnClickHarvest() => HarvestRequested?.Invoke();
+
+    private static void Play(ViewObject target, string clip) => target.GetComponent<AnimationPlayer>()?.Play(clip);
+
+    private static void SetShown(ViewObject? target, bool shown)
+    {
+        if (target != null)
+            target.Active = shown;
+    }
+}

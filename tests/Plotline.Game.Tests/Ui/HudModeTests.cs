@@ -1,0 +1,134 @@
+using Plotline.Core;
+using Plotline.Farm;
+using Plotline.Platform;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Xunit;
+
+namespace Plotline.Tests.Ui;
+
+[Collection(FarmCollection.Name)]
+public class HudModeTests
+{
+    private const string Bar = "HUD/bottom";
+    private const string Currency = "HUD/top";
+    private const string Truck = "obj_truck";
+    private const string Cargo = "obj_truck/img_cargo";
+    private const string Harvest = "HUD/bottom/btn_harvest";
+    private const string PlantMessage = "HUD/box_msg";
+    private const string Hint = "HUD/prestige_helper_text";
+
+    private static HUD_Manager Hud => HUD_Manager.instance;
+
+    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
+
+    private static HeadlessGame Farm(bool seventhPlot) => FarmGame.StartWith(d =>
+    {
+        for (var plot = 0; plot < (seventhPlot ? 7 : 1); plot++)
+            FarmGame.Plant(d, plot, 5);
+    });
+
+    private static void Settle(HeadlessGame g) => g.RunFor(0.6);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Upgrade_mode_takes_the_bar_and_the_truck_away_and_leaving_brings_the_truck_back_only_with_the_seventh_plot(bool seventhPlot)
+    {
+        using var g = Farm(seventhPlot);
+        Assert.Equal(seventhPlot, Shown(g, Truck));
+        Assert.True(Shown(g, Harvest));
+
+        g.Click(FarmGame.Shovel);
+        Settle(g);
+        Assert.False(Shown(g, Bar));
+        Assert.False(Shown(g, Truck));
+        Assert.True(Shown(g, PlantMessage));
+        Assert.True(Shown(g, FarmGame.Shovel));
+        Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, g.Find(Currency).SortingLayer);
+
+        g.Click(FarmGame.Shovel);
+        Settle(g);
+        Assert.True(Shown(g, Bar));
+        Assert.Equal(seventhPlot, Shown(g, Truck));
+        Assert.False(Shown(g, PlantMessage));
+        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Find(Currency).SortingLayer);
+    }
+
+    [Fact]
+    public void Prestige_mode_clears_the_hud_for_the_harvest_and_loads_the_truck()
+    {
+        using var g = Farm(seventhPlot: true);
+        var jumps = new List<bool>();
+        Hud.HayCanJumpChanged += jumps.Add;
+
+        GameplayModule_Manager.instance.SetPrestigeMode();
+        Settle(g);
+        Assert.False(Shown(g, Currency));
+        Assert.False(Shown(g, Bar));
+        Assert.False(Shown(g, FarmGame.Shovel));
+        Assert.True(Shown(g, Hint));
+        Assert.True(Shown(g, Cargo));
+        Assert.True(Hud.obj_mask_prestige!.mask!.BlocksPointer);
+
+        Hud.HidePrestigeTruck();
+        Hud.ShowCurrency();
+        g.RunFor(HudClips.TRUCK_OUT_TIME + 0.1);
+        Assert.False(Shown(g, Truck));
+        Assert.True(Shown(g, Currency));
+
+        Hud.SetPrestigeMode(false);
+        Settle(g);
+        Assert.True(Shown(g, Bar) && Shown(g, FarmGame.Shovel) && Shown(g, Harvest));
+        Assert.True(Shown(g, Truck));
+        Assert.False(Shown(g, Cargo));
+        Assert.False(Shown(g, Hint));
+        Assert.False(Hud.obj_mask_prestige.mask.BlocksPointer);
+        Assert.Equal([false, true], jumps);
+    }
+
+    [Fact]
+    public void Leaving_prestige_mode_with_the_seventh_plot_locked_hides_the_truck_and_leaves_the_market_button_as_it_was()
+    {
+        using var g = Farm(seventhPlot: false);
+        g.Find(Harvest).Active = false;
+        Hud.SetPrestigeMode(true);
+        Settle(g);
+        Hud.SetPrestigeMode(false);
+        Settle(g);
+        Assert.False(Shown(g, Truck));
+        Assert.False(g.Find(Harvest).Active);
+    }
+
+    [Fact]
+    public void Planting_the_seventh_plot_brings_the_truck_and_the_truck_and_market_button_ask_for_the_harvest()
+    {
+        using var g = FarmGame.StartWith(d =>
+        {
+            for (var plot = 0; plot < 6; plot++)
+                FarmGame.Plant(d, plot, 5);
+        });
+        GameManager.instance.AddMoneyCash(1e12);
+        var asked = 0;
+        Hud.HarvestRequested += () => asked++;
+        Assert.False(Shown(g, Truck));
+
+        FarmGame.Buy(g, 6);
+        Assert.True(Shown(g, Truck));
+        g.Click(Truck);
+        g.Click(Harvest);
+        Assert.Equal(2, asked);
+    }
+
+    [Fact]
+    public void The_currency_bar_comes_in_front_of_screens_while_one_asks_for_it()
+    {
+        using var g = HeadlessGame.Start();
+        Hud.ShowCanvasCurrency(true);
+        Assert.True(g.Find(Currency).SortingLayer > ScreenFrame.SORTING_LAYER);
+        Assert.True(g.Find(Currency).SortingLayer < PopupSmallPrefab.SORTING_LAYER);
+        Hud.ShowCanvasCurrency(false);
+        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Find(Currency).SortingLayer);
+    }
+}
