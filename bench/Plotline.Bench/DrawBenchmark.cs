@@ -34,8 +34,8 @@ public class DrawBenchmark
         File.WriteAllText(Path.Combine(dataDirectory, "game_data"), FarmSave.NinePlantedPlots(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
         var log = new ConsoleLog();
         audio = new RaylibAudioOut(log);
-        var options = new HostOptions { DataDirectory = dataDirectory, Uncapped = true };
-        scene = new Scene(DesktopServices.Create(options, log, audio, new BuiltInVideoService(AdsMode.Never), new FramePacer(uncapped: true)));
+        var storage = DataDirectoryStorage.TryOpen(dataDirectory, out _)!;
+        scene = new Scene(DesktopServices.Create(storage, log, audio, new BuiltInVideoService(AdsMode.Never), new FramePacer(uncapped: true)));
         fit = CanvasFit.For(540, 960);
         scene.CanvasSize = fit.CanvasSize;
         GameScene.Build(scene);

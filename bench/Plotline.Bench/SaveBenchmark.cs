@@ -1,11 +1,13 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Plotline.Cards;
+using Plotline.Desktop.Services;
 using Plotline.Persistence;
+using Plotline.Platform;
 
 namespace Plotline.Bench;
 
-/// <summary>One save of a played-in record: our writer with the atomic replace, against reflection JSON and a plain file write.</summary>
+/// <summary>One save of a played-in record: our writer with the desktop's atomic replace, against reflection JSON and a plain file write.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SaveBenchmark
@@ -24,7 +26,7 @@ public class SaveBenchmark
         directory = Path.Combine(Path.GetTempPath(), "plotline-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(directory);
         file = Path.Combine(directory, "game_data");
-        saveFile = new ReplaceableFile(file);
+        saveFile = DataDirectoryStorage.TryOpen(directory, out _)!.OpenReplaceable(file);
         data = PlayedRecord();
     }
 
@@ -35,7 +37,7 @@ public class SaveBenchmark
     public void ReflectionSerializeAndWriteAllText() => File.WriteAllText(file, JsonSerializer.Serialize(data, ReflectionOptions));
 
     [Benchmark]
-    public void SaveWriterAndAtomicReplace() => saveFile!.Replace(store.Serialize(data), flushToDisk: false);
+    public void SaveWriterAndAtomicReplace() => saveFile!.Replace(store.Serialize(data), durable: false);
 
     // The two serialisers alone, to see how much of a save is the file system.
     [Benchmark]

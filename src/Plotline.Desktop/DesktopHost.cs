@@ -15,6 +15,9 @@ public sealed class DesktopHost
     private const float MaxFrameTime = 0.1f;
     private const int MinimisedPollMs = 50;
 
+    /// <summary>The exit code when the save folder cannot be used.</summary>
+    public const int StorageUnusable = 3;
+
     private readonly HostOptions options;
     private readonly ILog log = new ConsoleLog();
     private readonly LifecycleWatcher lifecycle = new();
@@ -31,11 +34,18 @@ public sealed class DesktopHost
         // Ctrl+C in a terminal or a polite kill closes the game as the window's close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        // Checked before the window opens: a player is told what is wrong and what to do, not shown a crash.
+        var storage = DataDirectoryStorage.TryOpen(options.DataDirectory, out var problem);
+        if (storage == null)
+        {
+            Console.Error.WriteLine("Plotline cannot start: " + problem);
+            return StorageUnusable;
+        }
         OpenWindow();
         var audio = new RaylibAudioOut(log);
         var video = new BuiltInVideoService(options.Ads);
         var pacer = new FramePacer(options.Uncapped, options.BackgroundFps);
-        var scene = new Scene(DesktopServices.Create(options, log, audio, video, pacer));
+        var scene = new Scene(DesktopServices.Create(storage, log, audio, video, pacer));
         var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         var overlay = new VideoOverlay(video, renderer.Font);
         scene.CanvasSize = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize;

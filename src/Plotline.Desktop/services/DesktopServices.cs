@@ -5,10 +5,9 @@ namespace Plotline.Desktop.Services;
 /// <summary>The real services of the desktop program, around the audio and video the host owns.</summary>
 public static class DesktopServices
 {
-    public static GameServices Create(HostOptions options, ILog log, IAudioOut audio, IRewardedVideoService video, FramePacer pacer)
+    public static GameServices Create(DataDirectoryStorage storage, ILog log, IAudioOut audio, IRewardedVideoService video, FramePacer pacer)
     {
         var clock = new SystemClock();
-        var storage = new DataDirectoryStorage(options.DataDirectory);
         return new GameServices
         {
             Clock = clock,

@@ -21,6 +21,9 @@ public sealed class GameManager : Component
 
     public static readonly float WAIT_PROFITS = 0.25f;
 
+    /// <summary>Seconds of play between two durable saves: what a power cut can cost at most.</summary>
+    public const float AUTOSAVE_SECONDS = 30f;
+
     public double f_totalMoneyCash;
     public int n_totalHardCurrency;
 
@@ -105,6 +108,7 @@ public sealed class GameManager : Component
             resumeSetOnce = true;
             startupIdleRoutine = StartRoutine(IdleProductionAfterWait());
         }
+        StartRoutine(Autosave());
     }
 
     /// <summary>The only driver of production: the plots step from here.</summary>
@@ -120,10 +124,20 @@ public sealed class GameManager : Component
         GetIdleProduction();
     }
 
+    // Routines stand still while the game is away, so this counts time played; the background saves itself.
+    private IEnumerator Autosave()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(AUTOSAVE_SECONDS);
+            WriteAll();
+        }
+    }
+
     protected internal override void OnApplicationPause(bool paused)
     {
         if (paused)
-            GoToBackground(writeAlways: false);
+            GoToBackground();
         else
             ComeBack();
     }
@@ -131,7 +145,7 @@ public sealed class GameManager : Component
     protected internal override void OnApplicationFocus(bool focused)
     {
         if (!focused)
-            GoToBackground(writeAlways: true);
+            GoToBackground();
         else
             ComeBack();
     }
@@ -140,18 +154,22 @@ public sealed class GameManager : Component
     {
         AddPlayedTime();
         StampIdleTime(KeepUnpaidAbsence());
-        DataManager.Instance.Save();
-        DataManager.Instance.BackupLastGood();
+        Scene.AfterNotification(WriteAll);
     }
 
-    private void GoToBackground(bool writeAlways)
+    private void GoToBackground()
     {
         resumeSetOnce = false;
         AddPlayedTime();
-        var stamped = StampIdleTime(KeepUnpaidAbsence());
-        if (writeAlways && !stamped)
-            DataManager.Instance.Save();
-        // On every background event, so the copy also holds what the plots saved on the second event of a pair.
+        StampIdleTime(KeepUnpaidAbsence());
+        // Written once every component has copied its state into the record for this event.
+        Scene.AfterNotification(WriteAll);
+    }
+
+    /// <summary>The save and its flushed last-good copy, which is what survives a power cut.</summary>
+    private static void WriteAll()
+    {
+        DataManager.Instance.Save();
         DataManager.Instance.BackupLastGood();
     }
 
@@ -174,11 +192,11 @@ public sealed class GameManager : Component
         return true;
     }
 
-    /// <summary>Stamps the start of the time away once per background period; true when it wrote.</summary>
-    private bool StampIdleTime(bool keepStamp)
+    /// <summary>Stamps the start of the time away once per background period.</summary>
+    private void StampIdleTime(bool keepStamp)
     {
         if (pauseSetOnce)
-            return false;
+            return;
         pauseSetOnce = true;
         if (!keepStamp)
         {
@@ -186,8 +204,6 @@ public sealed class GameManager : Component
             Data.f_boostTimestamp = 0;
             Data.f_boostProductionTime = 0;
         }
-        DataManager.Instance.Save();
-        return true;
     }
 
     private void ComeBack()
@@ -242,10 +258,11 @@ public sealed class GameManager : Component
     /// <summary>Adds coins to the record without writing it, for a purchase whose own currency call writes both.</summary>
     public void CreditMoneyCash(double value)
     {
-        f_totalMoneyCash += value;
+        // Held finite: an overflowing harvest fills the purse to the largest amount instead of infinity.
+        f_totalMoneyCash = Utils.Finite(f_totalMoneyCash + value);
         Data.f_totalCash = f_totalMoneyCash;
-        Data.f_lifetimeMoney += value;
-        Data.f_currentRunMoney += value;
+        Data.f_lifetimeMoney = Utils.Finite(Data.f_lifetimeMoney + value);
+        Data.f_currentRunMoney = Utils.Finite(Data.f_currentRunMoney + value);
         SetCoinLabel();
     }
 

@@ -29,6 +29,9 @@ public static class Utils
 
     public static string FormatMoney(double value, bool useMoneyIcon = false) => FormatMoneyShort(value, useMoneyIcon);
 
+    /// <summary>An amount the game can hold: NaN counts as 0, beyond the largest double as the largest double.</summary>
+    public static double Finite(double value) => double.IsNaN(value) ? 0 : Math.Clamp(value, double.MinValue, double.MaxValue);
+
     /// <summary>
     /// Whole amounts with thousands separators below one million, then two decimals of the unit
     /// ("1.23M", "4.56aa"). NaN shows "0"; +infinity shows as the largest double.

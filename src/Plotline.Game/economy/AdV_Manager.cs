@@ -96,7 +96,7 @@ public sealed class AdV_Manager
             * (level * baseProfit * multiplier * special * f_globalBMultiplier
                * data.n_globalProfitBonus * data.n_globalHCProfitBonus * cashBonus)
             * boost * cardBonus;
-        return Math.Round(profit, MidpointRounding.ToEven);
+        return Utils.Finite(Math.Round(profit, MidpointRounding.ToEven));
     }
 
     /// <summary>Coins for the plot's next level.</summary>

@@ -15,9 +15,12 @@ public sealed class DataManager
     public readonly string GAME_FILENAME = "game_data";
 
     private readonly SaveFileStore store = new();
-    private readonly List<string> keptMembers = [];
+    private readonly SaveAside aside = new(Log);
     private GameSaveData data = new();
-    private string? pathsDirectory;
+    private bool loaded;
+    private bool mainFailing;
+    private bool backupFailing;
+    private IStorage? pathsStorage;
     private SavePaths? paths;
 
     public static DataManager Instance => Scene.Current.Services.Get<DataManager>();
@@ -25,71 +28,63 @@ public sealed class DataManager
     /// <summary>A write of the whole record reached the file (what a session killed right now would leave).</summary>
     public event Action? Written;
 
-    /// <summary>The last <see cref="Read"/> found the save unreadable and resumed from the last-good copy.</summary>
+    /// <summary>The last <see cref="Read"/> resumed from another file than "game_data" (its last-good copy).</summary>
     public bool RestoredFromBackup { get; private set; }
 
-    public void Init() => data = new GameSaveData();
+    /// <summary>The folder the game cannot save to while the latest write there failed; null while saving works.</summary>
+    public string? CannotSaveTo => mainFailing || backupFailing ? Paths.Folder : null;
 
-    /// <summary>Loads the saved record (a new game when there is none or it is unreadable) and upgrades it.</summary>
+    public void Init()
+    {
+        data = new GameSaveData();
+        loaded = false;
+    }
+
+    /// <summary>
+    /// Loads the saved record and upgrades it. Of the save, its last-good copy and a temporary file left by a
+    /// crash, the newest one that reads is taken; what is not taken is kept aside before anything is written.
+    /// A new game starts only when none of them reads.
+    /// </summary>
     public void Read()
     {
         RestoredFromBackup = false;
         SavePaths files = Paths;
-        if (File.Exists(files.Main.Path))
-            LoadExisting(files);
+        SaveCandidate main = SaveCandidate.Read(files.Main.Path);
+        SaveCandidate backup = SaveCandidate.Read(files.Backup.Path);
+        SaveCandidate[] temps = [SaveCandidate.Read(files.Main.TempPath), SaveCandidate.Read(files.Backup.TempPath)];
+        SaveCandidate? chosen = Newest([main, backup, .. temps]);
+        SetAsideUnusable(main, backup, chosen);
+        loaded = true;
+        if (chosen is null)
+            StartNewGame(main.Status == SaveReadStatus.Missing && backup.Status == SaveReadStatus.Missing ? "No save yet: a new game." : "No save could be read: a new game.");
         else
-            StartNewGame("No save yet: a new game.");
+            Resume(chosen, main);
+        foreach (SaveCandidate temp in temps)
+            aside.RemoveLeftover(temp);
         CheckSaveVersion();
     }
 
     /// <summary>Writes the whole record; false (and logged) when the file could not be replaced.</summary>
     public bool Save()
     {
-        SavePaths files = Paths;
-        try
-        {
-            files.Main.Replace(store.Serialize(data), flushToDisk: false);
-            Written?.Invoke();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"Could not write the save, the previous file stays: {e.Message}");
+        if (!Write(Paths.Main, durable: false, ref mainFailing))
             return false;
-        }
+        Written?.Invoke();
+        return true;
     }
 
     /// <summary>
-    /// Refreshes "game_data.bak" from the current file, flushed to disk. Saves are not flushed (they happen on
-    /// every harvest), so this copy is what survives a power cut; the game calls it on going to the background.
+    /// Writes the record to "game_data.bak", flushed to disk. Saves are not flushed (they happen on every
+    /// harvest), so this copy is what survives a power cut; the game refreshes it on going to the background,
+    /// on quitting and every little while of play.
     /// </summary>
-    public bool BackupLastGood()
-    {
-        SavePaths files = Paths;
-        try
-        {
-            byte[] bytes = File.ReadAllBytes(files.Main.Path);
-            if (SaveFileStore.Parse(bytes, keptMembers, out string error) is null)
-            {
-                Log($"Not backing up an unreadable save: {error}");
-                return false;
-            }
-            files.Backup.Replace(bytes, flushToDisk: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"Could not back up the save: {e.Message}");
-            return false;
-        }
-        finally
-        {
-            keptMembers.Clear();
-        }
-    }
+    public bool BackupLastGood() => Write(Paths.Backup, durable: true, ref backupFailing);
 
     public void CheckSaveVersion()
     {
+        // A version below the first is damage, not history: stepping up from int.MinValue would take billions of steps.
+        if (data.SAVE_VERSION < 1)
+            data.SAVE_VERSION = 1;
         if (data.SAVE_VERSION >= ConstsData.CURRENT_SAVE_VERSION)
             return;
         for (int version = data.SAVE_VERSION + 1; version <= ConstsData.CURRENT_SAVE_VERSION; version++)
@@ -106,21 +101,23 @@ public sealed class DataManager
             ExpandCropCards();
     }
 
-    public GameSaveData GetGameData() => data;
+    /// <summary>The record; asking before it was read is a mistake in the start-up order and fails loudly.</summary>
+    public GameSaveData GetGameData() =>
+        loaded ? data : throw new InvalidOperationException("The save record was asked for before it was read: the game manager must be created first.");
 
-    public ModuleSaveData GetModuleData(GameModule module) => data.arr_moduleSaveData[(int)module];
+    public ModuleSaveData GetModuleData(GameModule module) => GetGameData().arr_moduleSaveData[(int)module];
 
-    public void SetModuleData(GameModule module, ModuleSaveData moduleData) => data.arr_moduleSaveData[(int)module] = moduleData;
+    public void SetModuleData(GameModule module, ModuleSaveData moduleData) => GetGameData().arr_moduleSaveData[(int)module] = moduleData;
 
     public void Prestige()
     {
-        data.OnResetAll(true);
+        GetGameData().OnResetAll(true);
         Save();
     }
 
     public void OnResetAll()
     {
-        data.OnResetAll(false);
+        GetGameData().OnResetAll(false);
         // The reset record is already in today's layout; left at version 1, the next start would
         // run the old card moves over it and wipe the cards collected since.
         data.SAVE_VERSION = ConstsData.CURRENT_SAVE_VERSION;
@@ -131,11 +128,11 @@ public sealed class DataManager
     {
         get
         {
-            string directory = Scene.Current.Services.Storage.DataDirectory;
-            if (paths is null || directory != pathsDirectory)
+            IStorage storage = Scene.Current.Services.Storage;
+            if (paths is null || storage != pathsStorage)
             {
-                paths = new SavePaths(directory, GAME_FILENAME);
-                pathsDirectory = directory;
+                paths = new SavePaths(storage, GAME_FILENAME);
+                pathsStorage = storage;
             }
             return paths;
         }
@@ -163,66 +160,54 @@ public sealed class DataManager
         data.arr_cropCardSaveData = cards;
     }
 
-    private void LoadExisting(SavePaths files)
+    // The first good candidate (the save itself wins ties), unless a later one holds a newer record: after a
+    // power cut the unflushed save can be older than its flushed copy, or torn.
+    private static SaveCandidate? Newest(SaveCandidate[] candidates)
     {
-        GameSaveData? loaded = TryLoad(files.Main.Path);
-        if (loaded is not null)
+        SaveCandidate? best = null;
+        foreach (SaveCandidate candidate in candidates)
         {
-            data = loaded;
-            return;
+            if (candidate.Good && (best is null || candidate.NewerThan(best)))
+                best = candidate;
         }
-        KeepAside(files.Main.Path);
-        GameSaveData? restored = File.Exists(files.Backup.Path) ? TryLoad(files.Backup.Path) : null;
-        if (restored is null)
+        return best;
+    }
+
+    // Nothing unreadable is ever overwritten: the save and the last-good copy that will not be used move aside,
+    // and a good save passed over for a newer copy is kept as a copy.
+    private void SetAsideUnusable(SaveCandidate main, SaveCandidate backup, SaveCandidate? chosen)
+    {
+        foreach (SaveCandidate file in new[] { main, backup })
         {
-            StartNewGame("Starting a new game.");
-            return;
+            if (file.Status == SaveReadStatus.Unreadable)
+            {
+                Log($"Could not read \"{file.Name}\": {file.Problem}");
+                aside.Move(file.Path, "corrupt");
+            }
+            else if (file.Status == SaveReadStatus.NotAFile)
+            {
+                Log($"A folder sits where \"{file.Name}\" belongs.");
+                aside.Move(file.Path, "folder");
+            }
         }
-        data = restored;
+        if (main.Good && chosen != main)
+            aside.Copy(main.Path, main.Bytes, "older");
+    }
+
+    private void Resume(SaveCandidate chosen, SaveCandidate main)
+    {
+        // Read only in part: the original bytes go aside before the first write replaces them.
+        if (chosen.Status == SaveReadStatus.Partial)
+        {
+            Log($"Kept new-game values where \"{chosen.Name}\" did not fit: {string.Join(", ", chosen.NotRead)}");
+            aside.Copy(chosen.Path, chosen.Bytes, "partial");
+        }
+        data = chosen.Data!;
+        if (chosen == main)
+            return;
         RestoredFromBackup = true;
-        Log("Resumed from the last good copy.");
+        Log($"Resumed from \"{chosen.Name}\", the newest good copy.");
         Save();
-    }
-
-    private GameSaveData? TryLoad(string path)
-    {
-        try
-        {
-            GameSaveData? loaded = SaveFileStore.Parse(File.ReadAllBytes(path), keptMembers, out string error);
-            if (loaded is null)
-                Log($"Could not read \"{Path.GetFileName(path)}\": {error}");
-            else if (keptMembers.Count > 0)
-                Log($"Kept new-game values where \"{Path.GetFileName(path)}\" did not fit: {string.Join(", ", keptMembers)}");
-            return loaded;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"Could not read \"{Path.GetFileName(path)}\": {e.Message}");
-            return null;
-        }
-        finally
-        {
-            keptMembers.Clear();
-        }
-    }
-
-    // An unreadable save is moved out of the way before anything can overwrite it, so it can still be rescued.
-    private void KeepAside(string path)
-    {
-        string stamp = DateTimeOffset.FromUnixTimeSeconds((long)Scene.Current.Services.Clock.UtcNowSeconds())
-            .ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++)
-            aside = $"{path}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            Log($"Kept the unreadable save aside as \"{Path.GetFileName(aside)}\".");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"Could not keep the unreadable save aside: {e.Message}");
-        }
     }
 
     private void StartNewGame(string reason)
@@ -230,6 +215,27 @@ public sealed class DataManager
         Log(reason);
         data = new GameSaveData();
         Save();
+    }
+
+    private bool Write(ReplaceableFile file, bool durable, ref bool failing)
+    {
+        ReadOnlySpan<byte> bytes = store.Serialize(GetGameData());
+        try
+        {
+            file.Replace(bytes, durable);
+            if (failing)
+                Log($"Saving to \"{file.Path}\" works again.");
+            failing = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Logged once per run of failures: every harvest retries, and the warning on screen stays meanwhile.
+            if (!failing)
+                Log($"Could not write \"{file.Path}\": {e.Message} " + (File.Exists(file.Path) ? "The previous file stays." : "There is no earlier file."));
+            failing = true;
+            return false;
+        }
     }
 
     private static void Log(string message) => Scene.Current.Services.Log.Write(Tag + message);

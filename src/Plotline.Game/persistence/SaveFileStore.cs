@@ -30,7 +30,10 @@ internal sealed class SaveFileStore
         return buffer.WrittenSpan;
     }
 
-    /// <summary>Reads a save file's bytes; null with the reason when the file is not a JSON object.</summary>
+    /// <summary>
+    /// Reads a save file's bytes; null with the reason when the file cannot be read as a save. Any failure
+    /// of the reader (invalid UTF-8 in a name, an unpaired surrogate in a string) makes the file unreadable.
+    /// </summary>
     public static GameSaveData? Parse(ReadOnlyMemory<byte> bytes, ICollection<string> kept, out string error)
     {
         if (bytes.Span.StartsWith(Utf8Bom))
@@ -46,8 +49,9 @@ internal sealed class SaveFileStore
             error = "";
             return data;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            kept.Clear();
             error = e.Message;
             return null;
         }

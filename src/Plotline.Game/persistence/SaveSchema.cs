@@ -35,7 +35,13 @@ internal sealed class SaveSchema<T> where T : class
 
     public SaveSchema<T> Int(string name, Func<T, int> get, Action<T, int> set) => Value(name, IntCodec.Instance, get, set);
 
+    /// <summary>An amount or a count that is never below zero; a negative one in the file keeps the record's value.</summary>
+    public SaveSchema<T> Count(string name, Func<T, int> get, Action<T, int> set) => Value(name, IntCodec.NonNegative, get, set);
+
     public SaveSchema<T> Double(string name, Func<T, double> get, Action<T, double> set) => Value(name, DoubleCodec.Instance, get, set);
+
+    /// <summary>An amount of money or a timestamp, never below zero.</summary>
+    public SaveSchema<T> Amount(string name, Func<T, double> get, Action<T, double> set) => Value(name, DoubleCodec.NonNegative, get, set);
 
     public SaveSchema<T> Float(string name, Func<T, float> get, Action<T, float> set) => Value(name, FloatCodec.Instance, get, set);
 

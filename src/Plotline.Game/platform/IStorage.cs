@@ -1,7 +1,10 @@
 namespace Plotline.Platform;
 
-/// <summary>The app's private, persistent, writable directory.</summary>
+/// <summary>The app's private, persistent, writable directory and the way files in it are replaced.</summary>
 public interface IStorage
 {
     string DataDirectory { get; }
+
+    /// <summary>A file that is only ever replaced whole; a platform gives its own faster or safer form.</summary>
+    ReplaceableFile OpenReplaceable(string path) => new(path);
 }

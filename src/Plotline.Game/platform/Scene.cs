@@ -15,6 +15,8 @@ public sealed class Scene
     [ThreadStatic] private static Scene? current;
 
     private readonly List<Component> components = new();
+    private readonly List<Action> afterNotification = new();
+    private bool notifying;
     private readonly Dictionary<Type, Component> singletons = new();
 
     public Scene(GameServices services)
@@ -101,6 +103,19 @@ public sealed class Scene
 
     public void SendApplicationQuit() => Broadcast(c => c.OnApplicationQuit());
 
+    /// <summary>
+    /// Runs the action once the lifecycle notification being delivered has reached every component (at
+    /// once outside one); the same action asked for twice runs once. This is how one write can store what
+    /// every component copied into the save on going to the background.
+    /// </summary>
+    public void AfterNotification(Action action)
+    {
+        if (!notifying)
+            action();
+        else if (!afterNotification.Contains(action))
+            afterNotification.Add(action);
+    }
+
     /// <summary>Removes the object, its children and their components at once.</summary>
     public void Destroy(ViewObject target)
     {
@@ -151,12 +166,24 @@ public sealed class Scene
     private void Broadcast(Action<Component> send)
     {
         MakeCurrent();
-        var count = components.Count;
-        for (var i = 0; i < count; i++)
+        notifying = true;
+        try
         {
-            if (!components[i].IsDestroyed)
-                send(components[i]);
+            var count = components.Count;
+            for (var i = 0; i < count; i++)
+            {
+                if (!components[i].IsDestroyed)
+                    send(components[i]);
+            }
         }
+        finally
+        {
+            notifying = false;
+        }
+        var queued = afterNotification.ToArray();
+        afterNotification.Clear();
+        foreach (var action in queued)
+            action();
     }
 
     private void DestroyComponentsOf(ViewObject target)

@@ -11,7 +11,7 @@ public static class HostScene
     {
         var log = new ConsoleLog();
         var dir = Path.Combine(Path.GetTempPath(), "plotline-host-tests", Guid.NewGuid().ToString("N"));
-        var storage = new DataDirectoryStorage(dir);
+        var storage = DataDirectoryStorage.TryOpen(dir, out _)!;
         var scene = new Scene(new GameServices
         {
             Clock = new SystemClock(),

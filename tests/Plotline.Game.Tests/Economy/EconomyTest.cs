@@ -10,8 +10,7 @@ public abstract class EconomyTest : IDisposable
 {
     protected EconomyTest()
     {
-        Services.NewScene();
-        DataManager.Instance.Init();
+        Services.NewSceneWithSave();
     }
 
     protected TestServices Services { get; } = new();

@@ -6,6 +6,9 @@ namespace Plotline.Tests.Economy;
 
 public sealed class SaveRepairTests : EconomyTest
 {
+    // The repairs are what writes the file here, so the new game's first write is taken away.
+    public SaveRepairTests() => File.Delete(SaveFile);
+
     private string SaveFile => Services.Storage.PathOf("game_data");
 
     [Theory]

@@ -12,7 +12,7 @@ public class AnimTapCropTests
 
     private static (Scene Scene, AnimTapCrop Tap) NewPlot(TestServices t)
     {
-        var scene = t.NewScene();
+        var scene = t.NewSceneWithSave();
         var sound = scene.CreateObject("Sound").AddComponent<SoundManager>();
         sound.playSound = true;
         return (scene, scene.CreateObject("plot").AddComponent<AnimTapCrop>());
@@ -110,7 +110,7 @@ public class AnimTapCropTests
     public void Taps_without_a_sound_manager_still_bounce()
     {
         using var t = new TestServices();
-        var scene = t.NewScene();
+        var scene = t.NewSceneWithSave();
         var tap = scene.CreateObject("plot").AddComponent<AnimTapCrop>();
 
         tap.OnTapCrop(false);

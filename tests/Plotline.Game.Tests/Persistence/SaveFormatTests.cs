@@ -221,7 +221,8 @@ public class SaveFormatTests
     [InlineData("12", 12)]
     [InlineData("12.0", 12)]
     [InlineData("1.2e1", 12)]
-    [InlineData("-3.0", -3)]
+    [InlineData("3.0", 3)]
+    [InlineData("-3.0", 5)]
     [InlineData("12.5", 5)]
     [InlineData("1e10", 5)]
     public void IntsAreTakenWhenWholeEvenWithADecimalPoint(string written, int expected)

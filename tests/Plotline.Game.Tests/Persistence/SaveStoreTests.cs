@@ -123,7 +123,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.StartsWith("{\"SAVE_VERSION\":3,", FileText);
         Assert.False(store.RestoredFromBackup);
         Assert.Contains(services.Log.Lines, line => line.StartsWith("[DataManager] Could not read \"game_data\""));
-        Assert.Contains("[DataManager] Kept the unreadable save aside as \"game_data.corrupt-20270115T080000Z\".", services.Log.Lines);
+        Assert.Contains("[DataManager] Kept \"game_data\" aside as \"game_data.corrupt-20270115T080000Z\".", services.Log.Lines);
     }
 
     [Fact]
@@ -156,20 +156,22 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(store.RestoredFromBackup);
         Assert.Equal(321, Data.n_totalHardCurrency);
         Assert.Equal(File.ReadAllText(BackupFile), FileText);
-        Assert.Contains("[DataManager] Resumed from the last good copy.", services.Log.Lines);
+        Assert.Contains("[DataManager] Resumed from \"game_data.bak\", the newest good copy.", services.Log.Lines);
     }
 
     [Fact]
-    public void TheBackupIsNotReplacedByAnUnreadableSave()
+    public void AnUnreadableBackupIsKeptAsideBeforeTheNextBackupReplacesIt()
     {
         store.Read();
-        store.BackupLastGood();
-        string good = File.ReadAllText(BackupFile);
-        File.WriteAllText(MainFile, "{broken");
+        store.Save();
+        File.WriteAllText(BackupFile, "{broken");
 
-        Assert.False(store.BackupLastGood());
+        store.Init();
+        store.Read();
+        Assert.True(store.BackupLastGood());
 
-        Assert.Equal(good, File.ReadAllText(BackupFile));
+        Assert.Equal("{broken", File.ReadAllText(services.Storage.PathOf("game_data.bak.corrupt-20270115T080000Z")));
+        Assert.Equal(FileText, File.ReadAllText(BackupFile));
     }
 
     [Fact]
@@ -187,7 +189,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.False(store.Save());
 
         Assert.Equal(before, FileText);
-        Assert.Contains(services.Log.Lines, line => line.StartsWith("[DataManager] Could not write the save"));
+        Assert.Contains(services.Log.Lines, line => line.StartsWith($"[DataManager] Could not write \"{MainFile}\"") && line.EndsWith("The previous file stays."));
         Directory.Delete(MainFile + ".tmp");
         Assert.True(store.Save());
         Assert.Contains("\"n_totalHardCurrency\":41,", FileText);
@@ -251,6 +253,7 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void PlotRecordsAreReachedByPlot()
     {
+        store.Read();
         var plot = new ModuleSaveData { n_level = 9 };
 
         store.SetModuleData(GameModule.MODULE_9, plot);

@@ -1,3 +1,4 @@
+using Plotline.Persistence;
 using Plotline.Platform;
 
 namespace Plotline.Tests.Support;
@@ -33,6 +34,15 @@ public sealed class TestServices : IDisposable
     {
         var scene = new Scene(Build());
         scene.MakeCurrent();
+        return scene;
+    }
+
+    /// <summary>A new scene whose save store has read its record (a new game unless a file was written first), as the game manager does.</summary>
+    public Scene NewSceneWithSave()
+    {
+        var scene = NewScene();
+        DataManager.Instance.Init();
+        DataManager.Instance.Read();
         return scene;
     }
 

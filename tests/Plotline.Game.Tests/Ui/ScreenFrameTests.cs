@@ -11,8 +11,7 @@ public class ScreenFrameTests
 {
     private static (Scene Scene, ScreenFrame Frame, List<string> Played) Setup(TestServices t, bool closable = true)
     {
-        var scene = t.NewScene();
-        DataManager.Instance.Init();
+        var scene = t.NewSceneWithSave();
         scene.CreateObject("sound").AddComponent<SoundManager>();
         var frame = ScreenFrame.Build(scene.Root, "Screen", "Title", new Vector2(800, 600), closable);
         scene.Step(0.02f);

@@ -15,7 +15,7 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        scene = services.NewScene();
+        scene = services.NewSceneWithSave();
     }
 
     public void Dispose() => services.Dispose();

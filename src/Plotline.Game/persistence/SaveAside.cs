@@ -1,0 +1,94 @@
+using System.Globalization;
+using Plotline.Platform;
+
+namespace Plotline.Persistence;
+
+/// <summary>
+/// Keeps what the game will not use out of harm's way, under the save's name with a kind and the time:
+/// an unreadable save is moved aside, a save read only in part is copied aside before it is overwritten.
+/// </summary>
+internal sealed class SaveAside(Action<string> log)
+{
+    /// <summary>Copies of partly read saves kept at most; the oldest go first.</summary>
+    public const int MaxCopies = 3;
+
+    /// <summary>Moves the file (or folder) away from its name; false, and logged, when it cannot be moved.</summary>
+    public bool Move(string path, string kind)
+    {
+        string aside = FreeName(path, kind);
+        try
+        {
+            if (Directory.Exists(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
+            log($"Kept \"{Path.GetFileName(path)}\" aside as \"{Path.GetFileName(aside)}\".");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Could not keep \"{Path.GetFileName(path)}\" aside: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Writes a copy of the bytes beside the save, keeping no more than <see cref="MaxCopies"/> of the kind.</summary>
+    public void Copy(string path, byte[] bytes, string kind)
+    {
+        string aside = FreeName(path, kind);
+        try
+        {
+            File.WriteAllBytes(aside, bytes);
+            log($"Kept a copy of \"{Path.GetFileName(path)}\" as \"{Path.GetFileName(aside)}\".");
+            DropOldCopies(path, kind);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Could not keep a copy of \"{Path.GetFileName(path)}\": {e.Message}");
+        }
+    }
+
+    /// <summary>Removes a temporary file left by a crash; anything other than a file there is moved aside instead.</summary>
+    public void RemoveLeftover(SaveCandidate temp)
+    {
+        if (temp.Status == SaveReadStatus.Missing)
+            return;
+        if (temp.Status == SaveReadStatus.NotAFile)
+        {
+            Move(temp.Path, "folder");
+            return;
+        }
+        try
+        {
+            File.Delete(temp.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Could not remove \"{temp.Name}\": {e.Message}");
+        }
+    }
+
+    private static string FreeName(string path, string kind)
+    {
+        string stamp = DateTimeOffset.FromUnixTimeSeconds((long)Math.Max(0, Scene.Current.Services.Clock.UtcNowSeconds()))
+            .ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = $"{path}.{kind}-{stamp}";
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = $"{path}.{kind}-{stamp}-{n}";
+        return aside;
+    }
+
+    private void DropOldCopies(string path, string kind)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        string[] copies = Directory.GetFiles(folder, Path.GetFileName(path) + "." + kind + "-*")
+            .OrderBy(File.GetLastWriteTimeUtc)
+            .ThenBy(name => name, StringComparer.Ordinal)
+            .ToArray();
+        foreach (string old in copies.Take(Math.Max(0, copies.Length - MaxCopies)))
+        {
+            File.Delete(old);
+            log($"Removed the old copy \"{Path.GetFileName(old)}\".");
+        }
+    }
+}
