@@ -63,14 +63,15 @@ internal sealed class SaveSchema<T> where T : class
 
     /// <summary>
     /// Reads the members of <paramref name="source"/> into <paramref name="record"/>; false when any member
-    /// was not taken exactly as written, and then its name goes to <paramref name="kept"/>.
+    /// was not taken exactly as written or is not the record's, and then its name goes to <paramref name="kept"/>.
     /// </summary>
     public bool ReadInto(JsonElement source, T record, ICollection<string>? kept = null)
     {
         bool exact = true;
         foreach (JsonProperty property in source.EnumerateObject())
         {
-            if (!byName.TryGetValue(property.Name, out Member? member) || member.Read(property.Value, record))
+            // A member the record does not have is skipped, but the read is not clean: it may be a renamed or damaged name.
+            if (byName.TryGetValue(property.Name, out Member? member) && member.Read(property.Value, record))
                 continue;
             exact = false;
             kept?.Add(property.Name);

@@ -22,6 +22,9 @@ public static class GameScene
     {
         scene.MakeCurrent();
         var canvas = scene.Root;
+        // First: creating it reads the save, which every other component reads after it.
+        var managers = scene.CreateObject("GameManager");
+        var game = managers.AddComponent<GameManager>();
         canvas.AddChild("ScreenFit").AddComponent<SetAspectRatio>();
         FarmBackdrop.Build(canvas);
         canvas.AddChild("SpriteConsts").AddComponent<SpriteConsts_Manager>();
@@ -34,10 +37,9 @@ public static class GameScene
         var hud = HudView.Build(canvas);
         FieldPrefab.BuildAnimationLayer(canvas, farmView, hud.obj_money_cash);
         BottomBarPrefab.Build(hud.Root, farmView);
+        SaveWarningPrefab.Build(canvas);
         var toastSlots = HudView.BuildToastSlots(canvas);
         toastSlots[0].Parent!.AddComponent<CanvasSetStartPosition>();
-        var managers = scene.CreateObject("GameManager");
-        var game = managers.AddComponent<GameManager>();
         game.BindHud(hud);
         var toasts = managers.AddComponent<ToastManager>();
         toasts.arr_spawnPoints = toastSlots;

@@ -180,7 +180,7 @@ public class SaveFormatTests
         Assert.Equal(30, read.arr_moduleSaveData[0].n_level);
         Assert.Null(read.p_scriptedMission);
         Assert.Equal(42, read.n_launchCount);
-        Assert.Equal(["f_totalCash", "n_totalHardCurrency", "arr_moduleSaveData", "b_soundOn", "arr_cashupgrade_listIndex", "arr_boostData", "p_scriptedMission"], kept);
+        Assert.Equal(["f_totalCash", "n_totalHardCurrency", "arr_moduleSaveData", "b_soundOn", "arr_cashupgrade_listIndex", "arr_boostData", "p_scriptedMission", "zz_unknown"], kept);
     }
 
     [Theory]

@@ -13,6 +13,11 @@ public sealed class TempStorage : IStorage, IDisposable
 
     public string DataDirectory { get; }
 
+    /// <summary>Faults for the save's writes; set before the game starts.</summary>
+    public FaultPlan? Faults { get; set; }
+
+    public ReplaceableFile OpenReplaceable(string path) => Faults is { } plan ? new FaultyFile(path, plan) : new ReplaceableFile(path);
+
     public string PathOf(string fileName) => Path.Combine(DataDirectory, fileName);
 
     public void Dispose()

@@ -1,0 +1,178 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Tests.Support;
+
+namespace Plotline.Tests.Persistence;
+
+/// <summary>Damaged save files, each beside a good last-good copy, through the game's real start.</summary>
+public sealed class DamagedSaveTests
+{
+    private const double MainCoins = 5000;
+    private const int MainDiamonds = 88;
+    private const double BackupCoins = 1234;
+    private const int BackupDiamonds = 77;
+
+    public enum Outcome
+    {
+        /// <summary>Unreadable: kept aside whole, and the farm resumes from the last-good copy.</summary>
+        FromBackup,
+        /// <summary>Read in part: the damaged member keeps its new-game value, and a copy of the file is kept.</summary>
+        Partial,
+        /// <summary>Read as it is.</summary>
+        Clean,
+    }
+
+    // name -> (damage applied to the good file's text, outcome, coins and diamonds expected after the start)
+    private static readonly Dictionary<string, (Func<string, byte[]?> Damage, Outcome Outcome, double Coins, int Diamonds)> Cases = new()
+    {
+        ["missing"] = (_ => null, Outcome.FromBackup, BackupCoins, BackupDiamonds),
+        ["truncated"] = (json => Bytes(json[..(json.Length / 2)]), Outcome.FromBackup, BackupCoins, BackupDiamonds),
+        ["empty"] = (_ => [], Outcome.FromBackup, BackupCoins, BackupDiamonds),
+        ["zeros after a power cut"] = (json => new byte[json.Length], Outcome.FromBackup, BackupCoins, BackupDiamonds),
+        ["invalid UTF-8 in a member name"] = (json => InvalidUtf8(json, "\"f_lifetimeMoney\""), Outcome.FromBackup, BackupCoins, BackupDiamonds),
+        ["unpaired surrogate in a crop name"] = (json => Bytes(json.Replace("\"e_cropCardType\":\"COMMON\"", "\"e_cropCardType\":\"COM\\uD800MON\"")), Outcome.FromBackup, BackupCoins, BackupDiamonds),
+        ["NaN written as a word"] = (json => Raw(json, "f_totalCash", "NaN"), Outcome.FromBackup, BackupCoins, BackupDiamonds),
+        ["wrong type"] = (json => Edit(json, r => r["f_totalCash"] = "lots"), Outcome.Partial, 0, MainDiamonds),
+        ["renamed member"] = (json => Bytes(json.Replace("\"n_totalHardCurrency\"", "\"n_totalHardCurrencx\"")), Outcome.Partial, MainCoins, 5),
+        ["flipped bit in a name"] = (json => Bytes(json.Replace("\"b_soundOn\"", "\"b_soundOo\"")), Outcome.Partial, MainCoins, MainDiamonds),
+        ["negative level"] = (json => Edit(json, r => r["arr_moduleSaveData"]![0]!["n_level"] = -5), Outcome.Partial, MainCoins, MainDiamonds),
+        ["1e309 in a double"] = (json => Raw(json, "f_lifetimeMoney", "1e309"), Outcome.Partial, MainCoins, MainDiamonds),
+        ["-1e308 in a float"] = (json => Raw(json, "f_cashupgradeBonus", "-1e308"), Outcome.Partial, MainCoins, MainDiamonds),
+        ["negative coins"] = (json => Edit(json, r => r["f_totalCash"] = -1.0), Outcome.Partial, 0, MainDiamonds),
+        ["negative diamonds"] = (json => Edit(json, r => r["n_totalHardCurrency"] = -7), Outcome.Partial, MainCoins, 5),
+        ["int beyond its range"] = (json => Raw(json, "n_launchCount", "1e40"), Outcome.Partial, MainCoins, MainDiamonds),
+        ["version int.MinValue"] = (json => Edit(json, r => r["SAVE_VERSION"] = int.MinValue), Outcome.Clean, MainCoins, MainDiamonds),
+    };
+
+    public static TheoryData<string> CaseNames => new(Cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void A_damaged_save_never_starts_a_new_farm_nor_is_lost(string name)
+    {
+        var (damage, outcome, coins, diamonds) = Cases[name];
+        byte[]? damaged = damage(Farm(MainCoins, MainDiamonds));
+
+        using var game = HeadlessGame.Start(s =>
+        {
+            File.WriteAllText(s.Storage.PathOf("game_data.bak"), Farm(BackupCoins, BackupDiamonds));
+            if (damaged != null)
+                File.WriteAllBytes(s.Storage.PathOf("game_data"), damaged);
+        });
+
+        Assert.Equal(coins, game.Data.f_totalCash);
+        Assert.Equal(diamonds, game.Data.n_totalHardCurrency);
+        Assert.Equal(outcome == Outcome.FromBackup, DataManager.Instance.RestoredFromBackup);
+        Assert.Equal(ConstsData.CURRENT_SAVE_VERSION, game.Data.SAVE_VERSION);
+        AssertFinite(game.Data);
+        var folder = game.Services.Storage.DataDirectory;
+        if (damaged != null && outcome != Outcome.Clean)
+        {
+            string kind = outcome == Outcome.Partial ? ".partial-" : ".corrupt-";
+            Assert.Contains(Directory.GetFiles(folder), f => f.Contains(kind) && File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged));
+        }
+        // Going to the background refreshes the last-good copy with the farm that was resumed, never a new one.
+        game.Background(1);
+        Assert.Equal(coins, SaveFileStore.Parse(File.ReadAllBytes(Path.Combine(folder, "game_data.bak")), [], out _)!.f_totalCash);
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_folder_named_game_data_is_set_aside_and_saving_goes_on_at_every_later_start()
+    {
+        using var game = HeadlessGame.Start(s =>
+        {
+            File.WriteAllText(s.Storage.PathOf("game_data.bak"), Farm(BackupCoins, BackupDiamonds));
+            Directory.CreateDirectory(s.Storage.PathOf("game_data"));
+        });
+        Assert.Equal(BackupCoins, game.Data.f_totalCash);
+        game.Scene.SendApplicationQuit();
+
+        using var again = game.Relaunch();
+
+        Assert.Equal(BackupCoins, again.Data.f_totalCash);
+        Assert.False(DataManager.Instance.RestoredFromBackup);
+        Assert.True(File.Exists(again.Services.Storage.PathOf("game_data")));
+        Assert.Single(Directory.GetDirectories(again.Services.Storage.DataDirectory, "game_data.folder-*"));
+    }
+
+    [Fact]
+    public void At_most_a_few_copies_of_partly_read_saves_are_kept()
+    {
+        using var services = new TestServices();
+        for (int start = 0; start < SaveAside.MaxCopies + 2; start++)
+        {
+            File.WriteAllBytes(services.Storage.PathOf("game_data"), Edit(Farm(MainCoins, MainDiamonds), r => r["f_totalCash"] = "lots")!);
+            // Not disposed: that would remove the shared folder.
+            var game = HeadlessGame.Start(services: services);
+            game.Scene.SendApplicationQuit();
+            services.Clock.Advance(60);
+        }
+
+        Assert.Equal(SaveAside.MaxCopies, Directory.GetFiles(services.Storage.DataDirectory, "game_data.partial-*").Length);
+    }
+
+    [Fact]
+    public void Prestige_currency_at_the_edge_of_a_double_keeps_coins_finite_after_a_harvest()
+    {
+        using var game = HeadlessGame.Start(s => HeadlessGame.WriteSave(s, Farm(1e308, 5, claimedPrestige: 1e308)));
+
+        GameManager.instance.AddMoneyCash(Plotline.Economy.AdV_Manager.Instance.GetProductionQty(0, Plotline.Cards.CropCardType.COMMON) + 1e308);
+
+        Assert.Equal(double.MaxValue, game.Data.f_totalCash);
+        Assert.True(double.IsFinite(game.Data.f_lifetimeMoney));
+        Assert.DoesNotContain("Infinity", game.SaveFileText());
+    }
+
+    private static string Farm(double coins, int diamonds, double claimedPrestige = 0) => SaveFixture.NewGameJson(root =>
+    {
+        root["SAVE_VERSION"] = ConstsData.CURRENT_SAVE_VERSION;
+        root["f_totalCash"] = coins;
+        root["n_totalHardCurrency"] = diamonds;
+        root["f_claimedPrestigeCurrency"] = claimedPrestige;
+        var plot = root["arr_moduleSaveData"]![0]!;
+        plot["b_isUnlocked"] = true;
+        plot["n_level"] = 3;
+        var cards = root["arr_cropCardSaveData"]!.AsArray();
+        while (cards.Count < 27)
+            cards.Add(cards[0]!.DeepClone());
+    });
+
+    private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
+
+    // The member's first value written as given, which a JSON tree cannot hold (NaN, 1e309).
+    private static byte[] Raw(string json, string member, string value)
+    {
+        var replaced = System.Text.RegularExpressions.Regex.Replace(json, $"\"{member}\":[^,}}]+", $"\"{member}\":{value}");
+        Assert.NotEqual(json, replaced);
+        return Bytes(replaced);
+    }
+
+    private static byte[]? Edit(string json, Action<JsonObject> edit)
+    {
+        var root = JsonNode.Parse(json)!.AsObject();
+        edit(root);
+        return Bytes(root.ToJsonString());
+    }
+
+    private static byte[] InvalidUtf8(string json, string member)
+    {
+        byte[] bytes = Bytes(json);
+        int at = json.IndexOf(member, StringComparison.Ordinal) + 3;
+        bytes[at] = 0xFF;
+        return bytes;
+    }
+
+    private static void AssertFinite(GameSaveData data)
+    {
+        foreach (var field in SaveFixture.FieldsOf(typeof(GameSaveData)))
+        {
+            if (field.GetValue(data) is double d)
+                Assert.True(double.IsFinite(d) && d >= 0, $"{field.Name} = {d}");
+        }
+        foreach (var plot in data.arr_moduleSaveData)
+            Assert.True(plot.n_level >= 0 && float.IsFinite(plot.f_cashupgradeBonus) && plot.f_cashupgradeBonus >= 1);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Plotline.Tests.Support;
+
+/// <summary>The process died here: thrown by a fault plan, caught only by the test, never by the game.</summary>
+public sealed class SimulatedKill : Exception
+{
+    public SimulatedKill(int point) : base($"killed at step {point} of the file writes")
+    {
+    }
+}
