@@ -38,17 +38,32 @@ public static class Utils
     /// </summary>
     public static string FormatMoneyShort(double value, bool useMoneyIcon = false)
     {
+        if (!(value > 0))
+            return "0";
+        var (digits, shown) = MoneyShown(value);
+        sb.Clear();
+        if (digits <= FIRST_SUFFIX_THRESHOLD)
+            AppendGrouped(shown);
+        else
+            AppendInUnits(shown, digits);
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// What the money text of a value is made of: its digit count and the whole number written
+    /// (the value rounded, or from one million its leading digits rounded in their unit). Two
+    /// values have the same text exactly when these agree, so a label can keep its text.
+    /// </summary>
+    public static (int Digits, double Shown) MoneyShown(double value)
+    {
         if (double.IsPositiveInfinity(value))
             value = double.MaxValue;
         if (!(value > 0))
-            return "0";
-        sb.Clear();
+            return (0, 0);
         var digits = (int)Math.Floor(Math.Log10(value) + 1);
         if (digits <= FIRST_SUFFIX_THRESHOLD)
-            AppendGrouped(value);
-        else
-            AppendInUnits(value, digits);
-        return sb.ToString();
+            return (digits, Math.Round(value, MidpointRounding.AwayFromZero));
+        return (digits, Math.Round(value / PowersOfTen[UnitOf(digits) - 2], MidpointRounding.ToEven));
     }
 
     /// <summary>"05m 09s", "3h 05m 09s", "36h 00m 00s".</summary>
@@ -107,20 +122,23 @@ public static class Utils
 
     // A whole amount below one million rounds halves away from zero; one that rounds to
     // nothing still shows "0" rather than a blank label.
-    private static void AppendGrouped(double value)
+    private static void AppendGrouped(double rounded)
     {
-        var whole = (long)Math.Round(value, MidpointRounding.AwayFromZero);
+        var whole = (long)rounded;
         Span<char> text = stackalloc char[16];
         whole.TryFormat(text, out var length, "N0", Invariant);
         sb.Append(text[..length]);
     }
 
+    // The power of ten of a value's unit ("M" is 6), by the value's digit count.
+    private static int UnitOf(int digits) => Math.Min(LAST_SUFFIX_THRESHOLD, (digits - 1) / 3 * 3);
+
     // The digit count is taken before rounding, so 999,999,999 keeps its extra digit: "100.000M".
-    private static void AppendInUnits(double value, int digits)
+    private static void AppendInUnits(double rounded, int digits)
     {
-        var threshold = Math.Min(LAST_SUFFIX_THRESHOLD, (digits - 1) / 3 * 3);
+        var threshold = UnitOf(digits);
         var b = digits - threshold + 1;
-        AppendWholeNumber(Math.Round(value / PowersOfTen[threshold - 2], MidpointRounding.ToEven));
+        AppendWholeNumber(rounded);
         if (b < sb.Length)
             sb.Insert(b - 1, '.');
         sb.Append(ConstsData.arr_moneyShortValues[threshold / 3 - 2]);
