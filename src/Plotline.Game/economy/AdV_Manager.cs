@@ -106,15 +106,27 @@ public sealed class AdV_Manager
     /// <summary>Coins for the next <paramref name="modifier"/> levels, unrounded. <paramref name="index"/> is kept for the callers and has no effect.</summary>
     public double GetModuleMultipleUpgradeCost(int moduleIndex, int modifier, int index) => SeriesCost(moduleIndex, modifier);
 
-    /// <summary>The most levels the coins held buy, by inverting the geometric series of the level costs.</summary>
+    /// <summary>
+    /// The most levels the coins held buy, by inverting the geometric series of the level costs.
+    /// The price is rounded to cents as the single level's is, and the count is checked against
+    /// that price: 4.4 coins buy the level that x1 sells for 4.4, although the unrounded sum is a
+    /// hair above.
+    /// </summary>
     public ModuleUpgradeMaxData GetModuleMaxUpgradeCost(int moduleIndex)
     {
+        double cash = Data.f_totalCash;
         double ratio = CostRatio(moduleIndex);
         double nextCost = Math.Pow(ratio, Level(moduleIndex)) * BaseCost(moduleIndex);
-        double levels = Math.Floor(Math.Log(Data.f_totalCash * (ratio - 1) / nextCost + 1, ratio));
+        double levels = Math.Floor(Math.Log(cash * (ratio - 1) / nextCost + 1, ratio));
+        if (!(levels >= 0))
+            return default;
+        if (ShownSeriesCost(moduleIndex, levels + 1) <= cash)
+            levels++;
+        else if (levels >= 1 && ShownSeriesCost(moduleIndex, levels) > cash)
+            levels--;
         // Checked before the sum: with no level affordable at a level so high that r^L has
         // overflowed, the series would be ∞ × 0.
-        return levels >= 1 ? new ModuleUpgradeMaxData(levels, SeriesCost(moduleIndex, levels)) : default;
+        return levels >= 1 ? new ModuleUpgradeMaxData(levels, ShownSeriesCost(moduleIndex, levels)) : default;
     }
 
     /// <summary>Fill of the plot's level bar towards its next milestone; also refreshes the global factors.</summary>
@@ -213,6 +225,9 @@ public sealed class AdV_Manager
     }
 
     // The sum of the next `levels` single-level costs before rounding.
+    private static double ShownSeriesCost(int moduleIndex, double levels) =>
+        Math.Round(SeriesCost(moduleIndex, levels), 2, MidpointRounding.ToEven);
+
     private static double SeriesCost(int moduleIndex, double levels)
     {
         double ratio = CostRatio(moduleIndex);

@@ -39,10 +39,14 @@ public sealed class UpgradeCostTests : EconomyTest
     [InlineData(GameModule.MODULE_1, 0, 0, 0, 0)]
     [InlineData(GameModule.MODULE_1, 0, 3.99, 0, 0)]
     [InlineData(GameModule.MODULE_1, 0, 4, 1, 4)]
-    [InlineData(GameModule.MODULE_1, 0, 8.4, 1, 4)]
-    [InlineData(GameModule.MODULE_1, 0, 8.41, 2, 8.400000095367432)]
-    [InlineData(GameModule.MODULE_2, 10, 1e6, 67, 921841.1151200724)]
-    [InlineData(GameModule.MODULE_3, 100, 1e12, 94, 964649000609.6326)]
+    [InlineData(GameModule.MODULE_1, 0, 8.4, 2, 8.4)]
+    [InlineData(GameModule.MODULE_1, 0, 8.39, 1, 4)]
+    [InlineData(GameModule.MODULE_1, 0, 8.41, 2, 8.4)]
+    [InlineData(GameModule.MODULE_1, 1, 4.4, 1, 4.4)]
+    [InlineData(GameModule.MODULE_1, 1, 4.39, 0, 0)]
+    [InlineData(GameModule.MODULE_1, 1, 9.24, 2, 9.24)]
+    [InlineData(GameModule.MODULE_2, 10, 1e6, 67, 921841.12)]
+    [InlineData(GameModule.MODULE_3, 100, 1e12, 94, 964649000609.63)]
     [InlineData(GameModule.MODULE_1, 0, 1e300, 7208, 9.132766577482333e299)]
     public void Max_buys_as_many_levels_as_the_coins_allow(GameModule module, int level, double cash, double levels, double cost)
     {

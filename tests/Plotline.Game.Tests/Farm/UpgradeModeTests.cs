@@ -86,6 +86,29 @@ public class UpgradeModeTests
         Assert.Equal(3, g.Data.f_totalCash);
     }
 
+    // 4.4 coins are exactly the price x1 shows for level 2 of the first plot.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_coins_for_exactly_one_level_buy_it_on_x1_and_on_Max(int selector)
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0, level: 1);
+            d.f_totalCash = 4.4;
+            d.n_moduleUpgradeModifier = selector;
+        });
+        g.Click(Shovel);
+        g.RunFrames(1);
+
+        Assert.Equal("+1", g.Text("Field/MODULE_1/obj_level_add/txt_level_add"));
+        Assert.True(View(0).btn_Upgrade.Interactable);
+        g.Click(Upgrade(0));
+
+        Assert.Equal(2, Plot(0).n_moduleLvl);
+        Assert.Equal(0, g.Data.f_totalCash, 9);
+    }
+
     [Fact]
     public void Crossing_the_speed_step_from_level_20_to_30_toasts_the_halved_production_time()
     {
