@@ -204,6 +204,8 @@ public sealed class GameplayModule : Component
             SetBackground(b_isUpgradeMode ? SpriteType_Plot.LOCKED : SpriteType_Plot.READY);
         }
         display?.ShowLevelAdd(n_lvlToAdd);
+        // A new price is judged again even when the coins stay as they are.
+        tempMoneyIconAvailable = -1;
     }
 
     public void RefreshMaxCost() => display?.ShowAmount(AmountShown);
@@ -406,6 +408,10 @@ public sealed class GameplayModule : Component
         var coins = Coins;
         if (coins == tempMoneyIconAvailable)
             return;
+        // On Max the price follows the coins outside upgrade mode too, or the arrow would be
+        // judged against the price of whatever the coins bought when it was last computed.
+        if (SavedSelector() == 3)
+            CalculateUpgradeData(3);
         tempMoneyIconAvailable = coins;
         display?.ShowUpgradeAvailable(f_upgradeCost > 0 && coins >= f_upgradeCost);
     }

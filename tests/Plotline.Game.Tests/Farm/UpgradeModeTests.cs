@@ -86,6 +86,40 @@ public class UpgradeModeTests
         Assert.Equal(3, g.Data.f_totalCash);
     }
 
+    // Plots 4 and 5 are the ones the coins reach in the middle of the test.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_upgrade_arrows_follow_the_coins_and_the_price_on_x1_and_on_Max(int selector)
+    {
+        using var g = StartWith(d =>
+        {
+            foreach (var (plot, level) in new[] { (0, 60), (1, 40), (2, 30), (3, 20), (4, 1) })
+                Plant(d, plot, level);
+            d.f_totalCash = 10;
+            d.n_moduleUpgradeModifier = selector;
+        });
+        g.RunFrames(1);
+        AssertArrowsShowWhatOneLevelCosts(g);
+
+        GameManager.instance.AddMoneyCash(748_384);
+        g.RunFrames(1);
+        Assert.True(View(3).icon_upgrade_available.Active && View(4).icon_upgrade_available.Active);
+        AssertArrowsShowWhatOneLevelCosts(g);
+
+        // Free levels raise the price while the coins stay.
+        GameplayModule_Manager.instance.AddLevelToModule(4);
+        g.RunFrames(1);
+        Assert.False(View(4).icon_upgrade_available.Active);
+        AssertArrowsShowWhatOneLevelCosts(g);
+    }
+
+    private static void AssertArrowsShowWhatOneLevelCosts(HeadlessGame g)
+    {
+        for (var p = 0; p < 5; p++)
+            Assert.Equal(AdV_Manager.Instance.GetModuleUpgradeCost(p) <= g.Data.f_totalCash, View(p).icon_upgrade_available.Active);
+    }
+
     // 4.4 coins are exactly the price x1 shows for level 2 of the first plot.
     [Theory]
     [InlineData(0)]
