@@ -61,6 +61,8 @@ public sealed class GameplayModule_Manager : Component
         foreach (var plot in arr_modules)
             plot.StartM();
         display?.Bind(this);
+        // A new start is always in normal mode, whatever mode the last session quit in.
+        Data.isPrestigeMode = false;
         b_upgradeActive = false;
         SetUpgradeMode();
         n_multiIndex = Data.n_moduleUpgradeModifier;
