@@ -18,10 +18,10 @@ public sealed class GameplayModuleView : Component, IPlotDisplay
     private static readonly Vector2 LABEL_POS_PLANTED = new(0, -88.8f);
     private static readonly Vector2 COIN_POS_LOCKED = new(0, 63);
     private static readonly Vector2 LABEL_POS_LOCKED = new(0, -20);
-    private static readonly Vector2 SINGLE_CROP_POS = new(0, -10);
-    private static readonly Vector2 SINGLE_CROP_SCALE = new(1.3f, 1.3f);
-    private static readonly Vector2 TALL_CROP_POS = new(0, -20);
-    private static readonly Vector2 SHORT_CROP_POS = new(0, 10);
+    // In upgrade mode the crop stands left of the "+N" badge, between the level bar and the
+    // price, so neither covers it.
+    private static readonly Vector2 UPGRADE_CROP_POS = new(-15, 5);
+    private static readonly Vector2 SINGLE_CROP_SCALE = new(1.15f, 1.15f);
     private static readonly Vector2 FLYING_CROP_SIZE = new(90, 90);
 
     // Scene objects, set by the plot's prefab.
@@ -44,7 +44,6 @@ public sealed class GameplayModuleView : Component, IPlotDisplay
     public ViewObject placeholder_crop = null!;
     public ViewObject target_Harvest = null!;
     public ViewObject icon_upgrade_available = null!;
-    public bool b_tallCrop;
 
     /// <summary>A crop object is shown on the plot.</summary>
     public bool hasCrop;
@@ -182,7 +181,7 @@ public sealed class GameplayModuleView : Component, IPlotDisplay
             ReplaceCrop(single: true);
         }
         shownAffordable = null;
-        placeholder_crop.LocalPosition = b_tallCrop ? TALL_CROP_POS : SHORT_CROP_POS;
+        placeholder_crop.LocalPosition = UPGRADE_CROP_POS;
     }
 
     public void ShowPrestigeMode()
@@ -286,7 +285,6 @@ public sealed class GameplayModuleView : Component, IPlotDisplay
         if (single)
         {
             cropObject = CropArt.BuildSingle(placeholder_crop, plot.n_cropCardIndex);
-            cropObject.LocalPosition = SINGLE_CROP_POS;
             cropObject.LocalScale = SINGLE_CROP_SCALE;
         }
         else

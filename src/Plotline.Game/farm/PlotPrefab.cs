@@ -26,9 +26,6 @@ public static class PlotPrefab
     private static readonly Rgba AddBadge = Rgba.Hex("#ff8a1f");
     private static readonly Rgba FencePost = Rgba.Hex("#c8905a");
 
-    // Plots whose crops grow tall (sunflowers, orchards, corn) sit lower in upgrade mode.
-    private static readonly GameModule[] TallPlots = { GameModule.MODULE_3, GameModule.MODULE_7 };
-
     public static GameplayModule Build(ViewObject parent, GameModule module, Vector2 position, ViewObject target)
     {
         var root = parent.AddChild(module.ToString());
@@ -38,7 +35,6 @@ public static class PlotPrefab
         plot.e_moduleType = module;
         var view = root.AddComponent<GameplayModuleView>();
         plot.display = view;
-        view.b_tallCrop = Array.IndexOf(TallPlots, module) >= 0;
         view.target_Harvest = target;
         view.arr_backgrounds = BuildBackgrounds(root);
         BuildProduceButton(root, view);
@@ -145,10 +141,10 @@ public static class PlotPrefab
         upgrade.AddComponent<FlexibleButton>();
 
         var add = root.AddChild("obj_level_add");
-        add.LocalPosition = new Vector2(108, -30);
-        add.Size = new Vector2(116, 58);
+        add.LocalPosition = new Vector2(102, 5);
+        add.Size = new Vector2(110, 58);
         add.SetGraphic(new Panel { Color = AddBadge, CornerRadius = 29, BorderColor = Rgba.White, BorderWidth = 3 });
-        plot.txt_level_add = Text(add, "txt_level_add", Vector2.Zero, new Vector2(104, 50), 40);
+        plot.txt_level_add = Text(add, "txt_level_add", Vector2.Zero, new Vector2(98, 50), 40);
         plot.obj_level_add = add;
         plot.txt_level_add.Text = "+1";
 

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Farm;
+using Plotline.Platform;
 using Plotline.Tests.Support;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
@@ -84,6 +86,41 @@ public class UpgradeModeTests
         g.Click(Upgrade(0));
         Assert.Equal(1, Plot(0).n_moduleLvl);
         Assert.Equal(3, g.Data.f_totalCash);
+    }
+
+    [Fact]
+    public void In_upgrade_mode_the_crop_picture_clears_the_price_and_the_level_badge()
+    {
+        using var g = StartWith(d =>
+        {
+            for (var p = 0; p < 9; p++)
+                Plant(d, p, level: 3);
+            d.arr_moduleSaveData[1].e_cropCardType = Plotline.Cards.CropCardType.RARE;
+            d.arr_moduleSaveData[2].e_cropCardType = Plotline.Cards.CropCardType.RARE;
+        });
+        g.Click(Shovel);
+        g.RunFor(1);
+
+        for (var p = 0; p < 9; p++)
+        {
+            var crop = Assert.Single(View(p).placeholder_crop.Children);
+            var plot = Plot(p).gameObject;
+            Assert.True(Inside(crop, plot), $"plot {p + 1}: the crop leaves the plot");
+            foreach (var control in new[] { View(p).obj_level_add, View(p).btn_Upgrade.Owner, View(p).obj_progressLevel, View(p).obj_level })
+                Assert.False(Overlap(crop, control), $"plot {p + 1}: the crop is under {control.Name}");
+        }
+    }
+
+    private static bool Overlap(ViewObject a, ViewObject b)
+    {
+        var gap = Vector2.Abs(a.WorldPosition - b.WorldPosition) - a.WorldHalfExtents - b.WorldHalfExtents;
+        return gap.X < 0 && gap.Y < 0;
+    }
+
+    private static bool Inside(ViewObject inner, ViewObject outer)
+    {
+        var room = outer.WorldHalfExtents - inner.WorldHalfExtents - Vector2.Abs(inner.WorldPosition - outer.WorldPosition);
+        return room.X >= 0 && room.Y >= 0;
     }
 
     // Plots 4 and 5 are the ones the coins reach in the middle of the test.
