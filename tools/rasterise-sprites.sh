@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Rebuilds assets/sprites/*.png from Twemoji SVGs and bundles the UI font.
 # Sprites are rendered straight from the vectors at 256 px so they stay crisp
-# when drawn large on a 1080-wide canvas. Names and codepoints: tools/sprites.tsv.
+# when drawn large on a 1080-wide canvas. Names and codepoints: tools/sprites.tsv;
+# sprites Twemoji has no picture for are drawn for the game in tools/art/.
 set -euo pipefail
 
 TWEMOJI_PKG="@twemoji/svg@15.0.0"
@@ -45,8 +46,12 @@ rasterise() {
   mkdir -p "$sprites"
   while IFS=$'\t' read -r name code _; do
     [[ -z "$name" || "$name" == \#* ]] && continue
-    src="$svgdir/$code.svg"
-    [ -f "$src" ] || { echo "missing Twemoji $code for $name" >&2; exit 1; }
+    if [ "$code" = own ]; then
+      src="$here/art/$name.svg"
+    else
+      src="$svgdir/$code.svg"
+    fi
+    [ -f "$src" ] || { echo "missing $src for $name" >&2; exit 1; }
     if [ "$name" = pumpkin ]; then
       plain_pumpkin "$src" >"$work/pumpkin.svg"
       src="$work/pumpkin.svg"

@@ -89,6 +89,43 @@ public class SpriteTableTests
         Assert.Same(first, SpriteConsts_Manager.instance);
     }
 
+    [Fact]
+    public void Every_shipped_sprite_is_credited_with_where_it_comes_from()
+    {
+        var root = RepoRoot();
+        var rows = SpriteRows(root);
+        var credits = File.ReadAllText(Path.Combine(root, "assets", "CREDITS.md"));
+
+        foreach (var png in Directory.GetFiles(Path.Combine(root, "assets", "sprites"), "*.png"))
+        {
+            var name = Path.GetFileNameWithoutExtension(png);
+            Assert.True(rows.TryGetValue(name, out var row), name + " has no row in tools/sprites.tsv");
+            if (row.Code == "own")
+            {
+                Assert.True(File.Exists(Path.Combine(root, "tools", "art", name + ".svg")), name);
+                Assert.Contains($"`assets/sprites/{name}.png`", credits);
+            }
+            else
+                Assert.Contains($"| `{name}` | U+{row.Code.ToUpperInvariant()} |", credits);
+        }
+    }
+
+    [Fact]
+    public void The_upgrade_mode_button_shows_a_shovel_not_a_stand_in()
+    {
+        using var g = HeadlessGame.Start();
+        var sprite = g.Find(FarmGame.Shovel + "/img_icon").Image!.Sprite;
+
+        Assert.Equal("shovel", sprite);
+        Assert.DoesNotContain("stand-in", SpriteRows(RepoRoot())[sprite].Shows);
+    }
+
+    private static Dictionary<string, (string Code, string Shows)> SpriteRows(string root) =>
+        File.ReadAllLines(Path.Combine(root, "tools", "sprites.tsv"))
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .Select(line => line.Split('\t'))
+            .ToDictionary(cells => cells[0], cells => (cells[1], cells[2]));
+
     // Found from this source file, so it works whatever folder the build output goes to.
     private static string RepoRoot([CallerFilePath] string source = "")
     {
