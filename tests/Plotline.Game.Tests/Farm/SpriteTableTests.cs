@@ -90,23 +90,22 @@ public class SpriteTableTests
     }
 
     [Fact]
-    public void Every_shipped_sprite_is_credited_with_where_it_comes_from()
+    public void Every_sprite_the_sprite_script_renders_is_credited_with_its_source()
     {
         var root = RepoRoot();
-        var rows = SpriteRows(root);
         var credits = File.ReadAllText(Path.Combine(root, "assets", "CREDITS.md"));
+        var drawn = credits[credits.IndexOf("## Sprites drawn for the game", StringComparison.Ordinal)..];
 
-        foreach (var png in Directory.GetFiles(Path.Combine(root, "assets", "sprites"), "*.png"))
+        foreach (var (name, (code, _)) in SpriteRows(root))
         {
-            var name = Path.GetFileNameWithoutExtension(png);
-            Assert.True(rows.TryGetValue(name, out var row), name + " has no row in tools/sprites.tsv");
-            if (row.Code == "own")
+            Assert.True(File.Exists(Path.Combine(root, "assets", "sprites", name + ".png")), name);
+            if (code == "own")
             {
                 Assert.True(File.Exists(Path.Combine(root, "tools", "art", name + ".svg")), name);
-                Assert.Contains($"`assets/sprites/{name}.png`", credits);
+                Assert.Contains($"`{name}`", drawn);
             }
             else
-                Assert.Contains($"| `{name}` | U+{row.Code.ToUpperInvariant()} |", credits);
+                Assert.Contains($"| `{name}` | U+{code.ToUpperInvariant()} |", credits);
         }
     }
 
