@@ -29,6 +29,9 @@ public static class SiloPrefab
 
     private static readonly Rgba BadgeGreen = Rgba.Hex("#3fae2a");
 
+    // The coin (something stored) and the badge (nothing stored) never show together: one spot, on the dome's shoulder.
+    private static readonly Vector2 MarkerAt = new(MAP_SIZE * 0.32f, MAP_SIZE * 0.3f);
+
     public static Silo_Manager Build(ViewObject canvas)
     {
         var silo = BuildMap(canvas);
@@ -51,7 +54,7 @@ public static class SiloPrefab
         var map = obj.AddComponent<Silo_SetMapItem>();
         map.btnOpenSilo = manager.btn_open_silo;
         map.obj_coin = obj.AddChild("obj_coin_marker");
-        manager.obj_coin = map.obj_coin.AddPicture("obj_coin", "coin", new Vector2(0, MAP_SIZE * 0.62f), 96);
+        manager.obj_coin = map.obj_coin.AddPicture("obj_coin", "coin", MarkerAt, 96);
         manager.animCoin = manager.obj_coin.AddComponent<AnimIconAlert>();
         map.obj_arrow = obj.AddChild("obj_arrow");
         manager.obj_icon_upgrade = BuildBadge(map.obj_arrow);
@@ -61,7 +64,7 @@ public static class SiloPrefab
     private static AnimIconAlert BuildBadge(ViewObject parent)
     {
         var badge = parent.AddChild("obj_icon_upgrade");
-        badge.LocalPosition = new Vector2(MAP_SIZE * 0.32f, MAP_SIZE * 0.3f);
+        badge.LocalPosition = MarkerAt;
         badge.Size = new Vector2(72, 72);
         badge.SetGraphic(new Panel { Color = BadgeGreen, CornerRadius = 36, BorderColor = Rgba.White, BorderWidth = 5 });
         badge.AddPicture("img_arrow", "arrow_up", Vector2.Zero, 52);
