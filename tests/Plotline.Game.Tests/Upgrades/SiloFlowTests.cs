@@ -1,3 +1,4 @@
+using Plotline.Boosts;
 using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Tests.Farm;
@@ -66,6 +67,29 @@ public class SiloFlowTests
         Assert.False(Silo_Manager.instance.HasIdle());
         Assert.Contains("Silo:Popup:Double", game.Services.System.Events);
         Assert.Contains("VideoAd:Location:Silo", game.Services.System.Events);
+    }
+
+    [Fact]
+    public void Without_a_ready_video_both_video_buttons_wait_and_then_offer_their_caption_again()
+    {
+        using var game = FilledSilo();
+        game.Services.Video.Ready = false;
+        game.Click(Silo);
+        game.Background(7200);
+        game.RunFor(0.6);
+
+        foreach (var (button, caption) in new[] { (SiloVideo, "Claim x2"), (IdleVideo, "Collect x2") })
+        {
+            Assert.False(game.Find(button).Button!.Interactable);
+            Assert.Equal(VideoAdChecker.TEXT_NOT_AVAILABLE, game.Text(button + "/txt_caption"));
+        }
+        game.Services.Video.Ready = true;
+        game.RunFor(0.6);
+        foreach (var (button, caption) in new[] { (SiloVideo, "Claim x2"), (IdleVideo, "Collect x2") })
+        {
+            Assert.True(game.Find(button).Button!.Interactable);
+            Assert.Equal(caption, game.Text(button + "/txt_caption"));
+        }
     }
 
     [Fact]
