@@ -57,6 +57,8 @@ public sealed class Silo_Handler : Component
 
     public void OnClickOpen()
     {
+        // The currency bar in front, so the diamonds being spent stay in sight.
+        Scene.FindSingleton<HUD_Manager>()?.ShowCanvasCurrency(true);
         frame.Open();
         progressBarGrain.SetFixedValue(0);
         progressBarGrain.SetSmoothValue(1);
@@ -79,7 +81,11 @@ public sealed class Silo_Handler : Component
         AnalyticsManager.instance.ReportSinkCurrency(price, SINK_TYPE, SINK_ITEM);
     }
 
-    public void OnClickClose() => frame.Close();
+    public void OnClickClose()
+    {
+        frame.Close();
+        Scene.FindSingleton<HUD_Manager>()?.ShowCanvasCurrency(false);
+    }
 
     public void Save() => levels.Save(Data);
 
