@@ -64,6 +64,8 @@ public sealed class GameplayModule_Manager : Component
         // A new start is always in normal mode, whatever mode the last session quit in.
         Data.isPrestigeMode = false;
         b_upgradeActive = false;
+        // A quit in prestige mode saved no plot, so the run goes on; the flag must not keep it there.
+        Data.isPrestigeMode = false;
         SetUpgradeMode();
         n_multiIndex = Data.n_moduleUpgradeModifier;
         display?.ShowSelector(n_multiIndex);
@@ -127,17 +129,17 @@ public sealed class GameplayModule_Manager : Component
         Scene.FindSingleton<HUD_Manager>()?.SetPrestigeMode(true);
     }
 
-    /// <summary>A plot was harvested away; once every planted plot is, the farm leaves prestige mode.</summary>
+    /// <summary>A plot was harvested away; once every planted plot is, the prestige is performed and the farm leaves prestige mode.</summary>
     public void SetCropHarvested()
     {
         n_harvestCount++;
         if (n_harvestCount < n_plantedCropCount)
             return;
+        // Cleared before the prestige's reset writes the file, so that write does not keep the farm in prestige mode.
+        Data.isPrestigeMode = false;
+        Scene.FindSingleton<Prestige_Manager>()?.DoPrestige();
         foreach (var plot in arr_modules)
-        {
             plot.SetNormalMode();
-            Data.isPrestigeMode = false;
-        }
     }
 
     /// <summary>The player can pay for a locked plot: the crop choice decides what grows there, and picking pays.</summary>

@@ -28,6 +28,7 @@ public class ProductionAndPrestigeTests
                 {
                     Assert.Equal(2, manager.n_harvestCount);
                     Assert.True(g.Data.isPrestigeMode);
+                    Assert.Equal(0, g.Data.n_noPrestige);
                 }
                 g.Click(Produce(plot));
             }
@@ -38,15 +39,19 @@ public class ProductionAndPrestigeTests
                 Assert.True(g.Data.isPrestigeMode);
                 Assert.Equal(plot + 1, manager.n_harvestCount);
                 Assert.False(g.Find(Produce(plot)).Button!.Interactable);
+                // Harvested away in prestige mode, a plot is not saved as locked before the prestige.
+                Assert.True(g.Data.arr_moduleSaveData[plot].b_isUnlocked);
+                Assert.Equal(4, g.Data.arr_moduleSaveData[plot].n_level);
             }
         }
 
-        Assert.Equal(3, manager.n_harvestCount);
+        // The last one performed the prestige: a new run on a new farm, in normal mode.
+        Assert.Equal(0, manager.n_harvestCount);
+        Assert.Equal(0, manager.n_plantedCropCount);
+        Assert.Equal(1, g.Data.n_noPrestige);
         Assert.False(g.Data.isPrestigeMode);
         Assert.All(manager.arr_modules, p => Assert.False(p.b_isPrestigeMode));
-        // Harvested away in prestige mode, the plots were never saved as locked.
-        Assert.True(g.Data.arr_moduleSaveData[0].b_isUnlocked);
-        Assert.Equal(4, g.Data.arr_moduleSaveData[0].n_level);
+        Assert.All(g.Data.arr_moduleSaveData, m => Assert.Equal(0, m.n_level));
     }
 
     [Fact]
