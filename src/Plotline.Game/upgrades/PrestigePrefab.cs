@@ -20,7 +20,7 @@ public static class PrestigePrefab
     public const string TEXT_UNLOCKED = "Harvest every crop to sell the farm for seeds. Seeds raise every profit.";
     public const string TEXT_LOCKED = "The market buys whole farms.";
     public const float OPEN_BUTTON_X = 450;
-    public const int RESULT_SORTING_LAYER = 35;
+    public const int RESULT_SORTING_LAYER = 20;
     public const int SEED_RAIN_SORTING_LAYER = 45;
     public const int SEEDS_PER_RAIN = 24;
 
@@ -40,7 +40,8 @@ public static class PrestigePrefab
         view.script_videoAdCheck = frame.Root.AddComponent<VideoAdChecker>();
         view.box_prestige = BuildResultBox(canvas);
         view.obj_AnimSeedSpawner = BuildSeedRain(canvas, seedCounter);
-        var manager = frame.Root.AddComponent<Prestige_Manager>();
+        // On its own object: the screen's root is hidden while closed, and the result box still counts down then.
+        var manager = canvas.AddChild("Prestige_Manager").AddComponent<Prestige_Manager>();
         manager.display = view;
         return manager;
     }
@@ -63,11 +64,10 @@ public static class PrestigePrefab
     {
         view.layout_Unlocked = BuildUnlocked(content, view);
         view.layout_Locked = BuildLocked(content);
-        var clock = content.AddPicture("obj_clock", "clock", new Vector2(-300, TIMER_Y), 84);
-        view.obj_clock = clock;
+        view.obj_clock = content.AddPicture("obj_clock", "clock", new Vector2(-320, TIMER_Y), 84);
         view.obj_timer = content.AddChild("txt_timer");
         view.obj_timer.LocalPosition = new Vector2(0, TIMER_Y);
-        view.obj_timer.Size = new Vector2(700, 110);
+        view.obj_timer.Size = new Vector2(640, 110);
         view.txt_timer = view.obj_timer.SetGraphic(UiStyle.Dark(52));
         view.txt_timer.Wrap = true;
         (view.btn_prestige, view.txt_btn_prestige) = ActionButton(content, "btn_prestige", UiStyle.ButtonGreen, Prestige_Manager.TXT_GO_TO_MARKET);
@@ -91,10 +91,10 @@ public static class PrestigePrefab
     {
         var layout = content.AddChild("layout_Locked");
         layout.Size = content.Size;
-        var market = layout.AddPicture("img_market", "market", new Vector2(0, 300), 300);
+        var market = layout.AddPicture("img_market", "market", new Vector2(0, 250), 340);
         market.Alpha = 0.45f;
-        layout.AddPicture("img_lock", "lock", new Vector2(110, 210), 150);
-        Text(layout, "txt_about", new Vector2(0, 40), new Vector2(820, 90), UiStyle.Dark(44)).Text = TEXT_LOCKED;
+        layout.AddPicture("img_lock", "lock", new Vector2(130, 150), 160);
+        Text(layout, "txt_about", new Vector2(0, -60), new Vector2(820, 90), UiStyle.Dark(44)).Text = TEXT_LOCKED;
         return layout;
     }
 
@@ -139,8 +139,8 @@ public static class PrestigePrefab
 
     private static Label ResultRow(ViewObject box, string name, string sprite, float y)
     {
-        box.AddPicture("img_" + name, sprite, new Vector2(-150, y), 90);
-        return Text(box, "txt_" + name, new Vector2(60, y), new Vector2(340, 90), UiStyle.Dark(60, TextAlign.Left));
+        box.AddPicture("img_" + name, sprite, new Vector2(-110, y), 90);
+        return Text(box, "txt_" + name, new Vector2(140, y), new Vector2(340, 90), UiStyle.Dark(60, TextAlign.Left));
     }
 
     private static AnimSeedSpawner BuildSeedRain(ViewObject canvas, ViewObject seedCounter)

@@ -1,0 +1,51 @@
+using Plotline.Persistence;
+using Plotline.Tests.Support;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Upgrades;
+
+/// <summary>A farm with seven plots whose run earned 10^9 coins (11 seeds), and the market's objects.</summary>
+internal static class PrestigeGame
+{
+    public const string Market = "HUD/bottom/btn_harvest";
+    public const string Close = "PrestigeScreen/panel/btn_close";
+    public const string Content = "PrestigeScreen/panel/content/";
+    public const string PrestigeButton = Content + "btn_prestige";
+    public const string VideoButton = Content + "btn_video";
+    public const string TimerText = Content + "txt_timer";
+    public const string Result = "PrestigeResult";
+    public const double RunMoney = 1e9;
+    public const int PlotsPlanted = 7;
+
+    /// <summary>Seven plots planted, the run's coins earned, prestige unlocked this long ago (null: still locked).</summary>
+    public static HeadlessGame StartFarm(double? unlockedSecondsAgo, Action<GameSaveData>? edit = null, double runMoney = RunMoney)
+    {
+        var services = new TestServices();
+        return StartWith(d =>
+        {
+            for (var i = 0; i < PlotsPlanted; i++)
+                Plant(d, i, level: 10);
+            d.f_currentRunMoney = runMoney;
+            d.f_lifetimeMoney = runMoney;
+            d.f_totalCash = 5000;
+            if (unlockedSecondsAgo is { } ago)
+            {
+                d.b_prestigeUnlocked = true;
+                d.f_prestigeTimestamp = services.Clock.Now - ago;
+            }
+            edit?.Invoke(d);
+        }, services);
+    }
+
+    public static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
+
+    /// <summary>Three taps on every planted plot: the last one performs the prestige.</summary>
+    public static void HarvestAll(HeadlessGame g, int plots = PlotsPlanted)
+    {
+        for (var plot = 0; plot < plots; plot++)
+        {
+            for (var tap = 0; tap < 3; tap++)
+                g.Click(Produce(plot));
+        }
+    }
+}
