@@ -28,13 +28,18 @@ public class PrestigeRunTests
         return g;
     }
 
+    private static void HarvestAllButTheLastTap(HeadlessGame g)
+    {
+        HarvestAll(g, PlotsPlanted - 1);
+        for (var tap = 0; tap < 2; tap++)
+            g.Click(Produce(PlotsPlanted - 1));
+    }
+
     [Fact]
     public void The_last_harvest_pays_the_seeds_resets_the_run_and_shows_the_result_box_for_four_and_a_half_seconds()
     {
         using var g = InPrestigeMode();
-        HarvestAll(g, PlotsPlanted - 1);
-        for (var tap = 0; tap < 2; tap++)
-            g.Click(Produce(PlotsPlanted - 1));
+        HarvestAllButTheLastTap(g);
         Assert.Equal(0, g.Data.n_noPrestige);
         Assert.False(Shown(g, Result));
 
@@ -65,9 +70,7 @@ public class PrestigeRunTests
     public void Every_write_of_the_prestige_holds_the_seeds_and_the_reset_together()
     {
         using var g = InPrestigeMode();
-        HarvestAll(g, PlotsPlanted - 1);
-        for (var tap = 0; tap < 2; tap++)
-            g.Click(Produce(PlotsPlanted - 1));
+        HarvestAllButTheLastTap(g);
 
         using var writes = new SaveWrites(g.Services);
         g.Click(Produce(PlotsPlanted - 1));
