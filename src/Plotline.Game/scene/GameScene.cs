@@ -56,7 +56,7 @@ public static class GameScene
         CropSelectView.Build(canvas);
         AdBoostPrefab.Build(canvas, hud.Root, rain);
         IdleProfitsPrefab.Build(canvas);
-        PrestigePrefab.Build(canvas, hud.Root, hud.obj_money_pc);
+        PrestigePrefab.Build(canvas, hud.obj_money_pc);
         // After every feature's views, which the HUD finds by their paths.
         HudPrefab.Build(hud, farmView, farm);
         PopupSmallPrefab.Build(canvas);

@@ -8,10 +8,10 @@ using Plotline.Ui;
 namespace Plotline.Upgrades;
 
 /// <summary>
-/// Builds the harvest: the market button of the bottom bar ("HUD/bottom/btn_harvest"), the
-/// prestige screen ("PrestigeScreen": the gain, the locked and unlocked contents, the waiting
-/// time, and the prestige and video buttons in one place), the result box over the farm
-/// ("PrestigeResult") and the layer the seed rain falls in ("SeedRain").
+/// Builds the harvest: the prestige screen ("PrestigeScreen": the gain, the locked and unlocked
+/// contents, the waiting time, and the prestige and video buttons in one place), the result box
+/// over the farm ("PrestigeResult") and the layer the seed rain falls in ("SeedRain"). The
+/// market button and the truck that open it are the HUD's.
 /// </summary>
 public static class PrestigePrefab
 {
@@ -19,7 +19,6 @@ public static class PrestigePrefab
     public const string CAPTION_VIDEO = "<sprite name=\"video\"> Harvest Now!";
     public const string TEXT_UNLOCKED = "Harvest every crop to sell the farm for seeds. Seeds raise every profit.";
     public const string TEXT_LOCKED = "The market buys whole farms.";
-    public const float OPEN_BUTTON_X = 450;
     public const int RESULT_SORTING_LAYER = 20;
     public const int SEED_RAIN_SORTING_LAYER = 45;
     public const int SEEDS_PER_RAIN = 24;
@@ -30,12 +29,11 @@ public static class PrestigePrefab
     private const float ACTION_Y = -430;
     private const float SEED_SIZE = 96;
 
-    public static Prestige_Manager Build(ViewObject canvas, ViewObject hud, ViewObject seedCounter)
+    public static Prestige_Manager Build(ViewObject canvas, ViewObject seedCounter)
     {
         var frame = ScreenFrame.Build(canvas, "PrestigeScreen", TITLE, PanelSize);
         var view = frame.Root.AddComponent<PrestigeView>();
         view.screen_prestige = frame;
-        view.btn_open = BuildOpenButton(hud.Find("bottom")!);
         BuildContent(frame.Content, view);
         view.script_videoAdCheck = frame.Root.AddComponent<VideoAdChecker>();
         view.box_prestige = BuildResultBox(canvas);
@@ -44,20 +42,6 @@ public static class PrestigePrefab
         var manager = canvas.AddChild("Prestige_Manager").AddComponent<Prestige_Manager>();
         manager.display = view;
         return manager;
-    }
-
-    private static Button BuildOpenButton(ViewObject bottomBar)
-    {
-        var button = bottomBar.AddChild("btn_harvest");
-        button.LocalPosition = new Vector2(OPEN_BUTTON_X, 0);
-        button.Size = new Vector2(BottomBarPrefab.SLOT - 12, BottomBarPrefab.SLOT - 12);
-        button.SetGraphic(new Panel { Color = UiStyle.Coin, CornerRadius = 36, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 10 });
-        var icon = button.AddChild("img_icon");
-        icon.Size = new Vector2(110, 110);
-        icon.SetGraphic(new Image { Sprite = "market" });
-        var open = button.AddButton();
-        button.AddComponent<FlexibleButton>();
-        return open;
     }
 
     private static void BuildContent(ViewObject content, PrestigeView view)

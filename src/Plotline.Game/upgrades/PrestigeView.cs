@@ -6,7 +6,7 @@ using Plotline.Ui;
 
 namespace Plotline.Upgrades;
 
-/// <summary>The prestige screen, its result box and the seed rain, as <see cref="Prestige_Manager"/> asks.</summary>
+/// <summary>The prestige screen, its result box and the seed rain, as <see cref="Prestige_Manager"/> asks; the HUD's market button and truck open it.</summary>
 public sealed class PrestigeView : Component, IPrestigeDisplay
 {
     /// <summary>Where the waiting time stands beside the clock.</summary>
@@ -19,7 +19,6 @@ public sealed class PrestigeView : Component, IPrestigeDisplay
     public ViewObject obj_timer = null!;
     public Label txt_btn_prestige = null!;
     public Label txt_btn_video = null!;
-    public Button btn_open = null!;
     public Button btn_prestige = null!;
     public Button btn_video = null!;
     public ViewObject layout_Locked = null!;
@@ -31,7 +30,10 @@ public sealed class PrestigeView : Component, IPrestigeDisplay
 
     public void Bind(Prestige_Manager manager)
     {
-        btn_open.Click += manager.OnClickOpen;
+        // The HUD's market button and the truck open the screen.
+        var hud = Scene.FindSingleton<HUD_Manager>();
+        if (hud != null)
+            hud.HarvestRequested += manager.OnClickOpen;
         screen_prestige.CloseButton!.Click += manager.OnClickClose;
         btn_prestige.Click += manager.OnBtnPrestige;
         btn_video.Click += manager.OnClickVIdeo;

@@ -133,7 +133,7 @@ public sealed class Prestige_Manager : Component
         var currency = Economy.GetPrestigeCurrency();
         var bonus = Economy.f_prestigeBonusPercent;
         Data.n_noPrestige += 1;
-        HudHidePrestigeHelperText();
+        Hud?.HidePrestigeHelperText();
         Scene.FindSingleton<SoundManager>()?.PlaySFX_Celebrate(SFX.ACHIEV_PRESTIGE);
         // Claimed before the reset, whose write then holds both the seeds and the new run.
         Data.f_claimedPrestigeCurrency += currency;
@@ -143,8 +143,8 @@ public sealed class Prestige_Manager : Component
             TXT_RESULT_TITLE + Data.n_noPrestige.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "+ " + Utils.FormatMoney(currency, true),
             "+ " + Utils.FormatMoney(bonus * 100, true) + " %");
-        HudShowCurrency();
-        HudHidePrestigeTruck();
+        Hud?.ShowCurrency();
+        Hud?.HidePrestigeTruck();
         f_timerBoxPrestige = 0;
         b_startTimerBoxPrestige = true;
         // Daily missions (next issue): AddToMission(MissionType.Prestige, 1) goes here.
@@ -232,7 +232,7 @@ public sealed class Prestige_Manager : Component
         b_startTimerBoxPrestige = false;
         f_timerBoxPrestige = 0;
         display?.HideResult();
-        HudSetPrestigeMode(false);
+        Hud?.SetPrestigeMode(false);
     }
 
     private static bool HasGain() => Economy.GetPrestigeCurrency() > 0;
@@ -249,16 +249,9 @@ public sealed class Prestige_Manager : Component
         // Prestige taps and level purchases must not mix: the shovel's mode ends first.
         if (farm.b_upgradeActive)
             farm.OnBtnUpgrade();
+        // The farm tells the HUD, which clears itself and loads the truck.
         farm.SetPrestigeMode();
-        HudSetPrestigeMode(true);
     }
 
-    // The HUD's entry points for prestige, called from here only: HUD_Manager fills them in when it lands.
-    private static void HudSetPrestigeMode(bool prestige) { }
-
-    private static void HudHidePrestigeHelperText() { }
-
-    private static void HudShowCurrency() { }
-
-    private static void HudHidePrestigeTruck() { }
+    private static HUD_Manager? Hud => Scene.Current.FindSingleton<HUD_Manager>();
 }

@@ -32,8 +32,10 @@ public sealed class RandomPlayTests
         Assert.Equal(2, relaunched.Data.n_launchCount);
         Assert.Equal(cash, relaunched.Data.f_totalCash);
         Assert.Equal(unlocked, relaunched.Data.arr_moduleSaveData.Count(m => m.b_isUnlocked));
-        // Plots start at level 1: more levels than plots were bought (harvests may outweigh the spending).
-        Assert.True(unlocked > 0 && levels > unlocked, "the random player should have bought something");
+        // Plots start at level 1: more levels than plots were bought (harvests may outweigh the spending),
+        // or the farm was sold at the market, which takes seven plots, and planted again.
+        Assert.True(unlocked > 0 && (levels > unlocked || relaunched.Data.n_noPrestige > 0), "the random player should have bought something");
+        Assert.False(relaunched.Data.isPrestigeMode);
     }
 
     private static Vector2 Target(Scene scene, Random random)

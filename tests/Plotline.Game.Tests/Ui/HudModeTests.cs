@@ -117,6 +117,8 @@ public class HudModeTests
         FarmGame.Buy(g, 6);
         Assert.True(Shown(g, Truck));
         g.Click(Truck);
+        Assert.True(Shown(g, "PrestigeScreen"));
+        g.PressBack();
         g.Click(Harvest);
         Assert.Equal(2, asked);
     }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Plotline.Farm;
 using Plotline.Fx;
+using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
@@ -28,6 +30,12 @@ public class PrestigeRunTests
         return g;
     }
 
+    private const string Hint = "HUD/prestige_helper_text";
+
+    private static AnimationPlayer Truck(HeadlessGame g) => g.Find("obj_truck").GetComponent<AnimationPlayer>()!;
+
+    private static AnimationPlayer Bottom(HeadlessGame g) => g.Find("HUD/bottom").GetComponent<AnimationPlayer>()!;
+
     private static void HarvestAllButTheLastTap(HeadlessGame g)
     {
         HarvestAll(g, PlotsPlanted - 1);
@@ -42,8 +50,13 @@ public class PrestigeRunTests
         HarvestAllButTheLastTap(g);
         Assert.Equal(0, g.Data.n_noPrestige);
         Assert.False(Shown(g, Result));
+        Assert.True(Shown(g, Hint));
+        Assert.Equal(HudClips.TRUCK_IDLE, Truck(g).CurrentClip);
 
         g.Click(Produce(PlotsPlanted - 1));
+        Assert.False(Shown(g, Hint));
+        Assert.Equal(HudClips.TRUCK_OUT, Truck(g).CurrentClip);
+        Assert.Equal(HudClips.CURRENCY_SHOW, g.Find("HUD/top").GetComponent<AnimationPlayer>()!.CurrentClip);
 
         Assert.Equal(1, g.Data.n_noPrestige);
         Assert.Equal(5 + 11, g.Data.f_claimedPrestigeCurrency);
@@ -62,8 +75,10 @@ public class PrestigeRunTests
 
         g.RunFor(Prestige_Manager.DELAY_AFTER_PRESTIGE - 0.2);
         Assert.True(Shown(g, Result));
+        Assert.Equal(HudClips.BOTTOM_HIDE, Bottom(g).CurrentClip);
         g.RunFor(0.3);
         Assert.False(Shown(g, Result));
+        Assert.Equal(HudClips.BOTTOM_SHOW, Bottom(g).CurrentClip);
     }
 
     [Fact]
