@@ -18,6 +18,7 @@ public class HudModeTests
     private const string Harvest = "HUD/bottom/btn_harvest";
     private const string PlantMessage = "HUD/box_msg";
     private const string Hint = "HUD/prestige_helper_text";
+    private const string Silo = "Silo";
 
     private static HUD_Manager Hud => HUD_Manager.instance;
 
@@ -44,6 +45,7 @@ public class HudModeTests
         Settle(g);
         Assert.False(Shown(g, Bar));
         Assert.False(Shown(g, Truck));
+        Assert.False(Shown(g, Silo));
         Assert.True(Shown(g, PlantMessage));
         Assert.True(Shown(g, FarmGame.Shovel));
         Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, g.Find(Currency).SortingLayer);
@@ -52,6 +54,7 @@ public class HudModeTests
         Settle(g);
         Assert.True(Shown(g, Bar));
         Assert.Equal(seventhPlot, Shown(g, Truck));
+        Assert.True(Shown(g, Silo)); // until farm levels gate it
         Assert.False(Shown(g, PlantMessage));
         Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Find(Currency).SortingLayer);
     }
@@ -69,6 +72,7 @@ public class HudModeTests
         Assert.False(Shown(g, Bar));
         Assert.False(Shown(g, FarmGame.Shovel));
         Assert.True(Shown(g, Hint));
+        Assert.False(Shown(g, Silo));
         Assert.True(Shown(g, Cargo));
         Assert.True(Hud.obj_mask_prestige!.mask!.BlocksPointer);
 
