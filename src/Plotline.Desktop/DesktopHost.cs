@@ -18,6 +18,10 @@ public sealed class DesktopHost
     /// <summary>The exit code when the save folder cannot be used.</summary>
     public const int StorageUnusable = 3;
 
+    /// <summary>The window's flags, shared with the drawing benchmark so it measures the same window.</summary>
+    /// <remarks>Always running: a minimised window must still poll, so it can save, close and answer signals.</remarks>
+    internal const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+
     private readonly HostOptions options;
     private readonly ILog log = new ConsoleLog();
     private readonly LifecycleWatcher lifecycle = new();
@@ -60,8 +64,7 @@ public sealed class DesktopHost
 
     private void OpenWindow()
     {
-        // Always running: a minimised window must still poll, so it can save, close and answer signals.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (width, height) = options.WindowSize ?? (540, 960);
         Raylib.InitWindow(width, height, "Plotline");

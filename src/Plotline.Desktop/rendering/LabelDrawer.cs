@@ -8,21 +8,15 @@ namespace Plotline.Desktop.Rendering;
 /// <summary>Draws labels from a layout made in canvas units, re-made only when the text or box changes.</summary>
 public sealed class LabelDrawer
 {
-    private static readonly Vector2[] OutlineDirections =
-    {
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
-    };
-
+    private readonly Atlas atlas;
     private readonly GameFont font;
-    private readonly SpriteTextures sprites;
     private readonly TextLayouter layouter;
     private readonly ConditionalWeakTable<Label, CachedLayout> cache = new();
 
-    public LabelDrawer(GameFont font, SpriteTextures sprites)
+    public LabelDrawer(Atlas atlas)
     {
-        this.font = font;
-        this.sprites = sprites;
+        this.atlas = atlas;
+        font = atlas.Font;
         layouter = new TextLayouter(font.Measure);
     }
 
@@ -73,22 +67,18 @@ public sealed class LabelDrawer
     private void DrawText(Label label, string text, Vector2 at, float size, float scale, float alpha)
     {
         if (label.OutlineWidth > 0 && label.OutlineColor.A > 0)
-        {
-            var outline = label.OutlineColor.ToColor(alpha);
-            var reach = label.OutlineWidth * scale;
-            foreach (var direction in OutlineDirections)
-                font.Draw(text, at + direction * reach, size, outline);
-        }
-        font.Draw(text, at, size, label.Color.ToColor(alpha));
+            font.DrawOutlined(text, at, size, label.Color.ToColor(alpha), label.OutlineWidth * scale, label.OutlineColor.ToColor(alpha));
+        else
+            font.Draw(text, at, size, label.Color.ToColor(alpha));
     }
 
     private void DrawIcon(TextRun run, Vector2 at, float size, float scale, float alpha)
     {
-        if (sprites.Get(run.Sprite!) is not { } texture)
+        if (atlas.Sprite(run.Sprite!) is not { } source)
             return;
         var lead = run.Text != null ? run.Width * scale - size * 1.1f : 0;
         var dest = new Rectangle(at.X + lead + size * 0.05f, at.Y, size, size);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0,
+        Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0,
             new Color((byte)255, (byte)255, (byte)255, (byte)(255 * Math.Clamp(alpha, 0, 1))));
     }
 

@@ -1,26 +1,83 @@
+using System.Numerics;
 using Plotline.Platform;
 using Raylib_cs;
 
 namespace Plotline.Desktop.Rendering;
 
-/// <summary>Rounded rectangles with an optional border and a darker base for depth.</summary>
-public static class PanelDrawer
+/// <summary>
+/// Rounded rectangles with an optional border and a darker base for depth, put together from the
+/// atlas's antialiased corner pieces and straight strips: no tessellation, smooth without MSAA.
+/// </summary>
+public sealed class PanelDrawer(Atlas atlas)
 {
-    private const int Segments = 12;
-
-    public static void Draw(Panel panel, ScreenRect rect, float alpha)
+    public void Draw(Panel panel, ScreenRect rect, float alpha)
     {
         var box = rect.ToRectangle();
-        var radius = panel.CornerRadius * rect.Scale;
-        var roundness = Math.Clamp(2 * radius / Math.Max(1, Math.Min(box.Width, box.Height)), 0, 1);
+        var limit = Math.Min(box.Width, box.Height) / 2;
+        var radius = Math.Clamp(panel.CornerRadius * rect.Scale, 0, limit);
+        var border = panel.BorderWidth > 0 && panel.BorderColor.A > 0 ? panel.BorderWidth * rect.Scale : 0;
+        var ring = -1;
+        if (border > 0 && radius > 0)
+        {
+            // The corner takes the radius at which the nearest baked ring is exactly the border's width.
+            ring = ShapeMasks.NearestRing(Math.Min(border / radius, 0.95f));
+            radius = Math.Min(border / ShapeMasks.RingRatios[ring], limit);
+        }
         if (panel.ShadowDepth > 0)
         {
             var depth = panel.ShadowDepth * rect.Scale;
-            var shadow = new Rectangle(box.X, box.Y + depth, box.Width, box.Height);
-            Raylib.DrawRectangleRounded(shadow, roundness, Segments, panel.Color.Darker(0.62f).ToColor(alpha));
+            Rounded(new Rectangle(box.X, box.Y + depth, box.Width, box.Height), radius, atlas.Disc, panel.Color.Darker(0.62f).ToColor(alpha));
         }
-        Raylib.DrawRectangleRounded(box, roundness, Segments, panel.Color.ToColor(alpha));
-        if (panel.BorderWidth > 0 && panel.BorderColor.A > 0)
-            Raylib.DrawRectangleRoundedLinesEx(box, roundness, Segments, panel.BorderWidth * rect.Scale, panel.BorderColor.ToColor(alpha));
+        Rounded(box, radius, atlas.Disc, panel.Color.ToColor(alpha));
+        if (border > 0)
+            Ring(box, radius, border, ring, panel.BorderColor.ToColor(alpha));
+    }
+
+    private void Rounded(Rectangle box, float r, Rectangle corner, Color color)
+    {
+        Corners(box, r, corner, color);
+        Strip(box.X + r, box.Y, box.Width - 2 * r, box.Height, color);
+        Strip(box.X, box.Y + r, r, box.Height - 2 * r, color);
+        Strip(box.X + box.Width - r, box.Y + r, r, box.Height - 2 * r, color);
+    }
+
+    private void Ring(Rectangle box, float r, float width, int ring, Color color)
+    {
+        if (ring < 0)
+        {
+            Strip(box.X, box.Y, box.Width, width, color);
+            Strip(box.X, box.Y + box.Height - width, box.Width, width, color);
+            Strip(box.X, box.Y + width, width, box.Height - 2 * width, color);
+            Strip(box.X + box.Width - width, box.Y + width, width, box.Height - 2 * width, color);
+            return;
+        }
+        Corners(box, r, atlas.Rings[ring], color);
+        Strip(box.X + r, box.Y, box.Width - 2 * r, width, color);
+        Strip(box.X + r, box.Y + box.Height - width, box.Width - 2 * r, width, color);
+        Strip(box.X, box.Y + r, width, box.Height - 2 * r, color);
+        Strip(box.X + box.Width - width, box.Y + r, width, box.Height - 2 * r, color);
+    }
+
+    // The piece is the top-left quarter; the others are its mirror images.
+    private void Corners(Rectangle box, float r, Rectangle piece, Color color)
+    {
+        if (r <= 0)
+            return;
+        var flipX = piece with { Width = -piece.Width };
+        var flipY = piece with { Height = -piece.Height };
+        var flipBoth = flipX with { Height = -piece.Height };
+        Quad(piece, box.X, box.Y, r, color);
+        Quad(flipX, box.X + box.Width - r, box.Y, r, color);
+        Quad(flipY, box.X, box.Y + box.Height - r, r, color);
+        Quad(flipBoth, box.X + box.Width - r, box.Y + box.Height - r, r, color);
+    }
+
+    private void Quad(Rectangle source, float x, float y, float r, Color color) =>
+        Raylib.DrawTexturePro(atlas.Texture, source, new Rectangle(x, y, r, r), Vector2.Zero, 0, color);
+
+    private void Strip(float x, float y, float w, float h, Color color)
+    {
+        if (w > 0 && h > 0)
+            Raylib.DrawTexturePro(atlas.Texture, atlas.White, new Rectangle(x, y, w, h), Vector2.Zero, 0, color);
     }
 }

@@ -5,64 +5,77 @@ using Image = Plotline.Platform.Image;
 
 namespace Plotline.Desktop.Rendering;
 
-/// <summary>Draws the view tree into the fitted canvas of the window.</summary>
+/// <summary>Draws the view tree into the fitted canvas of the window, what holds still through a cached layer.</summary>
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly Color Letterbox = new(24, 38, 22, 255);
 
     private readonly List<ViewObject> order = new();
-    private readonly SpriteTextures sprites;
-    private readonly GameFont font;
+    private readonly List<DrawItem> items = new();
+    private readonly Atlas atlas;
     private readonly ImageDrawer images;
     private readonly LabelDrawer labels;
+    private readonly PanelDrawer panels;
+    private readonly RetainedFrame frame = new(Letterbox);
+    private readonly Action<DrawItem, Vector2> drawItem;
 
     public SceneRenderer(string assetsFolder)
     {
-        sprites = new SpriteTextures(Path.Combine(assetsFolder, "sprites"));
-        font = new GameFont(Path.Combine(assetsFolder, "fonts", "game.ttf"));
-        images = new ImageDrawer(sprites);
-        labels = new LabelDrawer(font, sprites);
+        atlas = Atlas.Load(assetsFolder);
+        // Plain shapes (the video overlay's) come from the atlas too, so they batch with the rest.
+        Raylib.SetShapesTexture(atlas.Texture, atlas.White);
+        images = new ImageDrawer(atlas);
+        labels = new LabelDrawer(atlas);
+        panels = new PanelDrawer(atlas);
+        drawItem = DrawItem;
     }
 
-    public GameFont Font => font;
+    public GameFont Font => atlas.Font;
+
+    public RetainedFrame Frame => frame;
+
+    /// <summary>Forgets the kept picture: the next frame is drawn whole.</summary>
+    public void Invalidate() => frame.Invalidate();
 
     public void Draw(Scene scene, CanvasFit fit)
     {
         Raylib.ClearBackground(Letterbox);
-        var size = fit.CanvasSize * fit.Scale;
-        Raylib.BeginScissorMode((int)fit.Offset.X, (int)fit.Offset.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
         order.Clear();
+        items.Clear();
         DrawOrder.Collect(scene.Root, order);
         foreach (var node in order)
-            DrawNode(node, fit);
-        Raylib.EndScissorMode();
+        {
+            if (node.Graphic is not { } graphic)
+                continue;
+            var alpha = node.WorldAlpha;
+            if (alpha <= 0.004f || graphic.Color.A <= 0.004f)
+                continue;
+            items.Add(Rendering.DrawItem.Of(node, graphic, ScreenRect.Of(node, fit), alpha));
+        }
+        frame.Draw(items, fit, drawItem);
     }
 
-    private void DrawNode(ViewObject node, CanvasFit fit)
+    private void DrawItem(DrawItem item, Vector2 shift)
     {
-        if (node.Graphic is not { } graphic)
-            return;
-        var alpha = node.WorldAlpha;
-        if (alpha <= 0.004f || graphic.Color.A <= 0.004f)
-            return;
-        var rect = ScreenRect.Of(node, fit);
-        switch (graphic)
+        var look = item.Look;
+        var rect = look.Rect with { Center = look.Rect.Center + shift };
+        switch (look.Graphic)
         {
             case Image image:
-                images.Draw(image, rect, node.Rotation, alpha);
+                images.Draw(image, rect, look.Rotation, look.Alpha, look.A);
                 break;
             case Label label:
-                labels.Draw(label, node.EffectiveSize, rect, alpha);
+                labels.Draw(label, look.Box, rect, look.Alpha);
                 break;
             case Panel panel:
-                PanelDrawer.Draw(panel, rect, alpha);
+                panels.Draw(panel, rect, look.Alpha);
                 break;
         }
     }
 
     public void Dispose()
     {
-        sprites.Dispose();
-        font.Dispose();
+        frame.Dispose();
+        atlas.Dispose();
     }
 }

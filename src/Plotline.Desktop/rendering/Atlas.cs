@@ -1,0 +1,94 @@
+using Raylib_cs;
+
+namespace Plotline.Desktop.Rendering;
+
+/// <summary>
+/// One texture for everything the frame draws: every sprite, the font with its outlines, the
+/// corner pieces of rounded panels and a white patch for plain rectangles, so a frame is a few
+/// draw calls. Built on the CPU with its mipmaps and uploaded once.
+/// </summary>
+public sealed class Atlas : IDisposable
+{
+    public const int Width = 2048;
+
+    /// <summary>A built-in sprite: white at the top fading to clear at the bottom, tinted for soft gradients.</summary>
+    public const string Fade = "fade";
+    // Sprite art runs to the edges of its square; a clear border keeps neighbours from bleeding in when filtered.
+    private const int Gutter = 8;
+
+    private readonly Dictionary<string, Rectangle> sprites;
+
+    private Atlas(Texture2D texture, Dictionary<string, Rectangle> sprites, Rectangle white, Rectangle disc, Rectangle[] rings, GameFont font)
+    {
+        Texture = texture;
+        this.sprites = sprites;
+        White = white;
+        Disc = disc;
+        Rings = rings;
+        Font = font;
+    }
+
+    public Texture2D Texture { get; }
+    public GameFont Font { get; }
+
+    /// <summary>A patch of solid white, for plain rectangles.</summary>
+    public Rectangle White { get; }
+
+    /// <summary>The top-left quarter of a filled disc of radius <see cref="ShapeMasks.Radius"/>.</summary>
+    public Rectangle Disc { get; }
+
+    /// <summary>Top-left quarter rings, one for each of <see cref="ShapeMasks.RingRatios"/>.</summary>
+    public Rectangle[] Rings { get; }
+
+    /// <summary>Where a sprite sits in the atlas, or null for a name with no file.</summary>
+    public Rectangle? Sprite(string name) => sprites.TryGetValue(name, out var r) ? r : null;
+
+    public static Atlas Load(string assetsFolder)
+    {
+        var fontTask = Task.Run(() => GameFont.Load(Path.Combine(assetsFolder, "fonts", "game.ttf")));
+        var files = Directory.Exists(Path.Combine(assetsFolder, "sprites"))
+            ? Directory.GetFiles(Path.Combine(assetsFolder, "sprites"), "*.png").OrderBy(f => f, StringComparer.Ordinal).ToArray()
+            : Array.Empty<string>();
+        var decoded = new DecodedSprite?[files.Length];
+        Parallel.For(0, files.Length, i => decoded[i] = DecodedSprite.Load(files[i]));
+        var packer = new ShelfPacker(Width, 0);
+        var spritePlaces = new Dictionary<string, Rectangle>();
+        foreach (var sprite in decoded.OfType<DecodedSprite>().OrderByDescending(s => s.Height))
+        {
+            var at = packer.Place(sprite.Width + 2 * Gutter, sprite.Height + 2 * Gutter);
+            spritePlaces[sprite.Name] = new Rectangle(at.X + Gutter, at.Y + Gutter, sprite.Width, sprite.Height);
+        }
+        packer.NewShelf(ShapeMasks.Cell);
+        var fade = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
+        spritePlaces[Fade] = new Rectangle(fade.X + Gutter, fade.Y, ShapeMasks.Cell - 2 * Gutter, ShapeMasks.Cell);
+        var white = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
+        var disc = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
+        var rings = ShapeMasks.RingRatios.Select(_ => packer.Place(ShapeMasks.Cell, ShapeMasks.Cell)).ToArray();
+        packer.NewShelf(ShapeMasks.Cell);
+        var font = fontTask.Result;
+        font.Place(packer);
+
+        var image = new AtlasImage(Width, packer.Bottom);
+        foreach (var sprite in decoded.OfType<DecodedSprite>())
+        {
+            var r = spritePlaces[sprite.Name];
+            image.Blit(sprite.Pixels, sprite.Width, sprite.Height, (int)r.X, (int)r.Y);
+        }
+        ShapeMasks.Fill(image, white.X, white.Y);
+        ShapeMasks.FadeDown(image, fade.X, fade.Y);
+        ShapeMasks.Draw(image, disc.X, disc.Y, 0);
+        for (var i = 0; i < rings.Length; i++)
+            ShapeMasks.Draw(image, rings[i].X, rings[i].Y, ShapeMasks.RingRatios[i]);
+        font.CopyInto(image);
+        var texture = image.Upload();
+        font.Bind(texture);
+        return new Atlas(texture, spritePlaces,
+            new Rectangle(white.X + ShapeMasks.Cell / 2 - 4, white.Y + ShapeMasks.Cell / 2 - 4, 8, 8),
+            Quarter(disc), rings.Select(Quarter).ToArray(), font);
+    }
+
+    private static Rectangle Quarter((int X, int Y) cell) =>
+        new(cell.X + ShapeMasks.Margin, cell.Y + ShapeMasks.Margin, ShapeMasks.Radius, ShapeMasks.Radius);
+
+    public void Dispose() => Raylib.UnloadTexture(Texture);
+}

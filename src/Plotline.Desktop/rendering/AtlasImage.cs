@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Plotline.Desktop.Rendering;
+
+/// <summary>
+/// The atlas while it is built on the CPU: straight-alpha RGBA pixels, then its mipmaps, then one
+/// upload. Made once at start-up, so the GPU never generates mipmaps (slow in software GL).
+/// </summary>
+public sealed class AtlasImage(int width, int height)
+{
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public byte[] Pixels { get; } = new byte[width * height * 4];
+
+    /// <summary>Copies an RGBA block (rows of width * 4 bytes) to x, y.</summary>
+    public void Blit(ReadOnlySpan<byte> rgba, int width, int height, int x, int y)
+    {
+        for (var row = 0; row < height; row++)
+            rgba.Slice(row * width * 4, width * 4).CopyTo(Pixels.AsSpan(((y + row) * Width + x) * 4));
+    }
+
+    /// <summary>Writes white with the given coverage (0..1) at x, y.</summary>
+    public void SetCoverage(int x, int y, float coverage)
+    {
+        var i = (y * Width + x) * 4;
+        Pixels[i] = Pixels[i + 1] = Pixels[i + 2] = 255;
+        Pixels[i + 3] = (byte)(Math.Clamp(coverage, 0, 1) * 255 + 0.5f);
+    }
+
+    /// <summary>Uploads the pixels with a full mip chain and trilinear filtering.</summary>
+    public unsafe Texture2D Upload()
+    {
+        var levels = MipChain.Build(Pixels, Width, Height, out var count);
+        fixed (byte* data = levels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = Width,
+                Height = Height,
+                Mipmaps = count,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
+    }
+}

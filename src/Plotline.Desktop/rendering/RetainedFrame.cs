@@ -1,0 +1,141 @@
+using System.Numerics;
+using Plotline.Platform;
+using Raylib_cs;
+
+namespace Plotline.Desktop.Rendering;
+
+/// <summary>
+/// The last frame's picture, kept in a texture the size of the canvas. Each frame compares every
+/// object's look, place in the order and presence with the frame before, re-draws only the areas
+/// where something changed (every object that reaches into them, in order, clipped to them), and
+/// copies the picture to the window. A frame where nothing moved draws nothing but the copy.
+/// </summary>
+public sealed class RetainedFrame : IDisposable
+{
+    private readonly Dictionary<ViewObject, Seen> seen = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ViewObject> gone = new();
+    private readonly DamageList damage = new();
+    private readonly Color background;
+    private RenderTexture2D target;
+    private PixelArea area;
+    private int frame;
+
+    public RetainedFrame(Color background)
+    {
+        this.background = background;
+    }
+
+    /// <summary>The areas re-drawn in the last frame (for the benchmarks and tests).</summary>
+    public IReadOnlyList<PixelArea> Damage => damage.Areas;
+
+    public long PixelsRedrawn { get; private set; }
+
+    public void Invalidate()
+    {
+        seen.Clear();
+        area = default;
+    }
+
+    /// <summary>Brings the picture up to date with the items (bottom-most first) and shows it.</summary>
+    public void Draw(List<DrawItem> items, CanvasFit fit, Action<DrawItem, Vector2> draw)
+    {
+        frame++;
+        var wanted = PixelArea.Around(fit);
+        damage.Reset(wanted);
+        if (wanted != area || target.Id == 0)
+        {
+            Resize(wanted);
+            damage.All();
+        }
+        Compare(items);
+        damage.Merge();
+        Repaint(items, draw);
+        FramebufferCopy.ToWindow(target, area.X, area.Y, area.W, area.H);
+    }
+
+    // Changed, appeared or moved in the order: where it was and where it is. Gone: where it was.
+    private void Compare(List<DrawItem> items)
+    {
+        var highest = -1;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!seen.TryGetValue(item.Node, out var last))
+            {
+                seen[item.Node] = new Seen { Item = item, Index = i, Frame = frame };
+                damage.Add(item.Reach);
+                continue;
+            }
+            // An object now drawn after one that used to come after it changed places with it.
+            var moved = last.Frame != frame - 1 || last.Index < highest;
+            if (!moved && item.FillGrewOrShrank(last.Item) is { } strip)
+                damage.Add(strip);
+            else if (moved || last.Item.Look != item.Look)
+            {
+                damage.Add(last.Item.Reach);
+                damage.Add(item.Reach);
+            }
+            highest = Math.Max(highest, last.Index);
+            last.Item = item;
+            last.Index = i;
+            last.Frame = frame;
+        }
+        gone.Clear();
+        foreach (var (node, last) in seen)
+        {
+            if (last.Frame != frame)
+                gone.Add(node);
+        }
+        foreach (var node in gone)
+        {
+            damage.Add(seen[node].Item.Reach);
+            seen.Remove(node);
+        }
+    }
+
+    private void Repaint(List<DrawItem> items, Action<DrawItem, Vector2> draw)
+    {
+        if (damage.IsEmpty)
+            return;
+        var shift = new Vector2(-area.X, -area.Y);
+        Raylib.BeginTextureMode(target);
+        foreach (var region in damage.Areas)
+        {
+            var local = new Rectangle(region.X - area.X, region.Y - area.Y, region.W, region.H);
+            Raylib.BeginScissorMode((int)local.X, (int)local.Y, region.W, region.H);
+            Raylib.DrawRectangleRec(local, background);
+            foreach (var item in items)
+            {
+                if (item.Overlaps(new Rectangle(region.X, region.Y, region.W, region.H)))
+                    draw(item, shift);
+            }
+            Raylib.EndScissorMode();
+            PixelsRedrawn += (long)region.W * region.H;
+        }
+        Raylib.EndTextureMode();
+    }
+
+    private void Resize(PixelArea wanted)
+    {
+        area = wanted;
+        if (target.Id != 0 && target.Texture.Width == wanted.W && target.Texture.Height == wanted.H)
+            return;
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(wanted.W, wanted.H);
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+
+    private sealed class Seen
+    {
+        public DrawItem Item;
+        public int Index;
+        public int Frame;
+    }
+}

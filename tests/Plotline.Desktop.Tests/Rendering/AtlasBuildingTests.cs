@@ -1,0 +1,47 @@
+using Plotline.Desktop.Rendering;
+
+namespace Plotline.Desktop.Tests.Rendering;
+
+/// <summary>What the atlas is made of on the CPU: its mip levels and the grown glyphs of outlines.</summary>
+public sealed class AtlasBuildingTests
+{
+    [Theory]
+    [InlineData(6, 3, 3)]
+    [InlineData(8, 8, 4)]
+    [InlineData(1, 5, 3)]
+    public void Mip_levels_halve_down_to_one_pixel(int width, int height, int levels)
+    {
+        var all = MipChain.Build(new byte[width * height * 4], width, height, out var count);
+        Assert.Equal(levels, count);
+        long expected = 0;
+        for (int w = width, h = height, i = 0; i < count; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            expected += w * h * 4;
+        Assert.Equal(expected, all.Length);
+    }
+
+    [Fact]
+    public void A_smaller_level_keeps_the_colour_of_what_is_opaque_instead_of_darkening_towards_clear_black()
+    {
+        // Red opaque beside fully clear black, as sprite files store their empty corners.
+        byte[] pixels = { 255, 0, 0, 255, 0, 0, 0, 0, 255, 0, 0, 255, 0, 0, 0, 0 };
+        var all = MipChain.Build(pixels, 2, 2, out _);
+        var level1 = all.AsSpan(16, 4).ToArray();
+        Assert.Equal(new byte[] { 255, 0, 0, 128 }, level1);
+    }
+
+    [Fact]
+    public void An_outline_reaches_its_radius_around_the_glyph_and_no_further()
+    {
+        const int size = 21;
+        var dot = new float[size * size];
+        dot[10 * size + 10] = 1;
+        var grown = GlyphOutline.Grow(dot, size, size, 4);
+        float At(int x, int y) => grown[y * size + x];
+        Assert.Equal(1, At(10, 10));
+        Assert.Equal(1, At(13, 10));
+        Assert.Equal(1, At(12, 12));
+        Assert.InRange(At(14, 10), 0.4f, 0.6f);
+        Assert.Equal(0, At(16, 10));
+        Assert.Equal(0, At(14, 14));
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Plotline.Desktop.Rendering;
+using Plotline.Desktop.Tests.Host;
+using Plotline.Desktop.Tests.Window;
+using Plotline.Platform;
+using Raylib_cs;
+using Image = Plotline.Platform.Image;
+
+namespace Plotline.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The kept picture must always equal a picture drawn whole: after every kind of change an object
+/// can go through, a frame drawn from what changed is compared pixel by pixel with a full redraw.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<HiddenWindow>
+{
+    private const int Width = HiddenWindow.Width;
+    private const int Height = HiddenWindow.Height;
+
+    public static TheoryData<string> Changes => new()
+    {
+        "moves", "moves a fraction of a pixel", "fades", "changes its text", "changes colour", "grows",
+        "goes above its sibling", "is hidden", "is destroyed", "appears", "bar fill shrinks", "bar fill grows",
+        "rises to a higher layer", "parent moves", "parent fades",
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_drawn_from_the_changes_equals_one_drawn_whole(string change)
+    {
+        Assert.True(window.Opened, "no window could be opened");
+        {
+            var (scene, _) = HostScene.Create();
+            var fixture = new Fixture(scene);
+            var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+            using var kept = new SceneRenderer(assets);
+            using var whole = new SceneRenderer(assets);
+            var fit = CanvasFit.For(Width, Height);
+            for (var i = 0; i < 3; i++)
+                Capture(kept, scene, fit);
+
+            fixture.Apply(change);
+            AssertSame(Capture(kept, scene, fit), Full(whole, scene, fit), change);
+            // The frame after a change must not lag behind either.
+            AssertSame(Capture(kept, scene, fit), Full(whole, scene, fit), change + ", one frame later");
+        }
+    }
+
+    private static Color[] Full(SceneRenderer renderer, Scene scene, CanvasFit fit)
+    {
+        renderer.Invalidate();
+        return Capture(renderer, scene, fit);
+    }
+
+    private static Color[] Capture(SceneRenderer renderer, Scene scene, CanvasFit fit)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(scene, fit);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var pixels = new Color[image.Width * image.Height];
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = Raylib.GetImageColor(image, i % image.Width, i / image.Width);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    private static void AssertSame(Color[] kept, Color[] whole, string what)
+    {
+        Assert.Equal(whole.Length, kept.Length);
+        var wrong = 0;
+        var first = -1;
+        for (var i = 0; i < whole.Length; i++)
+        {
+            var a = kept[i];
+            var b = whole[i];
+            if (Math.Abs(a.R - b.R) > 1 || Math.Abs(a.G - b.G) > 1 || Math.Abs(a.B - b.B) > 1)
+            {
+                wrong++;
+                if (first < 0)
+                    first = i;
+            }
+        }
+        Assert.True(wrong == 0, $"{what}: {wrong} pixels differ from a full redraw, the first at ({first % Width}, {first / Width})");
+    }
+
+    /// <summary>A little of everything the renderer draws, overlapping, over a plain background.</summary>
+    private sealed class Fixture
+    {
+        private readonly Scene scene;
+        private readonly ViewObject group;
+        private readonly ViewObject panel;
+        private readonly ViewObject sprite;
+        private readonly ViewObject label;
+        private readonly ViewObject bar;
+
+        public Fixture(Scene scene)
+        {
+            this.scene = scene;
+            var ground = scene.Root.AddChild("ground");
+            ground.Size = new Vector2(1080, 1920);
+            ground.SetGraphic(new Image { Color = Rgba.Hex("#7cc350") });
+            group = scene.Root.AddChild("group");
+            panel = group.AddChild("panel");
+            panel.Size = new Vector2(600, 400);
+            panel.SetGraphic(new Panel { Color = Rgba.Hex("#2b1c10d0"), CornerRadius = 60, BorderColor = Rgba.White, BorderWidth = 8, ShadowDepth = 14 });
+            sprite = group.AddPicture("sprite", "carrot", new Vector2(120, 60), 260);
+            label = group.AddChild("label");
+            label.Size = new Vector2(500, 120);
+            label.LocalPosition = new Vector2(0, -120);
+            label.SetGraphic(new Label { Text = "1,234 <sprite name=\"coin\">", FontSize = 80, Color = Rgba.White, OutlineColor = Rgba.Black, OutlineWidth = 6 });
+            bar = scene.Root.AddChild("bar");
+            bar.LocalPosition = new Vector2(0, -500);
+            bar.Size = new Vector2(800, 60);
+            bar.SetGraphic(new Image { Color = Rgba.Hex("#f39c2b"), FillMethod = FillMethod.Horizontal, FillAmount = 0.6f, PreserveAspect = false });
+        }
+
+        public void Apply(string change)
+        {
+            switch (change)
+            {
+                case "moves": sprite.LocalPosition += new Vector2(170, -90); break;
+                case "moves a fraction of a pixel": sprite.LocalPosition += new Vector2(1.3f, 0.7f); break;
+                case "fades": panel.Alpha = 0.45f; break;
+                case "changes its text": label.Label!.Text = "98,765 <sprite name=\"diamond\">"; break;
+                case "changes colour": panel.Panel!.Color = Rgba.Hex("#3d9be9"); break;
+                case "grows": sprite.LocalScale = new Vector2(1.4f, 1.4f); break;
+                case "goes above its sibling": panel.SetAsLastSibling(); break;
+                case "is hidden": sprite.Active = false; break;
+                case "is destroyed": scene.Destroy(label); break;
+                case "appears": group.AddPicture("new", "diamond", new Vector2(-150, 100), 200); break;
+                case "bar fill shrinks": bar.Image!.FillAmount = 0.25f; break;
+                case "bar fill grows": bar.Image!.FillAmount = 0.9f; break;
+                case "rises to a higher layer": panel.SortingLayer = 5; break;
+                case "parent moves": group.LocalPosition += new Vector2(-60, 200); break;
+                case "parent fades": group.Alpha = 0.3f; break;
+                default: throw new ArgumentOutOfRangeException(nameof(change), change, "no such change");
+            }
+        }
+    }
+}
