@@ -19,6 +19,10 @@ public static class FarmBackdrop
     public static readonly Rgba RoadEdge = Rgba.Hex("#a8824e");
 
     private const float Horizon = 540;
+    private const float SkyFade = 360;
+
+    /// <summary>The renderer's built-in gradient: opaque at the top, clear at the bottom.</summary>
+    public const string FadeSprite = "fade";
 
     public static ViewObject Build(ViewObject canvas)
     {
@@ -39,6 +43,11 @@ public static class FarmBackdrop
         var high = Band(backdrop, "sky_high", SkyHigh, 1, 520);
         high.Anchor = new Vector2(0.5f, 1);
         high.LocalPosition = new Vector2(0, -260);
+        // Tall windows show more sky below the band; it fades into the lighter sky instead of ending in a seam.
+        var fade = Band(backdrop, "sky_fade", SkyHigh, 1, SkyFade);
+        fade.LocalPosition = new Vector2(0, -520 - SkyFade / 2);
+        fade.Image!.Sprite = FadeSprite;
+        fade.Image.PreserveAspect = false;
         backdrop.AddPicture("sun", "sun", new Vector2(390, 700), 190);
         Cloud(backdrop, "cloud_a", new Vector2(-330, 735), 230, 26, 9f);
         Cloud(backdrop, "cloud_b", new Vector2(170, 620), 160, -30, 12f);
