@@ -11,8 +11,9 @@ using Raylib_cs;
 namespace Plotline.Bench;
 
 /// <summary>
-/// The drawing cost of one frame of the farm in a real window (run under a display, e.g. xvfb-run),
-/// with the frame cap off: nine planted plots, the HUD and the field.
+/// The drawing cost of one frame in a real window opened with the game's own flags (run under a
+/// display, e.g. xvfb-run), with the frame cap off: a farm of nine planted plots with the HUD, the
+/// same farm in upgrade mode, and the crop cards screen over it.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawBenchmark
@@ -23,10 +24,14 @@ public class DrawBenchmark
     private CanvasFit fit;
     private string dataDirectory = "";
 
+    [Params("farm", "upgrade", "cards")]
+    public string Screen { get; set; } = "farm";
+
     [GlobalSetup]
     public void Setup()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(DesktopHost.WindowFlags);
         Raylib.InitWindow(540, 960, "Plotline bench");
         Raylib.SetTargetFPS(0);
         dataDirectory = Path.Combine(Path.GetTempPath(), "plotline-bench", Guid.NewGuid().ToString("N"));
@@ -40,8 +45,8 @@ public class DrawBenchmark
         scene.CanvasSize = fit.CanvasSize;
         GameScene.Build(scene);
         renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
-        for (var i = 0; i < 30; i++)
-            scene.Step(1f / 30);
+        Step(30);
+        OpenScreen();
     }
 
     [Benchmark]
@@ -59,5 +64,40 @@ public class DrawBenchmark
         audio.Dispose();
         Raylib.CloseWindow();
         Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    private void OpenScreen()
+    {
+        var button = Screen switch
+        {
+            "upgrade" => "btn_upgrade",
+            "cards" => "btn_cards",
+            _ => null,
+        };
+        if (button == null)
+            return;
+        var target = FindNamed(scene.Root, button) ?? throw new InvalidOperationException("No " + button + " in the scene.");
+        scene.Pointer.Down(target.WorldPosition);
+        scene.Pointer.Up(target.WorldPosition);
+        // Long enough for the screen's opening animation to end.
+        Step(60);
+    }
+
+    private void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            scene.Step(1f / 30);
+    }
+
+    private static ViewObject? FindNamed(ViewObject node, string name)
+    {
+        if (node.Name == name && node.ActiveInHierarchy)
+            return node;
+        foreach (var child in node.Children)
+        {
+            if (FindNamed(child, name) is { } found)
+                return found;
+        }
+        return null;
     }
 }

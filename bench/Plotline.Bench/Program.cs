@@ -1,3 +1,12 @@
 using BenchmarkDotNet.Running;
+using Plotline.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Plotline.Bench.FarmSave).Assembly).Run(args);
+// "floor [fps] [frames]" opens the empty window the process measurement compares the game with.
+if (args.Length > 0 && args[0] == "floor")
+{
+    var fps = args.Length > 1 ? int.Parse(args[1]) : 30;
+    var frames = args.Length > 2 ? int.Parse(args[2]) : 0;
+    return EmptyWindow.Run(540, 960, fps, frames);
+}
+BenchmarkSwitcher.FromAssembly(typeof(FarmSave).Assembly).Run(args);
+return 0;
