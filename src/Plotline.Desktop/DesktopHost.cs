@@ -137,6 +137,8 @@ public sealed class DesktopHost
             overlay.Draw(fit, dt);
             var done = options.ScreenshotPath != null && frame >= options.ScreenshotFrame && SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
+            if (frame == 1)
+                log.Write(FirstFrame.Line());
             if (done)
                 break;
             pacer.WaitForNextFrame(Sample);

@@ -62,7 +62,9 @@ public readonly record struct DrawItem(ViewObject Node, NodeLook Look, Rectangle
                 (left, top, right, bottom) = (left - grow, top - grow, right + grow, bottom + grow);
                 break;
             case Panel:
-                bottom += Math.Max(0, look.C) * r.Scale;
+                var border = Math.Max(0, look.B) * r.Scale;
+                (left, top, right) = (left - border, top - border, right + border);
+                bottom += Math.Max(border, Math.Max(0, look.C) * r.Scale);
                 break;
         }
         return new Rectangle(left, top, right - left, bottom - top);

@@ -144,16 +144,7 @@ public sealed class GameFont
         DrawGlyphs(text, position, size, color, -1);
     }
 
-    public static int NearestOutline(float ratio)
-    {
-        var best = 0;
-        for (var k = 1; k < OutlineRatios.Length; k++)
-        {
-            if (MathF.Abs(MathF.Log(ratio / OutlineRatios[k])) < MathF.Abs(MathF.Log(ratio / OutlineRatios[best])))
-                best = k;
-        }
-        return best;
-    }
+    public static int NearestOutline(float ratio) => LogScale.Nearest(OutlineRatios, ratio);
 
     private void DrawGlyphs(string text, Vector2 position, float size, Color color, int outline)
     {

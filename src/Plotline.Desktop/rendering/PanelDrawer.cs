@@ -13,15 +13,18 @@ public sealed class PanelDrawer(Atlas atlas)
     public void Draw(Panel panel, ScreenRect rect, float alpha)
     {
         var box = rect.ToRectangle();
-        var limit = Math.Min(box.Width, box.Height) / 2;
-        var radius = Math.Clamp(panel.CornerRadius * rect.Scale, 0, limit);
+        var radius = Math.Clamp(panel.CornerRadius * rect.Scale, 0, Math.Min(box.Width, box.Height) / 2);
         var border = panel.BorderWidth > 0 && panel.BorderColor.A > 0 ? panel.BorderWidth * rect.Scale : 0;
+        // The border lies outside the box, around the corners' own curve.
+        var outer = new Rectangle(box.X - border, box.Y - border, box.Width + 2 * border, box.Height + 2 * border);
         var ring = -1;
+        var outerRadius = 0f;
         if (border > 0 && radius > 0)
         {
             // The corner takes the radius at which the nearest baked ring is exactly the border's width.
-            ring = ShapeMasks.NearestRing(Math.Min(border / radius, 0.95f));
-            radius = Math.Min(border / ShapeMasks.RingRatios[ring], limit);
+            ring = ShapeMasks.NearestRing(border / (radius + border));
+            outerRadius = Math.Min(border / ShapeMasks.RingRatios[ring], Math.Min(outer.Width, outer.Height) / 2);
+            radius = Math.Max(outerRadius - border, 0);
         }
         if (panel.ShadowDepth > 0)
         {
@@ -30,7 +33,7 @@ public sealed class PanelDrawer(Atlas atlas)
         }
         Rounded(box, radius, atlas.Disc, panel.Color.ToColor(alpha));
         if (border > 0)
-            Ring(box, radius, border, ring, panel.BorderColor.ToColor(alpha));
+            Ring(outer, outerRadius, border, ring, panel.BorderColor.ToColor(alpha));
     }
 
     private void Rounded(Rectangle box, float r, Rectangle corner, Color color)

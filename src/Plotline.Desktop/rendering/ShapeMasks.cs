@@ -22,16 +22,7 @@ public static class ShapeMasks
         return ratios.ToArray();
     }
 
-    public static int NearestRing(float ratio)
-    {
-        var best = 0;
-        for (var i = 1; i < RingRatios.Length; i++)
-        {
-            if (MathF.Abs(MathF.Log(ratio / RingRatios[i])) < MathF.Abs(MathF.Log(ratio / RingRatios[best])))
-                best = i;
-        }
-        return best;
-    }
+    public static int NearestRing(float ratio) => LogScale.Nearest(RingRatios, ratio);
 
     /// <summary>The top-left corner piece into the cell at x, y; ring 0 thickness means a filled disc.</summary>
     public static void Draw(AtlasImage atlas, int x, int y, float ringRatio)
