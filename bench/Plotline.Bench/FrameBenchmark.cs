@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Plotline.Boosts;
 using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -9,7 +10,7 @@ namespace Plotline.Bench;
 /// <summary>
 /// The game scene's logic for one frame while the farm only produces: nine planted plots, the
 /// first five so levelled that they are fast plots, four of them automated (two fast, two slow)
-/// with coins piled up, the others idle or finishing a cycle.
+/// with coins piled up, the others idle or finishing a cycle; with and without the rain falling.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,6 +18,9 @@ public class FrameBenchmark
 {
     private const float FRAME = 1f / 30;
     private static readonly int[] Automated = { 0, 1, 6, 7 };
+
+    [Params(false, true)]
+    public bool Raining;
 
     private BenchServices services = null!;
     private Scene scene = null!;
@@ -29,7 +33,11 @@ public class FrameBenchmark
         scene = new Scene(services.Build());
         GameScene.Build(scene);
         for (var i = 0; i < 300; i++)
+        {
+            if (Raining && i == 1)
+                AdBoost_Manager.instance.GiveVideoReward();
             Step();
+        }
         CheckFarmRuns();
     }
 
@@ -46,12 +54,14 @@ public class FrameBenchmark
     }
 
     // A benchmark of a farm that silently failed to load would measure nothing.
-    private static void CheckFarmRuns()
+    private void CheckFarmRuns()
     {
         var plots = GameplayModule_Manager.instance.arr_modules;
         if (plots.Count != 9 || plots.Any(p => !p.b_isUnlocked) || !plots.Any(p => p.b_fastProd && p.b_AutoProduce)
             || !plots.Any(p => !p.b_fastProd && p.b_AutoProduce && p.b_isProducing))
             throw new InvalidOperationException("The benchmark farm is not producing as set up.");
+        if (Boost_Manager.instance.IsBoostRunning(BoostType.BOOST_CLOUD) != Raining)
+            throw new InvalidOperationException("The rain is not as set up.");
     }
 
     // Written through the game's own store so the file is exactly what the game reads back.
