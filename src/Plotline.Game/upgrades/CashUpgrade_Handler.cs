@@ -110,6 +110,8 @@ public sealed class CashUpgrade_Handler : Component
         InitUpgradeList();
         CheckHasEnoughMoney(false);
         var seeds = Scene.FindSingleton<PrestigeUpgrade_Handler>();
+        // The crop names follow what the plots grow now, which may have changed since the last opening.
+        seeds?.InitUpgradeList();
         seeds?.CheckHasEnoughMoney();
         seeds?.CheckLockStatus();
         CheckCrateStatus();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Tests.Farm;
@@ -130,6 +131,25 @@ public class UpgradesScreenTests
 
         Assert.Empty(CoinTexts(g));
         Assert.Equal(3, g.Data.n_cashupgrade_purchasedNo);
+    }
+
+    [Theory]
+    [InlineData(CropCardType.COMMON, "Tomato", "tomato")]
+    [InlineData(CropCardType.RARE, "Chicken", "chicken")]
+    [InlineData(CropCardType.EPIC, "Rabbit", "rabbit")]
+    public void Offers_name_and_show_the_crop_the_plot_grows_now(CropCardType rarity, string name, string sprite)
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 1);
+            d.arr_moduleSaveData[1].e_cropCardType = rarity;
+        });
+        g.Click(Open);
+
+        Assert.Equal(name + " profit x2", g.Text(Coin(0) + "/txt_description"));
+        Assert.Equal(sprite, g.Find(Coin(0) + "/obj_icon/icon").Image!.Sprite);
+        Assert.Equal(name + " profit x2", g.Text(Seed(1) + "/txt_description"));
+        Assert.Equal(sprite, g.Find(Seed(1) + "/obj_icon/icon").Image!.Sprite);
     }
 
     [Fact]
