@@ -21,12 +21,16 @@ public sealed class UpgradesWindowTests
         using var game = GameProcess.Start(dir, "--window", "540x960");
         var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
         Assert.True(window != null, "no game window appeared:\n" + game.Output);
-        Thread.Sleep(3000);
+        // The game writes its save once it has started; a loaded machine may take a while to get there.
+        Assert.True(WaitForSave(game.SavePath, root => root.TryGetProperty("n_launchCount", out var n) && n.GetInt32() == 1),
+            "the game never wrote its first save:\n" + game.Output);
+        Thread.Sleep(1500);
 
         Xdotool.Click(window!, CartButton.X, CartButton.Y);
         Thread.Sleep(800);
         Xdotool.Click(window!, FirstBuy.X, FirstBuy.Y);
-        Assert.True(WaitForSavedCoins(game.SavePath, 500), "the click on the first offer bought nothing:\n" + game.Output);
+        Assert.True(WaitForSave(game.SavePath, root => root.GetProperty("f_totalCash").GetDouble() == 500),
+            "the click on the first offer bought nothing:\n" + game.Output);
         Xdotool.Key(window!, "Escape");
         Thread.Sleep(700);
         Xdotool.Click(window!, Yes.X, Yes.Y);
@@ -43,18 +47,17 @@ public sealed class UpgradesWindowTests
         Assert.Equal("[1,2,3]", root.GetProperty("arr_cashupgrade_listIndex").GetRawText());
     }
 
-    // The purchase writes the save at once; a loaded machine may take a moment to get there.
-    private static bool WaitForSavedCoins(string path, double coins)
+    private static bool WaitForSave(string path, Func<JsonElement, bool> holds)
     {
-        for (var i = 0; i < 100; i++)
+        for (var i = 0; i < 300; i++)
         {
             try
             {
                 using var save = JsonDocument.Parse(File.ReadAllText(path));
-                if (save.RootElement.GetProperty("f_totalCash").GetDouble() == coins)
+                if (holds(save.RootElement))
                     return true;
             }
-            catch (Exception e) when (e is IOException or JsonException) { }
+            catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException) { }
             Thread.Sleep(100);
         }
         return false;
