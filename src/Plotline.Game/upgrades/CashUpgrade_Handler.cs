@@ -44,7 +44,6 @@ public sealed class CashUpgrade_Handler : Component
     public ViewObject img_lock = null!;
     public ViewObject btn_open_crate = null!;
     public Label txt_crate_title = null!;
-    public ViewObject hudCurrencyBar = null!;
 
     private CashUpgradeList list = new(0);
 
@@ -103,7 +102,7 @@ public sealed class CashUpgrade_Handler : Component
 
     public void OnClickOpen()
     {
-        ShowCanvasCurrency(true);
+        Scene.FindSingleton<HUD_Manager>()?.ShowCanvasCurrency(true);
         frame.Open();
         ispopupOpen = true;
         tabs.Select(UpgradesTabs.UPGRADES);
@@ -126,7 +125,7 @@ public sealed class CashUpgrade_Handler : Component
         ScreenClosing?.Invoke();
         frame.Close();
         ispopupOpen = false;
-        ShowCanvasCurrency(false);
+        Scene.FindSingleton<HUD_Manager>()?.ShowCanvasCurrency(false);
     }
 
     /// <summary>
@@ -285,8 +284,4 @@ public sealed class CashUpgrade_Handler : Component
         else
             game.ShowToast(string.Format(CultureInfo.InvariantCulture, TOAST_PROFIT, value), GetCurrentSprite(item));
     }
-
-    // The currency bar is drawn over the screen while it is open, so the player sees the coins being spent.
-    private void ShowCanvasCurrency(bool show) =>
-        hudCurrencyBar.SortingLayer = show ? ScreenFrame.SORTING_LAYER + 1 : 0;
 }

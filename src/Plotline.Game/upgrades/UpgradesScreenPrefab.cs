@@ -44,7 +44,6 @@ public static class UpgradesScreenPrefab
         var handler = owner.AddComponent<CashUpgrade_Handler>();
         handler.frame = frame;
         handler.btn_close = frame.CloseButton!;
-        handler.hudCurrencyBar = hud.Find("top")!;
         var pageSize = content.Size - new Vector2(0, TAB_HEIGHT + 20);
         var pages = new ViewObject[TAB_NAMES.Length];
         for (var i = 0; i < pages.Length; i++)

@@ -4,6 +4,7 @@ using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
@@ -166,6 +167,7 @@ public class UpgradesScreenTests
 
         g.Click(Open);
         Assert.False(g.Find(Badge).ActiveInHierarchy);
+        Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, HUD_Manager.instance.canvas_currency.SortingLayer);
         Assert.True(g.Find(Coin(0) + "/btn_Buy").Button!.Interactable);
         Assert.False(g.Find(Coin(1) + "/btn_Buy").Button!.Interactable);
         // Coins earned while the screen is open (the shop pays some) enable what they reach.
@@ -175,6 +177,7 @@ public class UpgradesScreenTests
         Assert.False(g.Find(Badge).ActiveInHierarchy);
 
         g.Click(Close);
+        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, HUD_Manager.instance.canvas_currency.SortingLayer);
         GameManager.instance.AddMoneyCash(1);
         g.RunFrames(1);
         Assert.True(g.Find(Badge).ActiveInHierarchy);
