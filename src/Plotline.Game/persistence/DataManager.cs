@@ -20,6 +20,7 @@ public sealed class DataManager
     private bool loaded;
     private bool mainFailing;
     private bool backupFailing;
+    private bool lastWriteFailed;
     private IStorage? pathsStorage;
     private SavePaths? paths;
 
@@ -31,8 +32,8 @@ public sealed class DataManager
     /// <summary>The last <see cref="Read"/> resumed from another file than "game_data" (its last-good copy).</summary>
     public bool RestoredFromBackup { get; private set; }
 
-    /// <summary>The folder the game cannot save to while the latest write there failed; null while saving works.</summary>
-    public string? CannotSaveTo => mainFailing || backupFailing ? Paths.Folder : null;
+    /// <summary>The folder the game cannot save to while the latest write there failed; null once one succeeds.</summary>
+    public string? CannotSaveTo => lastWriteFailed ? Paths.Folder : null;
 
     public void Init()
     {
@@ -223,6 +224,7 @@ public sealed class DataManager
         try
         {
             file.Replace(bytes, durable);
+            lastWriteFailed = false;
             if (failing)
                 Log($"Saving to \"{file.Path}\" works again.");
             failing = false;
@@ -234,6 +236,7 @@ public sealed class DataManager
             if (!failing)
                 Log($"Could not write \"{file.Path}\": {e.Message} " + (File.Exists(file.Path) ? "The previous file stays." : "There is no earlier file."));
             failing = true;
+            lastWriteFailed = true;
             return false;
         }
     }
