@@ -61,11 +61,10 @@ public sealed class GameplayModule_Manager : Component
         foreach (var plot in arr_modules)
             plot.StartM();
         display?.Bind(this);
-        // A new start is always in normal mode, whatever mode the last session quit in.
+        // A new start is always in normal mode, whatever mode the last session quit in: a quit in
+        // prestige mode saved no plot, so the run goes on and the flag must not keep it there.
         Data.isPrestigeMode = false;
         b_upgradeActive = false;
-        // A quit in prestige mode saved no plot, so the run goes on; the flag must not keep it there.
-        Data.isPrestigeMode = false;
         SetUpgradeMode();
         n_multiIndex = Data.n_moduleUpgradeModifier;
         display?.ShowSelector(n_multiIndex);
