@@ -1,0 +1,117 @@
+using Plotline.Core;
+using Plotline.Farm;
+using Plotline.Platform;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Plotline.Upgrades;
+using Xunit;
+using static Plotline.Tests.Core.AwayGame;
+using static Plotline.Tests.Farm.FarmGame;
+using static Plotline.Tests.Upgrades.PrestigeGame;
+
+namespace Plotline.Tests.Scenes;
+
+/// <summary>One run of the farm from the first plot to the market, and the start of the next, as a player plays it.</summary>
+[Collection(FarmCollection.Name)]
+public class WholeRunTests
+{
+    private const string Upgrades = "HUD/bottom/btn_upgrades";
+    private const string UpgradesClose = "UpgradesScreen/panel/btn_close";
+    private const string Page = "UpgradesScreen/panel/content/page_upgrades";
+
+    [Fact]
+    public void A_new_farm_grows_to_the_market_is_sold_for_seeds_and_the_next_run_earns_faster()
+    {
+        using var g = HeadlessGame.Start();
+
+        // A new farm: the first plot is free, and a click harvests it.
+        Buy(g, 0);
+        var firstRunProfit = Plot(0).f_productionQty;
+        g.Click(Produce(0));
+        g.RunFor(Plot(0).f_productionTime + 0.1);
+        g.Click(Produce(0));
+        Assert.Equal(firstRunProfit, g.Data.f_totalCash);
+
+        // An afternoon of harvests later, the upgrades screen sells a profit upgrade and the automation.
+        GameManager.instance.AddMoneyCash(5000);
+        g.Click(Upgrades);
+        BuyCoinUpgrade(g, "Carrot profit x2");
+        BuyCoinUpgrade(g, "Automate Carrot production");
+        g.Click(UpgradesClose);
+        Assert.True(Plot(0).b_AutoProduce);
+        // A "x2" adds 2 to the plot's bonus of 1.
+        Assert.Equal(3 * firstRunProfit, Plot(0).f_productionQty);
+
+        // Many harvests later the farm has seven plots, and the truck waits on the road.
+        GameManager.instance.AddMoneyCash(1e12);
+        for (var plot = 1; plot < PlotsPlanted; plot++)
+            Buy(g, plot);
+        Assert.True(g.Find("obj_truck").ActiveInHierarchy);
+
+        // Minimised for two hours: the offline popup offers the waiting coins and its video pays them twice.
+        g.Background(2 * 3600);
+        g.RunFrames(1);
+        Assert.True(IsOpen(g, IdlePopup));
+        var offered = IdleProfits_Manager.instance.amount;
+        var beforeOffer = g.Data.f_totalCash;
+        g.Click(IdleVideo);
+        Assert.Equal(beforeOffer + 2 * offered, g.Data.f_totalCash, 3);
+        g.RunFor(0.5);
+
+        // The silo filled while away: a click on it and "Claim" pay what it stored.
+        var stored = Silo_Manager.instance.GetIdleQty();
+        Assert.True(stored > 0);
+        var beforeSilo = g.Data.f_totalCash;
+        g.Click(Silo);
+        g.Click(SiloClaim);
+        Assert.Equal(beforeSilo + stored, g.Data.f_totalCash, 3);
+        g.RunFor(0.5);
+
+        // The day's wait is skipped with a video: the farm goes into prestige mode and the truck loads.
+        g.Click(Market);
+        var seedsShown = g.Text(Content + "layout_Unlocked/row_seeds/txt_seeds");
+        g.RunFor(0.6);
+        g.Click(VideoButton);
+        Assert.True(g.Data.isPrestigeMode);
+        Assert.Equal(HudClips.TRUCK_IDLE, g.Find("obj_truck").GetComponent<AnimationPlayer>()!.CurrentClip);
+
+        // Every crop tapped three times: the truck leaves, the seeds are paid and rain into their counter.
+        HarvestAll(g);
+        Assert.Equal(HudClips.TRUCK_OUT, g.Find("obj_truck").GetComponent<AnimationPlayer>()!.CurrentClip);
+        Assert.Equal("Harvest #1", g.Text(Result + "/txt_title"));
+        Assert.Equal(seedsShown, g.Text(Result + "/txt_seed"));
+        var seeds = g.Data.f_claimedPrestigeCurrency;
+        Assert.Equal("+ " + Utils.FormatMoney(seeds, true), seedsShown);
+        Assert.True(seeds > 50);
+        Assert.Equal(0, g.Data.f_totalCash);
+        g.RunFor(0.6);
+        Assert.NotEmpty(g.Find("SeedRain").Children);
+        g.RunFor(Prestige_Manager.DELAY_AFTER_PRESTIGE);
+        Assert.False(g.Find(Result).ActiveInHierarchy);
+
+        // A seed upgrade for the first plot, bought with one seed.
+        g.Click(Upgrades);
+        Assert.Equal("Carrot profit x2", g.Text(Page + "/section_seeds/item_0/txt_description"));
+        g.Click(Page + "/section_seeds/item_0/btn_Buy");
+        Assert.Equal(seeds - 1, PrestigeCurrencyLeft(g));
+        g.Click(UpgradesClose);
+
+        // The next run: the same free plot at the same level pays far more per cycle.
+        Buy(g, 0);
+        Assert.Equal(1, Plot(0).n_moduleLvl);
+        // Unspent seeds at 0.02 each multiply every profit; the seed upgrade adds 2 to the plot's bonus of 1.
+        var bonus = Math.Round((seeds - 1) * 0.02, 2);
+        Assert.Equal(Math.Round(firstRunProfit * 3 * bonus), Plot(0).f_productionQty);
+        Assert.True(Plot(0).f_productionQty > 2 * firstRunProfit);
+    }
+
+    private static void BuyCoinUpgrade(HeadlessGame g, string description)
+    {
+        var place = Enumerable.Range(0, 3).First(i =>
+            g.Find($"{Page}/section_coins/item_{i}").ActiveInHierarchy && g.Text($"{Page}/section_coins/item_{i}/txt_description") == description);
+        g.Click($"{Page}/section_coins/item_{place}/btn_Buy");
+    }
+
+    private static double PrestigeCurrencyLeft(HeadlessGame g) => g.Data.f_claimedPrestigeCurrency - g.Data.f_spentPrestigeCurrency;
+}
