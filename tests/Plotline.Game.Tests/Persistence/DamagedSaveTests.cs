@@ -3,11 +3,12 @@ using System.Text.Json.Nodes;
 using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Plotline.Tests.Persistence;
 
 /// <summary>Damaged save files, each beside a good last-good copy, through the game's real start.</summary>
-public sealed class DamagedSaveTests
+public sealed class DamagedSaveTests(ITestOutputHelper output)
 {
     private const double MainCoins = 5000;
     private const int MainDiamonds = 88;
@@ -80,6 +81,39 @@ public sealed class DamagedSaveTests
     }
 
     [Fact]
+    public void Hundreds_of_randomly_damaged_saves_start_without_a_crash_a_new_farm_or_a_lost_original()
+    {
+        var random = new Random(20261223);
+        var good = Bytes(Farm(MainCoins, MainDiamonds, launches: 41));
+        var outcomes = new Dictionary<string, int>();
+        for (var i = 0; i < 300; i++)
+        {
+            byte[] damaged = Damage(good, random, out string how);
+            using var game = HeadlessGame.Start(s =>
+            {
+                File.WriteAllText(s.Storage.PathOf("game_data.bak"), Farm(BackupCoins, BackupDiamonds, launches: 40));
+                File.WriteAllBytes(s.Storage.PathOf("game_data"), damaged);
+            });
+
+            var data = game.Data;
+            var context = $"damage {i} ({how})";
+            Assert.False(data.n_launchCount == 1 && data.f_totalCash == 0 && data.n_totalHardCurrency == 5, context + ": a new farm");
+            Assert.True(data.f_totalCash >= 0 && double.IsFinite(data.f_totalCash) && data.n_totalHardCurrency >= 0, context);
+            foreach (var field in SaveFixture.FieldsOf(typeof(GameSaveData)))
+                Assert.True(field.GetValue(data) is not double d || double.IsFinite(d), $"{context}: {field.Name} is not finite");
+            var kept = Directory.GetFiles(game.Services.Storage.DataDirectory, "game_data.*-*");
+            string outcome = DataManager.Instance.RestoredFromBackup ? "from backup" : kept.Length > 0 ? "partial" : "clean";
+            if (DataManager.Instance.RestoredFromBackup)
+                Assert.Equal(BackupCoins, data.f_totalCash);
+            if (outcome != "clean")
+                Assert.True(kept.Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged)), context + ": the original was not kept");
+            outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+        }
+        output.WriteLine("300 damaged files: " + string.Join(", ", outcomes.Select(o => $"{o.Value} {o.Key}")));
+        Assert.True(outcomes.GetValueOrDefault("from backup") > 50 && outcomes.GetValueOrDefault("partial") > 20, string.Join(", ", outcomes));
+    }
+
+    [Fact]
     public void A_folder_named_game_data_is_set_aside_and_saving_goes_on_at_every_later_start()
     {
         using var game = HeadlessGame.Start(s =>
@@ -126,9 +160,10 @@ public sealed class DamagedSaveTests
         Assert.DoesNotContain("Infinity", game.SaveFileText());
     }
 
-    private static string Farm(double coins, int diamonds, double claimedPrestige = 0) => SaveFixture.NewGameJson(root =>
+    private static string Farm(double coins, int diamonds, double claimedPrestige = 0, int launches = 0) => SaveFixture.NewGameJson(root =>
     {
         root["SAVE_VERSION"] = ConstsData.CURRENT_SAVE_VERSION;
+        root["n_launchCount"] = launches;
         root["f_totalCash"] = coins;
         root["n_totalHardCurrency"] = diamonds;
         root["f_claimedPrestigeCurrency"] = claimedPrestige;
@@ -141,6 +176,40 @@ public sealed class DamagedSaveTests
     });
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
+
+    // One of the ways a file gets damaged: a flipped bit, a byte overwritten, a span lost, a cut, garbage in it.
+    private static byte[] Damage(byte[] good, Random random, out string how)
+    {
+        var bytes = good.ToList();
+        int at = random.Next(bytes.Count);
+        switch (random.Next(5))
+        {
+            case 0:
+                bytes[at] ^= (byte)(1 << random.Next(8));
+                how = $"bit flipped at {at}";
+                break;
+            case 1:
+                bytes[at] = (byte)random.Next(256);
+                how = $"byte {bytes[at]} at {at}";
+                break;
+            case 2:
+                int length = Math.Min(random.Next(1, 64), bytes.Count - at);
+                bytes.RemoveRange(at, length);
+                how = $"{length} bytes lost at {at}";
+                break;
+            case 3:
+                bytes.RemoveRange(at, bytes.Count - at);
+                how = $"cut at {at}";
+                break;
+            default:
+                var garbage = new byte[random.Next(1, 16)];
+                random.NextBytes(garbage);
+                bytes.InsertRange(at, garbage);
+                how = $"{garbage.Length} random bytes at {at}";
+                break;
+        }
+        return bytes.ToArray();
+    }
 
     // The member's first value written as given, which a JSON tree cannot hold (NaN, 1e309).
     private static byte[] Raw(string json, string member, string value)
