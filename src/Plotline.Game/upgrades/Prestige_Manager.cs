@@ -68,6 +68,9 @@ public sealed class Prestige_Manager : Component
 
     public void OnClickOpen()
     {
+        // The truck stays pressable while it is loaded; the harvest under way is the only one.
+        if (Data.isPrestigeMode)
+            return;
         display?.ShowScreen(true);
         b_isOpen = true;
         ReadSaved();

@@ -191,4 +191,18 @@ public class PrestigeScreenTests
     }
 
     private static bool Popup_Open(HeadlessGame g) => Plotline.Ui.Popup_Manager.instance.HasPopups;
+
+    [Fact]
+    public void The_truck_pressed_during_the_harvest_does_not_offer_a_second_one()
+    {
+        using var g = StartFarm(3600);
+        g.Click(Market);
+        g.Click(VideoButton);
+        Assert.True(g.Data.isPrestigeMode);
+
+        g.Click("obj_truck");
+
+        Assert.False(Shown(g, "PrestigeScreen"));
+        Assert.Single(g.Services.Video.Shown);
+    }
 }
