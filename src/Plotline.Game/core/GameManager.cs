@@ -243,11 +243,15 @@ public sealed class GameManager : Component
         var (waiting, automated) = farm.GetCurrentIdleProduction();
         if (!automated)
             return;
-        if (farm.f_idleProd > 0)
-            Scene.FindSingleton<Silo_Manager>()?.SetIdle(farm.f_idleProd, idle);
+        var production = farm.f_idleProd / RainFactor();
+        if (production > 0)
+            Scene.FindSingleton<Silo_Manager>()?.SetIdle(production, idle);
         if (waiting > 0)
             Scene.FindSingleton<IdleProfits_Manager>()?.OnClickOpen(waiting);
     }
+
+    // A rain resumed at start-up is already in the plots' profit; the offline rule doubles its share itself.
+    private static double RainFactor() => AdV_Manager.Instance.boost_1 > 1 ? AdV_Manager.Instance.boost_1 : 1;
 
     public void AddMoneyCash(double value)
     {

@@ -1,4 +1,6 @@
+using Plotline.Boosts;
 using Plotline.Core;
+using Plotline.Economy;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Tests.Farm;
@@ -172,5 +174,48 @@ public class OfflineProfitsTests
         Assert.True(Production(1) > 0);
         Assert.Equal(Production(SinceQuit + Away), Silo_Manager.instance.GetIdleQty(), 0);
         Assert.Equal(0, game.Data.f_idleProductionTime);
+    }
+
+    [Theory]
+    // The rain ran through the whole absence: all of it pays twice.
+    [InlineData(1500, 1000, 2000)]
+    // The rain's four hours ended 600 s into the absence: those pay twice, the last 400 s once.
+    [InlineData(14800, 1000, 1600)]
+    public void A_rain_running_while_the_game_was_closed_doubles_only_its_share_of_the_absence(
+        double rainStartedAgo, double away, double paidSeconds)
+    {
+        var services = new TestServices();
+        var earlier = HeadlessGame.Start(services: services);
+        FarmGame.Plant(earlier.Data, 0, level: 1, automated: true);
+        var now = services.Clock.Now;
+        earlier.Data.f_silo_time = 100_000;
+        earlier.Data.f_idleTimestamp = now - away;
+        var rain = earlier.Data.arr_boostData[0];
+        (rain.b_running, rain.f_timestamp, rain.n_activeNo) = (true, now - rainStartedAgo, 1);
+        DataManager.Instance.Save();
+        using var game = HeadlessGame.Start(services: services);
+        game.RunFor(1);
+
+        // The first plot at level 1 grows 2 coins every 0.8 s; the start-up's 0.25 s wait counts as away too.
+        Assert.Equal(paidSeconds * 2 / 0.8, Silo_Manager.instance.GetIdleQty(), tolerance: 1.0);
+    }
+
+    [Fact]
+    public void A_return_while_the_rain_runs_pays_the_time_away_once_as_the_rule_says()
+    {
+        using var game = FarmGame.StartWith(d =>
+        {
+            FarmGame.Plant(d, 0, level: 1, automated: true);
+            d.f_silo_time = 100_000;
+        });
+        game.RunFor(1);
+        Boost_Manager.instance.StartBoost(BoostType.BOOST_CLOUD);
+        game.RunFrames(1);
+        Assert.Equal(2, AdV_Manager.Instance.boost_1);
+
+        game.Background(1000);
+        game.RunFrames(1);
+
+        Assert.Equal(1000 * 2 / 0.8, Silo_Manager.instance.GetIdleQty(), tolerance: 1.0);
     }
 }
