@@ -181,15 +181,15 @@ public sealed class GameManager : Component
     }
 
     /// <summary>
-    /// Leaving before the start-up computation ran: that absence is not paid yet, so it is not run
-    /// now and its stamp stays; the next return pays it together with this one, once.
+    /// Leaving before the start-up computation ran: it is not run now, and the stamp of an absence
+    /// it had still to pay stays, so the next return pays that one together with this one, once.
     /// </summary>
     private bool KeepUnpaidAbsence()
     {
         if (startupIdleRoutine is not { IsDone: false })
             return false;
         StopRoutine(startupIdleRoutine);
-        return true;
+        return Data.f_idleTimestamp > 0;
     }
 
     /// <summary>Stamps the start of the time away once per background period.</summary>

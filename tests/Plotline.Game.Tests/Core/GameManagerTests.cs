@@ -87,8 +87,6 @@ public sealed class GameManagerTests
     public void Focus_lost_then_pause_stamps_the_idle_time_once_with_the_first_event()
     {
         using var game = HeadlessGame.Start();
-        // Past the start-up computation: leaving before it keeps the unpaid stamp (tested with offline profits).
-        game.RunFor(0.5);
         var first = game.Services.Clock.Now;
         game.Scene.SendApplicationFocus(false);
         game.Services.Clock.Advance(60);
