@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
 
@@ -66,6 +67,23 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>Waits for the program to end by itself; its exit code, or null when it did not end in time.</summary>
     public int? WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout) ? process.ExitCode : null;
+
+    /// <summary>Waits up to 30 s for the save file to hold something; a file being replaced is read again.</summary>
+    public bool WaitForSave(Func<JsonElement, bool> holds)
+    {
+        for (var i = 0; i < 300; i++)
+        {
+            try
+            {
+                using var save = JsonDocument.Parse(File.ReadAllText(SavePath));
+                if (holds(save.RootElement))
+                    return true;
+            }
+            catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException) { }
+            Thread.Sleep(100);
+        }
+        return false;
+    }
 
     private void Record(string? line)
     {

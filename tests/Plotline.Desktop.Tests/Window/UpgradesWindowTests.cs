@@ -22,14 +22,14 @@ public sealed class UpgradesWindowTests
         var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
         Assert.True(window != null, "no game window appeared:\n" + game.Output);
         // The game writes its save once it has started; a loaded machine may take a while to get there.
-        Assert.True(WaitForSave(game.SavePath, root => root.TryGetProperty("n_launchCount", out var n) && n.GetInt32() == 1),
+        Assert.True(game.WaitForSave( root => root.TryGetProperty("n_launchCount", out var n) && n.GetInt32() == 1),
             "the game never wrote its first save:\n" + game.Output);
         Thread.Sleep(1500);
 
         Xdotool.Click(window!, CartButton.X, CartButton.Y);
         Thread.Sleep(800);
         Xdotool.Click(window!, FirstBuy.X, FirstBuy.Y);
-        Assert.True(WaitForSave(game.SavePath, root => root.GetProperty("f_totalCash").GetDouble() == 500),
+        Assert.True(game.WaitForSave( root => root.GetProperty("f_totalCash").GetDouble() == 500),
             "the click on the first offer bought nothing:\n" + game.Output);
         Xdotool.Key(window!, "Escape");
         Thread.Sleep(700);
@@ -45,21 +45,5 @@ public sealed class UpgradesWindowTests
         Assert.Equal(500, root.GetProperty("f_totalCash").GetDouble());
         Assert.Equal(3, root.GetProperty("arr_moduleSaveData")[1].GetProperty("f_cashupgradeBonus").GetDouble());
         Assert.Equal("[1,2,3]", root.GetProperty("arr_cashupgrade_listIndex").GetRawText());
-    }
-
-    private static bool WaitForSave(string path, Func<JsonElement, bool> holds)
-    {
-        for (var i = 0; i < 300; i++)
-        {
-            try
-            {
-                using var save = JsonDocument.Parse(File.ReadAllText(path));
-                if (holds(save.RootElement))
-                    return true;
-            }
-            catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException) { }
-            Thread.Sleep(100);
-        }
-        return false;
     }
 }

@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace Plotline.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class MarketWindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // In a 540 x 960 window (half the canvas): the market button, "Go to Market!", and the seven planted plots.
+    private static readonly (int X, int Y) MarketButton = (495, 915);
+    private static readonly (int X, int Y) GoToMarket = (270, 727);
+    private static readonly (int X, int Y)[] Plots = [(90, 700), (270, 700), (450, 700), (90, 553), (270, 553), (450, 553), (90, 405)];
+
+    [DisplayFact]
+    public void The_market_sells_a_ready_farm_for_its_seeds_after_three_clicks_on_every_crop()
+    {
+        Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
+        var dir = GameProcess.NewDataDirectory();
+        File.WriteAllText(Path.Combine(dir, "game_data"), ReadyFarm());
+        using var game = GameProcess.Start(dir, "--window", "540x960");
+        var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
+        Assert.True(window != null, "no game window appeared:\n" + game.Output);
+        Assert.True(game.WaitForSave(root => root.GetProperty("n_launchCount").GetInt32() == 1),
+            "the game never wrote its first save:\n" + game.Output);
+        Thread.Sleep(1500);
+
+        Xdotool.Click(window!, MarketButton.X, MarketButton.Y);
+        Thread.Sleep(800);
+        Xdotool.Click(window!, GoToMarket.X, GoToMarket.Y);
+        Thread.Sleep(800);
+        foreach (var (x, y) in Plots)
+        {
+            for (var tap = 0; tap < 3; tap++)
+            {
+                Xdotool.Click(window!, x, y);
+                Thread.Sleep(150);
+            }
+        }
+
+        Assert.True(game.WaitForSave(root => root.GetProperty("n_noPrestige").GetInt32() == 1),
+            "the last crop did not sell the farm:\n" + game.Output);
+        game.Terminate();
+        Assert.True(game.WaitForExit(Patience) == 0, "the game did not quit on SIGTERM:\n" + game.Output);
+        using var save = JsonDocument.Parse(File.ReadAllText(game.SavePath));
+        var root = save.RootElement;
+        Assert.Equal(11, root.GetProperty("f_claimedPrestigeCurrency").GetDouble());
+        Assert.Equal(0, root.GetProperty("f_totalCash").GetDouble());
+        Assert.False(root.GetProperty("b_prestigeUnlocked").GetBoolean());
+        Assert.False(root.GetProperty("isPrestigeMode").GetBoolean());
+        Assert.All(root.GetProperty("arr_moduleSaveData").EnumerateArray(), plot => Assert.False(plot.GetProperty("b_isUnlocked").GetBoolean()));
+    }
+
+    // Seven plots planted, a run that earned 10^9 coins (11 seeds), and the day's wait over.
+    private static string ReadyFarm()
+    {
+        var plots = string.Join(",", Enumerable.Range(0, 9).Select(i => i < 7 ? "{\"n_level\":10,\"b_isUnlocked\":true}" : "{}"));
+        return "{\"SAVE_VERSION\":3,\"f_totalCash\":5000.0,\"f_currentRunMoney\":1000000000.0,\"f_lifetimeMoney\":1000000000.0,"
+            + "\"arr_moduleSaveData\":[" + plots + "],\"b_prestigeUnlocked\":true,\"b_prestigeCan\":true}";
+    }
+}
