@@ -3,6 +3,7 @@ using Plotline.Boosts;
 using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Fx;
+using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Shop;
@@ -369,6 +370,8 @@ public sealed class GameManager : Component
         Scene.FindSingleton<GameplayModule_Manager>()?.OnResetAll(isPrestige);
         Scene.FindSingleton<CashUpgrade_Handler>()?.OnResetAll();
         Scene.FindSingleton<PrestigeUpgrade_Handler>()?.OnResetll();
+        if (!isPrestige)
+            Scene.FindSingleton<XP_Manager>()?.OnResetAll();
     }
 
     private void SetCloudTimerActive(bool active)

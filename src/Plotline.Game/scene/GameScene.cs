@@ -3,6 +3,7 @@ using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Fx;
+using Plotline.Missions;
 using Plotline.Platform;
 using Plotline.Shop;
 using Plotline.Ui;
@@ -58,7 +59,8 @@ public static class GameScene
         IdleProfitsPrefab.Build(canvas);
         PrestigePrefab.Build(canvas, hud.obj_money_pc);
         // After every feature's views, which the HUD finds by their paths.
-        HudPrefab.Build(hud, farmView, farm);
+        var hudManager = HudPrefab.Build(hud, farmView, farm);
+        XpPrefab.Build(scene, hud, hudManager);
         PopupSmallPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
     }

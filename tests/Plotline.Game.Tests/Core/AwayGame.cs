@@ -24,11 +24,15 @@ internal static class AwayGame
     public const string SiloUpgrade = "SiloScreen/panel/content/btnUpgrade";
     public const string Screen = "SiloScreen/panel/content/";
 
-    /// <summary>A farm whose first two plots are planted (and automated when asked), run until the start-up computation is done.</summary>
+    /// <summary>
+    /// A farm at the level that brings the silo out, whose first two plots are planted (and
+    /// automated when asked), run until the start-up computation is done.
+    /// </summary>
     public static HeadlessGame TwoPlots(bool automated = true, Action<GameSaveData>? edit = null)
     {
         var game = FarmGame.StartWith(d =>
         {
+            d.n_xp_level = Plotline.Core.ConstsData.SILO_UNLOCK;
             FarmGame.Plant(d, 0, level: 1, automated);
             FarmGame.Plant(d, 1, level: 1, automated);
             edit?.Invoke(d);

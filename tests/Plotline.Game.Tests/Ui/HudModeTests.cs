@@ -24,8 +24,10 @@ public class HudModeTests
 
     private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
 
+    // At the farm level that brings the silo out.
     private static HeadlessGame Farm(bool seventhPlot) => FarmGame.StartWith(d =>
     {
+        d.n_xp_level = ConstsData.SILO_UNLOCK;
         for (var plot = 0; plot < (seventhPlot ? 7 : 1); plot++)
             FarmGame.Plant(d, plot, 5);
     });
@@ -54,7 +56,7 @@ public class HudModeTests
         Settle(g);
         Assert.True(Shown(g, Bar));
         Assert.Equal(seventhPlot, Shown(g, Truck));
-        Assert.True(Shown(g, Silo)); // until farm levels gate it
+        Assert.True(Shown(g, Silo));
         Assert.False(Shown(g, PlantMessage));
         Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Find(Currency).SortingLayer);
     }

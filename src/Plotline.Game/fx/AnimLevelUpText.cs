@@ -1,0 +1,37 @@
+using System.Numerics;
+using Plotline.Platform;
+
+namespace Plotline.Fx;
+
+/// <summary>The level-up text: it punches in three times, then goes.</summary>
+public sealed class AnimLevelUpText : Component
+{
+    private static readonly Vector2 PUNCH = new(0.35f, 0.3f);
+    private const float PUNCH_TIME = 0.45f;
+    private const int PUNCHES = 3;
+
+    public bool isComplete = true;
+
+    private TweenBase? punch;
+
+    // Hidden from creation: a level-up on the very first frame may show it before this starts.
+    protected internal override void Awake() => gameObject.Active = false;
+
+    /// <summary>Shows the text and punches it; a level-up during the punch starts it over.</summary>
+    public void StartAnim()
+    {
+        punch?.Kill();
+        gameObject.Active = true;
+        gameObject.LocalScale = Vector2.One;
+        isComplete = false;
+        punch = Scene.Tweens.PunchScale(gameObject, PUNCH, PUNCH_TIME, vibrato: 1, elasticity: 0.5f)
+            .SetLoops(PUNCHES)
+            .OnComplete(Hide);
+    }
+
+    private void Hide()
+    {
+        isComplete = true;
+        gameObject.Active = false;
+    }
+}
