@@ -36,9 +36,9 @@ public static class CropCardView
         card.img_bgd = bgd;
         BuildUnlockedSide(root, card);
         BuildLockedSide(root, card);
-        card.txt_name = Text(root, "txt_name", new Vector2(0, 98), new Vector2(164, 36), 30);
+        card.txt_name = UiStyle.AddOverFarmText(root, "txt_name", new Vector2(0, 98), new Vector2(164, 36), 30);
         card.obj_level = root.AddChild("obj_level");
-        card.txt_level = Text(card.obj_level, "txt_level", new Vector2(0, -64), new Vector2(160, 30), 26);
+        card.txt_level = UiStyle.AddOverFarmText(card.obj_level, "txt_level", new Vector2(0, -64), new Vector2(160, 30), 26);
         BuildProgress(root, card);
         BuildBonus(root, card);
         var debug = root.AddChild("btn_debug");
@@ -65,7 +65,7 @@ public static class CropCardView
         lockIcon.LocalPosition = PicturePos;
         lockIcon.Size = new Vector2(80, 80);
         lockIcon.SetGraphic(new Image { Sprite = "lock" });
-        card.txt_lock = Text(locked, "txt_lock", new Vector2(0, -80), new Vector2(164, 50), 28);
+        card.txt_lock = UiStyle.AddOverFarmText(locked, "txt_lock", new Vector2(0, -80), new Vector2(164, 50), 28);
     }
 
     private static void BuildProgress(ViewObject root, SetItemData_CropCard card)
@@ -78,7 +78,7 @@ public static class CropCardView
         fill.Size = group.Size - new Vector2(8, 8);
         fill.SetGraphic(new Image { Color = UiStyle.Coin, FillMethod = FillMethod.Horizontal, FillAmount = 0 });
         card.progressBar = fill.AddComponent<ProgressBar>();
-        card.txt_progress = Text(group, "txt_progress", Vector2.Zero, group.Size, 24);
+        card.txt_progress = UiStyle.AddOverFarmText(group, "txt_progress", Vector2.Zero, group.Size, 24);
     }
 
     private static void BuildBonus(ViewObject root, SetItemData_CropCard card)
@@ -88,7 +88,7 @@ public static class CropCardView
         badge.Size = new Vector2(112, 40);
         badge.Rotation = -8;
         badge.SetGraphic(new Panel { Color = UiStyle.ButtonOrange, CornerRadius = 20, BorderColor = Rgba.White, BorderWidth = 3 });
-        card.txt_bonus = Text(badge, "txt_bonus", Vector2.Zero, badge.Size - new Vector2(12, 6), 26);
+        card.txt_bonus = UiStyle.AddOverFarmText(badge, "txt_bonus", Vector2.Zero, badge.Size - new Vector2(12, 6), 26);
     }
 
     private static Image Picture(ViewObject parent, string name, Vector2 at, Vector2 size)
@@ -105,13 +105,5 @@ public static class CropCardView
         obj.LocalPosition = at;
         obj.Size = size;
         obj.SetGraphic(new Panel { Color = color, CornerRadius = radius });
-    }
-
-    private static Label Text(ViewObject parent, string name, Vector2 at, Vector2 size, float fontSize)
-    {
-        var obj = parent.AddChild(name);
-        obj.LocalPosition = at;
-        obj.Size = size;
-        return obj.SetGraphic(UiStyle.OverFarm(fontSize));
     }
 }

@@ -41,7 +41,7 @@ public static class PlotPrefab
         view.p_progressProd = Bar(root, "p_progressProd", new Vector2(0, -112), BAR_WIDTH, ProdFill);
         BuildCoin(root, view);
         BuildUpgradeControls(root, view);
-        view.txt_ProductionTotal = Text(root, "txt_ProductionTotal", new Vector2(0, -88.8f), new Vector2(300, 62), 50);
+        view.txt_ProductionTotal = UiStyle.AddOverFarmText(root, "txt_ProductionTotal", new Vector2(0, -88.8f), new Vector2(300, 62), 50);
         view.obj_ProductionTotal = root.Find("txt_ProductionTotal")!;
         view.icon_upgrade_available = root.AddPicture("icon_upgrade_available", "arrow_up", new Vector2(128, 96), 72);
         return plot;
@@ -144,7 +144,7 @@ public static class PlotPrefab
         add.LocalPosition = new Vector2(102, 5);
         add.Size = new Vector2(110, 58);
         add.SetGraphic(new Panel { Color = AddBadge, CornerRadius = 29, BorderColor = Rgba.White, BorderWidth = 3 });
-        plot.txt_level_add = Text(add, "txt_level_add", Vector2.Zero, new Vector2(98, 50), 40);
+        plot.txt_level_add = UiStyle.AddOverFarmText(add, "txt_level_add", Vector2.Zero, new Vector2(98, 50), 40);
         plot.obj_level_add = add;
         plot.txt_level_add.Text = "+1";
 
@@ -157,7 +157,7 @@ public static class PlotPrefab
         badge.LocalPosition = new Vector2(-112, 104);
         badge.Size = new Vector2(84, 84);
         badge.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = 42, BorderColor = LevelFill, BorderWidth = 5 });
-        plot.txt_level = Text(badge, "txt_level", Vector2.Zero, new Vector2(74, 56), 40);
+        plot.txt_level = UiStyle.AddOverFarmText(badge, "txt_level", Vector2.Zero, new Vector2(74, 56), 40);
         plot.obj_level = badge;
     }
 
@@ -172,14 +172,6 @@ public static class PlotPrefab
         img.Size = new Vector2(width - 8, 18);
         img.SetGraphic(new Image { Color = fill, FillMethod = FillMethod.Horizontal, FillAmount = 0, PreserveAspect = false });
         return img.AddComponent<ProgressBar>();
-    }
-
-    private static Label Text(ViewObject parent, string name, Vector2 at, Vector2 size, float fontSize)
-    {
-        var obj = parent.AddChild(name);
-        obj.LocalPosition = at;
-        obj.Size = size;
-        return obj.SetGraphic(UiStyle.OverFarm(fontSize));
     }
 
 }

@@ -32,7 +32,7 @@ public static class XpPrefab
         chip.Size = ChipSize;
         chip.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = ChipSize.Y / 2, BorderColor = BarFill.WithAlpha(0.8f), BorderWidth = 4 });
         var star = chip.AddPicture("img_star", "xp", new Vector2(-ChipSize.X / 2 + STAR / 2 - 6, 2), STAR);
-        manager.txt_lvl = Text(star, "txt_lvl", new Vector2(0, -4), new Vector2(70, 50), 44);
+        manager.txt_lvl = UiStyle.AddOverFarmText(star, "txt_lvl", new Vector2(0, -4), new Vector2(70, 50), 44);
         manager.p_progressBar = BuildBar(chip, manager);
         manager.txt_lvl_up_anim = BuildLevelUpText(hud.Root);
         // The silo now waits for its farm level.
@@ -49,7 +49,7 @@ public static class XpPrefab
         var fill = track.AddChild("fill");
         fill.Size = new Vector2(BAR_WIDTH - 10, 32);
         fill.SetGraphic(new Image { Color = BarFill, FillMethod = FillMethod.Horizontal, FillAmount = 0, PreserveAspect = false });
-        manager.txt_pts = Text(track, "txt_pts", Vector2.Zero, new Vector2(BAR_WIDTH - 14, 34), 28);
+        manager.txt_pts = UiStyle.AddOverFarmText(track, "txt_pts", Vector2.Zero, new Vector2(BAR_WIDTH - 14, 34), 28);
         return fill.AddComponent<ProgressBarSmooth>();
     }
 
@@ -63,13 +63,5 @@ public static class XpPrefab
         label.Color = UiStyle.Coin;
         label.Text = TEXT_LEVEL_UP;
         return text.AddComponent<AnimLevelUpText>();
-    }
-
-    private static Label Text(ViewObject parent, string name, Vector2 at, Vector2 size, float fontSize)
-    {
-        var obj = parent.AddChild(name);
-        obj.LocalPosition = at;
-        obj.Size = size;
-        return obj.SetGraphic(UiStyle.OverFarm(fontSize));
     }
 }

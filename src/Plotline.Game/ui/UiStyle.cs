@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -33,4 +34,13 @@ public static class UiStyle
         Align = align,
         Color = TextDark,
     };
+
+    /// <summary>A child label in the <see cref="OverFarm"/> style, placed and sized.</summary>
+    public static Label AddOverFarmText(ViewObject parent, string name, Vector2 at, Vector2 size, float fontSize)
+    {
+        var obj = parent.AddChild(name);
+        obj.LocalPosition = at;
+        obj.Size = size;
+        return obj.SetGraphic(OverFarm(fontSize));
+    }
 }
