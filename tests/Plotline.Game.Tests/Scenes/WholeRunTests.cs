@@ -23,9 +23,10 @@ public class WholeRunTests
     [Fact]
     public void A_new_farm_grows_to_the_market_is_sold_for_seeds_and_the_next_run_earns_faster()
     {
-        using var g = HeadlessGame.Start();
+        // A new farm, whose player has already levelled it up to the silo with the missions.
+        using var g = StartWith(d => d.n_xp_level = ConstsData.SILO_UNLOCK);
 
-        // A new farm: the first plot is free, and a click harvests it.
+        // The first plot is free, and a click harvests it.
         Buy(g, 0);
         var firstRunProfit = Plot(0).f_productionQty;
         g.Click(Produce(0));
