@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Running;
 using Plotline.Bench;
 
-// "floor [fps] [frames]" opens the empty window the process measurement compares the game with.
+// "process" measures the real program beside the floor; "floor [fps] [frames]" opens that empty window.
+if (args.Length > 0 && args[0] == "process")
+    return ProcessMeasure.Run();
 if (args.Length > 0 && args[0] == "floor")
 {
     var fps = args.Length > 1 ? int.Parse(args[1]) : 30;

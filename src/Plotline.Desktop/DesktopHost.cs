@@ -138,7 +138,11 @@ public sealed class DesktopHost
             var done = options.ScreenshotPath != null && frame >= options.ScreenshotFrame && SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
             if (frame == 1)
+            {
                 log.Write(FirstFrame.Line());
+                // The atlas was built in tens of megabytes now on the GPU: hand them back once the game shows.
+                StartupMemory.Release();
+            }
             if (done)
                 break;
             pacer.WaitForNextFrame(Sample);

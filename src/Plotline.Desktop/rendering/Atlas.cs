@@ -9,12 +9,13 @@ namespace Plotline.Desktop.Rendering;
 /// </summary>
 public sealed class Atlas : IDisposable
 {
-    public const int Width = 2048;
+    /// <summary>Eight 256-pixel sprites with their gutters side by side.</summary>
+    public const int Width = 8 * (256 + 2 * Gutter);
 
     /// <summary>A built-in sprite: white at the top fading to clear at the bottom, tinted for soft gradients.</summary>
     public const string Fade = "fade";
     // Sprite art runs to the edges of its square; a clear border keeps neighbours from bleeding in when filtered.
-    private const int Gutter = 8;
+    private const int Gutter = 4;
 
     private readonly Dictionary<string, Rectangle> sprites;
 

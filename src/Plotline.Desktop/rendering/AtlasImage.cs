@@ -6,31 +6,41 @@ namespace Plotline.Desktop.Rendering;
 /// The atlas while it is built on the CPU: straight-alpha RGBA pixels, then its mipmaps, then one
 /// upload. Made once at start-up, so the GPU never generates mipmaps (slow in software GL).
 /// </summary>
-public sealed class AtlasImage(int width, int height)
+public sealed class AtlasImage
 {
-    public int Width { get; } = width;
-    public int Height { get; } = height;
-    public byte[] Pixels { get; } = new byte[width * height * 4];
+    private readonly byte[] levels;
+    private readonly int count;
+
+    public AtlasImage(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        // Level 0 is the start of the whole mip chain, so the levels are made in place without a copy.
+        levels = new byte[MipChain.Length(width, height, out count)];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
 
     /// <summary>Copies an RGBA block (rows of width * 4 bytes) to x, y.</summary>
     public void Blit(ReadOnlySpan<byte> rgba, int width, int height, int x, int y)
     {
         for (var row = 0; row < height; row++)
-            rgba.Slice(row * width * 4, width * 4).CopyTo(Pixels.AsSpan(((y + row) * Width + x) * 4));
+            rgba.Slice(row * width * 4, width * 4).CopyTo(levels.AsSpan(((y + row) * Width + x) * 4));
     }
 
     /// <summary>Writes white with the given coverage (0..1) at x, y.</summary>
     public void SetCoverage(int x, int y, float coverage)
     {
         var i = (y * Width + x) * 4;
-        Pixels[i] = Pixels[i + 1] = Pixels[i + 2] = 255;
-        Pixels[i + 3] = (byte)(Math.Clamp(coverage, 0, 1) * 255 + 0.5f);
+        levels[i] = levels[i + 1] = levels[i + 2] = 255;
+        levels[i + 3] = (byte)(Math.Clamp(coverage, 0, 1) * 255 + 0.5f);
     }
 
     /// <summary>Uploads the pixels with a full mip chain and trilinear filtering.</summary>
     public unsafe Texture2D Upload()
     {
-        var levels = MipChain.Build(Pixels, Width, Height, out var count);
+        MipChain.Fill(levels, Width, Height);
         fixed (byte* data = levels)
         {
             var image = new Image

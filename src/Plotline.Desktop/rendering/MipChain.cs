@@ -7,31 +7,34 @@ namespace Plotline.Desktop.Rendering;
 /// </summary>
 public static class MipChain
 {
-    /// <summary>All levels one after another, level 0 first (a copy of the source).</summary>
-    public static byte[] Build(byte[] level0, int width, int height, out int count)
+    /// <summary>The bytes of all levels of a width × height RGBA image, and how many levels there are.</summary>
+    public static int Length(int width, int height, out int count)
     {
-        var total = 0L;
+        var total = 0;
         count = 0;
         for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            total += (long)w * h * 4;
+            total += w * h * 4;
             count++;
             if (w == 1 && h == 1)
-                break;
+                return total;
         }
-        var all = new byte[total];
-        level0.AsSpan(0, width * height * 4).CopyTo(all);
+    }
+
+    /// <summary>Makes every level after the first, which <paramref name="levels"/> starts with.</summary>
+    public static void Fill(byte[] levels, int width, int height)
+    {
+        Length(width, height, out var count);
         var offset = 0;
         for (int w = width, h = height, i = 1; i < count; i++)
         {
             var nw = Math.Max(1, w / 2);
             var nh = Math.Max(1, h / 2);
             var next = offset + w * h * 4;
-            Halve(all, offset, w, h, next, nw, nh);
+            Halve(levels, offset, w, h, next, nw, nh);
             offset = next;
             (w, h) = (nw, nh);
         }
-        return all;
     }
 
     private static void Halve(byte[] data, int src, int w, int h, int dst, int nw, int nh)

@@ -11,20 +11,21 @@ public sealed class AtlasBuildingTests
     [InlineData(1, 5, 3)]
     public void Mip_levels_halve_down_to_one_pixel(int width, int height, int levels)
     {
-        var all = MipChain.Build(new byte[width * height * 4], width, height, out var count);
+        var length = MipChain.Length(width, height, out var count);
         Assert.Equal(levels, count);
         long expected = 0;
         for (int w = width, h = height, i = 0; i < count; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             expected += w * h * 4;
-        Assert.Equal(expected, all.Length);
+        Assert.Equal(expected, length);
     }
 
     [Fact]
     public void A_smaller_level_keeps_the_colour_of_what_is_opaque_instead_of_darkening_towards_clear_black()
     {
         // Red opaque beside fully clear black, as sprite files store their empty corners.
-        byte[] pixels = { 255, 0, 0, 255, 0, 0, 0, 0, 255, 0, 0, 255, 0, 0, 0, 0 };
-        var all = MipChain.Build(pixels, 2, 2, out _);
+        var all = new byte[MipChain.Length(2, 2, out _)];
+        new byte[] { 255, 0, 0, 255, 0, 0, 0, 0, 255, 0, 0, 255, 0, 0, 0, 0 }.CopyTo(all, 0);
+        MipChain.Fill(all, 2, 2);
         var level1 = all.AsSpan(16, 4).ToArray();
         Assert.Equal(new byte[] { 255, 0, 0, 128 }, level1);
     }
