@@ -1,4 +1,6 @@
+using Plotline.Cards;
 using Plotline.Core;
+using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
@@ -17,6 +19,8 @@ public sealed class AdBoost_Manager : Component
     public const string TXT_EXTEND = "Extend! +4h";
     public const string TXT_MAXED = "Maxed Out!";
     public const string TXT_DESC = "Double your crop\nprofits for 4 hours";
+    public const string TOAST_CRATE = "+1";
+    public const int CRATE_TOAST_SLOT = 2;
 
     public Button btnVideo = null!;
     public Button btnOpen = null!;
@@ -35,6 +39,9 @@ public sealed class AdBoost_Manager : Component
     public bool updateTimer;
     public int noAds;
     public bool isInit;
+
+    /// <summary>A crate was won; it flies to its button when the popup closes.</summary>
+    public bool doCrateAnim;
 
     private CountdownLabel timeLeft = null!;
 
@@ -84,6 +91,11 @@ public sealed class AdBoost_Manager : Component
     {
         updateTimer = false;
         script_videoAdCheck.CheckForVideoAd(false);
+        if (doCrateAnim)
+        {
+            doCrateAnim = false;
+            Crate_Manager.instance.DoCrateAnim();
+        }
         frame.Close();
     }
 
@@ -140,9 +152,21 @@ public sealed class AdBoost_Manager : Component
         }
     }
 
-    // The hook of a watched cloud video: once they exist, crates (every CLOUD_CRATE_INTERVAL-th counted
-    // video adds a free crate) and the Cloud_Boost missions count it here.
-    private static void CountCloudVideo() => DataManager.Instance.GetGameData().n_cloud_crate_reward_count++;
+    // The hook of a watched cloud video: every CLOUD_CRATE_INTERVAL-th one adds a free crate, which
+    // flies to its button when the popup closes. The Cloud_Boost missions count it here too.
+    private void CountCloudVideo()
+    {
+        var data = DataManager.Instance.GetGameData();
+        // A damaged count starts over rather than never reaching the crate.
+        if (data.n_cloud_crate_reward_count is < 0 or >= ConstsData.CLOUD_CRATE_INTERVAL)
+            data.n_cloud_crate_reward_count = 0;
+        if (++data.n_cloud_crate_reward_count < ConstsData.CLOUD_CRATE_INTERVAL)
+            return;
+        data.n_cloud_crate_reward_count = 0;
+        Crate_Manager.instance.AddCrate(CrateType.FREE, true, 1);
+        doCrateAnim = true;
+        GameManager.instance.ShowToastForceIndex(TOAST_CRATE, SpriteConsts_Manager.instance.GetSprite(SpriteType.CRATE), CRATE_TOAST_SLOT);
+    }
 
     private void ShowRaining(bool raining)
     {

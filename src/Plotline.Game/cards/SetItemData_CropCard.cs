@@ -122,6 +122,31 @@ public sealed class SetItemData_CropCard : Component
         txt_bonus.Text = CropCardRules.BonusText(card.n_card_currentBonus);
     }
 
+    /// <summary>The crate screen's look of the card just found: its progress with this copy counted.</summary>
+    public void ShowCrateCard(int index, CrateCardProgress progress)
+    {
+        var sprite = CropSprite(index);
+        if (progress.ShowsDiscover)
+        {
+            ShowCropCardDiscover();
+            img_crop_lock.Sprite = sprite;
+            if (img_crop_shadow != null)
+                img_crop_shadow.Sprite = sprite;
+            img_crop_lock.FillAmount = ProgressBar.ToFill(progress.To);
+        }
+        else
+        {
+            ShowCropCardUnlocked();
+            ShowBonus(false);
+            txt_level.Text = CropCardRules.LevelText(progress.LevelIndex);
+            img_crop.Sprite = sprite;
+        }
+        progressBar.SetFixedValue(progress.From);
+        txt_progress.Text = progress.Text;
+        HideBtnDebug(true);
+        txt_name.Text = CropCardRules.Name(index);
+    }
+
     private void ShowUnlocked(int index, CropCardSaveData card)
     {
         ShowCropCardUnlocked();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Plotline.Boosts;
+using Plotline.Cards;
 using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Fx;
@@ -372,6 +373,7 @@ public sealed class GameManager : Component
         Scene.FindSingleton<PrestigeUpgrade_Handler>()?.OnResetll();
         if (!isPrestige)
             Scene.FindSingleton<XP_Manager>()?.OnResetAll();
+        Scene.FindSingleton<Crate_Manager>()?.OnResetAll();
     }
 
     private void SetCloudTimerActive(bool active)

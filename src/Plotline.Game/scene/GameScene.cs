@@ -55,6 +55,7 @@ public static class GameScene
         ShopSectionPrefab.Build(canvas, upgrades.Coins);
         CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Root.Find("bottom")!));
         CropSelectView.Build(canvas);
+        CratePrefab.Build(canvas, upgrades.Coins.btn_open_crate.GetComponent<CrateButtonView>()!);
         AdBoostPrefab.Build(canvas, hud.Root, rain);
         IdleProfitsPrefab.Build(canvas);
         PrestigePrefab.Build(canvas, hud.obj_money_pc);

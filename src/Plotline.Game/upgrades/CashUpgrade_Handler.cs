@@ -192,8 +192,8 @@ public sealed class CashUpgrade_Handler : Component
         img_crate.Color = open ? Rgba.White : CrateLockedTint;
         img_lock.Active = !open;
         txt_crate_title.Text = open ? CRATE_TITLE_OPEN : CRATE_TITLE_LOCKED;
-        // The crate screen and its counter arrive with the crates; until then there is nothing to open.
-        btn_open_crate.Active = false;
+        btn_open_crate.Active = open;
+        Scene.FindSingleton<Crate_Manager>()?.RefreshCrateNo(!open);
     }
 
     /// <summary>Copies the list's position into the save record (the list also does so on every change).</summary>

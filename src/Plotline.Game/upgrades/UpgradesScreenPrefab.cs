@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plotline.Cards;
 using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Platform;
@@ -137,20 +138,19 @@ public static class UpgradesScreenPrefab
     {
         var panel = page.AddChild("crate_panel");
         panel.Anchor = new Vector2(0.5f, 1);
-        panel.Size = new Vector2(UpgradeEntryPrefab.SIZE.X, 560);
+        panel.Size = new Vector2(UpgradeEntryPrefab.SIZE.X, 800);
         panel.LocalPosition = new Vector2(0, -panel.Size.Y / 2 - 10);
         panel.SetGraphic(new Panel { Color = Rgba.White, CornerRadius = 40, BorderColor = UiStyle.Outline.WithAlpha(0.18f), BorderWidth = 4, ShadowDepth = 6 });
-        var crate = panel.AddPicture("img_crate", "crate", new Vector2(0, 60), 300);
+        var crate = panel.AddPicture("img_crate", "crate", new Vector2(0, 230), 280);
         handler.img_crate = crate.Image!;
-        handler.img_lock = panel.AddPicture("img_lock", "lock", new Vector2(0, 60), 140);
+        handler.img_lock = panel.AddPicture("img_lock", "lock", new Vector2(0, 230), 140);
         var title = panel.AddChild("txt_crate_title");
-        title.LocalPosition = new Vector2(0, -190);
+        title.LocalPosition = new Vector2(0, 20);
         title.Size = new Vector2(panel.Size.X - 80, 120);
         var label = UiStyle.Dark(54);
         label.Wrap = true;
         handler.txt_crate_title = title.SetGraphic(label);
-        handler.btn_open_crate = panel.AddChild("btn_open_crate");
-        handler.btn_open_crate.Active = false;
+        handler.btn_open_crate = CratePrefab.BuildOpenButton(panel, new Vector2(0, -160));
 
         var open = page.AddChild("btn_collection");
         open.Anchor = new Vector2(0.5f, 1);

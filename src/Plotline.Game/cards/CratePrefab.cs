@@ -1,0 +1,138 @@
+using System.Numerics;
+using Plotline.Fx;
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Cards;
+
+/// <summary>
+/// Builds the crates' views:
+/// <list type="bullet">
+/// <item>the open button of the crate panel (<see cref="BuildOpenButton"/>: <c>txt_caption</c>,
+/// <c>icon_video</c>, the count badge <c>obj_crate_no</c>, and under it <c>obj_free_timer</c>);</item>
+/// <item><c>Crates</c>: the object of <see cref="Crate_Manager"/>, with the flying crate <c>Crates/obj_crateAnim</c>
+/// over the farm and the HUD;</item>
+/// <item><c>HUD/bottom/btn_upgrades/crate_badge</c>: the crates waiting, on the button that leads to the panel;</item>
+/// <item><c>CrateScreen</c>: the crate opening screen: <c>btn_crate</c> (the whole screen), the crate
+/// <c>img_crate</c>, the hint <c>txt_hint</c>, <c>card_anchor</c> for the card and the burst <c>vfx_openCrate</c>.</item>
+/// </list>
+/// </summary>
+public static class CratePrefab
+{
+    public const string HUD_BUTTON = "HUD/bottom/btn_upgrades";
+    public const int SCREEN_SORTING_LAYER = ScreenFrame.SORTING_LAYER + 2;
+    public const int FLY_SORTING_LAYER = 45;
+
+    private static readonly Vector2 ButtonSize = new(480, 150);
+    private static readonly Vector2 CratePos = new(0, 120);
+    private const float CRATE_SIZE = 620;
+
+    /// <summary>The crate panel's open button at a point of the panel, hidden until the crates are unlocked.</summary>
+    public static ViewObject BuildOpenButton(ViewObject panel, Vector2 at)
+    {
+        var obj = panel.AddChild("btn_open_crate");
+        obj.LocalPosition = at;
+        obj.Size = ButtonSize;
+        var view = obj.AddComponent<CrateButtonView>();
+        view.img_btnOpen = obj.SetGraphic(new Panel
+        {
+            Color = UiStyle.ButtonGreen, CornerRadius = ButtonSize.Y / 2.6f, BorderColor = Rgba.White, BorderWidth = 6, ShadowDepth = 10,
+        });
+        view.icon_btnOpen = obj.AddPicture("icon_video", "video", new Vector2(-ButtonSize.X / 2 + 95, 0), 90);
+        var caption = obj.AddChild("txt_caption");
+        caption.Size = new Vector2(280, ButtonSize.Y * 0.62f);
+        view.txt_btnOpen = caption.SetGraphic(UiStyle.OverFarm(ButtonSize.Y * 0.46f));
+        view.txt_btnOpen.Text = Crate_Manager.TXT_OPEN;
+        view.obj_caption = caption;
+        view.captionHome = caption.LocalPosition;
+        view.btn_open = obj.AddButton();
+        obj.AddComponent<Farm.FlexibleButton>();
+        (view.obj_crate_no, view.txt_crate_no) = Badge(obj, "obj_crate_no", new Vector2(ButtonSize.X / 2 - 10, ButtonSize.Y / 2 - 10), 84);
+        var timer = view.obj_free_timer = panel.AddChild("obj_free_timer");
+        timer.LocalPosition = at - new Vector2(0, ButtonSize.Y / 2 + 50);
+        timer.Size = new Vector2(600, 64);
+        view.txt_free_timer = timer.SetGraphic(UiStyle.Dark(48));
+        timer.Active = false;
+        obj.Active = false;
+        return obj;
+    }
+
+    /// <summary>The crate manager, its flying crate, the HUD badge and the crate screen.</summary>
+    public static Crate_Manager Build(ViewObject canvas, CrateButtonView button)
+    {
+        var owner = canvas.AddChild("Crates");
+        owner.Stretch = true;
+        owner.SortingLayer = FLY_SORTING_LAYER;
+        var manager = owner.AddComponent<Crate_Manager>();
+        manager.display = button;
+        var hudButton = canvas.Find(HUD_BUTTON);
+        button.obj_crateAnim = BuildFlyingCrate(owner, hudButton);
+        if (hudButton != null)
+            (button.obj_hud_crate_no, button.txt_hud_crate_no) = HudBadge(hudButton);
+        BuildScreen(canvas);
+        return manager;
+    }
+
+    private static AnimGiveCrateMain BuildFlyingCrate(ViewObject owner, ViewObject? target)
+    {
+        var crate = owner.AddPicture("obj_crateAnim", "crate", new Vector2(0, 80), 300);
+        var anim = crate.AddComponent<AnimGiveCrateMain>();
+        anim.target = target;
+        return anim;
+    }
+
+    private static (ViewObject, Label) HudBadge(ViewObject button)
+    {
+        var badge = button.AddChild("crate_badge");
+        badge.LocalPosition = new Vector2(-50, 56);
+        badge.Size = new Vector2(104, 58);
+        badge.SetGraphic(new Panel { Color = UiStyle.ButtonOrange, CornerRadius = 29, BorderColor = Rgba.White, BorderWidth = 4 });
+        badge.AddPicture("img_crate", "crate", new Vector2(-24, 2), 44);
+        var text = badge.AddChild("txt");
+        text.LocalPosition = new Vector2(22, 0);
+        text.Size = new Vector2(50, 46);
+        var label = text.SetGraphic(UiStyle.OverFarm(38));
+        badge.Active = false;
+        return (badge, label);
+    }
+
+    private static (ViewObject, Label) Badge(ViewObject parent, string name, Vector2 at, float size)
+    {
+        var badge = parent.AddChild(name);
+        badge.LocalPosition = at;
+        badge.Size = new Vector2(size, size);
+        badge.SetGraphic(new Panel { Color = Rgba.Hex("#e5333d"), CornerRadius = size / 2, BorderColor = Rgba.White, BorderWidth = 5 });
+        var text = badge.AddChild("txt_crate_no");
+        text.Size = new Vector2(size - 16, size - 24);
+        var label = text.SetGraphic(UiStyle.OverFarm(size * 0.5f));
+        badge.Active = false;
+        return (badge, label);
+    }
+
+    private static void BuildScreen(ViewObject canvas)
+    {
+        var root = canvas.AddChild("CrateScreen");
+        root.Stretch = true;
+        root.SortingLayer = SCREEN_SORTING_LAYER;
+        var handler = root.AddComponent<Crate_Screen_Handler>();
+        var backdrop = root.AddChild("btn_crate");
+        backdrop.Stretch = true;
+        backdrop.SetGraphic(new Image { Color = Rgba.Hex("#1a1008").WithAlpha(0.86f), BlocksPointer = true });
+        handler.btn_crate = backdrop.AddButton();
+        var glow = root.AddPicture("img_glow", "sparkles", CratePos, CRATE_SIZE * 1.15f);
+        glow.Alpha = 0.35f;
+        var crate = root.AddPicture("img_crate", "crate", CratePos, CRATE_SIZE);
+        crate.LocalScale = new Vector2(AnimCrateTap.START_SCALE);
+        handler.img_placeholder = crate.Image!;
+        handler.anim_crate = crate.AddComponent<AnimCrateTap>();
+        var anchor = handler.obj_card_anchor = root.AddChild("card_anchor");
+        anchor.LocalPosition = CratePos;
+        var burst = root.AddChild("vfx_openCrate");
+        burst.LocalPosition = CratePos;
+        handler.vfx_openCrate = burst.AddComponent<AnimCrateBurst>();
+        var hint = root.AddChild("txt_hint");
+        hint.LocalPosition = new Vector2(0, CratePos.Y - 420);
+        hint.Size = new Vector2(700, 130);
+        handler.txt_hint = hint.SetGraphic(UiStyle.OverFarm(110));
+    }
+}
