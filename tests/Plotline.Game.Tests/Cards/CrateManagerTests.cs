@@ -1,0 +1,211 @@
+using Plotline.Boosts;
+using Plotline.Cards;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Xunit;
+using static Plotline.Tests.Cards.CrateGame;
+
+namespace Plotline.Tests.Cards;
+
+[Collection(FarmCollection.Name)]
+public class CrateManagerTests
+{
+    [Theory]
+    [InlineData(new[] { 899.0 }, 0, 899)]
+    [InlineData(new[] { 899.0, 1 }, 1, 0)]
+    [InlineData(new[] { 2000.0 }, 1, 0)]
+    [InlineData(new[] { 600.0, 600, 600 }, 1, 600)]
+    [InlineData(new[] { -50.0, double.NaN, double.PositiveInfinity, 10 }, 0, 10)]
+    public void Every_900_seconds_of_swiping_earn_one_crate_and_the_excess_is_dropped(double[] swipes, int crates, double timer)
+    {
+        using var g = Start();
+        foreach (var seconds in swipes)
+            Crate_Manager.instance.IncrementCrateSwipeTimer(seconds);
+
+        Assert.Equal(crates, g.Data.n_crate_free_no);
+        Assert.Equal(timer, Crate_Manager.instance.timer_crate_swipe);
+        Assert.Equal(crates, SavedFile.Read(g.Services).n_crate_free_no);
+    }
+
+    [Fact]
+    public void A_finger_leaving_a_plot_feeds_the_swipe_timer_and_the_earned_crate_flies_to_the_hud_button()
+    {
+        using var g = Start();
+        Crate_Manager.instance.IncrementCrateSwipeTimer(Crate_Manager.CRATE_SWIPE_TH - 0.01);
+
+        g.Drag("Field/MODULE_1/btn_Produce", "Field/MODULE_2/btn_Produce", "Field/MODULE_3/btn_Produce");
+
+        Assert.Equal(1, g.Data.n_crate_free_no);
+        Assert.True(Shown(g, Flying));
+        Assert.Equal("1", g.Text(HudBadge + "/txt"));
+        g.RunFor(AnimGiveCrateTime);
+        Assert.False(Shown(g, Flying));
+    }
+
+    [Fact]
+    public void Swiping_time_is_in_the_record_at_once_so_the_next_write_keeps_it_through_a_kill()
+    {
+        using var g = Start();
+        Crate_Manager.instance.IncrementCrateSwipeTimer(120);
+        DataManager.Instance.Save();
+
+        using var again = g.Relaunch();
+
+        Assert.Equal(120, Crate_Manager.instance.timer_crate_swipe);
+    }
+
+    [Theory]
+    [InlineData(-3, 5000)]
+    [InlineData(-1, -5)]
+    [InlineData(0, 900)]
+    public void Saved_crate_counters_out_of_range_start_as_in_a_new_game(int crates, double timer)
+    {
+        using var g = Start();
+        g.Data.n_crate_free_no = crates;
+        g.Data.f_crate_timer_swipe = timer;
+        DataManager.Instance.Save();
+
+        using var again = g.Relaunch();
+
+        Assert.Equal(0, again.Data.n_crate_free_no);
+        Assert.Equal(0, Crate_Manager.instance.timer_crate_swipe);
+    }
+
+    [Fact]
+    public void The_free_video_gives_a_crate_then_the_button_counts_four_hours_down_and_offers_it_again()
+    {
+        using var g = Start();
+        OpenPanel(g);
+        Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
+        Assert.True(Shown(g, VideoIcon));
+        Assert.False(Shown(g, FreeTimer));
+
+        g.Click(OpenButton);
+
+        Assert.Single(g.Services.Video.Shown);
+        Assert.Equal(1, SavedFile.Read(g.Services).n_crate_free_no);
+        Assert.False(g.Data.b_crate_canShowVideo);
+        Assert.Equal(g.Services.Clock.Now, g.Data.f_crate_timestamp_Video, 1);
+        Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
+        Assert.Equal("1", g.Text(Badge + "/txt_crate_no"));
+        Assert.False(Shown(g, VideoIcon));
+        Assert.False(Shown(g, FreeTimer));
+        Assert.Contains("VideoAd:Location:Crate", g.Services.System.Events);
+
+        // With a crate waiting the button opens it, although the video waits.
+        g.Click(OpenButton);
+        TapCrate(g, 6);
+        g.RunFor(2.2);
+        TapCrate(g, 1);
+
+        Assert.False(Shown(g, Screen));
+        Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
+        Assert.False(g.Find(OpenButton).Button!.Interactable);
+        Assert.False(Shown(g, Badge));
+        Assert.Matches(@"^Free: (4h 00m 00s|3h 59m \d\ds)$", g.Text(FreeTimer));
+        g.Services.Clock.Advance(ConstsDelay);
+        g.RunFrames(1);
+        Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
+        Assert.True(g.Find(OpenButton).Button!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(VideoResult.Skipped)]
+    [InlineData(VideoResult.Failed)]
+    public void A_video_not_watched_to_the_end_gives_nothing_and_leaves_the_offer(VideoResult result)
+    {
+        using var g = Start();
+        g.Services.Video.NextResult = result;
+        OpenPanel(g);
+
+        g.Click(OpenButton);
+
+        Assert.Equal(0, g.Data.n_crate_free_no);
+        Assert.True(g.Data.b_crate_canShowVideo);
+        Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1e9)]
+    public void A_cooldown_stamped_0_or_in_the_future_restarts_from_now_and_is_saved(double stampFromNow)
+    {
+        using var g = Start();
+        g.Data.b_crate_canShowVideo = false;
+        g.Data.f_crate_timestamp_Video = stampFromNow == 0 ? 0 : g.Services.Clock.Now + stampFromNow;
+        OpenPanel(g);
+
+        Assert.Equal(g.Services.Clock.Now, g.Data.f_crate_timestamp_Video, 0);
+        Assert.Equal(g.Data.f_crate_timestamp_Video, SavedFile.Read(g.Services).f_crate_timestamp_Video);
+        Assert.Matches(@"^Free: (4h 00m 00s|3h 59m \d\ds)$", g.Text(FreeTimer));
+    }
+
+    [Fact]
+    public void Crates_earned_before_the_ninth_plot_wait_hidden_and_show_once_crates_unlock()
+    {
+        using var g = Start(canOpen: false);
+        Crate_Manager.instance.AddCrate(CrateType.FREE, true, 2);
+        OpenPanel(g);
+
+        Assert.False(Shown(g, OpenButton));
+        Assert.False(Shown(g, HudBadge));
+        Assert.Equal("Unlock 9th plot to open crates!", g.Text(CratePanel + "/txt_crate_title"));
+
+        g.Data.b_crate_canOpen = true;
+        g.Click("UpgradesScreen/panel/btn_close");
+        OpenPanel(g);
+
+        Assert.Equal("Open crates to find crop cards", g.Text(CratePanel + "/txt_crate_title"));
+        Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
+        Assert.Equal("2", g.Text(Badge + "/txt_crate_no"));
+        Assert.Equal("2", g.Text(HudBadge + "/txt"));
+    }
+
+    [Fact]
+    public void Crates_added_by_other_features_are_counted_and_written_and_fly_only_when_asked()
+    {
+        using var g = Start();
+
+        Crate_Manager.instance.AddCrate(CrateType.FREE, true, 3);
+        Crate_Manager.instance.AddCrate(CrateType.FREE, true, -2);
+        Crate_Manager.instance.AddCrate(CrateType.RARE, true, 4);
+
+        Assert.Equal(3, SavedFile.Read(g.Services).n_crate_free_no);
+        Assert.False(Shown(g, Flying));
+        Crate_Manager.instance.DoCrateAnim();
+        g.RunFrames(1);
+        Assert.True(Shown(g, Flying));
+    }
+
+    [Theory]
+    [InlineData(5, 1, 0)]
+    [InlineData(2, 0, 3)]
+    // A damaged count starts over.
+    [InlineData(99, 0, 1)]
+    [InlineData(-7, 0, 1)]
+    public void Every_sixth_cloud_video_gives_a_crate_with_its_toast_and_it_flies_when_the_popup_closes(int counted, int crates, int countAfter)
+    {
+        using var g = Start();
+        g.Data.n_cloud_crate_reward_count = counted;
+        g.Click("HUD/obj_cloud");
+
+        g.Click("CloudBoostPopup/panel/content/btnVideo");
+
+        Assert.Equal(crates, SavedFile.Read(g.Services).n_crate_free_no);
+        Assert.Equal(countAfter, g.Data.n_cloud_crate_reward_count);
+        Assert.False(Shown(g, Flying));
+        Assert.Equal(crates == 1, Shown(g, "Toasts/slot_2/toast"));
+        if (crates == 1)
+        {
+            Assert.Equal("+1", g.Text("Toasts/slot_2/toast/txt_toast"));
+            Assert.Equal("crate", g.Find("Toasts/slot_2/toast/img_icon").Image!.Sprite);
+        }
+        g.Click("CloudBoostPopup/panel/btn_close");
+        Assert.Equal(crates == 1, Shown(g, Flying));
+    }
+
+    private const double AnimGiveCrateTime = Plotline.Fx.AnimGiveCrateMain.TOTAL_TIME + 0.1;
+    private const double ConstsDelay = Plotline.Core.ConstsData.DELAY_CRATE_VIDEO;
+}
