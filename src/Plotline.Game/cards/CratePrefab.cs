@@ -14,7 +14,7 @@ namespace Plotline.Cards;
 /// over the farm and the HUD;</item>
 /// <item><c>HUD/bottom/btn_upgrades/crate_badge</c>: the crates waiting, on the button that leads to the panel;</item>
 /// <item><c>CrateScreen</c>: the crate opening screen: <c>btn_crate</c> (the whole screen), the crate
-/// <c>img_crate</c>, the hint <c>txt_hint</c>, <c>card_anchor</c> for the card and the burst <c>vfx_openCrate</c>.</item>
+/// <c>img_crate</c>, the hint <c>txt_hint</c>, the found card's rarity <c>txt_rarity</c>, <c>card_anchor</c> for the card and the burst <c>vfx_openCrate</c>.</item>
 /// </list>
 /// </summary>
 public static class CratePrefab
@@ -117,19 +117,26 @@ public static class CratePrefab
         var handler = root.AddComponent<Crate_Screen_Handler>();
         var backdrop = root.AddChild("btn_crate");
         backdrop.Stretch = true;
-        backdrop.SetGraphic(new Image { Color = Rgba.Hex("#1a1008").WithAlpha(0.86f), BlocksPointer = true });
+        backdrop.SetGraphic(new Image { Color = Rgba.Hex("#1a1008").WithAlpha(0.95f), BlocksPointer = true });
         handler.btn_crate = backdrop.AddButton();
-        var glow = root.AddPicture("img_glow", "sparkles", CratePos, CRATE_SIZE * 1.15f);
-        glow.Alpha = 0.35f;
+        var glow = root.AddChild("img_glow");
+        glow.LocalPosition = CratePos;
+        glow.Size = new Vector2(CRATE_SIZE * 1.2f);
+        glow.SetGraphic(new Panel { Color = UiStyle.Coin.WithAlpha(0.22f), CornerRadius = CRATE_SIZE * 0.6f });
+        // The burst lies under the crate and the card, so it flies out from behind them.
+        var burst = root.AddChild("vfx_openCrate");
+        burst.LocalPosition = CratePos;
+        handler.vfx_openCrate = burst.AddComponent<AnimCrateBurst>();
         var crate = root.AddPicture("img_crate", "crate", CratePos, CRATE_SIZE);
         crate.LocalScale = new Vector2(AnimCrateTap.START_SCALE);
         handler.img_placeholder = crate.Image!;
         handler.anim_crate = crate.AddComponent<AnimCrateTap>();
         var anchor = handler.obj_card_anchor = root.AddChild("card_anchor");
         anchor.LocalPosition = CratePos;
-        var burst = root.AddChild("vfx_openCrate");
-        burst.LocalPosition = CratePos;
-        handler.vfx_openCrate = burst.AddComponent<AnimCrateBurst>();
+        var rarity = root.AddChild("txt_rarity");
+        rarity.LocalPosition = new Vector2(0, CratePos.Y + 380);
+        rarity.Size = new Vector2(800, 120);
+        handler.txt_rarity = rarity.SetGraphic(UiStyle.OverFarm(96));
         var hint = root.AddChild("txt_hint");
         hint.LocalPosition = new Vector2(0, CratePos.Y - 420);
         hint.Size = new Vector2(700, 130);

@@ -37,6 +37,7 @@ public sealed class Crate_Screen_Handler : Component
     public AnimCrateTap anim_crate = null!;
     public AnimCrateBurst vfx_openCrate = null!;
     public Label txt_hint = null!;
+    public Label txt_rarity = null!;
     public ViewObject obj_card_anchor = null!;
 
     public CrateReward? aux_reward;
@@ -108,6 +109,7 @@ public sealed class Crate_Screen_Handler : Component
         startTapDelay = false;
         img_placeholder.Alpha = 1;
         txt_hint.Text = TXT_TAP;
+        txt_rarity.Text = "";
     }
 
     public void OnClickCrate()
@@ -186,6 +188,9 @@ public sealed class Crate_Screen_Handler : Component
         card.ShowCrateCard(reward.arrIndex, progress);
         clone_cropCard.LocalPosition = default;
         clone_cropCard.LocalScale = new System.Numerics.Vector2(CARD_SCALE);
+        var rarity = (CropCardType)reward.cropCardType;
+        txt_rarity.Text = CropCardView.RarityName(rarity);
+        txt_rarity.Color = CropCardView.RarityLight(rarity);
     }
 
     // The bar eases out towards (n + 1) / t, and stops there (a full bar stops at full).

@@ -15,6 +15,7 @@ public static class CropCardView
 
     private static readonly Rgba[] RarityColors = { Rgba.Hex("#5aa83c"), Rgba.Hex("#3a86d6"), Rgba.Hex("#9a52d6") };
     private static readonly Rgba[] RarityRims = { Rgba.Hex("#3c7a26"), Rgba.Hex("#235e9e"), Rgba.Hex("#6a2fa0") };
+    private static readonly Rgba[] RarityLights = { Rgba.Hex("#9be36a"), Rgba.Hex("#7cc4ff"), Rgba.Hex("#d7a4ff") };
     private static readonly string[] RarityNames = { "Common", "Rare", "Epic" };
     private static readonly Vector2 PicturePos = new(0, 16);
     private static readonly Vector2 PictureSize = new(118, 118);
@@ -22,6 +23,9 @@ public static class CropCardView
     public static Rgba RarityColor(CropCardType type) => RarityColors[(int)type];
 
     public static string RarityName(CropCardType type) => RarityNames[(int)type];
+
+    /// <summary>The rarity's colour lightened for text over a dark backdrop.</summary>
+    public static Rgba RarityLight(CropCardType type) => RarityLights[(int)type];
 
     public static SetItemData_CropCard Build(ViewObject parent, string name, CropCardType type)
     {
