@@ -38,6 +38,13 @@ internal static class CrateGame
         g.Click("UpgradesScreen/panel/content/tabs/btn_tab_1");
     }
 
+    /// <summary>Opens the crate screen from the crate panel's button.</summary>
+    public static void OpenScreen(HeadlessGame g)
+    {
+        OpenPanel(g);
+        g.Click(OpenButton);
+    }
+
     public static void TapCrate(HeadlessGame g, int taps)
     {
         for (var i = 0; i < taps; i++)

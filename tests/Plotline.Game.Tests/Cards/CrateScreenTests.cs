@@ -18,8 +18,7 @@ public class CrateScreenTests
         using var g = Start(crates: 2);
         g.Data.arr_cropCardSaveData[Apple].n_card_currentNo = 1;
         NextReward(g, roll: 80, position: 2);
-        OpenPanel(g);
-        g.Click(OpenButton);
+        OpenScreen(g);
         Assert.True(Shown(g, Screen));
         Assert.Equal(HUD_Manager.CURRENCY_BEHIND, HUD_Manager.instance.canvas_currency.SortingLayer);
 
@@ -72,8 +71,7 @@ public class CrateScreenTests
         var card = g.Data.arr_cropCardSaveData[index];
         (card.n_card_currentNo, card.n_card_targetNo, card.unlocked, card.n_card_index) = (count, target, unlocked, level);
         NextReward(g, roll, position);
-        OpenPanel(g);
-        g.Click(OpenButton);
+        OpenScreen(g);
 
         TapCrate(g, 6);
 
@@ -93,8 +91,7 @@ public class CrateScreenTests
     public void Escape_before_the_reveal_keeps_the_crate_and_the_next_opening_starts_from_a_closed_crate()
     {
         using var g = Start(crates: 1);
-        OpenPanel(g);
-        g.Click(OpenButton);
+        OpenScreen(g);
         TapCrate(g, 5);
 
         g.PressBack();
@@ -115,8 +112,7 @@ public class CrateScreenTests
     {
         using var g = Start(crates: 1);
         NextReward(g, roll: 10, position: 8);
-        OpenPanel(g);
-        g.Click(OpenButton);
+        OpenScreen(g);
         TapCrate(g, 6);
 
         g.PressBack();
@@ -133,8 +129,7 @@ public class CrateScreenTests
     {
         using var g = Start(crates: 3);
         NextReward(g, roll: 50, position: 5);
-        OpenPanel(g);
-        g.Click(OpenButton);
+        OpenScreen(g);
         TapCrate(g, 5);
         using var writes = new SaveWrites(g.Services);
 
