@@ -51,6 +51,15 @@ public sealed class Boost_Manager : Component, IBoostEffects
         }
     }
 
+    // The game manager writes the record once every component has copied its state into it.
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            Save();
+    }
+
+    protected internal override void OnApplicationQuit() => Save();
+
     public void StartBoost(BoostType type) => arr_boosts[(int)type].Start(type);
 
     public void AddMoreAds(BoostType type) => arr_boosts[(int)type].AddMoreVideoAds();

@@ -19,14 +19,14 @@ public class DiamondShopTests
 
     private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
 
-    private static HeadlessGame OpenShop(int diamonds, bool planted = true)
+    private static HeadlessGame OpenShop(int diamonds, bool planted = true, TestServices? services = null)
     {
         var g = FarmGame.StartWith(d =>
         {
             d.n_totalHardCurrency = diamonds;
             if (planted)
                 FarmGame.Plant(d, 0, level: 10);
-        });
+        }, services);
         OpenShopTab(g);
         return g;
     }
@@ -144,20 +144,52 @@ public class DiamondShopTests
         Assert.Contains("\"n_totalHardCurrency\":300,", g.SaveFileText());
     }
 
-    [Fact]
-    public void A_kill_right_after_a_purchase_finds_both_the_coins_and_the_spent_diamonds_in_the_save()
+    [Theory]
+    [InlineData(DiamondShop.ITEM_24_HOURS)]
+    [InlineData(DiamondShop.ITEM_MULTIPLIER)]
+    public void A_kill_at_any_step_of_a_purchase_leaves_either_nothing_bought_or_everything_paid(int item)
     {
-        using var g = OpenShop(diamonds: 660);
-        BuyItem(g, 1);
-        BuyItem(g, 2);
-        var coins = g.Data.f_totalCash;
+        const int diamonds = 660;
+        for (var step = 1; ; step++)
+        {
+            var services = new TestServices();
+            var plan = new FaultPlan();
+            services.Storage.Faults = plan;
+            var g = OpenShop(diamonds, services: services);
+            g.Click(Buy(item));
+            plan.KillAt = plan.Points + step;
+            var killed = KilledDuring(() => g.Click(Confirm(item)));
+            services.Storage.Faults = null;
 
-        // No quit: the next start reads only what the purchases themselves wrote.
-        using var after = g.Relaunch();
+            using var next = g.Relaunch();
 
-        Assert.Equal(10, after.Data.n_totalHardCurrency);
-        Assert.Equal(coins, after.Data.f_totalCash, 6);
-        Assert.Equal(3, after.Data.n_globalHCProfitBonus);
+            var data = next.Data;
+            var bought = data.n_totalHardCurrency == diamonds - DiamondShop.Price(item);
+            Assert.True(bought || data.n_totalHardCurrency == diamonds, $"step {step}: {data.n_totalHardCurrency} diamonds");
+            if (item == DiamondShop.ITEM_MULTIPLIER)
+                Assert.Equal(bought ? 3 : 1, data.n_globalHCProfitBonus);
+            else
+                Assert.Equal(bought, data.f_totalCash > 0);
+            if (!killed)
+            {
+                Assert.True(bought);
+                Assert.True(step > 1, "the purchase wrote nothing");
+                return;
+            }
+        }
+    }
+
+    private static bool KilledDuring(Action run)
+    {
+        try
+        {
+            run();
+            return false;
+        }
+        catch (SimulatedKill)
+        {
+            return true;
+        }
     }
 
     [Fact]
