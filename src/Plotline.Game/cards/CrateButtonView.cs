@@ -27,8 +27,8 @@ public sealed class CrateButtonView : Component
     public ViewObject obj_free_timer = null!;
     public Label txt_free_timer = null!;
     public AnimGiveCrateMain? obj_crateAnim;
-    public ViewObject? obj_hud_crate_no;
-    public Label? txt_hud_crate_no;
+    /// <summary>The crates waiting, on the HUD button and on the tab that lead to the panel.</summary>
+    public List<(ViewObject Badge, Label Text)> arr_count_badges = new();
 
     /// <summary>Where the caption sits without the video icon; set by the prefab.</summary>
     public Vector2 captionHome;
@@ -66,14 +66,15 @@ public sealed class CrateButtonView : Component
 
     public void PlayGiveCrate() => obj_crateAnim?.StartAnim();
 
-    /// <summary>The count on the HUD button; 0 hides it.</summary>
+    /// <summary>The count on the ways to the panel; 0 hides it.</summary>
     public void ShowHudCount(int count)
     {
-        if (obj_hud_crate_no == null || txt_hud_crate_no == null)
-            return;
-        obj_hud_crate_no.Active = count > 0;
-        if (count > 0)
-            txt_hud_crate_no.Text = count.ToString();
+        foreach (var (badge, text) in arr_count_badges)
+        {
+            badge.Active = count > 0;
+            if (count > 0)
+                text.Text = count.ToString();
+        }
     }
 
     private void SetFace(SpriteType_Button color, string caption, bool video, bool interactable)

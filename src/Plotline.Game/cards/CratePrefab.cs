@@ -12,7 +12,7 @@ namespace Plotline.Cards;
 /// <c>icon_video</c>, the count badge <c>obj_crate_no</c>, and under it <c>obj_free_timer</c>);</item>
 /// <item><c>Crates</c>: the object of <see cref="Crate_Manager"/>, with the flying crate <c>Crates/obj_crateAnim</c>
 /// over the farm and the HUD;</item>
-/// <item><c>HUD/bottom/btn_upgrades/crate_badge</c>: the crates waiting, on the button that leads to the panel;</item>
+/// <item><c>crate_badge</c> on <c>HUD/bottom/btn_upgrades</c> and on the upgrades screen's Cards tab: the crates waiting;</item>
 /// <item><c>CrateScreen</c>: the crate opening screen: <c>btn_crate</c> (the whole screen), the crate
 /// <c>img_crate</c>, the hint <c>txt_hint</c>, the found card's rarity <c>txt_rarity</c>, <c>card_anchor</c> for the card and the burst <c>vfx_openCrate</c>.</item>
 /// </list>
@@ -20,6 +20,7 @@ namespace Plotline.Cards;
 public static class CratePrefab
 {
     public const string HUD_BUTTON = "HUD/bottom/btn_upgrades";
+    public const string CARDS_TAB = "UpgradesScreen/panel/content/tabs/btn_tab_1";
     public const int SCREEN_SORTING_LAYER = ScreenFrame.SORTING_LAYER + 2;
     public const int FLY_SORTING_LAYER = 45;
 
@@ -68,7 +69,9 @@ public static class CratePrefab
         var hudButton = canvas.Find(HUD_BUTTON);
         button.obj_crateAnim = BuildFlyingCrate(owner, hudButton);
         if (hudButton != null)
-            (button.obj_hud_crate_no, button.txt_hud_crate_no) = HudBadge(hudButton);
+            button.arr_count_badges.Add(CountBadge(hudButton, new Vector2(-50, 56)));
+        if (canvas.Find(CARDS_TAB) is { } tab)
+            button.arr_count_badges.Add(CountBadge(tab, new Vector2(tab.Size.X / 2 - 40, tab.Size.Y / 2 - 8)));
         BuildScreen(canvas);
         return manager;
     }
@@ -81,10 +84,10 @@ public static class CratePrefab
         return anim;
     }
 
-    private static (ViewObject, Label) HudBadge(ViewObject button)
+    private static (ViewObject, Label) CountBadge(ViewObject button, Vector2 at)
     {
         var badge = button.AddChild("crate_badge");
-        badge.LocalPosition = new Vector2(-50, 56);
+        badge.LocalPosition = at;
         badge.Size = new Vector2(104, 58);
         badge.SetGraphic(new Panel { Color = UiStyle.ButtonOrange, CornerRadius = 29, BorderColor = Rgba.White, BorderWidth = 4 });
         badge.AddPicture("img_crate", "crate", new Vector2(-24, 2), 44);

@@ -14,6 +14,7 @@ internal static class CrateGame
     public const string Badge = OpenButton + "/obj_crate_no";
     public const string FreeTimer = CratePanel + "/obj_free_timer";
     public const string HudBadge = "HUD/bottom/btn_upgrades/crate_badge";
+    public const string TabBadge = "UpgradesScreen/panel/content/tabs/btn_tab_1/crate_badge";
     public const string Flying = "Crates/obj_crateAnim";
     public const string Screen = "CrateScreen";
     public const string Tap = Screen + "/btn_crate";

@@ -151,6 +151,7 @@ public class CrateManagerTests
 
         Assert.False(Shown(g, OpenButton));
         Assert.False(Shown(g, HudBadge));
+        Assert.False(Shown(g, TabBadge));
         Assert.Equal("Unlock 9th plot to open crates!", g.Text(CratePanel + "/txt_crate_title"));
 
         g.Data.b_crate_canOpen = true;
@@ -161,6 +162,7 @@ public class CrateManagerTests
         Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
         Assert.Equal("2", g.Text(Badge + "/txt_crate_no"));
         Assert.Equal("2", g.Text(HudBadge + "/txt"));
+        Assert.Equal("2", g.Text(TabBadge + "/txt"));
     }
 
     [Fact]
