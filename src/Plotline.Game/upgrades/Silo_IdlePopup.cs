@@ -42,9 +42,12 @@ public sealed class Silo_IdlePopup : Component
         btnVideo.Interactable = true;
         btnVideo.Owner.Alpha = 1;
         script_videoAdCheck.CheckForVideoAd(true);
-        txtCoins.Text = Utils.FormatMoney(Silo_Manager.instance.GetIdleQty(), true);
+        RefreshCoins();
         AnalyticsManager.instance.ReportDesignEvent(EVENT_OPEN);
     }
+
+    /// <summary>Shows what the silo stores; an absence that ends while the popup is open adds to it.</summary>
+    public void RefreshCoins() => txtCoins.Text = Utils.FormatMoney(Silo_Manager.instance.GetIdleQty(), true);
 
     public void OnClickVideo()
     {

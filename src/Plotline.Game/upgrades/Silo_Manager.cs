@@ -58,6 +58,9 @@ public sealed class Silo_Manager : Component
         SiloStore.AddIdle(Data, value, idleTime);
         ShowStored();
         CheckCanUpgrade();
+        var popup = Scene.FindSingleton<Silo_IdlePopup>();
+        if (popup != null && popup.frame.IsOpen)
+            popup.RefreshCoins();
         // Written at once: the stored coins are progress a killed session must not lose.
         DataManager.Instance.Save();
     }

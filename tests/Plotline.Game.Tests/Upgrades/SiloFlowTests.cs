@@ -109,16 +109,20 @@ public class SiloFlowTests
     }
 
     [Fact]
-    public void A_new_absence_adds_to_what_the_silo_still_stores()
+    public void A_new_absence_adds_to_what_the_silo_still_stores_also_while_its_popup_is_open()
     {
         using var game = TwoPlots(edit: d => d.f_silo_time = 3600);
         game.Background(600);
         game.RunFrames(1);
+        game.Click(IdleClose);
+        game.Click(Silo);
         game.Background(900);
         game.RunFrames(1);
 
-        Assert.Equal(Production(1500), Silo_Manager.instance.GetIdleQty(), 3);
+        var stored = Silo_Manager.instance.GetIdleQty();
+        Assert.Equal(Production(1500), stored, 3);
         Assert.Equal("silo_fill_2", game.Find(SiloFill).Image!.Sprite);
+        Assert.Equal(Utils.FormatMoney(stored, true), game.Text(SiloAmount));
     }
 
     [Fact]
