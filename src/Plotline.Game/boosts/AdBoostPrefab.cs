@@ -7,7 +7,8 @@ namespace Plotline.Boosts;
 
 /// <summary>
 /// Builds the rain boost's views: the rain over the farm (<see cref="BuildRain"/>, drawn above the
-/// field and below the HUD), the cloud button in the sky (<c>HUD/obj_cloud</c>) and the popup
+/// field and below the HUD), the cloud button in the sky (<c>HUD/top_group/obj_cloud</c>, which gives
+/// way in upgrade and prestige mode with the other top items) and the popup
 /// (<c>CloudBoostPopup</c>: the cloud icon, the description or the time left in <c>obj_Timer</c>,
 /// and the watch button <c>btnVideo</c> with its caption <c>txt_btnVideo</c>).
 /// </summary>
@@ -40,14 +41,14 @@ public static class AdBoostPrefab
         return rain;
     }
 
-    public static AdBoost_Manager Build(ViewObject canvas, ViewObject hud, RainFx rain)
+    public static AdBoost_Manager Build(ViewObject canvas, ViewObject hudTopGroup, RainFx rain)
     {
         var frame = ScreenFrame.Build(canvas, "CloudBoostPopup", AdBoost_Manager.TITLE, PanelSize);
         var popup = frame.Root.AddComponent<AdBoost_Manager>();
         popup.frame = frame;
         popup.fx_rain = rain;
         popup.btnClose = frame.CloseButton!;
-        popup.btnOpen = BuildCloudButton(hud);
+        popup.btnOpen = BuildCloudButton(hudTopGroup);
         var content = frame.Content;
         var sky = content.AddChild("obj_sky");
         sky.LocalPosition = new Vector2(0, 270);
@@ -63,9 +64,9 @@ public static class AdBoostPrefab
         return popup;
     }
 
-    private static Button BuildCloudButton(ViewObject hud)
+    private static Button BuildCloudButton(ViewObject topGroup)
     {
-        var cloud = hud.AddChild("obj_cloud");
+        var cloud = topGroup.AddChild("obj_cloud");
         cloud.Anchor = new Vector2(0.5f, 1);
         cloud.LocalPosition = CloudButtonAt;
         cloud.Size = new Vector2(220, 200);

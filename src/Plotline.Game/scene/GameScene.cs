@@ -56,7 +56,7 @@ public static class GameScene
         CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Root.Find("bottom")!));
         CropSelectView.Build(canvas);
         CratePrefab.Build(canvas, upgrades.Coins.btn_open_crate.GetComponent<CrateButtonView>()!);
-        AdBoostPrefab.Build(canvas, hud.Root, rain);
+        AdBoostPrefab.Build(canvas, hud.TopGroup, rain);
         IdleProfitsPrefab.Build(canvas);
         PrestigePrefab.Build(canvas, hud.obj_money_pc);
         // After every feature's views, which the HUD finds by their paths.

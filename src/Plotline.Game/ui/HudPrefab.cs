@@ -51,7 +51,7 @@ public static class HudPrefab
     {
         hud.obj_upgrades = canvas.Find("HUD/bottom/btn_upgrades");
         hud.obj_crop_cards = canvas.Find("HUD/bottom/btn_cards");
-        hud.obj_cloud = canvas.Find("HUD/obj_cloud");
+        hud.obj_cloud = canvas.Find("HUD/top_group/obj_cloud");
         hud.obj_silo = canvas.Find("Silo");
         // Still to come with their features: box_mission, btn_mission, btn_daily_reward, bird and bird_anim.
     }

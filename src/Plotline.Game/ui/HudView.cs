@@ -78,17 +78,18 @@ public sealed class HudView
     {
         var badge = hud.AddChild("cloud_timer");
         badge.Anchor = new Vector2(0.5f, 1);
-        badge.LocalPosition = new Vector2(-330, -BarHeight - 70);
-        badge.Size = new Vector2(360, 80);
+        // Left of the farm level chip, clear of its star.
+        badge.LocalPosition = new Vector2(-350, -BarHeight - 62);
+        badge.Size = new Vector2(320, 80);
         badge.SetGraphic(new Panel { Color = Rgba.Hex("#2d6fa8d8"), CornerRadius = 40 });
         obj_cloud_boosticon = badge;
         var icon = badge.AddChild("img_rain");
-        icon.LocalPosition = new Vector2(-135, 4);
-        icon.Size = new Vector2(90, 90);
+        icon.LocalPosition = new Vector2(-118, 4);
+        icon.Size = new Vector2(84, 84);
         icon.SetGraphic(new Image { Sprite = "rain_cloud" });
         var text = badge.AddChild("txtCloudTimer");
         text.LocalPosition = new Vector2(40, 0);
-        text.Size = new Vector2(250, 64);
+        text.Size = new Vector2(220, 64);
         txtCloudTimer = text.SetGraphic(UiStyle.OverFarm(46));
     }
 

@@ -9,7 +9,7 @@ namespace Plotline.Tests.Boosts;
 [Collection(FarmCollection.Name)]
 public class CloudBoostPopupTests
 {
-    private const string Cloud = "HUD/obj_cloud";
+    private const string Cloud = "HUD/top_group/obj_cloud";
     private const string Popup = "CloudBoostPopup";
     private const string Content = Popup + "/panel/content/";
     private const string Watch = Content + "btnVideo";
