@@ -67,6 +67,8 @@ public sealed class Silo_Manager : Component
 
     public void OnClickOpenSilo()
     {
+        // The silo bounces; its quiet form, as the opening plays the menu sound.
+        scriptTapSilo.OnTapSilo(true);
         if (b_hasIdle)
             Silo_IdlePopup.instance.OnClickOpen();
         else

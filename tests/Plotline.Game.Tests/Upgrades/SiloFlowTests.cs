@@ -34,6 +34,7 @@ public class SiloFlowTests
         Assert.False(game.Find(SiloBadge).ActiveInHierarchy);
 
         game.Click(Silo);
+        Assert.True(game.Scene.Tweens.IsTweening(game.Find(Silo)));
         Assert.True(IsOpen(game, SiloPopup));
         Assert.Equal(Utils.FormatMoney(stored, true), game.Text(SiloAmount));
         game.Click(SiloClaim);
