@@ -44,7 +44,10 @@ public sealed class Atlas : IDisposable
     /// <summary>Where a sprite sits in the atlas, or null for a name with no file.</summary>
     public Rectangle? Sprite(string name) => sprites.TryGetValue(name, out var r) ? r : null;
 
-    public static Atlas Load(string assetsFolder)
+    public static Atlas Load(string assetsFolder) => Upload(Prepare(assetsFolder));
+
+    /// <summary>Everything but the upload: needs no window, so it can run while the window opens.</summary>
+    public static AtlasPixels Prepare(string assetsFolder)
     {
         var fontTask = Task.Run(() => GameFont.Load(Path.Combine(assetsFolder, "fonts", "game.ttf")));
         var files = Directory.Exists(Path.Combine(assetsFolder, "sprites"))
@@ -81,11 +84,18 @@ public sealed class Atlas : IDisposable
         for (var i = 0; i < rings.Length; i++)
             ShapeMasks.Draw(image, rings[i].X, rings[i].Y, ShapeMasks.RingRatios[i]);
         font.CopyInto(image);
-        var texture = image.Upload();
-        font.Bind(texture);
-        return new Atlas(texture, spritePlaces,
+        image.MakeMipmaps();
+        return new AtlasPixels(image, spritePlaces,
             new Rectangle(white.X + ShapeMasks.Cell / 2 - 4, white.Y + ShapeMasks.Cell / 2 - 4, 8, 8),
             Quarter(disc), rings.Select(Quarter).ToArray(), font);
+    }
+
+    /// <summary>Puts the prepared atlas on the GPU (on the window's thread); the CPU copy is let go.</summary>
+    public static Atlas Upload(AtlasPixels pixels)
+    {
+        var texture = pixels.Image.Upload();
+        pixels.Font.Bind(texture);
+        return new Atlas(texture, pixels.Sprites, pixels.White, pixels.Disc, pixels.Rings, pixels.Font);
     }
 
     private static Rectangle Quarter((int X, int Y) cell) =>

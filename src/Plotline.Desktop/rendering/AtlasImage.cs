@@ -37,10 +37,11 @@ public sealed class AtlasImage
         levels[i + 3] = (byte)(Math.Clamp(coverage, 0, 1) * 255 + 0.5f);
     }
 
-    /// <summary>Uploads the pixels with a full mip chain and trilinear filtering.</summary>
+    public void MakeMipmaps() => MipChain.Fill(levels, Width, Height);
+
+    /// <summary>Uploads the pixels with their mip chain (see <see cref="MakeMipmaps"/>) and trilinear filtering.</summary>
     public unsafe Texture2D Upload()
     {
-        MipChain.Fill(levels, Width, Height);
         fixed (byte* data = levels)
         {
             var image = new Image

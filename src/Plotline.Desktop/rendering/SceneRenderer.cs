@@ -20,8 +20,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly Action<DrawItem, Vector2> drawItem;
 
     public SceneRenderer(string assetsFolder)
+        : this(Atlas.Prepare(assetsFolder))
     {
-        atlas = Atlas.Load(assetsFolder);
+    }
+
+    /// <summary>A renderer over an atlas prepared beforehand (while the window opened).</summary>
+    public SceneRenderer(AtlasPixels pixels)
+    {
+        atlas = Atlas.Upload(pixels);
         // Plain shapes (the video overlay's) come from the atlas too, so they batch with the rest.
         Raylib.SetShapesTexture(atlas.Texture, atlas.White);
         images = new ImageDrawer(atlas);
