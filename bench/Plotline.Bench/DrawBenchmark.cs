@@ -13,7 +13,9 @@ namespace Plotline.Bench;
 /// <summary>
 /// The drawing cost of one frame in a real window opened with the game's own flags (run under a
 /// display, e.g. xvfb-run), with the frame cap off: a farm of nine planted plots with the HUD, the
-/// same farm in upgrade mode, and the crop cards screen over it.
+/// same farm in upgrade mode, and the crop cards screen over it. A steady frame steps the game by
+/// a thirtieth of a second first (bars fill, clouds drift), as the real frames do; a whole frame
+/// is drawn from scratch, as after a resize.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawBenchmark
@@ -50,8 +52,18 @@ public class DrawBenchmark
     }
 
     [Benchmark]
-    public void DrawFrame()
+    public void SteadyFrame()
     {
+        scene.Step(1f / 30);
+        Raylib.BeginDrawing();
+        renderer.Draw(scene, fit);
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
+    public void WholeFrame()
+    {
+        renderer.Invalidate();
         Raylib.BeginDrawing();
         renderer.Draw(scene, fit);
         Raylib.EndDrawing();

@@ -18,6 +18,28 @@ public readonly record struct DrawItem(ViewObject Node, NodeLook Look, Rectangle
         Reach.X < other.X + other.Width && other.X < Reach.X + Reach.Width &&
         Reach.Y < other.Y + other.Height && other.Y < Reach.Y + Reach.Height;
 
+    /// <summary>True when this object's pixels are opaque over the whole area, hiding all below it there.</summary>
+    public bool Hides(Rectangle area)
+    {
+        if (Look.Alpha < 1 || Look.Color.A < 1)
+            return false;
+        var r = Look.Rect;
+        return Look.Graphic switch
+        {
+            Image image => image.Sprite == null && Look.Rotation == 0 && (image.FillMethod == FillMethod.None || Look.A >= 1)
+                && Within(area, r.Left, r.Top, r.Size.X, r.Size.Y),
+            // Inside the cross the rounded corners leave, with room for a corner rounded a little wider than asked.
+            Panel => Inset(Look.A * r.Scale * 1.3f + 2, r) is var inset
+                && (Within(area, r.Left + inset, r.Top, r.Size.X - 2 * inset, r.Size.Y) || Within(area, r.Left, r.Top + inset, r.Size.X, r.Size.Y - 2 * inset)),
+            _ => false,
+        };
+    }
+
+    private static float Inset(float radius, ScreenRect r) => Math.Clamp(radius, 0, Math.Min(r.Size.X, r.Size.Y) / 2);
+
+    private static bool Within(Rectangle area, float x, float y, float w, float h) =>
+        area.X >= x && area.Y >= y && area.X + area.Width <= x + w && area.Y + area.Height <= y + h;
+
     /// <summary>
     /// When only a straight bar's fill changed since the previous look, the strip between its old
     /// and new edge (with a pixel to spare on each side); otherwise null.

@@ -103,16 +103,30 @@ public sealed class RetainedFrame : IDisposable
         {
             var local = new Rectangle(region.X - area.X, region.Y - area.Y, region.W, region.H);
             Raylib.BeginScissorMode((int)local.X, (int)local.Y, region.W, region.H);
-            Raylib.DrawRectangleRec(local, background);
-            foreach (var item in items)
+            var window = new Rectangle(region.X, region.Y, region.W, region.H);
+            var first = TopmostHiding(items, window);
+            if (first < 0)
+                Raylib.DrawRectangleRec(local, background);
+            for (var i = Math.Max(first, 0); i < items.Count; i++)
             {
-                if (item.Overlaps(new Rectangle(region.X, region.Y, region.W, region.H)))
-                    draw(item, shift);
+                if (items[i].Overlaps(window))
+                    draw(items[i], shift);
             }
             Raylib.EndScissorMode();
             PixelsRedrawn += (long)region.W * region.H;
         }
         Raylib.EndTextureMode();
+    }
+
+    // What lies under an opaque object that covers the whole area cannot show there.
+    private static int TopmostHiding(List<DrawItem> items, Rectangle area)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].Hides(area))
+                return i;
+        }
+        return -1;
     }
 
     private void Resize(PixelArea wanted)

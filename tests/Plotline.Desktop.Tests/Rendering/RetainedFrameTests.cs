@@ -22,7 +22,7 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
     {
         "moves", "moves a fraction of a pixel", "fades", "changes its text", "changes colour", "grows",
         "goes above its sibling", "is hidden", "is destroyed", "appears", "bar fill shrinks", "bar fill grows",
-        "rises to a higher layer", "parent moves", "parent fades",
+        "rises to a higher layer", "parent moves", "parent fades", "slides under an opaque cover", "cover turns see-through",
     };
 
     [DisplayTheory]
@@ -95,6 +95,7 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
         private readonly ViewObject sprite;
         private readonly ViewObject label;
         private readonly ViewObject bar;
+        private readonly ViewObject cover;
 
         public Fixture(Scene scene)
         {
@@ -115,6 +116,10 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
             bar.LocalPosition = new Vector2(0, -500);
             bar.Size = new Vector2(800, 60);
             bar.SetGraphic(new Image { Color = Rgba.Hex("#f39c2b"), FillMethod = FillMethod.Horizontal, FillAmount = 0.6f, PreserveAspect = false });
+            cover = scene.Root.AddChild("cover");
+            cover.LocalPosition = new Vector2(-250, 500);
+            cover.Size = new Vector2(420, 360);
+            cover.SetGraphic(new Panel { Color = Rgba.Hex("#fff4dc"), CornerRadius = 48, ShadowDepth = 10 });
         }
 
         public void Apply(string change)
@@ -136,6 +141,8 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
                 case "rises to a higher layer": panel.SortingLayer = 5; break;
                 case "parent moves": group.LocalPosition += new Vector2(-60, 200); break;
                 case "parent fades": group.Alpha = 0.3f; break;
+                case "slides under an opaque cover": sprite.WorldPosition = cover.WorldPosition + new Vector2(60, -40); break;
+                case "cover turns see-through": cover.Panel!.Color = Rgba.Hex("#fff4dc80"); break;
                 default: throw new ArgumentOutOfRangeException(nameof(change), change, "no such change");
             }
         }
