@@ -101,7 +101,7 @@ public sealed class Shop_Manager : Component
         var purchase = DiamondShop.Buy(index);
         ShowOutcome(index, purchase);
         if (purchase.Outcome == ShopOutcome.Paid)
-            Scene.FindSingleton<SoundManager>()?.PlaySFX(SFX.ACHIEV_COMPLETE);
+            Scene.FindSingleton<SoundManager>()?.PlaySFX_Celebrate(SFX.ACHIEV_COMPLETE);
     }
 
     public void SetShopButtonConfirm(int index)

@@ -95,12 +95,14 @@ public class DiamondShopTests
         Assert.Equal(20, g.Data.n_totalHardCurrency);
         Assert.Equal(coins + profit, g.Data.f_totalCash, 6);
         Assert.True(FarmGame.Shows(g.Scene, "4h profit: +" + Utils.FormatMoney(profit, true)));
+        Assert.Equal(["sfx/ACHIEV_COMPLETE"], g.Services.Audio.Channels["sfx_celebrate"].Played);
         Assert.True(Shown(g, Buy(0)));
 
         BuyItem(g, 0);
         Assert.Equal(20, g.Data.n_totalHardCurrency);
         Assert.Equal(coins + profit, g.Data.f_totalCash, 6);
         Assert.True(FarmGame.Shows(g.Scene, Shop_Manager.TXT_NOT_ENOUGH));
+        Assert.Single(g.Services.Audio.Channels["sfx_celebrate"].Played);
         Assert.True(Shown(g, Buy(0)));
         Assert.False(Shown(g, Confirm(0)));
     }
