@@ -1,6 +1,7 @@
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
+using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
@@ -157,6 +158,7 @@ public sealed class AdBoost_Manager : Component
     private void CountCloudVideo()
     {
         var data = DataManager.Instance.GetGameData();
+        Mission_Handler.Report(MissionType.Cloud_Boost, 1);
         // A damaged count starts over rather than never reaching the crate.
         if (data.n_cloud_crate_reward_count is < 0 or >= ConstsData.CLOUD_CRATE_INTERVAL)
             data.n_cloud_crate_reward_count = 0;

@@ -123,7 +123,7 @@ public static class ConstsData
 
     public static readonly string[] arr_crop_names_plural_epic =
     {
-        "Potatoes", "Rabbits", "Oranges", "Pineapples", "Onions", "Caulifloweres", "Sheep", "Lavender", "Hot Peppers",
+        "Potatoes", "Rabbits", "Oranges", "Pineapples", "Onions", "Cauliflowers", "Sheep", "Lavender", "Hot Peppers",
     };
 
     public static readonly string[] arr_crop_names_all = { "All Crops", "Seed Bonus" };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Core;
+using Plotline.Fx;
 using Plotline.Platform;
 using Plotline.Ui;
 
@@ -46,6 +47,21 @@ public static class BottomBarPrefab
         var click = button.AddButton();
         button.AddComponent<FlexibleButton>();
         return click;
+    }
+
+    /// <summary>The red "!" badge at a bar button's corner; hidden until its feature starts it.</summary>
+    public static AnimIconAlert AlertBadge(ViewObject button)
+    {
+        var badge = button.AddChild("icon_alert");
+        badge.LocalPosition = new Vector2(54, 54);
+        badge.Size = new Vector2(60, 60);
+        badge.SetGraphic(new Panel { Color = Rgba.Hex("#e5333d"), CornerRadius = 30, BorderColor = Rgba.White, BorderWidth = 4 });
+        var mark = badge.AddChild("txt");
+        mark.Size = new Vector2(40, 50);
+        mark.SetGraphic(UiStyle.OverFarm(44)).Text = "!";
+        var alert = badge.AddComponent<AnimIconAlert>();
+        badge.Active = false;
+        return alert;
     }
 
     private static void BuildShovel(ViewObject tools, FarmView manager)

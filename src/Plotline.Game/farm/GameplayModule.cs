@@ -16,7 +16,7 @@ namespace Plotline.Farm;
 public sealed class GameplayModule : Component
 {
     public const string TOAST_SPEED_STEP = "Production Time -50%";
-    public const string TOAST_UPGRADE_FAILED = "add text";
+    public const string TOAST_UPGRADE_FAILED = "Not enough coins!";
     public const int PRESTIGE_TAPS = 3;
 
     public static readonly float TH_PROGRESSBAR = 0.2f;

@@ -59,6 +59,7 @@ public static class GameScene
         AdBoostPrefab.Build(canvas, hud.TopGroup, rain);
         IdleProfitsPrefab.Build(canvas);
         PrestigePrefab.Build(canvas, hud.obj_money_pc);
+        MissionsPrefab.Build(canvas, hud.Root);
         // After every feature's views, which the HUD finds by their paths.
         var hudManager = HudPrefab.Build(hud, farmView, farm);
         XpPrefab.Build(scene, hud, hudManager);

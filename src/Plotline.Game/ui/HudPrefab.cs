@@ -53,7 +53,8 @@ public static class HudPrefab
         hud.obj_crop_cards = canvas.Find("HUD/bottom/btn_cards");
         hud.obj_cloud = canvas.Find("HUD/top_group/obj_cloud");
         hud.obj_silo = canvas.Find("Silo");
-        // Still to come with their features: box_mission, btn_mission, btn_daily_reward, bird and bird_anim.
+        hud.btn_mission = canvas.Find("HUD/bottom/btn_mission")?.Button;
+        // Still to come with their features: box_mission, btn_daily_reward, bird and bird_anim.
     }
 
     public static (ViewObject Truck, ViewObject Cargo) BuildTruck(ViewObject canvas)

@@ -3,6 +3,7 @@ using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Fx;
+using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
@@ -142,11 +143,12 @@ public sealed class CashUpgrade_Handler : Component
         CompletePurchase(item);
         Data.n_cashupgrade_purchasedNo += 1;
         list.Buy(index, Data);
+        // Counted in the record too, so the payment's write holds the mission's progress.
+        Mission_Handler.Report(MissionType.Coin_Upgrade_Buy, 1);
         GameManager.instance.SubtractMoneyCash(item.cost);
         ShowToast(item);
         InitUpgradeList();
         CheckHasEnoughMoney(false);
-        // Daily missions (Coin_Upgrade_Buy) count this purchase here once they exist.
     }
 
     /// <summary>A plot was unlocked (its automation flag is already in the save record).</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Plotline.Core;
 using Plotline.Farm;
+using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
 
@@ -67,11 +68,11 @@ public sealed class PrestigeUpgrade_Handler : Component
         }
         CompletePurchase(row);
         list.Buy(index, Data);
-        // The effect and the list's new rows are in the record; this write stores them with the seeds spent.
+        Mission_Handler.Report(MissionType.Seed_Upgrade_Buy, 1);
+        // The effect, the list's new rows and the mission's progress are in the record; this write stores them with the seeds spent.
         game.SubtractMoneyPC(cost);
         InitUpgradeList();
         CheckHasEnoughMoney();
-        // Daily missions (Seed_Upgrade_Buy) count this purchase here once they exist.
     }
 
     public void CheckHasEnoughMoney()

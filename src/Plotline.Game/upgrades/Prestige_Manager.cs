@@ -2,6 +2,7 @@ using Plotline.Boosts;
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Farm;
+using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
@@ -138,8 +139,9 @@ public sealed class Prestige_Manager : Component
         Data.n_noPrestige += 1;
         Hud?.HidePrestigeHelperText();
         Scene.FindSingleton<SoundManager>()?.PlaySFX_Celebrate(SFX.ACHIEV_PRESTIGE);
-        // Claimed before the reset, whose write then holds both the seeds and the new run.
+        // Claimed (and counted for the missions) before the reset, whose write then holds the seeds and the new run.
         Data.f_claimedPrestigeCurrency += currency;
+        Mission_Handler.Report(MissionType.Prestige, 1);
         GameManager.instance.OnResetAll(true);
         ReadSaved();
         display?.ShowResult(
@@ -150,7 +152,6 @@ public sealed class Prestige_Manager : Component
         Hud?.HidePrestigeTruck();
         f_timerBoxPrestige = 0;
         b_startTimerBoxPrestige = true;
-        // Daily missions (next issue): AddToMission(MissionType.Prestige, 1) goes here.
     }
 
     protected internal override void OnApplicationPause(bool paused)

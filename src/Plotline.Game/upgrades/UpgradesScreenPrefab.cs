@@ -169,16 +169,6 @@ public static class UpgradesScreenPrefab
     private static (Button Open, AnimIconAlert Alert) BuildOpenButton(ViewObject bottomBar)
     {
         var open = BottomBarPrefab.SlotButton(bottomBar, OPEN_BUTTON, OPEN_BUTTON_X, UiStyle.ButtonGreen, "cart");
-        var button = open.Owner;
-        var badge = button.AddChild("icon_alert");
-        badge.LocalPosition = new Vector2(54, 54);
-        badge.Size = new Vector2(60, 60);
-        badge.SetGraphic(new Panel { Color = Rgba.Hex("#e5333d"), CornerRadius = 30, BorderColor = Rgba.White, BorderWidth = 4 });
-        var mark = badge.AddChild("txt");
-        mark.Size = new Vector2(40, 50);
-        mark.SetGraphic(UiStyle.OverFarm(44)).Text = "!";
-        var alert = badge.AddComponent<AnimIconAlert>();
-        badge.Active = false;
-        return (open, alert);
+        return (open, BottomBarPrefab.AlertBadge(open.Owner));
     }
 }

@@ -1,0 +1,260 @@
+using Plotline.Cards;
+using Plotline.Core;
+using Plotline.Farm;
+using Plotline.Missions;
+using Plotline.Persistence;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Xunit;
+using static Plotline.Tests.Missions.MissionGame;
+
+namespace Plotline.Tests.Missions;
+
+[Collection(FarmCollection.Name)]
+public class DailyMissionTests
+{
+    private static Mission_Handler Missions => Mission_Handler.instance;
+
+    private static bool Shown(HeadlessGame g, string path) => g.Scene.Find(path)?.ActiveInHierarchy == true;
+
+    [Theory]
+    [InlineData(MissionType.Crop_Plant_0, 20, CropCardType.COMMON, "Plant 20 more Carrots!")]
+    [InlineData(MissionType.Crop_Plant_1, 10, CropCardType.RARE, "Plant 10 more Chickens!")]
+    [InlineData(MissionType.Crop_Plant_5, 25, CropCardType.EPIC, "Plant 25 more Cauliflowers!")]
+    [InlineData(MissionType.Crop_Plant_8, 1, CropCardType.COMMON, "Plant 1 more Watermelon!")]
+    [InlineData(MissionType.Cloud_Boost, 3, CropCardType.COMMON, "Use Cloud 3 times!")]
+    [InlineData(MissionType.Feed_Bird, 1, CropCardType.COMMON, "Feed the Bird once!")]
+    [InlineData(MissionType.Seed_Upgrade_Buy, 1, CropCardType.COMMON, "Buy 1 Seed Upgrade!")]
+    [InlineData(MissionType.Prestige, 2, CropCardType.COMMON, "Go to Market 2 times!")]
+    [InlineData((MissionType)42, 5, CropCardType.COMMON, MissionTexts.TXT_UNKNOWN)]
+    public void Every_kind_says_what_to_do(MissionType type, int goal, CropCardType rarity, string text) =>
+        Assert.Equal(text, MissionTexts.Describe(type, goal, rarity));
+
+    [Fact]
+    public void A_new_farm_deals_the_first_rows_and_levels_advance_only_the_first_mission_of_their_kind()
+    {
+        using var g = Start();
+        Assert.Equal(new[] { 0, 1, 2 }, Enumerable.Range(0, 3).Select(s => Slot(s).n_index));
+        Assert.Equal(3, g.Data.n_mission_next_index);
+        g.Click(Open);
+        Assert.Equal("Plant 10 more Carrots!", g.Text(Row(0) + "/txt_description"));
+        Assert.Equal("carrot", g.Find(Row(0) + "/obj_icon/icon").Image!.Sprite);
+        Assert.Equal("x5", g.Text(Row(0) + "/reward_hc/txt_amount"));
+        Assert.Equal("DailyMissions:Open", g.Services.System.Events.Last());
+
+        // Three levels bought in upgrade mode, then the seeds' 25: progress beyond the goal shows as the goal.
+        g.Click(Close);
+        GameManager.instance.AddMoneyCash(1000);
+        g.Click(FarmGame.Shovel);
+        for (var i = 0; i < 3; i++)
+            g.Click(FarmGame.Upgrade(0));
+        g.Click(FarmGame.Shovel);
+        Assert.Equal(3, Slot(0).n_progress);
+        Assert.Equal(3, SavedFile.Read(g.Services).arr_missionData[0].n_progress);
+        Assert.False(Shown(g, Alert));
+        FarmGame.Plot(0).AddLevelToModule();
+        Assert.Equal(0, Slot(2).n_progress);
+        Assert.True(Shown(g, Alert));
+
+        g.Click(Open);
+        Assert.Equal("10 / 10", g.Text(Progress(0)));
+        Assert.Equal(1f, g.Find(Row(0) + "/progress/fill").Image!.FillAmount);
+        Assert.True(g.Find(Claim(0)).Button!.Interactable);
+        Assert.False(g.Find(Claim(1)).Button!.Interactable);
+        // Progress short of a goal elsewhere leaves the badge pulsing for the mission that is done.
+        Missions.AddToMission(MissionType.Coin_Upgrade_Buy, 1);
+        Assert.Equal("1 / 2", g.Text(Progress(1)));
+        Assert.True(Shown(g, Alert));
+    }
+
+    [Fact]
+    public void While_the_tutorial_runs_nothing_counts()
+    {
+        using var g = Start(d => d.b_isScriptedMission = true);
+        HUD_Manager.instance.b_tutorialInScene = true;
+        Missions.AddToMission(MissionType.Crop_Plant_0, 50);
+        Missions.AddToMission(MissionType.Coin_Upgrade_Buy, 5);
+        Assert.All(Missions.arr_missionData, m => Assert.Equal(0, m.n_progress));
+        Assert.False(Shown(g, Alert));
+    }
+
+    [Fact]
+    public void A_claim_pays_xp_then_diamonds_waits_twelve_hours_and_the_next_row_comes_in_not_claimable()
+    {
+        using var g = Start(d => d.arr_missionData[0].n_progress = 10);
+        var diamonds = g.Data.n_totalHardCurrency;
+        g.Click(Open);
+        g.Services.System.Events.Clear();
+        g.Click(Claim(0));
+
+        Assert.Equal(diamonds + ConstsData.MONEY_HC_FEED_VALUE, g.Data.n_totalHardCurrency);
+        Assert.Equal(FarmLevel.PTS_MISSION_COMPLETE, g.Data.f_xp_currentPts);
+        var toasts = ToastManager().arr_clones.Where(t => t != null).Select(t => t!.Find(ToastPrefab.TextName)!.Label!.Text).ToList();
+        Assert.Equal(new[] { "+50", "+5" }, toasts);
+        Assert.Equal(
+            new[] { "source:Diamonds:5:DailyMission:Free", "DailyMissions:ClaimType:Empty", "DailyMissions:Claim" },
+            g.Services.System.Events);
+        Assert.True(Slot(0).b_cooldown);
+        Assert.True(Shown(g, Waiting(0)));
+        Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
+        Assert.False(Shown(g, Alert));
+
+        g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN - 5);
+        g.RunFrames(1);
+        Assert.Equal("00m 05s", g.Text(Waiting(0) + "/txt_progress"));
+        g.RunFor(5.1);
+        Assert.Equal(3, Slot(0).n_index);
+        Assert.Equal(0, Slot(0).n_progress);
+        Assert.Equal("Use Cloud once!", g.Text(Row(0) + "/txt_description"));
+        Assert.False(g.Find(Claim(0)).Button!.Interactable);
+        Assert.Equal(3, SavedFile.Read(g.Services).arr_missionData[0].n_index);
+    }
+
+    [Fact]
+    public void A_claim_is_taken_only_when_due_whatever_the_button_shows()
+    {
+        using var g = Start(d => d.arr_missionData[1].n_progress = 1);
+        var diamonds = g.Data.n_totalHardCurrency;
+        g.Click(Open);
+        g.Find(Claim(1)).Button!.Interactable = true;
+        g.Click(Claim(1));
+        Missions.OnBtnClaim(1);
+        Assert.Equal(diamonds, g.Data.n_totalHardCurrency);
+        Assert.False(Slot(1).b_cooldown);
+        Assert.Equal(0f, g.Data.f_xp_currentPts);
+    }
+
+    [Fact]
+    public void Every_write_of_a_claim_holds_the_emptied_slot_with_its_diamonds_and_xp_and_the_next_start_cannot_claim_it_again()
+    {
+        using var g = Start(d => d.arr_missionData[0].n_progress = 10);
+        var diamonds = g.Data.n_totalHardCurrency;
+        g.Click(Open);
+        using (var writes = new SaveWrites(g.Services))
+        {
+            g.Click(Claim(0));
+            Assert.NotEmpty(writes.Files);
+            Assert.All(writes.Files, file =>
+            {
+                Assert.True(file.arr_missionData[0].b_cooldown);
+                Assert.Equal(diamonds + ConstsData.MONEY_HC_FEED_VALUE, file.n_totalHardCurrency);
+                Assert.Equal(FarmLevel.PTS_MISSION_COMPLETE, file.f_xp_currentPts);
+            });
+        }
+
+        using var next = g.Relaunch();
+        Assert.True(Slot(0).b_cooldown);
+        Missions.OnBtnClaim(0);
+        Assert.Equal(diamonds + ConstsData.MONEY_HC_FEED_VALUE, next.Data.n_totalHardCurrency);
+    }
+
+    [Fact]
+    public void A_skip_gives_nothing_and_waits_like_a_claim()
+    {
+        using var g = Start();
+        var diamonds = g.Data.n_totalHardCurrency;
+        g.Click(Open);
+        g.Services.System.Events.Clear();
+        g.Click(Skip(1));
+        Assert.Equal(diamonds, g.Data.n_totalHardCurrency);
+        Assert.True(SavedFile.Read(g.Services).arr_missionData[1].b_cooldown);
+        Assert.InRange(SavedFile.Read(g.Services).arr_mission_timer[1], g.Services.Clock.Now - 2 * HeadlessGame.FrameTime, g.Services.Clock.Now);
+        Assert.Equal(new[] { "DailyMissions:SkipType:UpgradeCoin", "DailyMissions:Skip" }, g.Services.System.Events);
+        Assert.True(Shown(g, Waiting(1)));
+    }
+
+    [Fact]
+    public void After_the_last_row_the_table_starts_over()
+    {
+        using var g = Start(d => d.n_mission_next_index = 3);
+        g.Click(Open);
+        g.Click(Skip(0));
+        g.Click(Skip(1));
+        g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN);
+        g.RunFrames(3);
+        Assert.Equal(3, Slot(0).n_index);
+        Assert.Equal(0, Slot(1).n_index);
+        Assert.Equal(1, g.Data.n_mission_next_index);
+    }
+
+    [Fact]
+    public void Saved_slots_are_repaired_a_wait_never_stamped_starts_now_and_rows_outside_the_table_are_dealt_again()
+    {
+        using var g = Start(d =>
+        {
+            d.arr_missionData[0] = new MissionData { b_cooldown = true, n_index = 2, n_progress = 7 };
+            d.arr_mission_timer[0] = 0;
+            d.arr_missionData[1].n_index = 4;
+            d.arr_missionData[2].n_index = -7;
+            d.n_mission_next_index = 4;
+        });
+        var stampedAt = g.Services.Clock.Now;
+        var saved = SavedFile.Read(g.Services);
+        Assert.True(saved.arr_missionData[0].b_cooldown);
+        Assert.Equal(-1, saved.arr_missionData[0].n_index);
+        Assert.InRange(saved.arr_mission_timer[0], stampedAt - 1, stampedAt);
+        // The next row (4) was past the table: it starts over at 0.
+        Assert.Equal(new[] { 0, 1 }, new[] { saved.arr_missionData[1].n_index, saved.arr_missionData[2].n_index });
+        g.Click(Open);
+        Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
+    }
+
+    [Fact]
+    public void A_clock_set_back_restarts_the_wait_from_now_and_back_and_forth_never_pays_a_mission_twice()
+    {
+        using var g = Start(d => d.arr_missionData[0].n_progress = 10);
+        var diamonds = g.Data.n_totalHardCurrency;
+        g.Click(Open);
+        g.Click(Claim(0));
+
+        g.Services.Clock.Advance(-3 * 86400);
+        g.RunFrames(1);
+        Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
+        Assert.InRange(SavedFile.Read(g.Services).arr_mission_timer[0], g.Services.Clock.Now - 2 * HeadlessGame.FrameTime, g.Services.Clock.Now);
+        g.Services.Clock.Advance(3 * 86400);
+        g.RunFrames(2);
+        g.Click(Claim(0));
+        Missions.OnBtnClaim(0);
+
+        Assert.Equal(diamonds + ConstsData.MONEY_HC_FEED_VALUE, g.Data.n_totalHardCurrency);
+        Assert.Equal(0, Slot(0).n_progress);
+    }
+
+    [Fact]
+    public void An_empty_table_leaves_every_slot_waiting()
+    {
+        using var g = Start(table: "0\n");
+        Assert.All(Missions.arr_missionData, m => Assert.True(m.b_cooldown));
+        g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN + 1);
+        g.RunFrames(5);
+        Assert.All(Missions.arr_missionData, m => Assert.True(m.b_cooldown));
+        Assert.Equal(0, g.Data.n_mission_next_index);
+        g.Click(Open);
+        Assert.True(Shown(g, Waiting(2)));
+    }
+
+    [Fact]
+    public void Coin_upgrades_and_cloud_videos_count_and_their_own_write_holds_the_progress()
+    {
+        using var g = Start(d =>
+        {
+            d.arr_missionData = GameSaveData.NewRecords<MissionData>(ConstsData.NO_MISSIONS);
+            d.n_mission_next_index = 1;
+        });
+        Assert.Equal(MissionType.Cloud_Boost, Slot(2).e_type);
+        g.Click("HUD/obj_cloud");
+        g.RunFor(0.6);
+        g.Click("CloudBoostPopup/panel/content/btnVideo");
+        Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[2].n_progress);
+        Assert.True(Slot(2).b_canClaim);
+        g.Click("CloudBoostPopup/panel/btn_close");
+
+        GameManager.instance.AddMoneyCash(1e6);
+        g.Click("HUD/bottom/btn_upgrades");
+        g.Click("UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy");
+        Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[0].n_progress);
+    }
+
+    private static Plotline.Ui.ToastManager ToastManager() => GameManager.instance.toastManager!;
+}
