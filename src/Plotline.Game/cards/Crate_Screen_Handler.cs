@@ -1,5 +1,6 @@
 using System.Collections;
 using Plotline.Fx;
+using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
@@ -175,8 +176,9 @@ public sealed class Crate_Screen_Handler : Component
         tapDelayTimer = 0;
         startTapDelay = true;
         e_state = CrateState.STATE_CARD;
+        // Counted first, so the write that delivers the card holds the mission's progress too.
+        Mission_Handler.Report(MissionType.Crate_Open, 1);
         crates.GiveCrateReward(CrateType.FREE, reward);
-        // Daily missions (being built): AddToMission(MissionType.Crate_Open, 1) goes here.
     }
 
     private void ShowCard(CrateReward reward, CrateCardProgress progress)

@@ -3,6 +3,7 @@ using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Missions;
 using Plotline.Persistence;
+using Plotline.Tests.Cards;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
@@ -235,25 +236,28 @@ public class DailyMissionTests
     }
 
     [Fact]
-    public void Coin_upgrades_and_cloud_videos_count_and_their_own_write_holds_the_progress()
+    public void Coin_upgrades_cloud_videos_and_opened_crates_count_and_their_own_write_holds_the_progress()
     {
         using var g = Start(d =>
         {
-            d.arr_missionData = GameSaveData.NewRecords<MissionData>(ConstsData.NO_MISSIONS);
-            d.n_mission_next_index = 1;
-        });
-        Assert.Equal(MissionType.Cloud_Boost, Slot(2).e_type);
+            d.b_crate_canOpen = true;
+            d.n_crate_free_no = 1;
+        }, table: "3\nindex,type,goal\n0,13,2\n1,9,1\n2,10,1\n");
         g.Click("HUD/obj_cloud");
         g.RunFor(0.6);
         g.Click("CloudBoostPopup/panel/content/btnVideo");
-        Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[2].n_progress);
-        Assert.True(Slot(2).b_canClaim);
+        Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[1].n_progress);
+        Assert.True(Slot(1).b_canClaim);
         g.Click("CloudBoostPopup/panel/btn_close");
 
         GameManager.instance.AddMoneyCash(1e6);
         g.Click("HUD/bottom/btn_upgrades");
         g.Click("UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy");
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[0].n_progress);
+
+        CrateGame.OpenScreen(g);
+        CrateGame.TapCrate(g, 6);
+        Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[2].n_progress);
     }
 
     private static Plotline.Ui.ToastManager ToastManager() => GameManager.instance.toastManager!;
