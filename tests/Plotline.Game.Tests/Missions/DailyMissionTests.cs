@@ -243,7 +243,7 @@ public class DailyMissionTests
             d.b_crate_canOpen = true;
             d.n_crate_free_no = 1;
         }, table: "3\nindex,type,goal\n0,13,2\n1,9,1\n2,10,1\n");
-        g.Click("HUD/obj_cloud");
+        g.Click("HUD/top_group/obj_cloud");
         g.RunFor(0.6);
         g.Click("CloudBoostPopup/panel/content/btnVideo");
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[1].n_progress);
