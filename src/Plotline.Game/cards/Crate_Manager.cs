@@ -18,6 +18,7 @@ public sealed class Crate_Manager : Component
     public const string TXT_OPEN = "Open";
     public const string TXT_FREE = "Free";
     public const string TXT_FREE_TIMER = "Free: ";
+    public const string TOAST_NO_VIDEO = "No video ready yet!";
 
     /// <summary>Swiping seconds collected towards the next crate.</summary>
     public double timer_crate_swipe;
@@ -142,10 +143,7 @@ public sealed class Crate_Manager : Component
         if (Data.n_crate_free_no > 0)
             Crate_Screen_Handler.instance.OpenCrate();
         else if (Data.b_crate_canShowVideo)
-        {
-            Ad_Manager.instance.SetLocation(AdLocation.AD_CRATE);
-            Ad_Manager.instance.ShowRewardedAd();
-        }
+            RequestVideo();
     }
 
     /// <summary>The crate video was watched to the end: one crate, and the offer waits four hours.</summary>
@@ -164,6 +162,19 @@ public sealed class Crate_Manager : Component
     {
         timer_crate_swipe = Data.f_crate_timer_swipe;
         RefreshCrateNo(!Data.b_crate_canOpen);
+    }
+
+    // The service refuses silently without a ready video; the player is told rather than left tapping.
+    private static void RequestVideo()
+    {
+        var ads = Ad_Manager.instance;
+        if (!ads.IsVideoAdAvailable())
+        {
+            GameManager.instance.ShowToast(TOAST_NO_VIDEO, null);
+            return;
+        }
+        ads.SetLocation(AdLocation.AD_CRATE);
+        ads.ShowRewardedAd();
     }
 
     private void OnSwipeDwell(GameModule module, double seconds) => IncrementCrateSwipeTimer(seconds);

@@ -112,12 +112,14 @@ public class CrateManagerTests
     }
 
     [Theory]
-    [InlineData(VideoResult.Skipped)]
-    [InlineData(VideoResult.Failed)]
-    public void A_video_not_watched_to_the_end_gives_nothing_and_leaves_the_offer(VideoResult result)
+    [InlineData(VideoResult.Skipped, true)]
+    [InlineData(VideoResult.Failed, true)]
+    [InlineData(VideoResult.Finished, false)]
+    public void A_video_not_watched_to_the_end_gives_nothing_and_leaves_the_offer(VideoResult result, bool ready)
     {
         using var g = Start();
         g.Services.Video.NextResult = result;
+        g.Services.Video.Ready = ready;
         OpenPanel(g);
 
         g.Click(OpenButton);
@@ -125,6 +127,10 @@ public class CrateManagerTests
         Assert.Equal(0, g.Data.n_crate_free_no);
         Assert.True(g.Data.b_crate_canShowVideo);
         Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
+        Assert.Equal(ready ? 1 : 0, g.Services.Video.Shown.Count);
+        var toldNoVideo = Enumerable.Range(0, 4).Any(i => Shown(g, $"Toasts/slot_{i}/toast")
+            && g.Text($"Toasts/slot_{i}/toast/txt_toast") == Crate_Manager.TOAST_NO_VIDEO);
+        Assert.Equal(!ready, toldNoVideo);
     }
 
     [Theory]
