@@ -12,6 +12,9 @@ public sealed class GameFont
 {
     public const int BaseSize = 96;
     private const int Pad = 2;
+
+    // Clear pixels between bitmaps, so small text (drawn from the smaller mip levels) shows nothing of its neighbours.
+    private const int Gap = 8;
     private const char Fallback = '?';
     private static readonly int[] ExtraGlyphs = { '×', '–', '—', '…', '•', '°', '€', '’', '“', '”', 'é', 'è', 'ü', 'ö', 'ä', '✓' };
 
@@ -85,12 +88,12 @@ public sealed class GameFont
     {
         for (var i = 0; i < glyphs.Length; i++)
         {
-            var at = packer.Place(fills[i].Width, fills[i].Height);
+            var at = packer.Place(fills[i].Width + Gap, fills[i].Height + Gap);
             glyphs[i] = glyphs[i] with { Fill = new Rectangle(at.X, at.Y, fills[i].Width, fills[i].Height) };
             for (var k = 0; k < outlines.Length; k++)
             {
                 var o = outlines[k][i];
-                var spot = packer.Place(o.Width, o.Height);
+                var spot = packer.Place(o.Width + Gap, o.Height + Gap);
                 glyphs[i].Outlines[k] = new Rectangle(spot.X, spot.Y, o.Width, o.Height);
             }
         }
