@@ -45,16 +45,18 @@ public sealed class DesktopHost
             Console.Error.WriteLine("Plotline cannot start: " + problem);
             return StorageUnusable;
         }
-        // The atlas is made on other cores while the window opens and the scene is built; only its upload needs the window.
-        var atlas = Task.Run(() => Atlas.Prepare(Path.Combine(AppContext.BaseDirectory, "assets")));
         OpenWindow();
+        // The atlas is made on other cores while the scene is built, for the size the window has; only its upload needs the window.
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var detail = Atlas.SpriteDetailFor(CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
+        var atlas = Task.Run(() => Atlas.Prepare(assets, detail));
         var audio = new RaylibAudioOut(log);
         var video = new BuiltInVideoService(options.Ads);
         var pacer = new FramePacer(options.Uncapped, options.BackgroundFps);
         var scene = new Scene(DesktopServices.Create(storage, log, audio, video, pacer));
         scene.CanvasSize = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize;
         buildScene(scene);
-        var renderer = new SceneRenderer(atlas.Result);
+        var renderer = new SceneRenderer(assets, atlas.Result);
         var overlay = new VideoOverlay(video, renderer.Font);
         RunFrames(scene, renderer, audio, video, overlay, pacer);
         scene.SendApplicationQuit();

@@ -19,8 +19,16 @@ public sealed class Atlas : IDisposable
 
     private readonly Dictionary<string, Rectangle> sprites;
 
-    private Atlas(Texture2D texture, Dictionary<string, Rectangle> sprites, Rectangle white, Rectangle disc, Rectangle[] rings, GameFont font)
+    /// <summary>Full size: sprites as their files have them.</summary>
+    public const int FullDetail = int.MaxValue;
+
+    // The largest sprite on the canvas (a cloud), with room for a scale tween.
+    private const float LargestSpriteUnits = 230 * 1.1f;
+    private const int HalfDetail = 128;
+
+    private Atlas(Texture2D texture, Dictionary<string, Rectangle> sprites, Rectangle white, Rectangle disc, Rectangle[] rings, GameFont font, int spriteDetail)
     {
+        SpriteDetail = spriteDetail;
         Texture = texture;
         this.sprites = sprites;
         White = white;
@@ -30,6 +38,16 @@ public sealed class Atlas : IDisposable
     }
 
     public Texture2D Texture { get; }
+
+    /// <summary>The largest side a sprite is kept at.</summary>
+    public int SpriteDetail { get; }
+
+    /// <summary>
+    /// The sprite size a window needs: when no sprite is drawn larger than 128 pixels, the files'
+    /// full-size pixels would never be sampled (trilinear filtering reads the smaller levels), so
+    /// they are not kept.
+    /// </summary>
+    public static int SpriteDetailFor(float canvasScale) => LargestSpriteUnits * canvasScale <= HalfDetail ? HalfDetail : FullDetail;
     public GameFont Font { get; }
 
     /// <summary>A patch of solid white, for plain rectangles.</summary>
@@ -44,17 +62,15 @@ public sealed class Atlas : IDisposable
     /// <summary>Where a sprite sits in the atlas, or null for a name with no file.</summary>
     public Rectangle? Sprite(string name) => sprites.TryGetValue(name, out var r) ? r : null;
 
-    public static Atlas Load(string assetsFolder) => Upload(Prepare(assetsFolder));
-
-    /// <summary>Everything but the upload: needs no window, so it can run while the window opens.</summary>
-    public static AtlasPixels Prepare(string assetsFolder)
+    /// <summary>Everything but the upload: needs no window, so it can run while the scene is built.</summary>
+    public static AtlasPixels Prepare(string assetsFolder, int spriteDetail)
     {
         var fontTask = Task.Run(() => GameFont.Load(Path.Combine(assetsFolder, "fonts", "game.ttf")));
         var files = Directory.Exists(Path.Combine(assetsFolder, "sprites"))
             ? Directory.GetFiles(Path.Combine(assetsFolder, "sprites"), "*.png").OrderBy(f => f, StringComparer.Ordinal).ToArray()
             : Array.Empty<string>();
         var decoded = new DecodedSprite?[files.Length];
-        Parallel.For(0, files.Length, i => decoded[i] = DecodedSprite.Load(files[i]));
+        Parallel.For(0, files.Length, i => decoded[i] = DecodedSprite.Load(files[i])?.Within(spriteDetail));
         var packer = new ShelfPacker(Width, 0);
         var spritePlaces = new Dictionary<string, Rectangle>();
         foreach (var sprite in decoded.OfType<DecodedSprite>().OrderByDescending(s => s.Height))
@@ -87,7 +103,7 @@ public sealed class Atlas : IDisposable
         image.MakeMipmaps();
         return new AtlasPixels(image, spritePlaces,
             new Rectangle(white.X + ShapeMasks.Cell / 2 - 4, white.Y + ShapeMasks.Cell / 2 - 4, 8, 8),
-            Quarter(disc), rings.Select(Quarter).ToArray(), font);
+            Quarter(disc), rings.Select(Quarter).ToArray(), font, spriteDetail);
     }
 
     /// <summary>Puts the prepared atlas on the GPU (on the window's thread); the CPU copy is let go.</summary>
@@ -95,7 +111,7 @@ public sealed class Atlas : IDisposable
     {
         var texture = pixels.Image.Upload();
         pixels.Font.Bind(texture);
-        return new Atlas(texture, pixels.Sprites, pixels.White, pixels.Disc, pixels.Rings, pixels.Font);
+        return new Atlas(texture, pixels.Sprites, pixels.White, pixels.Disc, pixels.Rings, pixels.Font, pixels.SpriteDetail);
     }
 
     private static Rectangle Quarter((int X, int Y) cell) =>

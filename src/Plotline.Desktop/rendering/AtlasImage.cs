@@ -8,7 +8,7 @@ namespace Plotline.Desktop.Rendering;
 /// </summary>
 public sealed class AtlasImage
 {
-    private readonly byte[] levels;
+    private byte[] levels;
     private readonly int count;
 
     public AtlasImage(int width, int height)
@@ -39,8 +39,23 @@ public sealed class AtlasImage
 
     public void MakeMipmaps() => MipChain.Fill(levels, Width, Height);
 
-    /// <summary>Uploads the pixels with their mip chain (see <see cref="MakeMipmaps"/>) and trilinear filtering.</summary>
+    /// <summary>
+    /// Uploads the pixels with their mip chain (see <see cref="MakeMipmaps"/>) and trilinear
+    /// filtering, then lets the CPU copy go: whoever still holds this image holds no pixels.
+    /// </summary>
     public unsafe Texture2D Upload()
+    {
+        try
+        {
+            return UploadLevels();
+        }
+        finally
+        {
+            levels = Array.Empty<byte>();
+        }
+    }
+
+    private unsafe Texture2D UploadLevels()
     {
         fixed (byte* data = levels)
         {

@@ -37,6 +37,17 @@ public static class MipChain
         }
     }
 
+    /// <summary>A width × height RGBA image at half size, filtered as the mip levels are.</summary>
+    public static byte[] Half(byte[] rgba, int width, int height)
+    {
+        var nw = Math.Max(1, width / 2);
+        var nh = Math.Max(1, height / 2);
+        var both = new byte[width * height * 4 + nw * nh * 4];
+        rgba.AsSpan(0, width * height * 4).CopyTo(both);
+        Halve(both, 0, width, height, width * height * 4, nw, nh);
+        return both.AsSpan(width * height * 4).ToArray();
+    }
+
     private static void Halve(byte[] data, int src, int w, int h, int dst, int nw, int nh)
     {
         Parallel.For(0, nh, y =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Plotline.Platform;
 using Raylib_cs;
@@ -12,20 +13,24 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly List<ViewObject> order = new();
     private readonly List<DrawItem> items = new();
-    private readonly Atlas atlas;
-    private readonly ImageDrawer images;
-    private readonly LabelDrawer labels;
-    private readonly PanelDrawer panels;
+    private readonly string assetsFolder;
+    private Atlas atlas;
+    private ImageDrawer images;
+    private LabelDrawer labels;
+    private PanelDrawer panels;
     private readonly RetainedFrame frame = new(Letterbox);
     private readonly Action<DrawItem, Vector2> drawItem;
 
-    public SceneRenderer(string assetsFolder)
-        : this(Atlas.Prepare(assetsFolder))
+    /// <summary>A renderer over the assets, with an atlas prepared beforehand (while the scene was built) or made now.</summary>
+    public SceneRenderer(string assetsFolder, AtlasPixels? prepared = null)
     {
+        this.assetsFolder = assetsFolder;
+        drawItem = DrawItem;
+        Use(prepared ?? Atlas.Prepare(assetsFolder, Atlas.FullDetail));
     }
 
-    /// <summary>A renderer over an atlas prepared beforehand (while the window opened).</summary>
-    public SceneRenderer(AtlasPixels pixels)
+    [MemberNotNull(nameof(atlas), nameof(images), nameof(labels), nameof(panels))]
+    private void Use(AtlasPixels pixels)
     {
         atlas = Atlas.Upload(pixels);
         // Plain shapes (the video overlay's) come from the atlas too, so they batch with the rest.
@@ -33,10 +38,11 @@ public sealed class SceneRenderer : IDisposable
         images = new ImageDrawer(atlas);
         labels = new LabelDrawer(atlas);
         panels = new PanelDrawer(atlas);
-        drawItem = DrawItem;
     }
 
     public GameFont Font => atlas.Font;
+
+    public int SpriteDetail => atlas.SpriteDetail;
 
     public RetainedFrame Frame => frame;
 
@@ -45,6 +51,13 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(Scene scene, CanvasFit fit)
     {
+        // A window grown past what the atlas was made for gets the sprites' full detail (once).
+        if (Atlas.SpriteDetailFor(fit.Scale) > atlas.SpriteDetail)
+        {
+            atlas.Dispose();
+            Use(Atlas.Prepare(assetsFolder, Atlas.FullDetail));
+            frame.Invalidate();
+        }
         Raylib.ClearBackground(Letterbox);
         order.Clear();
         items.Clear();

@@ -47,6 +47,26 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
         }
     }
 
+    [DisplayFact]
+    public void A_window_grown_past_what_the_sprites_were_kept_for_gets_them_at_full_size_and_drawn_whole()
+    {
+        Assert.True(window.Opened, "no window could be opened");
+        var (scene, _) = HostScene.Create();
+        new Fixture(scene);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var small = CanvasFit.For(540, 960);
+        using var renderer = new SceneRenderer(assets, Atlas.Prepare(assets, Atlas.SpriteDetailFor(small.Scale)));
+        Assert.Equal(128, renderer.SpriteDetail);
+        Capture(renderer, scene, small);
+
+        var large = CanvasFit.For(1080, 1920);
+        Capture(renderer, scene, large);
+
+        Assert.Equal(Atlas.FullDetail, renderer.SpriteDetail);
+        using var whole = new SceneRenderer(assets);
+        AssertSame(Capture(renderer, scene, large), Full(whole, scene, large), "after the switch");
+    }
+
     private static Color[] Full(SceneRenderer renderer, Scene scene, CanvasFit fit)
     {
         renderer.Invalidate();
