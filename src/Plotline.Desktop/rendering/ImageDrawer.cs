@@ -44,6 +44,8 @@ public sealed class ImageDrawer(Atlas atlas)
         var source = image.Sprite == null
             ? region
             : new Rectangle(region.X, region.Y + region.Height * (1 - fy), region.Width * fx, region.Height * fy);
+        if (image.FlipX)
+            source.Width = -source.Width;
         if (rotation == 0)
         {
             Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0, color);

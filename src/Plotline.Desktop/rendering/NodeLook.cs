@@ -24,7 +24,7 @@ public readonly record struct NodeLook(
         return graphic switch
         {
             Image i => new NodeLook(i, rect, box, rotation, alpha, i.Color, default, FillAsShown(i, rect), 0, 0, i.Sprite, 0,
-                (int)i.FillMethod * 2 + (i.PreserveAspect ? 1 : 0)),
+                (int)i.FillMethod * 4 + (i.FlipX ? 2 : 0) + (i.PreserveAspect ? 1 : 0)),
             Label l => new NodeLook(l, rect, box, rotation, alpha, l.Color, l.OutlineColor, l.FontSize, l.OutlineWidth, 0, null, l.Version,
                 (int)l.Align * 2 + (l.Wrap ? 1 : 0)),
             Panel p => new NodeLook(p, rect, box, rotation, alpha, p.Color, p.BorderColor, p.CornerRadius, p.BorderWidth, p.ShadowDepth, null, 0, 0),

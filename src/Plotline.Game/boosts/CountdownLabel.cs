@@ -3,14 +3,16 @@ using Plotline.Platform;
 
 namespace Plotline.Boosts;
 
-/// <summary>A label showing a countdown, whose text is rebuilt only when the whole seconds change.</summary>
+/// <summary>A label showing a countdown (after an optional fixed text), rebuilt only when the whole seconds change.</summary>
 public sealed class CountdownLabel
 {
+    private readonly string prefix;
     private long shownSeconds = -1;
 
-    public CountdownLabel(Label label)
+    public CountdownLabel(Label label, string prefix = "")
     {
         Label = label;
+        this.prefix = prefix;
     }
 
     public Label Label { get; }
@@ -22,7 +24,7 @@ public sealed class CountdownLabel
         if (whole == shownSeconds)
             return;
         shownSeconds = whole;
-        Label.Text = Utils.FormatTime_hms(whole);
+        Label.Text = prefix + Utils.FormatTime_hms(whole);
     }
 
     /// <summary>The next <see cref="Show"/> writes the text whatever it shows now.</summary>

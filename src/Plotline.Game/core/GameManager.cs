@@ -287,9 +287,15 @@ public sealed class GameManager : Component
 
     public void AddMoneyHC(int value)
     {
+        CreditMoneyHC(value);
+        DataManager.Instance.Save();
+    }
+
+    /// <summary>Adds diamonds to the record without writing it, for a claim whose last call writes everything at once.</summary>
+    public void CreditMoneyHC(int value)
+    {
         n_totalHardCurrency += value;
         Data.n_totalHardCurrency = n_totalHardCurrency;
-        DataManager.Instance.Save();
         SetDiamondLabel();
         obj_money_hc?.GetComponent<AnimPunchScale>()?.DoAnim();
         Scene.FindSingleton<Silo_Manager>()?.CheckCanUpgrade();

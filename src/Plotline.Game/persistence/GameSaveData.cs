@@ -102,10 +102,14 @@ public sealed class GameSaveData
     public int n_feed_no_watched;
     public double f_feed_timestamp;
     public bool b_feed_has_reward;
+    // The bird's timer start and the calendar's claim time on the latest clock seen (a clock set
+    // back and forward again gains no time).
+    public double f_feed_latest;
     public bool b_daily_locked;
     public bool b_daily_can_claim;
     public double f_daily_claim_timestamp;
     public int n_daily_index;
+    public double f_daily_claim_latest;
     public int n_cloud_crate_reward_count;
     public double f_silo_time;
     public int n_silo_cost;
@@ -243,10 +247,12 @@ public sealed class GameSaveData
         n_feed_no_watched = 0;
         f_feed_timestamp = 0;
         b_feed_has_reward = false;
+        f_feed_latest = 0;
         b_daily_locked = true;
         b_daily_can_claim = true;
         f_daily_claim_timestamp = 0;
         n_daily_index = 0;
+        f_daily_claim_latest = 0;
         n_cloud_crate_reward_count = 0;
         f_silo_time = ConstsData.f_silo_base_time;
         n_silo_cost = ConstsData.f_silo_base_cost;

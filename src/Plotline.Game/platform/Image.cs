@@ -11,4 +11,7 @@ public sealed class Image : Graphic
 
     /// <summary>Keeps the sprite's own proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; } = true;
+
+    /// <summary>Drawn mirrored left to right (a bird that turns round).</summary>
+    public bool FlipX { get; set; }
 }

@@ -5,6 +5,7 @@ using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Missions;
 using Plotline.Platform;
+using Plotline.Rewards;
 using Plotline.Shop;
 using Plotline.Ui;
 using Plotline.Upgrades;
@@ -60,6 +61,8 @@ public static class GameScene
         IdleProfitsPrefab.Build(canvas);
         PrestigePrefab.Build(canvas, hud.obj_money_pc);
         MissionsPrefab.Build(canvas, hud.Root);
+        DailyRewardPrefab.Build(canvas, hud.Root.Find("bottom")!);
+        FeedBirdPrefab.Build(canvas, hud.Root);
         // After every feature's views, which the HUD finds by their paths.
         var hudManager = HudPrefab.Build(hud, farmView, farm);
         XpPrefab.Build(scene, hud, hudManager);

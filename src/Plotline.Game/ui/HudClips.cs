@@ -48,7 +48,7 @@ public static class HudClips
         clips.Register(PLANT_MSG_HIDE, FadeOut);
         clips.Register(TUTORIAL_BOX_SHOW, PopupClips.PopIn);
         clips.Register(TUTORIAL_BOX_HIDE, FadeOut);
-        clips.Register(BIRD_WHISTLE, b => b.Scene.Tweens.PunchScale(b, new Vector2(0.2f, 0.2f), 0.6f, 6));
+        clips.Register(BIRD_WHISTLE, Whistle);
     }
 
     /// <summary>The truck's clips; <paramref name="cargo"/> is the load it shows while the farm is harvested away.</summary>
@@ -74,6 +74,13 @@ public static class HudClips
         return tweens.Sequence(group)
             .Append(tweens.MoveLocal(group, away, SLIDE_TIME).SetEase(Ease.InSine))
             .AppendCallback(() => group.Active = false);
+    }
+
+    // The bird on the farm puffs up as it chirps.
+    private static TweenBase Whistle(ViewObject bird)
+    {
+        bird.Scene.FindSingleton<SoundManager>()?.PlaySFX(SFX.BIRD_CIRP);
+        return bird.Scene.Tweens.PunchScale(bird, new Vector2(0.2f, 0.2f), 0.6f, 6);
     }
 
     private static TweenBase FadeOut(ViewObject box)

@@ -54,7 +54,10 @@ public static class HudPrefab
         hud.obj_cloud = canvas.Find("HUD/top_group/obj_cloud");
         hud.obj_silo = canvas.Find("Silo");
         hud.btn_mission = canvas.Find("HUD/bottom/btn_mission")?.Button;
-        // Still to come with their features: box_mission, btn_daily_reward, bird and bird_anim.
+        hud.btn_daily_reward = canvas.Find("HUD/bottom/btn_daily_reward")?.Button;
+        hud.bird = canvas.Find("HUD/bird");
+        hud.bird_anim = hud.bird?.FindChild("img_bird")?.GetComponent<AnimationPlayer>();
+        // Still to come with its feature: box_mission.
     }
 
     public static (ViewObject Truck, ViewObject Cargo) BuildTruck(ViewObject canvas)

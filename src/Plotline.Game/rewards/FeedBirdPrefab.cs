@@ -1,0 +1,152 @@
+using System.Numerics;
+using Plotline.Boosts;
+using Plotline.Farm;
+using Plotline.Fx;
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Rewards;
+
+/// <summary>
+/// Builds the bird: on the farm it sits on its feeder pole in the sky (<c>HUD/bird</c>, the picture
+/// <c>img_bird</c> whistles), and its popup <c>FeedBirdPopup</c> holds the sky with the bird's stops
+/// (<c>content/obj_sky/stop_0</c> .. <c>stop_4</c>, the bird <c>obj_bird</c>), the four boxes
+/// (<c>content/boxes/box_1</c> .. <c>box_4</c>), the timer line <c>obj_timer/txt_timer</c> and the
+/// feed and claim buttons.
+/// </summary>
+public static class FeedBirdPrefab
+{
+    /// <summary>Where the bird sits on the farm: on a pole that stands on the horizon, between the house and the cloud.</summary>
+    public static readonly Vector2 PerchAt = new(-70, 640);
+
+    /// <summary>The boxes' texts, shown once a video has filled them.</summary>
+    public static readonly string[] RewardTexts = ["+5\nDiamonds", "+1\nCrate", "Seeds\nx1.1", "Profit\nx2"];
+
+    private static readonly Vector2 PanelSize = new(960, 1560);
+    private static readonly Vector2 BoxSize = new(210, 260);
+    private static readonly Rgba SkyColor = Rgba.Hex("#8fd3f4");
+    private static readonly Rgba Wood = Rgba.Hex("#8a5a32");
+    private static readonly Vector2[] Stops = [new(-320, -190), new(290, -150), new(-270, 20), new(270, 100), new(0, 190)];
+
+    public static FeedBird_Handler Build(ViewObject canvas, ViewObject hud)
+    {
+        var frame = ScreenFrame.Build(canvas, "FeedBirdPopup", FeedBird_Handler.TITLE, PanelSize);
+        var handler = frame.Root.AddComponent<FeedBird_Handler>();
+        handler.frame = frame;
+        handler.btn_close = frame.CloseButton!;
+        handler.btn_open = BuildPerchedBird(hud);
+        var content = frame.Content;
+        BuildSky(content, handler);
+        var boxes = content.AddChild("boxes");
+        boxes.LocalPosition = new Vector2(0, -130);
+        for (var i = 0; i < BirdFeeding.MAX_ADS; i++)
+            handler.arr_bird_boxes[i] = BuildBox(boxes, i);
+        (handler.txt_timer, handler.obj_clock) = BuildTimerLine(content);
+        handler.btn_feed = WideButton.Build(content, "btn_feed", new Vector2(0, -590), new Vector2(640, 160), UiStyle.ButtonGreen, FeedBird_Handler.TXT_FEED, "video");
+        handler.txt_btn_feed = WideButton.Caption(handler.btn_feed);
+        handler.btn_claim = WideButton.Build(content, "btn_claim", new Vector2(0, -590), new Vector2(640, 160), UiStyle.ButtonOrange, FeedBird_Handler.TXT_CLAIM, "gift");
+        handler.script_videoAdCheck = frame.Root.AddComponent<VideoAdChecker>();
+        return handler;
+    }
+
+    /// <summary>The bird on the farm with its pole; pressing it opens the popup.</summary>
+    private static Button BuildPerchedBird(ViewObject hud)
+    {
+        var bird = hud.AddChild("bird");
+        bird.LocalPosition = PerchAt;
+        bird.Size = new Vector2(170, 250);
+        var pole = bird.AddChild("perch");
+        pole.LocalPosition = new Vector2(0, -70);
+        pole.Size = new Vector2(18, 130);
+        pole.SetGraphic(new Panel { Color = Wood, CornerRadius = 9 });
+        var tray = bird.AddChild("tray");
+        tray.LocalPosition = new Vector2(0, -8);
+        tray.Size = new Vector2(120, 22);
+        tray.SetGraphic(new Panel { Color = Wood, CornerRadius = 11 });
+        var picture = bird.AddChild("img_bird");
+        picture.LocalPosition = new Vector2(0, 58);
+        picture.Size = new Vector2(130, 130);
+        picture.SetGraphic(new Image { Sprite = "bird", FlipX = true });
+        picture.AddComponent<AnimationPlayer>();
+        var button = bird.AddButton();
+        bird.AddComponent<FlexibleButton>();
+        return button;
+    }
+
+    private static void BuildSky(ViewObject content, FeedBird_Handler handler)
+    {
+        var sky = content.AddChild("obj_sky");
+        sky.LocalPosition = new Vector2(0, 390);
+        sky.Size = new Vector2(880, 560);
+        sky.SetGraphic(new Panel { Color = SkyColor, CornerRadius = 40 });
+        for (var i = 0; i < Stops.Length; i++)
+        {
+            var stop = sky.AddChild("stop_" + i);
+            stop.LocalPosition = Stops[i];
+            stop.Size = new Vector2(150, 150);
+            var branch = stop.AddChild("branch");
+            branch.LocalPosition = new Vector2(0, -62);
+            branch.Size = new Vector2(150, 20);
+            branch.SetGraphic(new Panel { Color = Wood, CornerRadius = 10 });
+            handler.arr_birdWaypoints[i] = stop;
+        }
+        sky.AddPicture("img_seeds", "seed", Stops[^1] + new Vector2(70, -40), 60);
+        var bird = sky.AddChild("obj_bird");
+        bird.LocalPosition = Stops[0];
+        bird.Size = new Vector2(130, 130);
+        var picture = bird.AddChild("img_bird");
+        picture.Size = bird.Size;
+        var image = picture.SetGraphic(new Image { Sprite = "bird", FlipX = true });
+        var flight = bird.AddComponent<AnimBirdFlight>();
+        flight.img_bird = image;
+        flight.animControl = picture.AddComponent<AnimationPlayer>();
+        flight.arr_waypoints = handler.arr_birdWaypoints[1..];
+        RegisterClips(picture.Scene.Clips);
+        handler.obj_bird = flight;
+    }
+
+    private static SetItem_BirdBox BuildBox(ViewObject row, int index)
+    {
+        var obj = row.AddChild("box_" + (index + 1));
+        obj.LocalPosition = new Vector2((index - 1.5f) * (BoxSize.X + 20), 0);
+        obj.Size = BoxSize;
+        obj.SetGraphic(new Panel { Color = Rgba.Hex("#f3dfb8"), CornerRadius = 30, BorderColor = UiStyle.Outline.WithAlpha(0.25f), BorderWidth = 4 });
+        var item = obj.AddComponent<SetItem_BirdBox>();
+        item.icon = obj.AddChild("icon");
+        item.icon.LocalPosition = new Vector2(0, 40);
+        item.icon.Size = new Vector2(120, 120);
+        var hidden = item.img_hide = item.icon.AddPicture("img_hide", "gift", Vector2.Zero, 110);
+        hidden.Alpha = 0.45f;
+        item.img_reward = item.icon.AddPicture("img_reward", DailyRewardPrefab.Icon(FeedBird_Handler.BoxRewards[index].type), Vector2.Zero, 110);
+        var text = item.txt_reward = obj.AddChild("txt_reward");
+        text.LocalPosition = new Vector2(0, -76);
+        text.Size = new Vector2(196, 96);
+        var label = UiStyle.Dark(38);
+        label.Wrap = true;
+        text.SetGraphic(label).Text = RewardTexts[index];
+        return item;
+    }
+
+    private static (Label Timer, ViewObject Clock) BuildTimerLine(ViewObject content)
+    {
+        var line = content.AddChild("obj_timer");
+        line.LocalPosition = new Vector2(0, -380);
+        line.Size = new Vector2(880, 110);
+        var clock = line.AddPicture("obj_clock", "clock", new Vector2(-330, 0), 84);
+        var text = line.AddChild("txt_timer");
+        text.LocalPosition = new Vector2(40, 0);
+        text.Size = new Vector2(700, 100);
+        return (text.SetGraphic(UiStyle.Dark(48)), clock);
+    }
+
+    // The popup bird flaps its way between stops and bobs gently where it sits.
+    private static void RegisterClips(AnimationClips clips)
+    {
+        clips.Register(AnimBirdFlight.ANIM_FLY, b => b.Scene.Tweens.Scale(b, new Vector2(1.08f, 0.86f), 0.14f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
+        clips.Register(AnimBirdFlight.ANIM_IDLE, b =>
+        {
+            b.LocalScale = Vector2.One;
+            return b.Scene.Tweens.Scale(b, new Vector2(1f, 1.05f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        });
+    }
+}
