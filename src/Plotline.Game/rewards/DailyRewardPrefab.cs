@@ -7,7 +7,7 @@ using Plotline.Ui;
 namespace Plotline.Rewards;
 
 /// <summary>
-/// Builds the calendar: its button on the bottom bar (<c>HUD/bottom/btn_daily_reward</c>, with the
+/// Builds the calendar (its handler on <c>DailyReward</c>): its button on the bottom bar (<c>HUD/bottom/btn_daily_reward</c>, with the
 /// badge <c>icon_alert</c>) and the popup <c>DailyRewardPopup</c>: twelve boxes
 /// (<c>content/grid/day_1</c> .. <c>day_12</c>), the line under them <c>obj_timer/txt_timer</c> with
 /// its clock, and <c>btn_claim</c>.
@@ -26,7 +26,8 @@ public static class DailyRewardPrefab
     public static DailyReward_Handler Build(ViewObject canvas, ViewObject bottomBar)
     {
         var frame = ScreenFrame.Build(canvas, "DailyRewardPopup", DailyReward_Handler.TITLE, PanelSize);
-        var handler = frame.Root.AddComponent<DailyReward_Handler>();
+        // On an object of its own that stays active: the wait runs while the popup is closed.
+        var handler = canvas.AddChild("DailyReward").AddComponent<DailyReward_Handler>();
         handler.frame = frame;
         handler.btn_close = frame.CloseButton!;
         handler.arr_bg_sprite_states = BoxStates;
@@ -73,7 +74,7 @@ public static class DailyRewardPrefab
         amount.LocalPosition = new Vector2(0, -86);
         amount.Size = new Vector2(240, 60);
         amount.SetGraphic(UiStyle.Dark(52)).Text = Amount(reward);
-        var check = obj.AddPicture("obj_checkMark", "check", new Vector2(78, 58), 96);
+        var check = obj.AddPicture("obj_checkMark", "check", new Vector2(70, -10), 100);
         check.Active = false;
         var item = obj.AddComponent<SetItemData_DailyReward>();
         item.type = reward.type;

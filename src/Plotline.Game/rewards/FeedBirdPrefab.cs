@@ -8,7 +8,7 @@ using Plotline.Ui;
 namespace Plotline.Rewards;
 
 /// <summary>
-/// Builds the bird: on the farm it sits on its feeder pole in the sky (<c>HUD/bird</c>, the picture
+/// Builds the bird (its handler on <c>FeedBird</c>): on the farm it sits on its feeder pole in the sky (<c>HUD/bird</c>, the picture
 /// <c>img_bird</c> whistles), and its popup <c>FeedBirdPopup</c> holds the sky with the bird's stops
 /// (<c>content/obj_sky/stop_0</c> .. <c>stop_4</c>, the bird <c>obj_bird</c>), the four boxes
 /// (<c>content/boxes/box_1</c> .. <c>box_4</c>), the timer line <c>obj_timer/txt_timer</c> and the
@@ -23,15 +23,17 @@ public static class FeedBirdPrefab
     public static readonly string[] RewardTexts = ["+5\nDiamonds", "+1\nCrate", "Seeds\nx1.1", "Profit\nx2"];
 
     private static readonly Vector2 PanelSize = new(960, 1560);
-    private static readonly Vector2 BoxSize = new(210, 260);
+    private static readonly Vector2 BoxSize = new(200, 260);
     private static readonly Rgba SkyColor = Rgba.Hex("#8fd3f4");
     private static readonly Rgba Wood = Rgba.Hex("#8a5a32");
-    private static readonly Vector2[] Stops = [new(-320, -190), new(290, -150), new(-270, 20), new(270, 100), new(0, 190)];
+    // Right along the bottom, back left, then up to the seeds: the bird turns round at the third stop and back at the fourth.
+    private static readonly Vector2[] Stops = [new(-330, -190), new(0, -150), new(310, -40), new(-240, 80), new(160, 190)];
 
     public static FeedBird_Handler Build(ViewObject canvas, ViewObject hud)
     {
         var frame = ScreenFrame.Build(canvas, "FeedBirdPopup", FeedBird_Handler.TITLE, PanelSize);
-        var handler = frame.Root.AddComponent<FeedBird_Handler>();
+        // On an object of its own that stays active: the wait runs while the popup is closed.
+        var handler = canvas.AddChild("FeedBird").AddComponent<FeedBird_Handler>();
         handler.frame = frame;
         handler.btn_close = frame.CloseButton!;
         handler.btn_open = BuildPerchedBird(hud);
@@ -120,7 +122,7 @@ public static class FeedBirdPrefab
         item.img_reward = item.icon.AddPicture("img_reward", DailyRewardPrefab.Icon(FeedBird_Handler.BoxRewards[index].type), Vector2.Zero, 110);
         var text = item.txt_reward = obj.AddChild("txt_reward");
         text.LocalPosition = new Vector2(0, -76);
-        text.Size = new Vector2(196, 96);
+        text.Size = new Vector2(190, 96);
         var label = UiStyle.Dark(38);
         label.Wrap = true;
         text.SetGraphic(label).Text = RewardTexts[index];

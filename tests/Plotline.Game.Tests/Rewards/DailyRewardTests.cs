@@ -1,0 +1,235 @@
+using Plotline.Persistence;
+using Plotline.Rewards;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Xunit;
+
+namespace Plotline.Tests.Rewards;
+
+[Collection(FarmCollection.Name)]
+public class DailyRewardTests
+{
+    private const string Open = "HUD/bottom/btn_daily_reward";
+    private const string Badge = Open + "/icon_alert";
+    private const string Popup = "DailyRewardPopup";
+    private const string Content = Popup + "/panel/content/";
+    private const string Claim = Content + "btn_claim";
+    private const string Timer = Content + "obj_timer/txt_timer";
+    private const string Clock = Content + "obj_timer/obj_clock";
+
+    private static string Check(int day) => Content + $"grid/day_{day}/obj_checkMark";
+
+    private static DailyReward_Handler Calendar => DailyReward_Handler.instance;
+
+    private static HeadlessGame OpenCalendar(Action<GameSaveData>? edit = null)
+    {
+        var g = edit == null ? HeadlessGame.Start() : FarmGame.StartWith(edit);
+        g.Click(Open);
+        return g;
+    }
+
+    [Fact]
+    public void A_new_farm_offers_day_one_at_once_and_its_claim_starts_a_wait_of_23_and_a_half_hours()
+    {
+        using var g = OpenCalendar();
+        Assert.True(g.Find(Badge).ActiveInHierarchy);
+        Assert.Equal(DailyReward_Handler.TXT_COME_BACK, g.Text(Timer));
+        Assert.False(g.Find(Clock).ActiveInHierarchy);
+        Assert.False(g.Data.b_daily_locked);
+
+        g.Click(Claim);
+
+        Assert.Equal(10, g.Data.n_totalHardCurrency);
+        Assert.True(g.Find(Check(1)).ActiveInHierarchy);
+        Assert.False(g.Find(Check(2)).ActiveInHierarchy);
+        Assert.Equal("Claim next in: 23h 30m 00s", g.Text(Timer));
+        Assert.True(g.Find(Clock).ActiveInHierarchy);
+        Assert.False(g.Find(Claim).Button!.Interactable);
+        Assert.False(g.Find(Badge).ActiveInHierarchy);
+        Assert.Equal(["source:Diamonds:5:DailyReward:Free", "DailyReward:ClaimFunnel:Day_1", "DailyReward:Claim"],
+            g.Services.System.Events.SkipWhile(e => !e.StartsWith("source:")).ToArray());
+        Assert.Contains(g.Services.Audio.Channels.Values, c => c.Played.Contains("sfx/ACHIEV_COMPLETE"));
+
+        // The wait runs with the calendar closed; the badge calls the player back.
+        g.Click(Popup + "/panel/btn_close");
+        g.Services.Clock.Advance(DailyCalendar.REWARD_TIME - 10);
+        g.RunFrames(1);
+        Assert.False(Calendar.can_claim_reward);
+        g.Services.Clock.Advance(10);
+        g.RunFrames(1);
+        Assert.True(Calendar.can_claim_reward);
+        Assert.True(g.Find(Badge).ActiveInHierarchy);
+        g.Click(Open);
+        Assert.True(g.Find(Claim).Button!.Interactable);
+        Assert.True(SavedFile.Read(g.Services).b_daily_can_claim);
+    }
+
+    [Fact]
+    public void Five_days_away_give_one_box_then_the_wait_begins_again()
+    {
+        using var g = OpenCalendar();
+        g.Click(Claim);
+        g.Services.Clock.Advance(5 * 86400);
+        g.RunFrames(1);
+
+        g.Click(Claim);
+        g.Click(Claim);
+
+        Assert.Equal(2, g.Data.n_daily_index);
+        Assert.False(Calendar.can_claim_reward);
+    }
+
+    [Fact]
+    public void A_claim_pays_only_when_due_whatever_the_button_shows()
+    {
+        using var g = OpenCalendar();
+        g.Click(Claim);
+        g.Find(Claim).Button!.Interactable = true;
+
+        g.Click(Claim);
+        Calendar.OnClickClaim();
+
+        Assert.Equal(10, g.Data.n_totalHardCurrency);
+        Assert.Equal(1, g.Data.n_daily_index);
+    }
+
+    [Fact]
+    public void Claiming_day_twelve_returns_the_calendar_to_day_one_with_every_mark_cleared()
+    {
+        using var g = OpenCalendar(d => d.n_daily_index = 11);
+        var bonus = g.Data.n_globalProfitBonus;
+
+        g.Click(Claim);
+
+        Assert.Equal(0, g.Data.n_daily_index);
+        Assert.Equal(bonus + 2, g.Data.n_globalProfitBonus);
+        Assert.Contains("DailyReward:ClaimFunnel:Day_12", g.Services.System.Events);
+        for (var day = 1; day <= DailyCalendar.NO_REWARDS; day++)
+            Assert.False(g.Find(Check(day)).ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 0.0)]
+    [InlineData(6, 0, 0.1)]
+    [InlineData(9, 0, 0.2)]
+    public void A_bonus_day_raises_its_multiplier_and_the_plots_show_it_at_once(int index, int coinBonus, double seedBonus)
+    {
+        using var g = OpenCalendar(d =>
+        {
+            d.n_daily_index = index;
+            FarmGame.Plant(d, 0, level: 10);
+            d.f_claimedPrestigeCurrency = 1000;
+        });
+        var profit = FarmGame.Plot(0).f_productionQty;
+
+        g.Click(Claim);
+
+        Assert.Equal(1 + coinBonus, g.Data.n_globalProfitBonus);
+        Assert.Equal(seedBonus, g.Data.f_prestigeBonusDailyReward, 9);
+        Assert.True(FarmGame.Plot(0).f_productionQty > profit);
+        var shown = DailyCalendar.Boxes[index].reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(FarmGame.Shows(g.Scene, RewardPayment.TXT_BONUS + shown));
+    }
+
+    [Fact]
+    public void The_claim_and_its_payment_reach_the_file_in_one_write()
+    {
+        using var g = OpenCalendar();
+        using var writes = new SaveWrites(g.Services);
+
+        g.Click(Claim);
+
+        Assert.NotEmpty(writes.Files);
+        foreach (var file in writes.Files)
+        {
+            var paid = file.n_totalHardCurrency == 10;
+            Assert.True(paid || file.n_totalHardCurrency == 5);
+            Assert.Equal(paid, file.n_daily_index == 1);
+            Assert.Equal(paid, !file.b_daily_can_claim && file.f_daily_claim_timestamp > 0);
+        }
+        Assert.Equal(10, writes.Files[^1].n_totalHardCurrency);
+    }
+
+    [Fact]
+    public void A_waiting_calendar_saved_without_its_time_is_stamped_now_and_opens_one_period_later()
+    {
+        using var g = FarmGame.StartWith(d =>
+        {
+            d.b_daily_locked = false;
+            d.b_daily_can_claim = false;
+            d.f_daily_claim_timestamp = 0;
+        });
+        var now = g.Services.Clock.Now;
+
+        Assert.InRange(SavedFile.Read(g.Services).f_daily_claim_timestamp, now - 1, now);
+        g.Services.Clock.Advance(DailyCalendar.REWARD_TIME);
+        g.RunFrames(1);
+        Assert.True(Calendar.can_claim_reward);
+    }
+
+    [Fact]
+    public void A_clock_set_back_never_waits_longer_than_a_period_and_setting_it_forward_again_pays_nothing_early()
+    {
+        using var g = OpenCalendar();
+        g.Click(Claim);
+        var claimedAt = g.Services.Clock.Now;
+
+        g.Services.Clock.Now = claimedAt - 3 * 365 * 86400.0;
+        g.RunFrames(1);
+        Assert.Equal("Claim next in: 23h 30m 00s", g.Text(Timer));
+
+        g.Services.Clock.Now = claimedAt + 3600;
+        g.RunFrames(1);
+        Assert.False(Calendar.can_claim_reward);
+        Assert.Equal("Claim next in: 22h 30m 00s", g.Text(Timer));
+        g.Click(Claim);
+        Assert.Equal(1, g.Data.n_daily_index);
+    }
+
+    [Fact]
+    public void A_box_claimed_on_a_clock_set_back_is_not_paid_again_when_the_clock_is_put_right()
+    {
+        using var g = OpenCalendar();
+        g.Click(Claim);
+        var realClaim = g.Services.Clock.Now;
+        var back = realClaim - 365 * 86400.0;
+        g.Services.Clock.Now = back;
+        g.RunFrames(1);
+        g.Services.Clock.Now = back + DailyCalendar.REWARD_TIME;
+        g.RunFrames(1);
+        g.Click(Claim);
+        Assert.Equal(2, g.Data.n_daily_index);
+
+        g.Services.Clock.Now = realClaim + DailyCalendar.REWARD_TIME + 60;
+        g.RunFrames(1);
+        g.Click(Claim);
+
+        Assert.Equal(2, g.Data.n_daily_index);
+        Assert.False(Calendar.can_claim_reward);
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(-1)]
+    public void A_saved_box_outside_the_calendar_starts_again_at_day_one(int saved)
+    {
+        using var g = OpenCalendar(d => d.n_daily_index = saved);
+
+        g.Click(Claim);
+
+        Assert.Equal(10, g.Data.n_totalHardCurrency);
+        Assert.Equal(1, g.Data.n_daily_index);
+    }
+
+    [Fact]
+    public void Escape_closes_the_calendar()
+    {
+        using var g = OpenCalendar();
+        Assert.True(g.Find(Popup).ActiveInHierarchy);
+
+        g.PressBack();
+
+        Assert.False(g.Find(Popup).ActiveInHierarchy);
+        Assert.False(Calendar.ispopupOpen);
+    }
+}

@@ -1,0 +1,268 @@
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Rewards;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Xunit;
+
+namespace Plotline.Tests.Rewards;
+
+[Collection(FarmCollection.Name)]
+public class FeedBirdTests
+{
+    private const string Bird = "HUD/bird";
+    private const string Popup = "FeedBirdPopup";
+    private const string Content = Popup + "/panel/content/";
+    private const string Feed = Content + "btn_feed";
+    private const string Claim = Content + "btn_claim";
+    private const string Timer = Content + "obj_timer/txt_timer";
+    private const string Clock = Content + "obj_timer/obj_clock";
+    private const string PopupBird = Content + "obj_sky/obj_bird";
+    private const double Delay = BirdFeeding.REWARD_DELAY;
+
+    private static FeedBird_Handler Handler => FeedBird_Handler.instance;
+
+    private static string Filled(int box) => Content + $"boxes/box_{box}/icon/img_reward";
+
+    private static HeadlessGame OpenBird(Action<GameSaveData>? edit = null)
+    {
+        var g = edit == null ? HeadlessGame.Start() : FarmGame.StartWith(edit);
+        g.Click(Bird);
+        return g;
+    }
+
+    private static void Wait(HeadlessGame g, double seconds)
+    {
+        g.Services.Clock.Advance(seconds);
+        g.RunFrames(1);
+    }
+
+    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
+
+    [Fact]
+    public void One_video_fills_the_first_box_moves_the_bird_and_pays_five_diamonds_after_its_wait()
+    {
+        using var g = OpenBird();
+        var start = g.Find(PopupBird).LocalPosition;
+
+        g.Click(Feed);
+
+        Assert.True(Shown(g, Filled(1)));
+        Assert.False(Shown(g, Filled(2)));
+        Assert.Equal("Claim Reward in: 2h 40m 00s", g.Text(Timer));
+        Assert.True(Shown(g, Clock));
+        Assert.Contains("VideoAd:Location:Bird", g.Services.System.Events);
+        Assert.Equal(1, SavedFile.Read(g.Services).n_feed_no_watched);
+        g.RunFor(2.5);
+        Assert.Equal(g.Find(Content + "obj_sky/stop_1").LocalPosition, g.Find(PopupBird).LocalPosition);
+        Assert.NotEqual(start, g.Find(PopupBird).LocalPosition);
+
+        Wait(g, Delay - 10);
+        Assert.False(Handler.has_reward);
+        Wait(g, 10);
+        Assert.True(Handler.has_reward);
+        Assert.Equal(FeedBird_Handler.TXT_GET_REWARDS, g.Text(Timer));
+        Assert.False(Shown(g, Feed));
+        Assert.True(g.Find(Claim).Button!.Interactable);
+
+        g.Click(Claim);
+
+        Assert.Equal(10, g.Data.n_totalHardCurrency);
+        Assert.Contains("source:Diamonds:5:Bird:Free", g.Services.System.Events);
+        Assert.False(Shown(g, Filled(1)));
+        Assert.True(Shown(g, Feed));
+        Assert.Equal(0, g.Data.n_feed_no_watched);
+        Assert.Equal(g.Find(Content + "obj_sky/stop_0").LocalPosition, g.Find(PopupBird).LocalPosition);
+    }
+
+    [Fact]
+    public void Each_further_video_pushes_the_collection_back_by_one_wait_counted_from_the_first()
+    {
+        using var g = OpenBird();
+        g.Click(Feed);
+        Wait(g, 1000);
+        g.Click(Feed);
+        g.Click(Popup + "/panel/btn_close");
+
+        Wait(g, 2 * Delay - 1000 - 5);
+        Assert.False(Handler.has_reward);
+        Wait(g, 5);
+        Assert.True(Handler.has_reward);
+        g.Click(Bird);
+        Assert.True(g.Find(Claim).Button!.Interactable);
+    }
+
+    [Fact]
+    public void Four_videos_disable_the_claim_until_the_wait_then_every_box_pays_and_the_plots_take_the_bonuses()
+    {
+        using var g = OpenBird(d =>
+        {
+            FarmGame.Plant(d, 0, level: 10);
+            d.f_claimedPrestigeCurrency = 1000;
+        });
+        var profit = FarmGame.Plot(0).f_productionQty;
+        for (var i = 0; i < BirdFeeding.MAX_ADS; i++)
+            g.Click(Feed);
+
+        Assert.False(Shown(g, Feed));
+        Assert.True(Shown(g, Claim));
+        Assert.False(g.Find(Claim).Button!.Interactable);
+        Handler.OnClickClaim();
+        Assert.Equal(4, g.Data.n_feed_no_watched);
+
+        Wait(g, BirdFeeding.MAX_ADS * Delay);
+        g.Click(Claim);
+
+        Assert.Equal(10, g.Data.n_totalHardCurrency);
+        Assert.Equal(0.1, g.Data.f_prestigeBonusDailyReward, 9);
+        Assert.Equal(3, g.Data.n_globalProfitBonus);
+        Assert.True(FarmGame.Plot(0).f_productionQty > 3 * profit);
+        Assert.True(FarmGame.Shows(g.Scene, "Bonus: x1.1"));
+        Assert.True(FarmGame.Shows(g.Scene, "Bonus: x2"));
+    }
+
+    [Fact]
+    public void Videos_that_cannot_fill_a_box_are_ignored()
+    {
+        using var g = OpenBird();
+        for (var i = 0; i < BirdFeeding.MAX_ADS; i++)
+            g.Click(Feed);
+        Handler.GiveVideoReward();
+        Assert.Equal(BirdFeeding.MAX_ADS, Handler.no_ads_watched);
+
+        Wait(g, BirdFeeding.MAX_ADS * Delay);
+        Handler.OnClickFeed();
+        Handler.GiveVideoReward();
+
+        Assert.Equal(BirdFeeding.MAX_ADS, g.Services.Video.Shown.Count);
+        Assert.Equal(BirdFeeding.MAX_ADS, Handler.no_ads_watched);
+        Assert.True(Handler.has_reward);
+    }
+
+    [Theory]
+    [InlineData(VideoResult.Skipped)]
+    [InlineData(VideoResult.Failed)]
+    public void A_video_not_watched_to_the_end_fills_nothing_and_starts_no_timer(VideoResult result)
+    {
+        using var g = OpenBird();
+        g.Services.Video.NextResult = result;
+
+        g.Click(Feed);
+
+        Assert.Equal(0, Handler.no_ads_watched);
+        Assert.False(Handler.timer_running);
+        Assert.False(Shown(g, Filled(1)));
+    }
+
+    [Fact]
+    public void A_restart_mid_wait_restores_the_boxes_the_birds_stop_and_the_countdown()
+    {
+        using var g = OpenBird();
+        g.Click(Feed);
+        g.Click(Feed);
+        Wait(g, 600);
+        g.Scene.SendApplicationQuit();
+
+        using var again = g.Relaunch();
+        again.Click(Bird);
+
+        Assert.True(Shown(again, Filled(1)));
+        Assert.True(Shown(again, Filled(2)));
+        Assert.False(Shown(again, Filled(3)));
+        Assert.Equal(again.Find(Content + "obj_sky/stop_2").LocalPosition, again.Find(PopupBird).LocalPosition);
+        Assert.False(again.Find(PopupBird + "/img_bird").Image!.FlipX);
+        Assert.Equal("Claim Reward in: 5h 10m 00s", again.Text(Timer));
+    }
+
+    [Fact]
+    public void The_claim_and_every_box_it_pays_reach_the_file_in_one_write()
+    {
+        using var g = OpenBird(d =>
+        {
+            d.b_feed_has_reward = true;
+            d.n_feed_no_watched = 4;
+        });
+        var bonus = g.Data.n_globalProfitBonus;
+        using var writes = new SaveWrites(g.Services);
+
+        g.Click(Claim);
+
+        Assert.NotEmpty(writes.Files);
+        foreach (var file in writes.Files)
+        {
+            var paid = file.n_totalHardCurrency == 10;
+            Assert.Equal(paid, file.n_globalProfitBonus == bonus + 2);
+            Assert.Equal(paid, file.f_prestigeBonusDailyReward > 0);
+            Assert.Equal(paid, !file.b_feed_has_reward && file.n_feed_no_watched == 0);
+        }
+        Assert.Equal(10, writes.Files[^1].n_totalHardCurrency);
+    }
+
+    [Theory]
+    [InlineData(5, true, false)]
+    [InlineData(-1, true, false)]
+    [InlineData(0, true, false)]
+    [InlineData(0, false, true)]
+    public void A_saved_cycle_that_cannot_be_starts_anew(int watched, bool running, bool ready)
+    {
+        using var g = OpenBird(d =>
+        {
+            d.n_feed_no_watched = watched;
+            d.b_feed_timer_started = running;
+            d.b_feed_has_reward = ready;
+            d.f_feed_timestamp = 1;
+        });
+
+        Assert.Equal(0, Handler.no_ads_watched);
+        Assert.False(Handler.timer_running || Handler.has_reward);
+        Assert.True(Shown(g, Feed));
+        g.Click(Feed);
+        Assert.Equal(1, Handler.no_ads_watched);
+    }
+
+    [Fact]
+    public void A_running_timer_saved_without_its_start_is_stamped_now_and_ends_after_its_wait()
+    {
+        using var g = FarmGame.StartWith(d =>
+        {
+            d.n_feed_no_watched = 1;
+            d.b_feed_timer_started = true;
+            d.f_feed_timestamp = 0;
+        });
+        var now = g.Services.Clock.Now;
+
+        Assert.InRange(SavedFile.Read(g.Services).f_feed_timestamp, now - 1, now);
+        Wait(g, Delay);
+        Assert.True(Handler.has_reward);
+    }
+
+    [Fact]
+    public void A_clock_set_back_and_forward_never_waits_for_years_nor_brings_the_rewards_early()
+    {
+        using var g = OpenBird();
+        g.Click(Feed);
+        var fedAt = g.Services.Clock.Now;
+
+        g.Services.Clock.Now = fedAt - 2 * 365 * 86400.0;
+        g.RunFrames(1);
+        Assert.Equal("Claim Reward in: 2h 40m 00s", g.Text(Timer));
+
+        g.Services.Clock.Now = fedAt + 600;
+        g.RunFrames(1);
+        Assert.False(Handler.has_reward);
+        Assert.Equal("Claim Reward in: 2h 30m 00s", g.Text(Timer));
+    }
+
+    [Fact]
+    public void The_bird_sits_on_the_farm_and_chirps_every_half_minute()
+    {
+        using var g = HeadlessGame.Start();
+        bool Chirped() => g.Services.Audio.Channels.Values.Any(c => c.Played.Contains("sfx/BIRD_CIRP"));
+
+        Assert.True(Shown(g, Bird));
+        g.RunFor(29);
+        Assert.False(Chirped());
+        g.RunFor(2);
+        Assert.True(Chirped());
+    }
+}
