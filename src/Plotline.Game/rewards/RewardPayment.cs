@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Persistence;
@@ -67,17 +68,10 @@ public sealed class RewardPayment
 
     // Where crates enter the game: the crate manager's AddCrate, held back from flying (the bird's
     // popup lets it fly when it closes; the calendar's arrive without it).
-    private static void GiveCrates(int count)
-    {
-        // CRATES-PENDING
-        DataManager.Instance.Save();
-    }
+    private static void GiveCrates(int count) => Crate_Manager.instance.AddCrate(CrateType.FREE, true, count);
 
     /// <summary>The crates a popup held back fly to the crate button (when it closes).</summary>
-    public static void LetCratesFly()
-    {
-        // CRATES-PENDING
-    }
+    public static void LetCratesFly() => Crate_Manager.instance.DoCrateAnim();
 
     private void AddDiamonds(int amount)
     {

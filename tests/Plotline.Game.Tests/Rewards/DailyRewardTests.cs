@@ -109,6 +109,23 @@ public class DailyRewardTests
     }
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(10, 3)]
+    public void A_crate_day_adds_its_crates_in_the_claim_write_without_the_flying_crate(int index, int crates)
+    {
+        using var g = OpenCalendar(d => d.n_daily_index = index);
+        using var writes = new SaveWrites(g.Services);
+
+        g.Click(Claim);
+
+        Assert.Equal(crates, g.Data.n_crate_free_no);
+        Assert.All(writes.Files, f => Assert.Equal(f.n_daily_index == index + 1, f.n_crate_free_no == crates));
+        Assert.True(FarmGame.Shows(g.Scene, "+" + crates));
+        g.Click(Popup + "/panel/btn_close");
+        Assert.False(g.Find("Crates/obj_crateAnim").ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(3, 2, 0.0)]
     [InlineData(6, 0, 0.1)]
     [InlineData(9, 0, 0.2)]

@@ -122,6 +122,24 @@ public class FeedBirdTests
     }
 
     [Fact]
+    public void Two_boxes_pay_diamonds_and_a_crate_that_flies_to_its_button_when_the_popup_closes()
+    {
+        using var g = OpenBird();
+        g.Click(Feed);
+        g.Click(Feed);
+        Wait(g, 2 * Delay);
+
+        g.Click(Claim);
+
+        Assert.Equal(10, g.Data.n_totalHardCurrency);
+        Assert.Equal(1, g.Data.n_crate_free_no);
+        Assert.Equal(0, g.Data.n_globalProfitBonus - new GameSaveData().n_globalProfitBonus);
+        Assert.False(g.Find("Crates/obj_crateAnim").ActiveInHierarchy);
+        g.Click(Popup + "/panel/btn_close");
+        Assert.True(g.Find("Crates/obj_crateAnim").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Videos_that_cannot_fill_a_box_are_ignored()
     {
         using var g = OpenBird();
