@@ -69,13 +69,10 @@ public sealed class BirdFeeding
     {
         if (!timer_running)
             return false;
-        var mended = wait.Normalize(now);
-        if (wait.Elapsed(now) < WaitTime)
-            return mended;
-        wait.Finish(now);
-        timer_running = false;
-        has_reward = true;
-        return true;
+        var (ended, mended) = wait.Run(now, WaitTime);
+        timer_running = !ended;
+        has_reward = ended;
+        return ended || mended;
     }
 
     public double SecondsLeft(double now) => timer_running ? wait.Left(now, WaitTime) : 0;

@@ -51,6 +51,19 @@ public struct ClockWait
     /// <summary>Seconds left of a wait of <paramref name="duration"/>, between 0 and the duration.</summary>
     public readonly double Left(double now, double duration) => Math.Clamp(duration - Elapsed(now), 0, duration);
 
+    /// <summary>
+    /// Checks a wait of <paramref name="duration"/> once: mends it (<see cref="Normalize"/>) and, once
+    /// it has lasted long enough, finishes it. Ended: the wait is over; Mended: it was restarted from now.
+    /// </summary>
+    public (bool Ended, bool Mended) Run(double now, double duration)
+    {
+        var mended = Normalize(now);
+        if (Elapsed(now) < duration)
+            return (false, mended);
+        Finish(now);
+        return (true, mended);
+    }
+
     /// <summary>A new wait from now.</summary>
     public void Restart(double now)
     {

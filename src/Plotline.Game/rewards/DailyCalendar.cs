@@ -73,12 +73,9 @@ public sealed class DailyCalendar
     {
         if (can_claim_reward)
             return false;
-        var mended = wait.Normalize(now);
-        if (wait.Elapsed(now) < REWARD_TIME)
-            return mended;
-        wait.Finish(now);
-        can_claim_reward = true;
-        return true;
+        var (ended, mended) = wait.Run(now, REWARD_TIME);
+        can_claim_reward = ended;
+        return ended || mended;
     }
 
     public double SecondsLeft(double now) => can_claim_reward ? 0 : wait.Left(now, REWARD_TIME);

@@ -38,7 +38,7 @@ public static class DailyRewardPrefab
         grid.LocalPosition = new Vector2(0, 200);
         for (var i = 0; i < DailyCalendar.NO_REWARDS; i++)
             handler.arr_rewards[i] = BuildBox(grid, i, DailyCalendar.Boxes[i]);
-        (handler.txt_timer, handler.obj_clock) = BuildTimerLine(content);
+        (handler.txt_timer, handler.obj_clock) = BuildTimerLine(content, -480);
         handler.btn_claim = WideButton.Build(content, "btn_claim", new Vector2(0, -660), new Vector2(560, 150), UiStyle.ButtonGreen, DailyReward_Handler.TXT_CLAIM);
         return handler;
     }
@@ -84,12 +84,13 @@ public static class DailyRewardPrefab
         return item;
     }
 
-    private static (Label Timer, ViewObject Clock) BuildTimerLine(ViewObject content)
+    /// <summary>The line under a reward popup's boxes (<c>obj_timer/txt_timer</c>) with its clock (<c>obj_timer/obj_clock</c>).</summary>
+    public static (Label Timer, ViewObject Clock) BuildTimerLine(ViewObject content, float y)
     {
         var line = content.AddChild("obj_timer");
-        line.LocalPosition = new Vector2(0, -480);
+        line.LocalPosition = new Vector2(0, y);
         line.Size = new Vector2(880, 120);
-        var clock = line.AddPicture("obj_clock", "clock", new Vector2(-340, 0), 86);
+        var clock = line.AddPicture("obj_clock", "clock", new Vector2(-335, 0), 86);
         var text = line.AddChild("txt_timer");
         text.LocalPosition = new Vector2(40, 0);
         text.Size = new Vector2(700, 110);

@@ -16,8 +16,8 @@ namespace Plotline.Rewards;
 /// </summary>
 public static class FeedBirdPrefab
 {
-    /// <summary>Where the bird sits on the farm: on a pole that stands on the horizon, between the house and the cloud.</summary>
-    public static readonly Vector2 PerchAt = new(-70, 640);
+    /// <summary>Where the bird sits on the farm: on a feeder pole beside the farmhouse, clear of the open sky in the middle.</summary>
+    public static readonly Vector2 PerchAt = new(-135, 596);
 
     /// <summary>The boxes' texts, shown once a video has filled them.</summary>
     public static readonly string[] RewardTexts = ["+5\nDiamonds", "+1\nCrate", "Seeds\nx1.1", "Profit\nx2"];
@@ -43,7 +43,7 @@ public static class FeedBirdPrefab
         boxes.LocalPosition = new Vector2(0, -130);
         for (var i = 0; i < BirdFeeding.MAX_ADS; i++)
             handler.arr_bird_boxes[i] = BuildBox(boxes, i);
-        (handler.txt_timer, handler.obj_clock) = BuildTimerLine(content);
+        (handler.txt_timer, handler.obj_clock) = DailyRewardPrefab.BuildTimerLine(content, -380);
         handler.btn_feed = WideButton.Build(content, "btn_feed", new Vector2(0, -590), new Vector2(640, 160), UiStyle.ButtonGreen, FeedBird_Handler.TXT_FEED, "video");
         handler.txt_btn_feed = WideButton.Caption(handler.btn_feed);
         handler.btn_claim = WideButton.Build(content, "btn_claim", new Vector2(0, -590), new Vector2(640, 160), UiStyle.ButtonOrange, FeedBird_Handler.TXT_CLAIM, "gift");
@@ -56,18 +56,18 @@ public static class FeedBirdPrefab
     {
         var bird = hud.AddChild("bird");
         bird.LocalPosition = PerchAt;
-        bird.Size = new Vector2(170, 250);
+        bird.Size = new Vector2(150, 230);
         var pole = bird.AddChild("perch");
         pole.LocalPosition = new Vector2(0, -70);
         pole.Size = new Vector2(18, 130);
         pole.SetGraphic(new Panel { Color = Wood, CornerRadius = 9 });
         var tray = bird.AddChild("tray");
         tray.LocalPosition = new Vector2(0, -8);
-        tray.Size = new Vector2(120, 22);
+        tray.Size = new Vector2(100, 20);
         tray.SetGraphic(new Panel { Color = Wood, CornerRadius = 11 });
         var picture = bird.AddChild("img_bird");
-        picture.LocalPosition = new Vector2(0, 58);
-        picture.Size = new Vector2(130, 130);
+        picture.LocalPosition = new Vector2(0, 50);
+        picture.Size = new Vector2(112, 112);
         picture.SetGraphic(new Image { Sprite = "bird", FlipX = true });
         picture.AddComponent<AnimationPlayer>();
         var button = bird.AddButton();
@@ -129,17 +129,6 @@ public static class FeedBirdPrefab
         return item;
     }
 
-    private static (Label Timer, ViewObject Clock) BuildTimerLine(ViewObject content)
-    {
-        var line = content.AddChild("obj_timer");
-        line.LocalPosition = new Vector2(0, -380);
-        line.Size = new Vector2(880, 110);
-        var clock = line.AddPicture("obj_clock", "clock", new Vector2(-330, 0), 84);
-        var text = line.AddChild("txt_timer");
-        text.LocalPosition = new Vector2(40, 0);
-        text.Size = new Vector2(700, 100);
-        return (text.SetGraphic(UiStyle.Dark(48)), clock);
-    }
 
     // The popup bird flaps its way between stops and bobs gently where it sits.
     private static void RegisterClips(AnimationClips clips)

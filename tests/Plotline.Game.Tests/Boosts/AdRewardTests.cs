@@ -97,6 +97,8 @@ public sealed class AdRewardTests
     public void A_placement_without_a_handler_counts_the_view_but_sends_no_location_event()
     {
         using var game = HeadlessGame.Start();
+        // Every placement has its feature in the game scene: take the bird's away.
+        game.Scene.Destroy(Plotline.Rewards.FeedBird_Handler.instance);
 
         Request(AdLocation.AD_FEED_BIRD);
 
