@@ -10,7 +10,8 @@ namespace Plotline.Bench;
 /// <summary>
 /// The game scene's logic for one frame while the farm only produces: nine planted plots, the
 /// first five so levelled that they are fast plots, four of them automated (two fast, two slow)
-/// with coins piled up, the others idle or finishing a cycle; with and without the rain falling.
+/// with coins piled up, the others idle or finishing a cycle; a daily mission slot counting down its
+/// wait; with and without the rain falling.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -81,6 +82,9 @@ public class FrameBenchmark
             module.b_autoProduce = Array.IndexOf(Automated, i) >= 0;
             module.f_productionTotal = module.b_autoProduce ? 1e15 * (i + 1) : 0;
         }
+        data.b_isScriptedMission = false;
+        data.arr_missionData[0] = new MissionData { b_cooldown = true };
+        data.arr_mission_timer[0] = services.Now;
         DataManager.Instance.Save();
     }
 }

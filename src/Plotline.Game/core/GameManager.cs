@@ -378,7 +378,10 @@ public sealed class GameManager : Component
         Scene.FindSingleton<CashUpgrade_Handler>()?.OnResetAll();
         Scene.FindSingleton<PrestigeUpgrade_Handler>()?.OnResetll();
         if (!isPrestige)
+        {
             Scene.FindSingleton<XP_Manager>()?.OnResetAll();
+            Scene.FindSingleton<Mission_Handler>()?.OnResetAll();
+        }
         Scene.FindSingleton<Crate_Manager>()?.OnResetAll();
     }
 

@@ -142,6 +142,16 @@ public sealed class Mission_Handler : Component
         AnalyticsManager.instance.ReportDesignEvent(EVENT_SKIP);
     }
 
+    /// <summary>A new farm: the slots of the reset record are dealt again from the table's first rows.</summary>
+    public void OnResetAll()
+    {
+        for (var slot = 0; slot < ConstsData.NO_MISSIONS; slot++)
+            RemoveMissionItem(slot);
+        missions.Load(Data, Now);
+        SpawnMissionItems();
+        CheckAllMission();
+    }
+
     /// <summary>Redraws every mission row from its record.</summary>
     public void Refresh()
     {

@@ -163,6 +163,10 @@ public class DailyMissionTests
         Assert.InRange(SavedFile.Read(g.Services).arr_mission_timer[1], g.Services.Clock.Now - 2 * HeadlessGame.FrameTime, g.Services.Clock.Now);
         Assert.Equal(new[] { "DailyMissions:SkipType:UpgradeCoin", "DailyMissions:Skip" }, g.Services.System.Events);
         Assert.True(Shown(g, Waiting(1)));
+        // Escape closes the screen like its close button, and brings the currency bar back behind.
+        g.PressBack();
+        Assert.False(Shown(g, Screen));
+        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Find("HUD/top").SortingLayer);
     }
 
     [Fact]
@@ -220,6 +224,22 @@ public class DailyMissionTests
 
         Assert.Equal(diamonds + ConstsData.MONEY_HC_FEED_VALUE, g.Data.n_totalHardCurrency);
         Assert.Equal(0, Slot(0).n_progress);
+    }
+
+    [Fact]
+    public void A_new_farm_after_a_full_reset_deals_the_first_rows_again()
+    {
+        using var g = Start(d =>
+        {
+            d.arr_missionData[0] = new MissionData { b_cooldown = true };
+            d.arr_missionData[1].n_progress = 2;
+            d.n_mission_next_index = 3;
+        });
+        GameManager.instance.OnResetAll(false);
+        g.Click(Open);
+        Assert.Equal(new[] { 0, 1, 2 }, Enumerable.Range(0, 3).Select(s => Slot(s).n_index));
+        Assert.Equal("0 / 2", g.Text(Progress(1)));
+        Assert.False(Shown(g, Waiting(0)));
     }
 
     [Fact]
