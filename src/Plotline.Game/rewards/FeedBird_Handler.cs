@@ -1,6 +1,7 @@
 using Plotline.Boosts;
 using Plotline.Core;
 using Plotline.Fx;
+using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
@@ -57,9 +58,6 @@ public sealed class FeedBird_Handler : Component
     public bool timer_running => feeding.timer_running;
     public int no_ads_watched => feeding.no_ads_watched;
     public bool has_reward => feeding.has_reward;
-
-    /// <summary>A bird video was watched and filled a box: the daily missions count Feed_Bird here.</summary>
-    public event Action? BirdFed;
 
     private static GameSaveData Data => DataManager.Instance.GetGameData();
 
@@ -157,8 +155,9 @@ public sealed class FeedBird_Handler : Component
             SetButtons(feed: false, claimable: false);
         if (!wasRunning)
             ShowTimer(true);
+        // Counted before the write, which carries the mission's progress with the filled box.
+        Mission_Handler.Report(MissionType.Feed_Bird, 1);
         SaveNow();
-        BirdFed?.Invoke();
     }
 
     /// <summary>The rewards are ready: the claim button replaces the feed button.</summary>

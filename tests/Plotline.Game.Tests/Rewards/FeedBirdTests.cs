@@ -1,3 +1,4 @@
+using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Rewards;
@@ -155,6 +156,22 @@ public class FeedBirdTests
         Assert.Equal(BirdFeeding.MAX_ADS, g.Services.Video.Shown.Count);
         Assert.Equal(BirdFeeding.MAX_ADS, Handler.no_ads_watched);
         Assert.True(Handler.has_reward);
+    }
+
+    [Fact]
+    public void A_bird_video_counts_for_a_feed_the_bird_mission_in_the_write_that_fills_the_box()
+    {
+        var services = new TestServices();
+        services.Files.Texts[FileManager.FILE_MISSIONS] = "1\nindex,type,goal\n0,12,2\n";
+        using var g = FarmGame.StartWith(d => d.b_isScriptedMission = false, services);
+        g.Click(Bird);
+
+        g.Click(Feed);
+
+        var saved = SavedFile.Read(g.Services);
+        Assert.Equal(MissionType.Feed_Bird, saved.arr_missionData[0].e_type);
+        Assert.Equal(1, saved.arr_missionData[0].n_progress);
+        Assert.Equal(1, saved.n_feed_no_watched);
     }
 
     [Theory]
