@@ -29,6 +29,7 @@ public static class GameScene
         var game = managers.AddComponent<GameManager>();
         canvas.AddChild("ScreenFit").AddComponent<SetAspectRatio>();
         FarmBackdrop.Build(canvas);
+        var hay = HayJumpPrefab.Build(canvas);
         canvas.AddChild("SpriteConsts").AddComponent<SpriteConsts_Manager>();
         var farm = canvas.AddChild("GameplayModule_Manager").AddComponent<GameplayModule_Manager>();
         var farmView = farm.gameObject.AddComponent<FarmView>();
@@ -65,6 +66,7 @@ public static class GameScene
         FeedBirdPrefab.Build(canvas, hud.Root);
         // After every feature's views, which the HUD finds by their paths.
         var hudManager = HudPrefab.Build(hud, farmView, farm);
+        hudManager.HayCanJumpChanged += hay.SetJump;
         XpPrefab.Build(scene, hud, hudManager);
         PopupSmallPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();

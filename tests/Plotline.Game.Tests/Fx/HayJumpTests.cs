@@ -1,0 +1,52 @@
+using Plotline.Fx;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Xunit;
+
+namespace Plotline.Tests.Fx;
+
+[Collection(FarmCollection.Name)]
+public class HayJumpTests
+{
+    private const string Hay1 = "HayBales/obj_hay_1";
+    private const string Hay2 = "HayBales/obj_hay_2";
+
+    private static float Height(HeadlessGame g, string path) => g.Find(path).LocalPosition.Y;
+
+    [Fact]
+    public void Each_bale_makes_the_other_jump_and_land_where_it_was()
+    {
+        using var g = HeadlessGame.Start();
+        var rest1 = Height(g, Hay1);
+        var rest2 = Height(g, Hay2);
+
+        g.Click(Hay1);
+        g.RunFor(0.2);
+
+        Assert.True(Height(g, Hay2) > rest2 + 20);
+        Assert.Equal(rest1, Height(g, Hay1));
+        g.RunFor(1);
+        Assert.Equal(rest2, Height(g, Hay2));
+        g.Click(Hay2);
+        g.RunFor(0.2);
+        Assert.True(Height(g, Hay1) > rest1 + 20);
+    }
+
+    [Fact]
+    public void The_bales_stay_put_in_upgrade_mode_and_jump_again_after_it()
+    {
+        using var g = FarmGame.StartWith(d => FarmGame.Plant(d, 0));
+        var rest = Height(g, Hay2);
+        g.Click(FarmGame.Shovel);
+        Assert.False(g.Find("HayBales").GetComponent<AnimHayJump>()!.can_jump);
+
+        g.Find(Hay1).Button!.RaiseClick();
+        g.RunFor(0.2);
+        Assert.Equal(rest, Height(g, Hay2));
+
+        g.Click(FarmGame.Shovel);
+        g.Click(Hay1);
+        g.RunFor(0.2);
+        Assert.True(Height(g, Hay2) > rest + 20);
+    }
+}
