@@ -40,6 +40,9 @@ public sealed class GameplayModule_Manager : Component
     /// <summary>A plot was planted with a crop.</summary>
     public event Action<GameModule, CropCardType>? ModulePlanted;
 
+    /// <summary>A plot was automated; the record holds it, and the purchase's own write follows.</summary>
+    public event Action<GameModule>? ModuleAutomated;
+
     /// <summary>The farm entered or left upgrade mode (true: upgrade mode).</summary>
     public event Action<bool>? UpgradeModeChanged;
 
@@ -174,6 +177,7 @@ public sealed class GameplayModule_Manager : Component
     {
         Data.arr_moduleSaveData[index].b_autoProduce = true;
         RefreshModule(index);
+        ModuleAutomated?.Invoke((GameModule)index);
     }
 
     public void RefreshModules()
