@@ -162,9 +162,6 @@ public sealed class Mission_Handler_Scripted : Component
         else
             ShowStep(Chain.Step, 0);
         Hud?.CheckUnlockOnScripted();
-        // An event of the new step may already have completed it (counted while the stars flew).
-        if (!done.Ended && Chain.IsComplete(Chain.Step))
-            SetCompleteMission();
     }
 
     public void RefreshText()

@@ -161,7 +161,7 @@ public sealed class ScriptedMissionChain(GameSaveData data)
     // than the first planting plays on as it did, with every button.
     private bool IsFarmFromBeforeTheTutorial()
     {
-        if (data.n_scriptedMissionIndex != 0 || data.p_scriptedMission != null || Array.IndexOf(data.arr_scriptedMissionComplete, true) >= 0)
+        if (data.n_scriptedMissionIndex != 0 || data.p_scriptedMission is { current: > 0 } || Array.IndexOf(data.arr_scriptedMissionComplete, true) >= 0)
             return false;
         var plots = data.arr_moduleSaveData;
         return data.n_noPrestige > 0 || plots[0].n_level > 1 || plots.Skip(1).Any(p => p.b_isUnlocked);

@@ -68,6 +68,7 @@ public static class GameScene
         var hudManager = HudPrefab.Build(hud, farmView, farm);
         hudManager.HayCanJumpChanged += hay.SetJump;
         XpPrefab.Build(scene, hud, hudManager);
+        ScriptedMissionPrefab.Build(canvas, hud.Root, hudManager, farmView);
         PopupSmallPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
     }

@@ -22,7 +22,7 @@ public class CloudBoostPopupTests
 
     private static HeadlessGame OpenPopup()
     {
-        var g = HeadlessGame.Start();
+        var g = FarmGame.PastTutorial();
         g.Click(Cloud);
         return g;
     }
@@ -100,7 +100,7 @@ public class CloudBoostPopupTests
     [Fact]
     public void Without_a_ready_video_the_button_waits_and_gets_its_caption_back_when_one_is_ready()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         g.Services.Video.Ready = false;
         g.Click(Cloud);
         g.RunFor(1);

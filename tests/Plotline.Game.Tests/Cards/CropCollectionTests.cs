@@ -28,7 +28,7 @@ public class CropCollectionTests
 
     private static HeadlessGame OpenCollection(Action<HeadlessGame>? arrange = null)
     {
-        var g = HeadlessGame.Start();
+        var g = FarmGame.PastTutorial();
         arrange?.Invoke(g);
         g.Click(OpenButton);
         return g;
@@ -63,7 +63,7 @@ public class CropCollectionTests
     [Fact]
     public void Copies_of_a_rare_card_discover_it_then_unlock_it_even_before_the_screen_was_built()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         Crop_Manager.instance.AddNewCard(1, 0);
         g.Click(OpenButton);
 
@@ -91,7 +91,7 @@ public class CropCollectionTests
     [Fact]
     public void A_common_level_up_shows_the_badge_and_raises_the_profit_of_its_plot()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         BuyFirstPlot(g);
         var plot = GameplayModule_Manager.instance.arr_modules[0];
         var before = plot.f_productionQty;
@@ -112,7 +112,7 @@ public class CropCollectionTests
     [Fact]
     public void An_epic_level_up_refreshes_its_plot_even_while_that_plot_grows_the_common_crop()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         BuyFirstPlot(g);
         var plot = GameplayModule_Manager.instance.arr_modules[0];
         var potato = g.Data.arr_cropCardSaveData[18];

@@ -13,15 +13,22 @@ internal static class FarmGame
     public const string Shovel = "HUD/tools/btn_upgrade";
     public const string Selector = "HUD/btn_multiUpgrade";
 
-    /// <summary>A game whose save file holds the edited record, as if written by an earlier session.</summary>
+    /// <summary>
+    /// A game whose save file holds the edited record, as if written by an earlier session of a
+    /// player past the tutorial (every button shows); an edit setting <c>b_isScriptedMission</c> plays inside it.
+    /// </summary>
     public static HeadlessGame StartWith(Action<GameSaveData> edit, TestServices? services = null)
     {
         services ??= new TestServices();
         var earlier = HeadlessGame.Start(services: services);
+        earlier.Data.b_isScriptedMission = false;
         edit(earlier.Data);
         DataManager.Instance.Save();
         return HeadlessGame.Start(services: services);
     }
+
+    /// <summary>A new farm whose tutorial is over.</summary>
+    public static HeadlessGame PastTutorial(TestServices? services = null) => StartWith(_ => { }, services);
 
     /// <summary>Plants plots at a level (common crop); optionally automated.</summary>
     public static void Plant(GameSaveData data, int plot, int level = 1, bool automated = false)

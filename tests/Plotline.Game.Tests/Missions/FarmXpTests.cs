@@ -106,7 +106,7 @@ public class FarmXpTests
     [Fact]
     public void While_the_tutorial_runs_missions_give_no_xp_its_steps_do_and_a_level_then_needs_eighty()
     {
-        using var g = FarmGame.StartWith(d => d.f_xp_targetPts = 80);
+        using var g = FarmGame.StartWith(d => { d.b_isScriptedMission = true; d.f_xp_targetPts = 80; });
         HUD_Manager.instance.b_tutorialInScene = true;
         Assert.True(ScriptedChain.IsRunning);
 

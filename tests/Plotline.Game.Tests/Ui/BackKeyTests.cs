@@ -30,7 +30,7 @@ public class BackKeyTests
     [Fact]
     public void With_nothing_open_the_back_key_asks_to_leave_and_a_second_press_closes_the_question()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         Back(g);
         Assert.True(Shown(g, Question));
         Assert.Equal(Popup_Small.TEXT_EXIT, g.Text(QuestionText));
@@ -44,7 +44,7 @@ public class BackKeyTests
     [Fact]
     public void Yes_to_the_leave_question_quits_and_closes_it_and_no_stays()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         var clicks = g.Data.n_noBtnClicks;
         Back(g);
         g.Click(No);
@@ -64,7 +64,7 @@ public class BackKeyTests
     [Fact]
     public void The_back_key_closes_the_open_screen_through_its_own_handler_before_asking_anything()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         g.Click(CollectionButton);
         Assert.True(Crop_Manager.instance.frame.IsOpen);
 
@@ -79,7 +79,7 @@ public class BackKeyTests
     [Fact]
     public void The_back_key_leaves_upgrade_mode_and_closes_what_opened_over_it_first()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         g.Click(FarmGame.Shovel);
         Assert.True(g.Data.isUpgradeMode);
         Crop_Manager.instance.OnClickOpen();
@@ -99,7 +99,7 @@ public class BackKeyTests
     [Fact]
     public void The_crop_choice_stays_open_and_holds_the_back_key_until_a_crop_is_picked()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         g.Click(FarmGame.Produce(0));
         var choice = Crop_SelectScreen_Manager.instance.frame;
         Assert.True(choice.IsOpen);
@@ -118,7 +118,7 @@ public class BackKeyTests
     [Fact]
     public void A_popup_in_front_of_a_screen_closes_first()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         var probe = PopupProbe.Register(g, PopupType.IDLE_PROFITS);
         g.Click(CollectionButton);
         Popup_Manager.instance.ShowPopup(PopupType.IDLE_PROFITS, PopupPriority.MEDIUM);
@@ -134,7 +134,7 @@ public class BackKeyTests
     [Fact]
     public void Without_a_rating_address_the_rate_question_is_never_asked()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         Assert.False(Popup_Small.instance.AskRate());
         g.RunFrames(12);
         Assert.False(Shown(g, Question));
@@ -143,7 +143,7 @@ public class BackKeyTests
     [Fact]
     public void Yes_to_the_rate_question_marks_the_game_rated_and_opens_the_rating_page()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         BuildSettings.Instance.RateUsAddress = RateAddress;
         Assert.True(Popup_Small.instance.AskRate());
         g.RunFrames(12);
@@ -159,7 +159,7 @@ public class BackKeyTests
     [Fact]
     public void The_back_key_during_the_rate_question_closes_it_and_rates_nothing()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         BuildSettings.Instance.RateUsAddress = RateAddress;
         Popup_Small.instance.SetContent(SmallPopUpType.POPUP_RATE, 5, 0, false);
         Popup_Manager.instance.ShowPopup(PopupType.CONFIRMATION, PopupPriority.MEDIUM);
@@ -175,7 +175,7 @@ public class BackKeyTests
     [Fact]
     public void A_question_asked_again_soon_after_one_closed_keeps_its_content()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         Back(g);
         g.Click(No);
         g.PressBack(); // asked again before the first question's content is gone

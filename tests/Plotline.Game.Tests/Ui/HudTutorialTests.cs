@@ -19,15 +19,15 @@ public class HudTutorialTests
         {
             d.b_isScriptedMission = true;
             d.n_scriptedMissionIndex = step;
-            for (var plot = 0; plot < (seventhPlot ? 7 : 1); plot++)
+            // The steps before this one done, with the plots they planted.
+            for (var done = 0; done < step; done++)
+                d.arr_scriptedMissionComplete[done] = true;
+            for (var plot = 0; plot < (seventhPlot ? 7 : step > 0 ? 1 : 0); plot++)
                 FarmGame.Plant(d, plot, 5);
         });
-        Hud.b_tutorialInScene = true;
         var stand = g.Scene.Root.AddChild("stand_ins");
         Hud.btn_mission = stand.AddChild("btn_mission").AddButton();
         Hud.btn_daily_reward = stand.AddChild("btn_daily_reward").AddButton();
-        Hud.box_mission = stand.AddChild("box_mission");
-        Hud.box_mission.AddComponent<AnimationPlayer>();
         Hud.bird = stand.AddChild("bird");
         Hud.bird_anim = Hud.bird.AddComponent<AnimationPlayer>();
         Hud.CheckUnlockOnScripted();

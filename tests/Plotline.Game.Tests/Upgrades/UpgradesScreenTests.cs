@@ -64,7 +64,7 @@ public class UpgradesScreenTests
     [Fact]
     public void A_planted_plot_offers_its_automation_and_once_bought_it_produces_with_no_tap()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         Buy(g, 0);
         g.Click(Open);
         Assert.Equal(new[] { "Carrot profit x2", "Sunflower profit x2", "Automate Carrot production" }, CoinTexts(g));
@@ -116,7 +116,7 @@ public class UpgradesScreenTests
     {
         var services = new TestServices();
         services.Files.Texts["coinupgrades.csv"] = "3\nindex,type,price,price_factor,value\n0,4,1,1,1.5\n1,9,,1,2\n2,9,,1,1.5\n";
-        using var g = HeadlessGame.Start(services: services);
+        using var g = FarmGame.PastTutorial(services);
         GameManager.instance.AddMoneyCash(3);
         g.Click(Open);
         Assert.Equal(new[] { "Pumpkin profit x1.5", "All Crops profit x2", "All Crops profit x1.5" }, CoinTexts(g));
@@ -156,7 +156,7 @@ public class UpgradesScreenTests
     [Fact]
     public void The_alert_badge_shows_while_closed_once_an_offer_is_affordable_and_goes_off_on_opening()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         GameManager.instance.AddMoneyCash(999);
         g.RunFrames(1);
         Assert.False(g.Find(Badge).ActiveInHierarchy);
@@ -224,7 +224,7 @@ public class UpgradesScreenTests
     {
         var services = new TestServices();
         services.Files.Texts["prestigeupgrades.csv"] = "3\nindex,type,price,price_factor,value\n0,3,1,1,2.9\n1,9,,1,1.5\n2,10,,1,7\n";
-        using var g = HeadlessGame.Start(services: services);
+        using var g = FarmGame.PastTutorial(services);
         Plant(g.Data, 3);
         g.Data.b_prestigeUnlocked = true;
         g.Data.f_claimedPrestigeCurrency = 10;
@@ -287,7 +287,7 @@ public class UpgradesScreenTests
     [Fact]
     public void Escape_closes_the_crop_collection_opened_from_the_screen_first_then_the_screen()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         g.Click(Open);
         g.Click(Screen + "/panel/content/tabs/btn_tab_1");
         Assert.False(g.Find(Page).ActiveInHierarchy);
