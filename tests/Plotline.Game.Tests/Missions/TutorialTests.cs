@@ -1,0 +1,203 @@
+using Plotline.Core;
+using Plotline.Fx;
+using Plotline.Missions;
+using Plotline.Persistence;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Missions;
+
+/// <summary>The tutorial chain in the whole game: the mission box, the steps, their completion and the reveal.</summary>
+[Collection(FarmCollection.Name)]
+public class TutorialTests
+{
+    private const string Box = "HUD/box_mission";
+    private const string Goal = Box + "/txt_mission_text";
+    private const string Progress = Box + "/bar/txt_mission_progress";
+    private const string Hint = Box + "/txt_mission_hint";
+    private const string UpgradesButton = "HUD/bottom/btn_upgrades";
+    private const string Cards = "HUD/bottom/btn_cards";
+    private const string Cloud = "HUD/obj_cloud";
+    // Half a second, then three stars 0.35 s apart, with a few frames to spare.
+    private const double Stars = 2;
+
+    // The plot each step plants, for farms saved in the middle of the chain.
+    private static readonly int[] PlantedBy = [0, -1, 1, -1, 2, -1, -1, -1, -1, 4, 6];
+
+    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
+
+    private static float TotalXp(HeadlessGame g) => g.Data.f_xp_totalPts;
+
+    /// <summary>A farm saved at a step of the chain: the steps before it done, with the plots they planted, and coins.</summary>
+    private static HeadlessGame AtStep(int step, double coins = 1e6, Action<GameSaveData>? edit = null) => StartWith(d =>
+    {
+        d.b_isScriptedMission = true;
+        d.n_scriptedMissionIndex = step;
+        d.f_totalCash = coins;
+        for (var done = 0; done < step; done++)
+        {
+            d.arr_scriptedMissionComplete[done] = true;
+            if (PlantedBy[done] >= 0)
+                Plant(d, PlantedBy[done], 5);
+        }
+        edit?.Invoke(d);
+    });
+
+    private static void BuyLevels(HeadlessGame g, int plot, int times)
+    {
+        for (var i = 0; i < times; i++)
+            g.Click(Upgrade(plot));
+    }
+
+    [Fact]
+    public void A_new_farm_is_led_from_its_first_plot_to_the_second_with_hints_stars_and_xp()
+    {
+        using var g = HeadlessGame.Start();
+        Assert.True(Shown(g, Box));
+        Assert.Equal(("Plant Carrots", "0/1", "Tap the first empty plot!"), (g.Text(Goal), g.Text(Progress), g.Text(Hint)));
+
+        Buy(g, 0);
+        Assert.Equal(ScriptedSteps.TEXT_COMPLETE, g.Text(Goal));
+        Assert.True(SavedFile.Read(g.Services).arr_scriptedMissionComplete[0], "the step is on disk before its stars fly");
+        g.RunFor(Stars);
+        Assert.Equal(("Plant 5 more Carrots", "0/5", "Swipe over carrots to earn coins!"), (g.Text(Goal), g.Text(Progress), g.Text(Hint)));
+        Assert.Equal(40f, TotalXp(g));
+        Assert.Contains("MissionScripted:Step_1", g.Services.System.Events);
+        Assert.True(g.Find(Shovel).GetComponent<AnimButtonBreathe>()!.doAnim);
+        g.RunFor(Mission_Handler_Scripted.HINT_DELAY);
+        Assert.Equal(ScriptedSteps.HINT_SHOVEL_CARROTS, g.Text(Hint));
+
+        GameManager.instance.AddMoneyCash(1000);
+        g.Click(Shovel);
+        BuyLevels(g, 0, 3);
+        Assert.Equal("3/5", g.Text(Progress));
+        BuyLevels(g, 0, 2);
+        // Held while planting: the box says so at once, the stars and the next step wait for the mode to end.
+        Assert.Equal((ScriptedSteps.TEXT_COMPLETE, 1f), (g.Text(Goal), g.Find(Box + "/bar/img_progress").Image!.FillAmount));
+        g.RunFor(3);
+        Assert.Equal((ScriptedSteps.TEXT_COMPLETE, 40f), (g.Text(Goal), TotalXp(g)));
+        g.Click(Shovel);
+        g.RunFor(Stars);
+        Assert.Equal(("Unlock Plot 2", "Swipe over crops to earn more coins!"), (g.Text(Goal), g.Text(Hint)));
+        Assert.Equal(80f, TotalXp(g));
+        Assert.False(Shown(g, UpgradesButton));
+    }
+
+    [Fact]
+    public void A_step_completed_just_before_a_kill_completes_at_the_next_start_and_pays_once()
+    {
+        using var g = AtStep(1);
+        g.Click(Shovel);
+        BuyLevels(g, 0, 5);
+        g.RunFrames(1);
+        var disk = SavedFile.Read(g.Services);
+        Assert.True(disk.arr_scriptedMissionComplete[1] && disk.f_xp_totalPts == 0f, "step marked, its stars and XP still to come");
+
+        // No quit: the process died while the completion was held in upgrade mode.
+        using var again = g.Relaunch();
+        Assert.Equal(ScriptedSteps.TEXT_COMPLETE, again.Text(Goal));
+        again.RunFor(Stars);
+        Assert.Equal("Unlock Plot 2", again.Text(Goal));
+        Assert.Equal(2, again.Data.n_scriptedMissionIndex);
+        Assert.Equal(40f, TotalXp(again));
+        using var third = again.Relaunch();
+        third.RunFor(Stars);
+        Assert.Equal(("Unlock Plot 2", 40f), (third.Text(Goal), TotalXp(third)));
+    }
+
+    [Fact]
+    public void Automating_a_plot_marks_its_step_in_the_same_write_that_pays_for_it()
+    {
+        using var g = AtStep(5, coins: 5000, d => d.arr_cashupgrade_autoproduceList[0] = true);
+        g.Click(UpgradesButton);
+        var offer = Enumerable.Range(0, 3).Select(i => $"UpgradesScreen/panel/content/page_upgrades/section_coins/item_{i}")
+            .Single(row => g.Text(row + "/txt_description") == "Automate Carrot production");
+        using var writes = new SaveWrites(g.Services);
+
+        g.Click(offer + "/btn_Buy");
+        g.RunFrames(1);
+
+        Assert.NotEmpty(writes.Files);
+        Assert.All(writes.Files, file =>
+        {
+            Assert.True(file.arr_moduleSaveData[0].b_autoProduce);
+            Assert.True(file.f_totalCash < 5000, "automation on disk unpaid");
+            Assert.True(file.arr_scriptedMissionComplete[5]);
+        });
+        g.Click("UpgradesScreen/panel/btn_close");
+        g.RunFor(Stars);
+        Assert.Equal("Automate Tomatoes", g.Text(Goal));
+    }
+
+    [Fact]
+    public void The_cloud_video_completes_the_rain_step()
+    {
+        using var g = AtStep(8);
+        g.Click(Cloud);
+        g.Click("CloudBoostPopup/panel/content/btnVideo");
+        Assert.True(g.Data.arr_scriptedMissionComplete[8]);
+        g.Click("CloudBoostPopup/panel/btn_close");
+        g.RunFor(Stars);
+        Assert.Equal("Unlock Plot 5", g.Text(Goal));
+    }
+
+    // What each step needs the player to reach: its plot, the shovel, the upgrades or the cloud.
+    public static TheoryData<int, string> Needs => new()
+    {
+        { 0, Produce(0) }, { 1, Shovel }, { 2, Produce(1) }, { 3, Shovel }, { 4, Produce(2) }, { 5, UpgradesButton },
+        { 6, UpgradesButton }, { 7, Shovel }, { 8, Cloud }, { 9, Produce(4) }, { 10, Produce(6) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Needs))]
+    public void The_reveal_never_hides_what_the_current_step_needs(int step, string needed)
+    {
+        using var g = AtStep(step);
+        g.RunFor(0.6);
+        Assert.Equal(ScriptedSteps.arr_goals_text[step], g.Text(Goal));
+        var button = g.Find(needed).Button;
+        Assert.True(Shown(g, needed) && g.Scene.Pointer.HitTest(g.PositionOf(needed)) == button, $"step {step} hides {needed}");
+        Assert.Equal(step >= 3, Shown(g, UpgradesButton));
+        Assert.Equal(step >= 10, Shown(g, Cards));
+    }
+
+    [Fact]
+    public void The_last_step_ends_the_chain_pays_its_xp_and_brings_out_the_market_half_a_second_after_the_box_goes()
+    {
+        // The seventh plot costs billions.
+        using var g = AtStep(10, coins: 1e12);
+        var xp = TotalXp(g);
+        Buy(g, 6);
+        Assert.True(g.RunUntil(() => !g.Data.b_isScriptedMission, 90));
+        Assert.False(Shown(g, Box));
+        g.RunFor(0.4);
+        Assert.False(Shows(g.Scene, HUD_Manager.TOAST_MARKET));
+        g.RunFor(0.2);
+        Assert.True(Shows(g.Scene, HUD_Manager.TOAST_MARKET));
+        Assert.True(Shown(g, "HUD/bottom/btn_harvest") && Shown(g, Cards));
+        Assert.Equal(xp + 40, TotalXp(g));
+        Assert.Contains("MissionScripted:Step_11", g.Services.System.Events);
+        Assert.False(SavedFile.Read(g.Services).b_isScriptedMission);
+    }
+
+    [Fact]
+    public void A_farm_saved_before_the_tutorial_with_the_chain_as_a_new_game_saved_it_plays_on_with_every_button()
+    {
+        using var g = StartWith(d =>
+        {
+            d.b_isScriptedMission = true;
+            d.n_scriptedMissionIndex = 0;
+            d.p_scriptedMission = null;
+            for (var plot = 0; plot < 3; plot++)
+                Plant(d, plot, 20);
+        });
+        g.RunFor(1);
+        Assert.False(Shown(g, Box));
+        Assert.True(Shown(g, UpgradesButton) && Shown(g, Cards) && Shown(g, Cloud) && Shown(g, "HUD/bottom/btn_harvest"));
+        Assert.False(Shows(g.Scene, HUD_Manager.TOAST_MARKET));
+        Assert.False(SavedFile.Read(g.Services).b_isScriptedMission);
+    }
+}
