@@ -202,10 +202,8 @@ public sealed class HUD_Manager : Component
         SetShown(btn_daily_reward?.Owner, !chain);
         if (box_mission != null)
             Play(box_mission, chain ? HudClips.TUTORIAL_BOX_SHOW : HudClips.TUTORIAL_BOX_HIDE);
-        if (chain)
-            obj_mask_prestige?.Show();
-        else
-            obj_mask_prestige?.Hide();
+        // The veil marks a mode: kept through the tutorial's normal play it left a new farm dark, as if planting.
+        obj_mask_prestige?.Hide();
     }
 
     private void EnterPrestigeMode()

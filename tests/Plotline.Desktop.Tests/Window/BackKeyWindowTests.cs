@@ -13,7 +13,10 @@ public sealed class BackKeyWindowTests
     public void Escape_closes_the_open_screen_and_asks_to_leave_only_with_nothing_open()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
-        using var game = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", "540x960");
+        // Past the tutorial, so the cards button is out.
+        var dir = GameProcess.NewDataDirectory();
+        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"b_isScriptedMission\":false}");
+        using var game = GameProcess.Start(dir, "--window", "540x960");
         var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
         Assert.True(window != null, "no game window appeared:\n" + game.Output);
         Thread.Sleep(2000);

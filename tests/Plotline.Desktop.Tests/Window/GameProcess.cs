@@ -58,6 +58,17 @@ public sealed class GameProcess : IDisposable
         return game;
     }
 
+    /// <summary>The game's window once the game has written its first save (a loaded machine may take a while to get there) and drawn a moment.</summary>
+    public string WindowWhenPlaying()
+    {
+        var window = Xdotool.FindWindow(Id, TimeSpan.FromSeconds(30));
+        Assert.True(window != null, "no game window appeared:\n" + Output);
+        Assert.True(WaitForSave(root => root.TryGetProperty("n_launchCount", out var n) && n.GetInt32() == 1),
+            "the game never wrote its first save:\n" + Output);
+        Thread.Sleep(1500);
+        return window!;
+    }
+
     /// <summary>Asks the program to stop as a terminal's kill does (SIGTERM).</summary>
     public void Terminate()
     {

@@ -19,21 +19,17 @@ public sealed class MarketWindowTests
         var dir = GameProcess.NewDataDirectory();
         File.WriteAllText(Path.Combine(dir, "game_data"), ReadyFarm());
         using var game = GameProcess.Start(dir, "--window", "540x960");
-        var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
-        Assert.True(window != null, "no game window appeared:\n" + game.Output);
-        Assert.True(game.WaitForSave(root => root.GetProperty("n_launchCount").GetInt32() == 1),
-            "the game never wrote its first save:\n" + game.Output);
-        Thread.Sleep(1500);
+        var window = game.WindowWhenPlaying();
 
-        Xdotool.Click(window!, MarketButton.X, MarketButton.Y);
+        Xdotool.Click(window, MarketButton.X, MarketButton.Y);
         Thread.Sleep(800);
-        Xdotool.Click(window!, GoToMarket.X, GoToMarket.Y);
+        Xdotool.Click(window, GoToMarket.X, GoToMarket.Y);
         Thread.Sleep(800);
         foreach (var (x, y) in Plots)
         {
             for (var tap = 0; tap < 3; tap++)
             {
-                Xdotool.Click(window!, x, y);
+                Xdotool.Click(window, x, y);
                 Thread.Sleep(150);
             }
         }

@@ -17,27 +17,22 @@ public sealed class UpgradesWindowTests
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
         var dir = GameProcess.NewDataDirectory();
-        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"f_totalCash\":1500.0}");
+        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"f_totalCash\":1500.0,\"b_isScriptedMission\":false}");
         using var game = GameProcess.Start(dir, "--window", "540x960");
-        var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
-        Assert.True(window != null, "no game window appeared:\n" + game.Output);
-        // The game writes its save once it has started; a loaded machine may take a while to get there.
-        Assert.True(game.WaitForSave( root => root.TryGetProperty("n_launchCount", out var n) && n.GetInt32() == 1),
-            "the game never wrote its first save:\n" + game.Output);
-        Thread.Sleep(1500);
+        var window = game.WindowWhenPlaying();
 
-        Xdotool.Click(window!, CartButton.X, CartButton.Y);
+        Xdotool.Click(window, CartButton.X, CartButton.Y);
         Thread.Sleep(800);
-        Xdotool.Click(window!, FirstBuy.X, FirstBuy.Y);
+        Xdotool.Click(window, FirstBuy.X, FirstBuy.Y);
         Assert.True(game.WaitForSave( root => root.GetProperty("f_totalCash").GetDouble() == 500),
             "the click on the first offer bought nothing:\n" + game.Output);
-        Xdotool.Key(window!, "Escape");
+        Xdotool.Key(window, "Escape");
         Thread.Sleep(700);
-        Xdotool.Click(window!, Yes.X, Yes.Y);
+        Xdotool.Click(window, Yes.X, Yes.Y);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(2)) == null, "the game quit while the upgrades screen was open:\n" + game.Output);
-        Xdotool.Key(window!, "Escape");
+        Xdotool.Key(window, "Escape");
         Thread.Sleep(700);
-        Xdotool.Click(window!, Yes.X, Yes.Y);
+        Xdotool.Click(window, Yes.X, Yes.Y);
 
         Assert.True(game.WaitForExit(Patience) == 0, "yes to the leave question did not quit:\n" + game.Output);
         using var save = JsonDocument.Parse(File.ReadAllText(game.SavePath));

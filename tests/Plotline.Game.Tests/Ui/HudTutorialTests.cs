@@ -58,7 +58,8 @@ public class HudTutorialTests
         g.RunFor(0.6);
         Assert.True(Shown(Hud.box_mission));
         Assert.False(Shown(Hud.btn_harvest.Owner));
-        Assert.True(Hud.obj_mask_prestige!.mask!.BlocksPointer);
+        // No veil: the farm is not in a mode.
+        Assert.False(Hud.obj_mask_prestige!.mask!.BlocksPointer);
     }
 
     [Fact]

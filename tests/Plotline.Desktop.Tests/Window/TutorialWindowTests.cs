@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace Plotline.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class TutorialWindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // In a 540 x 960 window (half the canvas): the first plot, its upgrade button in planting mode,
+    // the common crop of the crop choice and the shovel.
+    private static readonly (int X, int Y) FirstPlot = (90, 700);
+    private static readonly (int X, int Y) FirstPlotUpgrade = (90, 745);
+    private static readonly (int X, int Y) CommonCrop = (110, 490);
+    private static readonly (int X, int Y) Shovel = (45, 915);
+
+    // The mission box's goal line and hint line.
+    private static readonly (int X0, int Y0, int X1, int Y1) GoalLine = (70, 140, 330, 172);
+    private static readonly (int X0, int Y0, int X1, int Y1) HintLine = (25, 215, 320, 257);
+
+    [DisplayFact]
+    public void Planting_the_first_plot_and_five_levels_by_pointer_moves_the_mission_box_on_two_steps()
+    {
+        Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
+        var dir = GameProcess.NewDataDirectory();
+        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"f_totalCash\":1000.0}");
+        using var game = GameProcess.Start(dir, "--window", "540x960");
+        var window = game.WindowWhenPlaying();
+        var first = Look(window);
+
+        Xdotool.Click(window, FirstPlot.X, FirstPlot.Y);
+        Thread.Sleep(800);
+        Xdotool.Click(window, CommonCrop.X, CommonCrop.Y);
+        Assert.True(game.WaitForSave(root => Step(root) == 1), "planting the first plot did not complete the first step:\n" + game.Output);
+        Thread.Sleep(800);
+        var second = Look(window);
+
+        Xdotool.Click(window, Shovel.X, Shovel.Y);
+        Thread.Sleep(800);
+        for (var level = 0; level < 5; level++)
+        {
+            Xdotool.Click(window, FirstPlotUpgrade.X, FirstPlotUpgrade.Y);
+            Thread.Sleep(300);
+        }
+        Assert.True(game.WaitForSave(root => root.GetProperty("arr_scriptedMissionComplete")[1].GetBoolean()),
+            "five levels did not complete the second step:\n" + game.Output);
+        Xdotool.Click(window, Shovel.X, Shovel.Y);
+        Assert.True(game.WaitForSave(root => Step(root) == 2), "leaving planting mode did not move on to the third step:\n" + game.Output);
+        Thread.Sleep(800);
+        var third = Look(window);
+
+        foreach (var (picture, name) in new[] { (first, "first"), (second, "second"), (third, "third") })
+        {
+            Assert.True(picture.Share(HintLine.X0, HintLine.Y0, HintLine.X1, HintLine.Y1, IsCream) > 0.5, $"no mission box on the {name} step");
+            Assert.True(picture.Share(GoalLine.X0, GoalLine.Y0, GoalLine.X1, GoalLine.Y1, IsDarkText) > 0.03, $"no goal text on the {name} step");
+            Assert.True(picture.Share(HintLine.X0, HintLine.Y0, HintLine.X1, HintLine.Y1, IsDarkText) > 0.02, $"no hint on the {name} step");
+        }
+        Assert.True(second.Changed(first, HintLine.X0, HintLine.Y0, HintLine.X1, HintLine.Y1) > 0.02, "the hint stayed as it was after the first step");
+        Assert.True(third.Changed(second, HintLine.X0, HintLine.Y0, HintLine.X1, HintLine.Y1) > 0.02, "the hint stayed as it was after the second step");
+        Assert.True(third.Changed(first, GoalLine.X0, GoalLine.Y0, GoalLine.X1, GoalLine.Y1) > 0.02, "the goal stayed as it was");
+
+        game.Terminate();
+        Assert.True(game.WaitForExit(Patience) == 0, "the game did not quit on SIGTERM:\n" + game.Output);
+        using var save = JsonDocument.Parse(File.ReadAllText(game.SavePath));
+        Assert.Equal(2, Step(save.RootElement));
+        Assert.Equal(6, save.RootElement.GetProperty("arr_moduleSaveData")[0].GetProperty("n_level").GetInt32());
+    }
+
+    private static WindowPicture Look(string window) => WindowPicture.Take(window, 540, 960);
+
+    private static int Step(JsonElement root) => root.GetProperty("n_scriptedMissionIndex").GetInt32();
+
+    // The box's dark brown text on its cream panel.
+    private static bool IsDarkText((int R, int G, int B) c) => c.R < 140 && c.G < 110 && c.B < 90;
+
+    private static bool IsCream((int R, int G, int B) c) => c.R > 230 && c.G > 220 && c.B > 190;
+}
