@@ -157,9 +157,9 @@ public sealed class AdBoost_Manager : Component
     // flies to its button when the popup closes. The Cloud_Boost missions count it here too.
     private void CountCloudVideo()
     {
-        Scene.FindSingleton<Mission_Events_Scripted>()?.SendEventScripted(MissionTypeScripted.Cloud_Boost, 1, false);
         var data = DataManager.Instance.GetGameData();
         Mission_Handler.Report(MissionType.Cloud_Boost, 1);
+        Scene.FindSingleton<Mission_Events_Scripted>()?.SendEventScripted(MissionTypeScripted.Cloud_Boost, 1, false);
         // A damaged count starts over rather than never reaching the crate.
         if (data.n_cloud_crate_reward_count is < 0 or >= ConstsData.CLOUD_CRATE_INTERVAL)
             data.n_cloud_crate_reward_count = 0;

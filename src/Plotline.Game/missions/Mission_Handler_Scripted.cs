@@ -158,6 +158,8 @@ public sealed class Mission_Handler_Scripted : Component
             StopAnimBtnPlant();
             StopAnimBtnCropUpgrades();
             Hud?.FinishScriptedMissions();
+            // The daily missions count from now on; their badge shows what is already done.
+            Scene.FindSingleton<Mission_Handler>()?.CheckAllMission();
         }
         else
             ShowStep(Chain.Step, 0);

@@ -20,7 +20,7 @@ public class TutorialTests
     private const string Hint = Box + "/txt_mission_hint";
     private const string UpgradesButton = "HUD/bottom/btn_upgrades";
     private const string Cards = "HUD/bottom/btn_cards";
-    private const string Cloud = "HUD/obj_cloud";
+    private const string Cloud = "HUD/top_group/obj_cloud";
     // Half a second, then three stars 0.35 s apart, with a few frames to spare.
     private const double Stars = 2;
 
