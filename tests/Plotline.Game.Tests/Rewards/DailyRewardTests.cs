@@ -23,7 +23,7 @@ public class DailyRewardTests
 
     private static HeadlessGame OpenCalendar(Action<GameSaveData>? edit = null)
     {
-        var g = edit == null ? HeadlessGame.Start() : FarmGame.StartWith(edit);
+        var g = edit == null ? FarmGame.PastTutorial() : FarmGame.StartWith(edit);
         g.Click(Open);
         return g;
     }

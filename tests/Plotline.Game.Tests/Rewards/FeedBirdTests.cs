@@ -27,7 +27,7 @@ public class FeedBirdTests
 
     private static HeadlessGame OpenBird(Action<GameSaveData>? edit = null)
     {
-        var g = edit == null ? HeadlessGame.Start() : FarmGame.StartWith(edit);
+        var g = edit == null ? FarmGame.PastTutorial() : FarmGame.StartWith(edit);
         g.Click(Bird);
         return g;
     }
@@ -291,7 +291,7 @@ public class FeedBirdTests
     [Fact]
     public void The_bird_sits_on_the_farm_and_chirps_every_half_minute()
     {
-        using var g = HeadlessGame.Start();
+        using var g = FarmGame.PastTutorial();
         bool Chirped() => g.Services.Audio.Channels.Values.Any(c => c.Played.Contains("sfx/BIRD_CIRP"));
 
         Assert.True(Shown(g, Bird));
