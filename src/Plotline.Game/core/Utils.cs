@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Plotline.Persistence;
+using Plotline.Platform;
 
 namespace Plotline.Core;
 
@@ -13,7 +15,7 @@ public static class Utils
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     // Dividing by a correctly rounded power keeps the two shown decimals exact for every suffix.
-    private static readonly double[] PowersOfTen = Enumerable.Range(0, LAST_SUFFIX_THRESHOLD - 1)
+    private static readonly double[] PowersOfTen = Enumerable.Range(0, 309)
         .Select(n => double.Parse("1e" + n, Invariant))
         .ToArray();
 
@@ -29,6 +31,9 @@ public static class Utils
 
     public static string FormatMoney(double value, bool useMoneyIcon = false) => FormatMoneyShort(value, useMoneyIcon);
 
+    /// <summary>The notation the player chose for the game on this thread; the letters where no game runs.</summary>
+    public static NumberNotation Notation => Scene.CurrentOrNull is null ? NumberNotation.Letters : SettingsFile.Instance.Notation;
+
     /// <summary>An amount the game can hold: NaN counts as 0, beyond the largest double as the largest double.</summary>
     public static double Finite(double value) => double.IsNaN(value) ? 0 : Math.Clamp(value, double.MinValue, double.MaxValue);
 
@@ -36,16 +41,21 @@ public static class Utils
     /// Whole amounts with thousands separators below one million, then two decimals of the unit
     /// ("1.23M", "4.56aa"). NaN shows "0"; +infinity shows as the largest double.
     /// </summary>
-    public static string FormatMoneyShort(double value, bool useMoneyIcon = false)
+    public static string FormatMoneyShort(double value, bool useMoneyIcon = false) => FormatMoney(value, Notation);
+
+    /// <summary>Below one million every notation writes the whole amount ("999,999"); from there on they differ.</summary>
+    public static string FormatMoney(double value, NumberNotation notation)
     {
         if (!(value > 0))
             return "0";
-        var (digits, shown) = MoneyShown(value);
+        var (digits, shown) = MoneyShown(value, notation);
         sb.Clear();
         if (digits <= FIRST_SUFFIX_THRESHOLD)
             AppendGrouped(shown);
-        else
+        else if (notation == NumberNotation.Letters)
             AppendInUnits(shown, digits);
+        else
+            AppendPowerOfTen(shown, digits, notation);
         return sb.ToString();
     }
 
@@ -54,7 +64,7 @@ public static class Utils
     /// (the value rounded, or from one million its leading digits rounded in their unit). Two
     /// values have the same text exactly when these agree, so a label can keep its text.
     /// </summary>
-    public static (int Digits, double Shown) MoneyShown(double value)
+    public static (int Digits, double Shown) MoneyShown(double value, NumberNotation notation = NumberNotation.Letters)
     {
         if (double.IsPositiveInfinity(value))
             value = double.MaxValue;
@@ -63,7 +73,13 @@ public static class Utils
         var digits = (int)Math.Floor(Math.Log10(value) + 1);
         if (digits <= FIRST_SUFFIX_THRESHOLD)
             return (digits, Math.Round(value, MidpointRounding.AwayFromZero));
-        return (digits, Math.Round(value / PowersOfTen[UnitOf(digits) - 2], MidpointRounding.ToEven));
+        var unit = notation switch
+        {
+            NumberNotation.Scientific => digits - 1,
+            NumberNotation.Engineering => (digits - 1) / 3 * 3,
+            _ => UnitOf(digits),
+        };
+        return (digits, Math.Round(value / PowersOfTen[unit - 2], MidpointRounding.ToEven));
     }
 
     /// <summary>"05m 09s", "3h 05m 09s", "36h 00m 00s".</summary>
@@ -142,6 +158,22 @@ public static class Utils
         if (b < sb.Length)
             sb.Insert(b - 1, '.');
         sb.Append(ConstsData.arr_moneyShortValues[threshold / 3 - 2]);
+    }
+
+    // "1.23e15" or "123.45e12": the shown digits carry two decimals of the power's unit. Rounding up
+    // may give a whole unit more ("10.00e15"), which is written as the next power instead.
+    private static void AppendPowerOfTen(double shown, int digits, NumberNotation notation)
+    {
+        var exponent = notation == NumberNotation.Scientific ? digits - 1 : (digits - 1) / 3 * 3;
+        var step = notation == NumberNotation.Scientific ? 1 : 3;
+        if (shown >= PowersOfTen[step + 2])
+        {
+            shown /= PowersOfTen[step];
+            exponent += step;
+        }
+        var hundredths = (int)shown;
+        var cents = hundredths % 100;
+        sb.Append(hundredths / 100).Append('.').Append((char)('0' + cents / 10)).Append((char)('0' + cents % 10)).Append('e').Append(exponent);
     }
 
     // Past the last suffix the integer part keeps growing; its round-trip digits are written out

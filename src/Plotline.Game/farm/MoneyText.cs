@@ -10,7 +10,7 @@ namespace Plotline.Farm;
 public sealed class MoneyText
 {
     private readonly Label label;
-    private (int Digits, double Shown) shownKey;
+    private (int Digits, double Shown, NumberNotation Notation) shownKey;
     private bool shown;
 
     public MoneyText(Label label)
@@ -20,11 +20,13 @@ public sealed class MoneyText
 
     public void Set(double amount)
     {
-        var key = Utils.MoneyShown(amount);
+        var notation = Utils.Notation;
+        var (digits, rounded) = Utils.MoneyShown(amount, notation);
+        var key = (digits, rounded, notation);
         if (shown && key == shownKey)
             return;
         shown = true;
         shownKey = key;
-        label.Text = Utils.FormatMoney(amount);
+        label.Text = Utils.FormatMoney(amount, notation);
     }
 }

@@ -1,0 +1,135 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Plotline.Core;
+using Plotline.Platform;
+
+namespace Plotline.Persistence;
+
+/// <summary>
+/// The desktop's own preferences in "settings.json" beside the save: the number notation, the window's
+/// place and whatever else a feature keeps under its own key. The save record's format stays as it is.
+/// Keys this build does not know are kept when the file is rewritten. A missing or broken file gives
+/// the defaults; a write replaces the file whole.
+/// </summary>
+public sealed class SettingsFile
+{
+    public const string FILE_NAME = "settings.json";
+    public const string KEY_NOTATION = "notation";
+
+    // A preferences file is a few hundred bytes; anything far larger is not ours.
+    private const long MAX_BYTES = 1 << 20;
+
+    private readonly JsonObject values;
+    private readonly ReplaceableFile file;
+    private NumberNotation notation;
+
+    private SettingsFile(ReplaceableFile file, JsonObject values)
+    {
+        this.file = file;
+        this.values = values;
+        notation = ReadNotation();
+    }
+
+    /// <summary>The scene's preferences: the ones handed to it by the host, else read from its data directory on first use.</summary>
+    public static SettingsFile Instance => Scene.Current.Services.Get<SettingsSlot>().Get(Scene.Current.Services.Storage);
+
+    /// <summary>A key changed (after <see cref="Set(string, string)"/> or <see cref="Remove"/>).</summary>
+    public event Action<string>? Changed;
+
+    public string Path => file.Path;
+
+    public NumberNotation Notation
+    {
+        get => notation;
+        set => Set(KEY_NOTATION, NotationName(value));
+    }
+
+    /// <summary>Reads "settings.json" in the folder; never throws.</summary>
+    public static SettingsFile Load(string dataDirectory) => Load(new ReplaceableFile(System.IO.Path.Join(dataDirectory, FILE_NAME)));
+
+    public static SettingsFile Load(IStorage storage) => Load(storage.OpenReplaceable(System.IO.Path.Join(storage.DataDirectory, FILE_NAME)));
+
+    /// <summary>Makes these the preferences of the scene (the host read them before the window opened).</summary>
+    public void UseIn(Scene scene) => scene.Services.Get<SettingsSlot>().Use(this);
+
+    public string? GetString(string key) => values[key] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+
+    public double? GetDouble(string key) => values[key] is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) ? d : null;
+
+    public int? GetInt(string key)
+    {
+        var d = GetDouble(key);
+        return d is { } n && n == Math.Floor(n) && n >= int.MinValue && n <= int.MaxValue ? (int)n : null;
+    }
+
+    public bool? GetBool(string key) => values[key] is JsonValue v && v.TryGetValue(out bool b) ? b : null;
+
+    public void Set(string key, string value) => Put(key, JsonValue.Create(value));
+
+    public void Set(string key, bool value) => Put(key, JsonValue.Create(value));
+
+    /// <summary>Numbers must be finite: nothing unreadable is ever written.</summary>
+    public void Set(string key, double value) =>
+        Put(key, double.IsFinite(value) ? JsonValue.Create(value) : throw new ArgumentOutOfRangeException(nameof(value), value, "a setting must be a finite number"));
+
+    public void Remove(string key)
+    {
+        if (values.Remove(key))
+            Changed?.Invoke(key);
+    }
+
+    /// <summary>Writes the whole file; false when the disk refused (the previous file stays).</summary>
+    public bool Save()
+    {
+        try
+        {
+            file.Replace(Encoding.UTF8.GetBytes(values.ToJsonString(new JsonSerializerOptions { WriteIndented = true })), durable: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Scene.CurrentOrNull?.Services.Log.Write($"[SettingsFile] Could not write \"{file.Path}\": {e.Message}");
+            return false;
+        }
+    }
+
+    public static string NotationName(NumberNotation value) => value switch
+    {
+        NumberNotation.Scientific => "scientific",
+        NumberNotation.Engineering => "engineering",
+        _ => "letters",
+    };
+
+    private static SettingsFile Load(ReplaceableFile file) => new(file, ReadValues(file.Path));
+
+    private static JsonObject ReadValues(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > MAX_BYTES)
+                return new JsonObject();
+            return JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject ?? new JsonObject();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return new JsonObject();
+        }
+    }
+
+    private void Put(string key, JsonNode? value)
+    {
+        values[key] = value;
+        if (key == KEY_NOTATION)
+            notation = ReadNotation();
+        Changed?.Invoke(key);
+    }
+
+    private NumberNotation ReadNotation() => GetString(KEY_NOTATION) switch
+    {
+        "scientific" => NumberNotation.Scientific,
+        "engineering" => NumberNotation.Engineering,
+        _ => NumberNotation.Letters,
+    };
+}
