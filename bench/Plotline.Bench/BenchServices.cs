@@ -72,6 +72,12 @@ public sealed class BenchServices : IClock, IRandomSource, IStorage, IPackagedFi
 
     public void Quit() { }
 
+    public void Restart() { }
+
+    public string GetClipboardText() => "";
+
+    public void SetClipboardText(string text) { }
+
     public void SetTargetFrameRate(int framesPerSecond) { }
 
     public void SetScreenNeverSleeps() { }

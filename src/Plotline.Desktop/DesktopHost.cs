@@ -53,17 +53,29 @@ public sealed class DesktopHost
         var audio = new RaylibAudioOut(log);
         var video = new BuiltInVideoService(options.Ads);
         var pacer = new FramePacer(options.Uncapped, options.BackgroundFps);
-        var scene = new Scene(DesktopServices.Create(storage, log, audio, video, pacer));
-        scene.CanvasSize = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize;
-        buildScene(scene);
+        var scene = NewScene(storage, audio, video, pacer, buildScene);
         var renderer = new SceneRenderer(assets, atlas.Result);
         var overlay = new VideoOverlay(video, renderer.Font);
         RunFrames(scene, renderer, audio, video, overlay, pacer);
+        // A restart (after an import) builds the game anew from its save, with services of its own.
+        while (RestartAsked(scene, audio))
+        {
+            scene = NewScene(storage, audio, video, pacer, buildScene);
+            RunFrames(scene, renderer, audio, video, overlay, pacer);
+        }
         scene.SendApplicationQuit();
         renderer.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    private Scene NewScene(DataDirectoryStorage storage, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer, Action<Scene> buildScene)
+    {
+        var scene = new Scene(DesktopServices.Create(storage, log, audio, video, pacer));
+        scene.CanvasSize = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize;
+        buildScene(scene);
+        return scene;
     }
 
     private void OpenWindow()
@@ -111,7 +123,7 @@ public sealed class DesktopHost
             LatchCloseRequest();
         }
         var system = (DesktopOperatingSystem)scene.Services.OperatingSystem;
-        while (!closeRequested && !quitRequested && !system.QuitRequested)
+        while (!closeRequested && !quitRequested && !system.QuitRequested && !system.RestartRequested)
         {
             lifecycle.Poll(scene);
             if (lifecycle.Away)
@@ -151,6 +163,16 @@ public sealed class DesktopHost
                 break;
             pacer.WaitForNextFrame(Sample);
         }
+    }
+
+    // The old scene is dropped as it stands: its quit notice would write what it holds over the new save.
+    private bool RestartAsked(Scene scene, RaylibAudioOut audio)
+    {
+        if (closeRequested || quitRequested || !((DesktopOperatingSystem)scene.Services.OperatingSystem).RestartRequested)
+            return false;
+        audio.StopAll();
+        log.Write("[Host] restarting from the save");
+        return true;
     }
 
     // Minimised: nothing is stepped or drawn, but window events, the close button and signals are still answered.

@@ -58,14 +58,28 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
             stream.Update(seconds);
     }
 
+    /// <summary>Silences and drops every channel, for a scene that is replaced; the clips stay loaded.</summary>
+    public void StopAll()
+    {
+        foreach (var stream in streamChannels)
+        {
+            stream.Stop();
+            stream.Dispose();
+        }
+        foreach (var sound in soundChannels)
+        {
+            sound.Stop();
+            sound.Dispose();
+        }
+        streamChannels.Clear();
+        soundChannels.Clear();
+    }
+
     public void Dispose()
     {
         if (clips == null)
             return;
-        foreach (var stream in streamChannels)
-            stream.Dispose();
-        foreach (var sound in soundChannels)
-            sound.Dispose();
+        StopAll();
         clips.Dispose();
         Raylib.CloseAudioDevice();
     }

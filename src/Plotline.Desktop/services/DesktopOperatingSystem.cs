@@ -39,6 +39,15 @@ public sealed class DesktopOperatingSystem(ILog log, FramePacer pacer) : IOperat
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Set by <see cref="Restart"/>; the host drops the scene without its quit notice and builds a new one from the save.</summary>
+    public bool RestartRequested { get; private set; }
+
+    public void Restart() => RestartRequested = true;
+
+    public string GetClipboardText() => Raylib.GetClipboardText_() ?? "";
+
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+
     public void SetTargetFrameRate(int framesPerSecond) => pacer.TargetFps = framesPerSecond;
 
     // A desktop screen saver is the user's business; the window does nothing to stop it.

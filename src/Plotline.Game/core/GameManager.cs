@@ -211,7 +211,7 @@ public sealed class GameManager : Component
     private void ComeBack()
     {
         pauseSetOnce = false;
-        Scene.Services.Notifications.CancelAll();
+        CancelNotifications();
         if (!gameInit)
             return;
         f_playedTimestamp = TimeManager.GetNowTime();
@@ -219,6 +219,15 @@ public sealed class GameManager : Component
             return;
         GetIdleProduction();
         resumeSetOnce = true;
+    }
+
+    // Every return cancels the reminders: the handler clears its marks along with the system's list.
+    private void CancelNotifications()
+    {
+        if (Scene.FindSingleton<Notification_Handler>() is { } notifications)
+            notifications.CancelAllNotif();
+        else
+            Scene.Services.Notifications.CancelAll();
     }
 
     /// <summary>
@@ -400,7 +409,7 @@ public sealed class GameManager : Component
 
     private void SetCoinLabel() => SetText(txt_totalMoney, Utils.FormatMoney(f_totalMoneyCash, true));
 
-    private void SetDiamondLabel() => SetText(txt_totalHC, n_totalHardCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private void SetDiamondLabel() => SetText(txt_totalHC, Utils.FormatWhole(n_totalHardCurrency));
 
     private void SetPrestigeLabel() => SetText(txt_totalPC, Utils.FormatMoney(AdV_Manager.Instance.GetUsablePrestigeCurrency(), true));
 

@@ -43,6 +43,13 @@ public static class Utils
     /// </summary>
     public static string FormatMoneyShort(double value, bool useMoneyIcon = false) => FormatMoney(value, Notation);
 
+    /// <summary>A count as plain digits ("1234"); from one million in powers of ten when the player chose them.</summary>
+    public static string FormatWhole(long value)
+    {
+        var notation = Notation;
+        return notation == NumberNotation.Letters || value < 1_000_000 ? value.ToString(Invariant) : FormatMoney(value, notation);
+    }
+
     /// <summary>Below one million every notation writes the whole amount ("999,999"); from there on they differ.</summary>
     public static string FormatMoney(double value, NumberNotation notation)
     {

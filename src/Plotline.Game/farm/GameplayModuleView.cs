@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Plotline.Core;
 using Plotline.Fx;
+using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
 
@@ -64,6 +65,8 @@ public sealed class GameplayModuleView : Component, IPlotDisplay
     {
         plot = module;
         pendingText = new MoneyText(txt_ProductionTotal);
+        // A locked plot's price is written once; a new notation rewrites it.
+        SettingsFile.Instance.Changed += _ => pendingText.Refresh();
         btn_Upgrade.Click += plot.OnClickUpgradeBtn;
         btn_Produce.Button.Click += () => plot.OnClickProduceBtn(false);
         btn_Produce.e_module = plot.e_moduleType;

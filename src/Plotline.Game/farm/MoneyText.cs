@@ -12,6 +12,7 @@ public sealed class MoneyText
     private readonly Label label;
     private (int Digits, double Shown, NumberNotation Notation) shownKey;
     private bool shown;
+    private double amount;
 
     public MoneyText(Label label)
     {
@@ -20,6 +21,7 @@ public sealed class MoneyText
 
     public void Set(double amount)
     {
+        this.amount = amount;
         var notation = Utils.Notation;
         var (digits, rounded) = Utils.MoneyShown(amount, notation);
         var key = (digits, rounded, notation);
@@ -28,5 +30,12 @@ public sealed class MoneyText
         shown = true;
         shownKey = key;
         label.Text = Utils.FormatMoney(amount, notation);
+    }
+
+    /// <summary>Writes the last amount again, for a label that is not set every frame when the notation changed.</summary>
+    public void Refresh()
+    {
+        if (shown)
+            Set(amount);
     }
 }

@@ -21,6 +21,7 @@ public sealed class DataManager
     private bool mainFailing;
     private bool backupFailing;
     private bool lastWriteFailed;
+    private bool handedOver;
     private IStorage? pathsStorage;
     private SavePaths? paths;
 
@@ -68,6 +69,8 @@ public sealed class DataManager
     /// <summary>Writes the whole record; false (and logged) when the file could not be replaced.</summary>
     public bool Save()
     {
+        if (handedOver)
+            return true;
         if (!Write(Paths.Main, durable: false, ref mainFailing))
             return false;
         Written?.Invoke();
@@ -79,7 +82,36 @@ public sealed class DataManager
     /// harvest), so this copy is what survives a power cut; the game refreshes it on going to the background,
     /// on quitting and every little while of play.
     /// </summary>
-    public bool BackupLastGood() => Write(Paths.Backup, durable: true, ref backupFailing);
+    public bool BackupLastGood() => handedOver || Write(Paths.Backup, durable: true, ref backupFailing);
+
+    /// <summary>The record as the save file holds it, for an export or a backup.</summary>
+    public byte[] Export() => store.Serialize(GetGameData()).ToArray();
+
+    /// <summary>
+    /// Replaces the record with a save from elsewhere (an import, a backup), checked first: anything that does not
+    /// read whole as a save changes nothing. The record played until now is kept aside, then the new one is written
+    /// to the save and its last-good copy, so the next start takes it. The caller restarts the game from the file.
+    /// </summary>
+    public SaveImportResult Import(ReadOnlyMemory<byte> bytes)
+    {
+        GameSaveData? imported = SaveImportCheck.Read(bytes, out SaveImportResult problem);
+        if (imported is null)
+            return problem;
+        aside.Copy(Paths.Main.Path, Export(), "before-import");
+        GameSaveData played = data;
+        data = imported;
+        CheckSaveVersion();
+        if (!Write(Paths.Main, durable: true, ref mainFailing))
+        {
+            data = played;
+            return SaveImportResult.CannotWrite;
+        }
+        BackupLastGood();
+        Written?.Invoke();
+        // The imported record is on disk; what this scene still holds must not be written over it before the restart.
+        handedOver = true;
+        return SaveImportResult.Imported;
+    }
 
     public void CheckSaveVersion()
     {

@@ -9,6 +9,14 @@ public interface IOperatingSystem
 
     /// <summary>Ends the program through its normal quit path (the quit notice, save and backup written).</summary>
     void Quit();
+    /// <summary>Builds the game again from its save file, skipping the quit path: nothing the old scene holds is written.</summary>
+    void Restart();
+
+    /// <summary>The clipboard's text; empty when it holds none.</summary>
+    string GetClipboardText();
+
+    void SetClipboardText(string text);
+
     void SetTargetFrameRate(int framesPerSecond);
     void SetScreenNeverSleeps();
 }

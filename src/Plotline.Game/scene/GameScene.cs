@@ -4,6 +4,7 @@ using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Missions;
+using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Rewards;
 using Plotline.Shop;
@@ -69,6 +70,10 @@ public static class GameScene
         hudManager.HayCanJumpChanged += hay.SetJump;
         XpPrefab.Build(scene, hud, hudManager);
         ScriptedMissionPrefab.Build(canvas, hud.Root, hudManager, farmView);
+        SettingsPrefab.Build(canvas, hud.Root.Find("top")!);
+        SavesPrefab.Build(canvas);
+        managers.AddComponent<Notification_Handler>();
+        managers.AddComponent<Backup_Manager>();
         PopupSmallPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
     }

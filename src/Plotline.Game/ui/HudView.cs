@@ -44,9 +44,10 @@ public sealed class HudView
         top.LocalPosition = new Vector2(0, -BarHeight / 2 - 14);
         top.Size = new Vector2(1060, BarHeight);
         top.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = 40 });
-        (view.obj_money_cash, view.txt_totalMoney) = Chip(top, "money_cash", "coin", UiStyle.Coin, -345, 330);
-        (view.obj_money_hc, view.txt_totalHC) = Chip(top, "money_hc", "diamond", UiStyle.Diamond, 5, 330);
-        (view.obj_money_pc, view.txt_totalPC) = Chip(top, "money_pc", "seed", UiStyle.Seed, 345, 330);
+        // The settings gear takes the bar's right end.
+        (view.obj_money_cash, view.txt_totalMoney) = Chip(top, "money_cash", "coin", UiStyle.Coin, -375, 300);
+        (view.obj_money_hc, view.txt_totalHC) = Chip(top, "money_hc", "diamond", UiStyle.Diamond, -65, 300);
+        (view.obj_money_pc, view.txt_totalPC) = Chip(top, "money_pc", "seed", UiStyle.Seed, 245, 300);
         view.BuildCloudTimer(hud);
         view.Truck = truck;
         view.TruckCargo = cargo;

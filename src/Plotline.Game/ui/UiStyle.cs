@@ -35,12 +35,16 @@ public static class UiStyle
         Color = TextDark,
     };
 
-    /// <summary>A child label in the <see cref="OverFarm"/> style, placed and sized.</summary>
-    public static Label AddOverFarmText(ViewObject parent, string name, Vector2 at, Vector2 size, float fontSize)
+    /// <summary>A child label in the given style, placed and sized.</summary>
+    public static Label AddText(ViewObject parent, string name, Vector2 at, Vector2 size, Label style)
     {
         var obj = parent.AddChild(name);
         obj.LocalPosition = at;
         obj.Size = size;
-        return obj.SetGraphic(OverFarm(fontSize));
+        return obj.SetGraphic(style);
     }
+
+    /// <summary>A child label in the <see cref="OverFarm"/> style, placed and sized.</summary>
+    public static Label AddOverFarmText(ViewObject parent, string name, Vector2 at, Vector2 size, float fontSize) =>
+        AddText(parent, name, at, size, OverFarm(fontSize));
 }

@@ -14,6 +14,8 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
     public int BackgroundRequests { get; private set; }
     public int QuitRequests { get; private set; }
     public int AnalyticsInitCalls { get; private set; }
+    public int RestartRequests { get; private set; }
+    public string Clipboard { get; set; } = "";
 
     /// <summary>When set, every analytics report throws it, as a broken service would.</summary>
     public Exception? AnalyticsFailure { get; set; }
@@ -21,6 +23,9 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
     public void OpenUrl(string address) => OpenedUrls.Add(address);
     public void SendToBackground() => BackgroundRequests++;
     public void Quit() => QuitRequests++;
+    public void Restart() => RestartRequests++;
+    public string GetClipboardText() => Clipboard;
+    public void SetClipboardText(string text) => Clipboard = text;
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
     public void SetScreenNeverSleeps() => NeverSleeps = true;
 

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Plotline.Core;
+using Plotline.Platform;
+
+namespace Plotline.Persistence;
+
+/// <summary>
+/// Dated copies of the save in "backups": one an hour while playing, the last 24 kept, each one restorable.
+/// They stand apart from the last-good copy, which only ever holds the latest state.
+/// </summary>
+public sealed class SaveBackups
+{
+    public const string FOLDER = "backups";
+    public const int MAX_BACKUPS = 24;
+    public const double INTERVAL_SECONDS = 3600;
+
+    private const string PREFIX = "game_data-";
+    private const string EXTENSION = ".json";
+    private const string STAMP_FORMAT = "yyyyMMdd'T'HHmmss'Z'";
+
+    public static SaveBackups Instance => Scene.Current.Services.Get<SaveBackups>();
+
+    public static string Folder => Path.Join(Scene.Current.Services.Storage.DataDirectory, FOLDER);
+
+    /// <summary>The backups' file names, newest first.</summary>
+    public IReadOnlyList<string> List()
+    {
+        if (!Directory.Exists(Folder))
+            return [];
+        return Directory.GetFiles(Folder, PREFIX + "*" + EXTENSION)
+            .Select(Path.GetFileName)
+            .Where(name => TimeOf(name!) is not null)
+            .OrderDescending(StringComparer.Ordinal)
+            .ToArray()!;
+    }
+
+    /// <summary>Writes a backup when the newest is an hour old (or dated later than now: the clock went back); true when one was written.</summary>
+    public bool WriteIfDue()
+    {
+        var now = TimeManager.GetNowTime();
+        var newest = List().Select(TimeOf).FirstOrDefault();
+        if (newest is { } last && now - last < INTERVAL_SECONDS && last <= now)
+            return false;
+        return Write(now);
+    }
+
+    /// <summary>Restores a backup through the checked import: the farm played until now is kept aside first.</summary>
+    public SaveImportResult Restore(string name) =>
+        TimeOf(name) is null ? SaveImportResult.NoFile : SaveTransfer.Instance.ImportFile(Path.Join(Folder, name));
+
+    /// <summary>When a backup was made, from its name; null for a name that is not a backup's.</summary>
+    public static double? TimeOf(string name)
+    {
+        if (!name.StartsWith(PREFIX, StringComparison.Ordinal) || !name.EndsWith(EXTENSION, StringComparison.Ordinal))
+            return null;
+        var stamp = name[PREFIX.Length..^EXTENSION.Length];
+        return DateTimeOffset.TryParseExact(stamp, STAMP_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var at)
+            ? at.ToUnixTimeSeconds()
+            : null;
+    }
+
+    /// <summary>"23 Dec 2026 14:05 UTC", for the restore button.</summary>
+    public static string Describe(string name) => TimeOf(name) is { } at
+        ? DateTimeOffset.FromUnixTimeSeconds((long)at).ToString("d MMM yyyy HH:mm 'UTC'", CultureInfo.InvariantCulture)
+        : name;
+
+    private bool Write(double now)
+    {
+        var services = Scene.Current.Services;
+        var path = Path.Join(Folder, PREFIX + SaveTransfer.Stamp(now) + EXTENSION);
+        try
+        {
+            services.Storage.OpenReplaceable(path).Replace(DataManager.Instance.Export(), durable: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            services.Log.Write($"[SaveBackups] Could not write \"{path}\": {e.Message}");
+            return false;
+        }
+        DropOld(services);
+        return true;
+    }
+
+    private void DropOld(GameServices services)
+    {
+        foreach (var old in List().Skip(MAX_BACKUPS))
+        {
+            try
+            {
+                File.Delete(Path.Join(Folder, old));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                services.Log.Write($"[SaveBackups] Could not remove \"{old}\": {e.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Plotline.Persistence;
+
+namespace Plotline.Ui;
+
+/// <summary>The saves screen's texts.</summary>
+public static class SavesTexts
+{
+    public const string EXPORT = "Export to File";
+    public const string COPY = "Copy as Text";
+    public const string IMPORT = "Import File";
+    public const string PASTE = "Paste Save";
+    public const string RESTORE = "Restore Backup";
+    public const string EXPORTED = "Saved a copy of your farm to ";
+    public const string COPIED = "Your farm is on the clipboard as text. Paste it anywhere to keep it.";
+    public const string NO_BACKUP = "There is no backup to restore yet.";
+    public const string NO_BACKUP_YET = "No backup yet (one every hour)";
+    public const string WHAT_FILE = "the newest file in the import folder";
+    public const string WHAT_CLIPBOARD = "the save on the clipboard";
+    public const string LOADING = "Loading the farm...";
+    public const string NOTHING_CHANGED = " Nothing changed.";
+
+    public static string Intro(string importFolder) =>
+        "Backups are made every hour you play; the last 24 are kept. To import a save, put its file in " + importFolder + ".";
+
+    public static string WhatBackup(string when) => "the backup of " + when;
+
+    public static string Confirm(string what) =>
+        "Replace this farm with " + what + "? Click again to confirm. This farm is kept aside beside the save.";
+
+    public static string CannotWrite(string folder) => "Could not write to " + folder + "." + NOTHING_CHANGED;
+
+    public static string Result(SaveImportResult result, string importFolder) => result switch
+    {
+        SaveImportResult.Imported => LOADING,
+        SaveImportResult.NoFile => "Nothing to import: put a save file in " + importFolder + ", or copy a save as text." + NOTHING_CHANGED,
+        SaveImportResult.NotASave => "That is not a Plotline save." + NOTHING_CHANGED,
+        SaveImportResult.Damaged => "That save is damaged or from a newer game." + NOTHING_CHANGED,
+        SaveImportResult.TooLarge => "That file is far too large to be a save." + NOTHING_CHANGED,
+        _ => "The save folder refused the write." + NOTHING_CHANGED,
+    };
+}

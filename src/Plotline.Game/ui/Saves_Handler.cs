@@ -1,0 +1,115 @@
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Platform;
+
+namespace Plotline.Ui;
+
+/// <summary>
+/// The saves screen: export the save to a file or the clipboard, import one from the import folder or
+/// the clipboard, and restore one of the hourly backups. Replacing the farm asks for a second click.
+/// </summary>
+public sealed class Saves_Handler : Component
+{
+    public const double CONFIRM_SECONDS = 5;
+
+    public Button btn_export = null!;
+    public Button btn_copy = null!;
+    public Button btn_import = null!;
+    public Button btn_paste = null!;
+    public Button btn_prev = null!;
+    public Button btn_next = null!;
+    public Button btn_restore = null!;
+    public Label txt_status = null!;
+    public Label txt_backup = null!;
+    public ScreenFrame frame = null!;
+
+    private IReadOnlyList<string> backups = [];
+    private int backupIndex;
+    private Button? confirming;
+    private double confirmUntil;
+
+    public static Saves_Handler instance => Scene.Current.Singleton<Saves_Handler>();
+
+    protected internal override void Awake() => ClaimSingleton();
+
+    protected internal override void Start()
+    {
+        frame.CloseButton!.Click += OnClickClose;
+        btn_export.Click += OnExportBtn;
+        btn_copy.Click += OnCopyBtn;
+        btn_import.Click += () => Confirmed(btn_import, SavesTexts.WHAT_FILE, () => SaveTransfer.Instance.ImportNewestFile());
+        btn_paste.Click += () => Confirmed(btn_paste, SavesTexts.WHAT_CLIPBOARD, () => SaveTransfer.Instance.ImportFromClipboard());
+        btn_prev.Click += () => StepBackup(1);
+        btn_next.Click += () => StepBackup(-1);
+        btn_restore.Click += OnRestoreBtn;
+        frame.Hide();
+    }
+
+    public void OnClickOpen()
+    {
+        frame.Open();
+        confirming = null;
+        backups = SaveBackups.Instance.List();
+        backupIndex = 0;
+        txt_status.Text = SavesTexts.Intro(SaveTransfer.ImportFolder);
+        ShowBackup();
+    }
+
+    public void OnClickClose() => frame.Close();
+
+    public void OnExportBtn()
+    {
+        confirming = null;
+        var path = SaveTransfer.Instance.ExportToFile();
+        txt_status.Text = path != null ? SavesTexts.EXPORTED + path : SavesTexts.CannotWrite(SaveTransfer.ExportFolder);
+    }
+
+    public void OnCopyBtn()
+    {
+        confirming = null;
+        SaveTransfer.Instance.ExportToClipboard();
+        txt_status.Text = SavesTexts.COPIED;
+    }
+
+    public void OnRestoreBtn()
+    {
+        if (backups.Count == 0)
+        {
+            txt_status.Text = SavesTexts.NO_BACKUP;
+            return;
+        }
+        var name = backups[backupIndex];
+        Confirmed(btn_restore, SavesTexts.WhatBackup(SaveBackups.Describe(name)), () => SaveBackups.Instance.Restore(name));
+    }
+
+    // The first click tells what would be replaced; a second one on the same button soon after does it.
+    private void Confirmed(Button button, string what, Func<SaveImportResult> replace)
+    {
+        var now = TimeManager.GetNowTime();
+        if (confirming != button || now > confirmUntil)
+        {
+            confirming = button;
+            confirmUntil = now + CONFIRM_SECONDS;
+            txt_status.Text = SavesTexts.Confirm(what);
+            return;
+        }
+        confirming = null;
+        txt_status.Text = SavesTexts.Result(replace(), SaveTransfer.ImportFolder);
+    }
+
+    private void StepBackup(int older)
+    {
+        confirming = null;
+        if (backups.Count > 0)
+            backupIndex = Math.Clamp(backupIndex + older, 0, backups.Count - 1);
+        ShowBackup();
+    }
+
+    private void ShowBackup()
+    {
+        txt_backup.Text = backups.Count == 0 ? SavesTexts.NO_BACKUP_YET : SaveBackups.Describe(backups[backupIndex]);
+        btn_prev.Interactable = backupIndex < backups.Count - 1;
+        btn_next.Interactable = backupIndex > 0;
+        btn_restore.Interactable = backups.Count > 0;
+    }
+}

@@ -1,0 +1,158 @@
+using System.Text.RegularExpressions;
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Scenes;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Ui;
+
+public class SettingsScreenTests
+{
+    public const string Gear = "HUD/top/btn_settings";
+    public const string Screen = "SettingsScreen";
+    public const string Content = "SettingsScreen/panel/content/";
+
+    private static void Open(HeadlessGame g)
+    {
+        g.Click(Gear);
+        Assert.True(g.Find(Screen).Active);
+    }
+
+    private static bool Off(HeadlessGame g, string toggle) => g.Find(Content + toggle + "/icon_off").Active;
+
+    [Fact]
+    public void Switches_take_effect_at_once_are_saved_and_show_the_saved_values_after_a_restart()
+    {
+        using var g = HeadlessGame.Start();
+        var music = g.Services.Audio.Channels["music"];
+        var sfx = g.Services.Audio.Channels["sfx"];
+        Open(g);
+        Assert.True(music.IsPlaying);
+        Assert.False(Off(g, "btn_music") || Off(g, "btn_sound") || Off(g, "btn_notif"));
+
+        g.Click(Content + "btn_music");
+        g.Click(Content + "btn_sound");
+        g.Click(Content + "btn_notif");
+
+        Assert.False(music.IsPlaying);
+        Assert.False(g.Services.Audio.Channels["ambience"].IsPlaying);
+        var heard = sfx.Played.Count;
+        SoundManager.instance.PlaySFX(SFX.CROP_TAP);
+        Assert.Equal(heard, sfx.Played.Count);
+        Assert.True(Off(g, "btn_music") && Off(g, "btn_sound") && Off(g, "btn_notif"));
+        var file = SavedFile.Read(g.Services);
+        Assert.Equal((false, false, false), (file.b_musicOn, file.b_soundOn, file.b_notifOn));
+        Assert.Equal(3, file.n_noBtnClicks);
+
+        g.Scene.SendApplicationQuit();
+        using var again = g.Relaunch();
+        Assert.False(again.Services.Audio.Channels["music"].IsPlaying);
+        Open(again);
+        Assert.True(Off(again, "btn_music") && Off(again, "btn_sound") && Off(again, "btn_notif"));
+        again.Click(Content + "btn_music");
+        Assert.True(again.Services.Audio.Channels["music"].IsPlaying);
+        Assert.False(Off(again, "btn_music"));
+    }
+
+    [Fact]
+    public void The_screen_shows_the_version_and_no_buttons_for_services_the_desktop_lacks()
+    {
+        using var g = HeadlessGame.Start();
+        Open(g);
+        Assert.Equal("v. 1.2.3_49", g.Text(Content + "txt_version"));
+        Assert.Null(g.Scene.Find(Content + "btn_rate"));
+        var buttons = g.Find(Screen + "/panel/content").Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
+        Assert.Equal(["btn_music", "btn_sound", "btn_notif", "btn_notation", "btn_saves", "btn_privacy", "btn_credits"], buttons);
+    }
+
+    [Fact]
+    public void With_a_rating_address_the_rate_button_asks_the_rate_question()
+    {
+        using var services = new TestServices();
+        var scene = services.NewScene();
+        BuildSettings.Instance.RateUsAddress = "https://example.org/rate";
+        GameScene.Build(scene);
+        scene.Step(HeadlessGame.FrameTime);
+        Click(scene, Gear);
+        Click(scene, Content + "btn_rate");
+        Assert.True(Popup_Manager.instance.HasPopups);
+        Assert.Equal(Popup_Small.TITLE_RATE, Popup_Small.instance.itemData!.txt_title.Text);
+    }
+
+    [Fact]
+    public void Escape_closes_the_text_screen_first_then_the_settings()
+    {
+        using var g = HeadlessGame.Start();
+        Open(g);
+        g.Click(Content + "btn_credits");
+        Assert.True(g.Find("SettingsInfo").Active);
+        Assert.Contains("Fredoka", g.Text("SettingsInfo/panel/content/txt_info"));
+        g.PressBack();
+        Assert.False(g.Find("SettingsInfo").Active);
+        Assert.True(g.Find(Screen).Active);
+        g.Click(Content + "btn_privacy");
+        Assert.Equal(SettingsTexts.TITLE_PRIVACY, g.Text("SettingsInfo/panel/txt_title"));
+        Assert.Contains("Nothing is sent anywhere", g.Text("SettingsInfo/panel/content/txt_info"));
+        g.PressBack();
+        g.PressBack();
+        Assert.False(g.Find(Screen).Active);
+        Assert.Equal(0, g.Services.System.QuitRequests);
+    }
+
+    [Fact]
+    public void The_notation_applies_to_every_amount_on_the_hud_at_once_and_is_kept_in_settings_json()
+    {
+        using var g = StartWith(d =>
+        {
+            d.f_totalCash = 1.2345e16;
+            d.n_totalHardCurrency = 1_234_567;
+            d.f_claimedPrestigeCurrency = 4.5e16;
+            Plant(d, 0);
+        });
+        string[] amounts = ["HUD/top/obj_money_cash/txt_money_cash", "HUD/top/obj_money_pc/txt_money_pc", .. Enumerable.Range(1, 8).Select(Pending)];
+        var letters = amounts.Select(g.Text).ToArray();
+        Assert.Equal("12.34aa", letters[0]);
+        Assert.Equal("1234567", g.Text("HUD/top/obj_money_hc/txt_money_hc"));
+        Open(g);
+
+        g.Click(Content + "btn_notation");
+        g.RunFrames(1);
+        Assert.Equal("1.23e16", g.Text(amounts[0]));
+        Assert.Equal("1.23e6", g.Text("HUD/top/obj_money_hc/txt_money_hc"));
+        var scientific = amounts.Select(g.Text).ToArray();
+        for (var i = 0; i < amounts.Length; i++)
+        {
+            // Every amount with a letter now shows a power of ten; the small ones read as before.
+            if (Regex.IsMatch(letters[i], "[a-zA-Z]"))
+                Assert.True(Regex.IsMatch(scientific[i], @"^\d\.\d\de\d+$"), $"{amounts[i]}: {letters[i]} became {scientific[i]}");
+            else
+                Assert.Equal(letters[i], scientific[i]);
+        }
+        Assert.Contains(amounts, a => g.Text(a) != letters[Array.IndexOf(amounts, a)] && a.StartsWith("Field"));
+        Assert.Equal("Numbers: 1.23e16", g.Text(Content + "btn_notation/txt_caption"));
+
+        g.Click(Content + "btn_notation");
+        g.RunFrames(1);
+        Assert.Equal("12.34e15", g.Text(amounts[0]));
+
+        g.Scene.SendApplicationQuit();
+        using var again = g.Relaunch();
+        Assert.Equal("12.34e15", again.Text(amounts[0]));
+        Assert.Equal("engineering", SettingsFile.Load(g.Services.Storage.DataDirectory).GetString(SettingsFile.KEY_NOTATION));
+        Open(again);
+        again.Click(Content + "btn_notation");
+        again.RunFrames(1);
+        Assert.Equal(letters, amounts.Select(again.Text).ToArray());
+    }
+
+    private static void Click(Scene scene, string path)
+    {
+        var at = scene.Find(path)!.WorldPosition;
+        scene.Pointer.Down(at);
+        scene.Pointer.Up(at);
+        scene.Step(HeadlessGame.FrameTime);
+    }
+}
