@@ -34,12 +34,14 @@ public sealed class SaveBackups
             .ToArray()!;
     }
 
-    /// <summary>Writes a backup when the newest is an hour old (or dated later than now: the clock went back); true when one was written.</summary>
+    /// <summary>
+    /// Writes a backup unless one was made within the last hour; true when one was written. Backups dated
+    /// later than now (the clock was set back) do not count, or none would be made until the clock caught up.
+    /// </summary>
     public bool WriteIfDue()
     {
         var now = TimeManager.GetNowTime();
-        var newest = List().Select(TimeOf).FirstOrDefault();
-        if (newest is { } last && now - last < INTERVAL_SECONDS && last <= now)
+        if (List().Select(TimeOf).Any(at => at <= now && now - at < INTERVAL_SECONDS))
             return false;
         return Write(now);
     }

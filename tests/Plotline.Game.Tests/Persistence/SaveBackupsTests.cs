@@ -1,0 +1,76 @@
+using Plotline.Persistence;
+using Plotline.Tests.Support;
+
+namespace Plotline.Tests.Persistence;
+
+public class SaveBackupsTests
+{
+    private const string Saves = "SavesScreen/panel/content/";
+
+    [Fact]
+    public void One_backup_an_hour_of_play_the_last_24_kept_newest_first()
+    {
+        using var g = HeadlessGame.Start();
+        Assert.Single(SaveBackups.Instance.List());
+        g.RunFor(59 * 60);
+        Assert.Single(SaveBackups.Instance.List());
+        g.RunFor(2 * 60);
+        Assert.Equal(2, SaveBackups.Instance.List().Count);
+
+        // Time away is not play: the routine waits while the game is in the background.
+        g.Background(5 * 3600);
+        Assert.Equal(2, SaveBackups.Instance.List().Count);
+
+        for (var hour = 0; hour < 30; hour++)
+        {
+            g.Services.Clock.Advance(3600);
+            g.RunFor(Backup_Manager.CHECK_SECONDS + 1);
+        }
+        var names = SaveBackups.Instance.List();
+        Assert.Equal(SaveBackups.MAX_BACKUPS, names.Count);
+        Assert.Equal(names.OrderDescending(StringComparer.Ordinal), names);
+        Assert.True(SaveBackups.TimeOf(names[0]) > SaveBackups.TimeOf(names[^1]) + 22 * 3600);
+        Assert.Equal(SaveBackups.MAX_BACKUPS, Directory.GetFiles(SaveBackups.Folder).Length);
+    }
+
+    [Fact]
+    public void A_clock_set_back_still_gets_a_backup()
+    {
+        using var g = HeadlessGame.Start();
+        g.Services.Clock.Advance(-7200);
+        Assert.True(SaveBackups.Instance.WriteIfDue());
+        Assert.False(SaveBackups.Instance.WriteIfDue());
+    }
+
+    [Fact]
+    public void A_backup_is_restored_from_the_saves_screen()
+    {
+        using var g = HeadlessGame.Start();
+        g.Data.f_totalCash = 10;
+        DataManager.Instance.Save();
+        g.Services.Clock.Advance(3600);
+        Assert.True(SaveBackups.Instance.WriteIfDue());
+        g.Data.f_totalCash = 999;
+        DataManager.Instance.Save();
+
+        g.Click("HUD/top/btn_settings");
+        g.Click("SettingsScreen/panel/content/btn_saves");
+        Assert.Equal(SaveBackups.Describe(SaveBackups.Instance.List()[0]), g.Text(Saves + "txt_backup"));
+        Assert.False(g.Find(Saves + "btn_next").Button!.Interactable);
+        g.Click(Saves + "btn_prev");
+        Assert.Equal(SaveBackups.Describe(SaveBackups.Instance.List()[1]), g.Text(Saves + "txt_backup"));
+        g.Click(Saves + "btn_next");
+        g.Click(Saves + "btn_restore");
+        g.Click(Saves + "btn_restore");
+
+        Assert.Equal(1, g.Services.System.RestartRequests);
+        Assert.Equal(10, SavedFile.Read(g.Services).f_totalCash);
+    }
+
+    [Theory]
+    [InlineData("game_data-20261223T140000Z.json", 1798034400.0)]
+    [InlineData("game_data-2026.json", null)]
+    [InlineData("other-20261223T140000Z.json", null)]
+    [InlineData("game_data-20261223T140000Z.json.tmp", null)]
+    public void Only_backup_names_carry_a_time(string name, double? time) => Assert.Equal(time, SaveBackups.TimeOf(name));
+}

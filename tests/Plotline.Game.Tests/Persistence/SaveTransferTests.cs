@@ -1,0 +1,127 @@
+using System.Text;
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Persistence;
+
+public class SaveTransferTests
+{
+    private const string Saves = "SavesScreen/panel/content/";
+
+    private static string[] Aside(HeadlessGame g) =>
+        Directory.GetFiles(g.Services.Storage.DataDirectory, "game_data.before-import-*");
+
+    private static HeadlessGame OnSavesScreen(Action<GameSaveData>? edit = null)
+    {
+        var g = StartWith(edit ?? (_ => { }));
+        g.Click("HUD/top/btn_settings");
+        g.Click("SettingsScreen/panel/content/btn_saves");
+        Assert.True(g.Find("SavesScreen").Active);
+        return g;
+    }
+
+    private static void ImportFileTwice(HeadlessGame g, byte[] bytes)
+    {
+        Directory.CreateDirectory(SaveTransfer.ImportFolder);
+        File.WriteAllBytes(Path.Join(SaveTransfer.ImportFolder, "offered.json"), bytes);
+        g.Click(Saves + "btn_import");
+        g.Click(Saves + "btn_import");
+    }
+
+    public static TheoryData<string, string> Broken => new()
+    {
+        { "not json", "this is not a save" },
+        { "empty object", "{}" },
+        { "a list", "[1,2,3]" },
+        { "cut short", """{"SAVE_VERSION":3,"f_totalCash":12""" },
+        { "negative coins", """{"SAVE_VERSION":3,"f_totalCash":-5,"arr_moduleSaveData":[]}""" },
+        { "unknown member", """{"SAVE_VERSION":3,"arr_moduleSaveData":[],"f_hack":1}""" },
+        { "no plots", """{"SAVE_VERSION":3,"f_totalCash":1e30}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_file_changes_nothing(string kind, string content)
+    {
+        using var g = OnSavesScreen(d => d.f_totalCash = 777);
+        var before = File.ReadAllBytes(g.Services.Storage.PathOf("game_data"));
+
+        ImportFileTwice(g, Encoding.UTF8.GetBytes(content));
+
+        Assert.True(g.Text(Saves + "txt_status").EndsWith(SavesTexts.NOTHING_CHANGED), kind);
+        Assert.Equal(before, File.ReadAllBytes(g.Services.Storage.PathOf("game_data")));
+        Assert.Equal(777, g.Data.f_totalCash);
+        Assert.Equal(0, g.Services.System.RestartRequests);
+        Assert.Empty(Aside(g));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_save_is_not_even_read()
+    {
+        using var g = OnSavesScreen();
+        ImportFileTwice(g, new byte[SaveImportCheck.MAX_BYTES + 1]);
+        Assert.Equal(SavesTexts.Result(SaveImportResult.TooLarge, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
+        Assert.Equal(0, g.Services.System.RestartRequests);
+    }
+
+    [Fact]
+    public void A_good_import_keeps_the_farm_aside_asks_first_and_the_restart_plays_the_imported_farm()
+    {
+        using var g = OnSavesScreen(d => d.f_totalCash = 777);
+        var played = File.ReadAllBytes(g.Services.Storage.PathOf("game_data"));
+        var offered = new GameSaveData { f_totalCash = 123_456, n_totalHardCurrency = 99 };
+        var bytes = new SaveFileStore().Serialize(offered).ToArray();
+        Directory.CreateDirectory(SaveTransfer.ImportFolder);
+        File.WriteAllBytes(Path.Join(SaveTransfer.ImportFolder, "farm.json"), bytes);
+
+        g.Click(Saves + "btn_import");
+        Assert.Equal(0, g.Services.System.RestartRequests);
+        Assert.Contains("Click again", g.Text(Saves + "txt_status"));
+        g.Click(Saves + "btn_import");
+
+        Assert.Equal(1, g.Services.System.RestartRequests);
+        Assert.Equal(played, File.ReadAllBytes(Assert.Single(Aside(g))));
+        // The old scene runs on until the host replaces it: nothing it still holds reaches the file.
+        GameManager.instance.AddMoneyCash(5);
+        g.Scene.SendApplicationQuit();
+        Assert.Equal(123_456, SavedFile.Read(g.Services).f_totalCash);
+        using var again = g.Relaunch();
+        Assert.Equal((123_456.0, 99), (again.Data.f_totalCash, again.Data.n_totalHardCurrency));
+        Assert.Equal("123,456", again.Text(CoinLabel));
+    }
+
+    [Fact]
+    public void The_clipboard_carries_the_save_out_and_back_in()
+    {
+        using var g = OnSavesScreen(d => d.f_totalCash = 4242);
+        g.Click(Saves + "btn_copy");
+        var text = g.Services.System.Clipboard;
+        Assert.Contains("\"f_totalCash\":4242", text);
+        g.Click(Saves + "btn_export");
+        var exported = Assert.Single(Directory.GetFiles(SaveTransfer.ExportFolder));
+        Assert.Equal(text, File.ReadAllText(exported));
+
+        g.Data.f_totalCash = 1;
+        DataManager.Instance.Save();
+        g.Services.System.Clipboard = "  " + text + "\n";
+        g.Click(Saves + "btn_paste");
+        g.Click(Saves + "btn_paste");
+        Assert.Equal(1, g.Services.System.RestartRequests);
+        Assert.Equal(4242, SavedFile.Read(g.Services).f_totalCash);
+    }
+
+    [Fact]
+    public void A_second_click_long_after_the_first_only_asks_again()
+    {
+        using var g = OnSavesScreen();
+        g.Services.System.Clipboard = Encoding.UTF8.GetString(DataManager.Instance.Export());
+        g.Click(Saves + "btn_paste");
+        g.Services.Clock.Advance(Saves_Handler.CONFIRM_SECONDS + 1);
+        g.Click(Saves + "btn_paste");
+        Assert.Equal(0, g.Services.System.RestartRequests);
+        Assert.Contains("Click again", g.Text(Saves + "txt_status"));
+    }
+}
