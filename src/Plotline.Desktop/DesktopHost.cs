@@ -27,6 +27,7 @@ public sealed class DesktopHost
     private readonly LifecycleWatcher lifecycle = new();
     private volatile bool quitRequested;
     private bool closeRequested;
+    private bool firstFrameShown;
 
     public DesktopHost(HostOptions options)
     {
@@ -153,8 +154,9 @@ public sealed class DesktopHost
             overlay.Draw(fit, dt);
             var done = options.ScreenshotPath != null && frame >= options.ScreenshotFrame && SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
-            if (frame == 1)
+            if (frame == 1 && !firstFrameShown)
             {
+                firstFrameShown = true;
                 log.Write(FirstFrame.Line());
                 // The atlas was built in tens of megabytes now on the GPU: hand them back once the game shows.
                 StartupMemory.Release();

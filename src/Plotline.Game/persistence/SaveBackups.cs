@@ -61,9 +61,9 @@ public sealed class SaveBackups
             : null;
     }
 
-    /// <summary>"23 Dec 2026 14:05 UTC", for the restore button.</summary>
+    /// <summary>"23 Dec 2026 14:05" in the computer's own time, for the restore row.</summary>
     public static string Describe(string name) => TimeOf(name) is { } at
-        ? DateTimeOffset.FromUnixTimeSeconds((long)at).ToString("d MMM yyyy HH:mm 'UTC'", CultureInfo.InvariantCulture)
+        ? DateTimeOffset.FromUnixTimeSeconds((long)at).ToLocalTime().ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture)
         : name;
 
     private bool Write(double now)

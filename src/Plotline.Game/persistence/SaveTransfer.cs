@@ -49,14 +49,12 @@ public sealed class SaveTransfer
         return text.Length == 0 ? SaveImportResult.NoFile : Take(Encoding.UTF8.GetBytes(text.Trim()));
     }
 
-    /// <summary>The newest file in the import folder, or null when it holds none.</summary>
+    /// <summary>The newest file in the import folder (the one the player just put there), or null when it holds none.</summary>
     public string? NewestImportFile()
     {
         var folder = new DirectoryInfo(ImportFolder);
         return folder.Exists ? folder.GetFiles().OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault()?.FullName : null;
     }
-
-    public SaveImportResult ImportNewestFile() => NewestImportFile() is { } path ? ImportFile(path) : SaveImportResult.NoFile;
 
     /// <summary>A save file from elsewhere (an import, a backup); too large a file is not even read.</summary>
     public SaveImportResult ImportFile(string path)

@@ -22,7 +22,7 @@ public static class SavesPrefab
         handler.btn_copy = WideButton.Build(content, "btn_copy", new Vector2(205, 250), HalfSize, UiStyle.ButtonGreen, SavesTexts.COPY);
         handler.btn_import = WideButton.Build(content, "btn_import", new Vector2(-205, 90), HalfSize, UiStyle.ButtonOrange, SavesTexts.IMPORT);
         handler.btn_paste = WideButton.Build(content, "btn_paste", new Vector2(205, 90), HalfSize, UiStyle.ButtonOrange, SavesTexts.PASTE);
-        UiStyle.AddText(content, "txt_backups", new Vector2(0, -110), new Vector2(800, 80), UiStyle.Dark(56)).Text = SavesTexts.RESTORE;
+        UiStyle.AddText(content, "txt_backups", new Vector2(0, -110), new Vector2(800, 80), UiStyle.Dark(56)).Text = SavesTexts.BACKUPS;
         handler.btn_prev = WideButton.Build(content, "btn_prev", new Vector2(-340, -250), ArrowSize, UiStyle.ButtonGreen, "<");
         handler.txt_backup = UiStyle.AddText(content, "txt_backup", new Vector2(0, -250), new Vector2(520, 90), UiStyle.Dark(44));
         handler.btn_next = WideButton.Build(content, "btn_next", new Vector2(340, -250), ArrowSize, UiStyle.ButtonGreen, ">");

@@ -10,17 +10,19 @@ public static class SavesTexts
     public const string IMPORT = "Import File";
     public const string PASTE = "Paste Save";
     public const string RESTORE = "Restore Backup";
+    public const string BACKUPS = "Backups";
     public const string EXPORTED = "Saved a copy of your farm to ";
     public const string COPIED = "Your farm is on the clipboard as text. Paste it anywhere to keep it.";
     public const string NO_BACKUP = "There is no backup to restore yet.";
     public const string NO_BACKUP_YET = "No backup yet (one every hour)";
-    public const string WHAT_FILE = "the newest file in the import folder";
     public const string WHAT_CLIPBOARD = "the save on the clipboard";
     public const string LOADING = "Loading the farm...";
     public const string NOTHING_CHANGED = " Nothing changed.";
 
     public static string Intro(string importFolder) =>
         "Backups are made every hour you play; the last 24 are kept. To import a save, put its file in " + importFolder + ".";
+
+    public static string WhatFile(string name) => "\"" + name + "\" from the import folder";
 
     public static string WhatBackup(string when) => "the backup of " + when;
 

@@ -12,6 +12,8 @@ public sealed class Saves_Handler : Component
 {
     public const double CONFIRM_SECONDS = 5;
 
+    private const float DISABLED_ALPHA = 0.45f;
+
     public Button btn_export = null!;
     public Button btn_copy = null!;
     public Button btn_import = null!;
@@ -37,7 +39,7 @@ public sealed class Saves_Handler : Component
         frame.CloseButton!.Click += OnClickClose;
         btn_export.Click += OnExportBtn;
         btn_copy.Click += OnCopyBtn;
-        btn_import.Click += () => Confirmed(btn_import, SavesTexts.WHAT_FILE, () => SaveTransfer.Instance.ImportNewestFile());
+        btn_import.Click += OnImportBtn;
         btn_paste.Click += () => Confirmed(btn_paste, SavesTexts.WHAT_CLIPBOARD, () => SaveTransfer.Instance.ImportFromClipboard());
         btn_prev.Click += () => StepBackup(1);
         btn_next.Click += () => StepBackup(-1);
@@ -69,6 +71,17 @@ public sealed class Saves_Handler : Component
         confirming = null;
         SaveTransfer.Instance.ExportToClipboard();
         txt_status.Text = SavesTexts.COPIED;
+    }
+
+    public void OnImportBtn()
+    {
+        if (SaveTransfer.Instance.NewestImportFile() is not { } path)
+        {
+            confirming = null;
+            txt_status.Text = SavesTexts.Result(SaveImportResult.NoFile, SaveTransfer.ImportFolder);
+            return;
+        }
+        Confirmed(btn_import, SavesTexts.WhatFile(Path.GetFileName(path)), () => SaveTransfer.Instance.ImportFile(path));
     }
 
     public void OnRestoreBtn()
@@ -108,8 +121,14 @@ public sealed class Saves_Handler : Component
     private void ShowBackup()
     {
         txt_backup.Text = backups.Count == 0 ? SavesTexts.NO_BACKUP_YET : SaveBackups.Describe(backups[backupIndex]);
-        btn_prev.Interactable = backupIndex < backups.Count - 1;
-        btn_next.Interactable = backupIndex > 0;
-        btn_restore.Interactable = backups.Count > 0;
+        Enable(btn_prev, backupIndex < backups.Count - 1);
+        Enable(btn_next, backupIndex > 0);
+        Enable(btn_restore, backups.Count > 0);
+    }
+
+    private static void Enable(Button button, bool enabled)
+    {
+        button.Interactable = enabled;
+        button.Owner.Alpha = enabled ? 1 : DISABLED_ALPHA;
     }
 }

@@ -18,8 +18,8 @@ public sealed class FirstLaunchWindowTests
         using (var image = new Screenshot(shot))
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
-            // The brown bar runs across the top, with the gold coin at its left end.
-            Assert.True(image.Share(0.3f, 0.005f, 0.35f, 0.07f, IsBarBrown) + image.Share(0.3f, 0.005f, 0.35f, 0.07f, IsDark) > 0.5);
+            // The brown bar runs across the top (here behind the diamonds' dark chip), with the gold coin at its left end.
+            Assert.True(image.Share(0.4f, 0.005f, 0.44f, 0.07f, IsBarBrown) + image.Share(0.4f, 0.005f, 0.44f, 0.07f, IsDark) > 0.5);
             Assert.True(image.Share(0.01f, 0.01f, 0.12f, 0.07f, IsGold) > 0.1, "no coin icon at the top left");
             // Below the bar (and the farm level under it) the farm is drawn, not a cleared screen: sky above, meadow around the field,
             // each beside or below the tutorial's mission box.
