@@ -71,29 +71,19 @@ public sealed class Settings_Handler : Component
 
     public void OnMusicBtn()
     {
-        Data.n_noBtnClicks++;
-        Data.b_musicOn = !Data.b_musicOn;
-        Scene.FindSingleton<SoundManager>()?.SetMusic(Data.b_musicOn);
-        SetMusicButton(Data.b_musicOn);
-        DataManager.Instance.Save();
+        var on = Flip(ref Data.b_musicOn);
+        Scene.FindSingleton<SoundManager>()?.SetMusic(on);
+        SetMusicButton(on);
     }
 
     public void OnSoundBtn()
     {
-        Data.n_noBtnClicks++;
-        Data.b_soundOn = !Data.b_soundOn;
-        Scene.FindSingleton<SoundManager>()?.SetSound(Data.b_soundOn);
-        SetSoundButton(Data.b_soundOn);
-        DataManager.Instance.Save();
+        var on = Flip(ref Data.b_soundOn);
+        Scene.FindSingleton<SoundManager>()?.SetSound(on);
+        SetSoundButton(on);
     }
 
-    public void OnNotifBtn()
-    {
-        Data.n_noBtnClicks++;
-        Data.b_notifOn = !Data.b_notifOn;
-        SetNotifButton(Data.b_notifOn);
-        DataManager.Instance.Save();
-    }
+    public void OnNotifBtn() => SetNotifButton(Flip(ref Data.b_notifOn));
 
     /// <summary>Letters, then scientific, then engineering, and round again; every amount on screen follows at once.</summary>
     public void OnNotationBtn()
@@ -129,6 +119,15 @@ public sealed class Settings_Handler : Component
 
     /// <summary>"v. 1.0.2_49".</summary>
     public static string VersionText(string appVersion) => "v. " + appVersion + "_" + ConstsData.BUILD_NUMBER;
+
+    // A switch counts as a click and is written at once, so a crash keeps the player's choice.
+    private static bool Flip(ref bool setting)
+    {
+        Data.n_noBtnClicks++;
+        setting = !setting;
+        DataManager.Instance.Save();
+        return setting;
+    }
 
     private void SetSwitches()
     {
