@@ -256,13 +256,13 @@ public class DailyMissionTests
     }
 
     [Fact]
-    public void Coin_upgrades_cloud_videos_and_opened_crates_count_and_their_own_write_holds_the_progress()
+    public void Coin_upgrades_cloud_videos_crates_and_bird_videos_count_and_the_progress_is_written()
     {
         using var g = Start(d =>
         {
             d.b_crate_canOpen = true;
             d.n_crate_free_no = 1;
-        }, table: "3\nindex,type,goal\n0,13,2\n1,9,1\n2,10,1\n");
+        }, table: "4\nindex,type,goal\n0,13,2\n1,9,1\n2,10,1\n3,12,2\n");
         g.Click("HUD/top_group/obj_cloud");
         g.RunFor(0.6);
         g.Click("CloudBoostPopup/panel/content/btnVideo");
@@ -277,6 +277,17 @@ public class DailyMissionTests
 
         CrateGame.OpenScreen(g);
         CrateGame.TapCrate(g, 6);
+        Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[2].n_progress);
+
+        // The skipped crate mission makes way for the bird's.
+        g.PressBack();
+        g.PressBack();
+        Missions.OnBtnRefresh(2);
+        g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN);
+        g.RunFrames(1);
+        Assert.Equal(MissionType.Feed_Bird, Slot(2).e_type);
+        g.Click("HUD/bird");
+        g.Click("FeedBirdPopup/panel/content/btn_feed");
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[2].n_progress);
     }
 
