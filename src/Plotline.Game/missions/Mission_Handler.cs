@@ -5,7 +5,6 @@ using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
-using Plotline.Rewards;
 using Plotline.Ui;
 
 namespace Plotline.Missions;
@@ -65,7 +64,6 @@ public sealed class Mission_Handler : Component
         // The badge tells at once of a mission already done, not only after the next progress.
         CheckAllMission();
         Scene.FindSingleton<GameplayModule_Manager>()?.LevelsAdded += (plot, levels) => CountAfterWrite(MissionType.Crop_Plant_0 + (int)plot, levels);
-        Scene.FindSingleton<FeedBird_Handler>()?.BirdFed += () => CountAfterWrite(MissionType.Feed_Bird, 1);
         // Waiting slots found without their time are stamped now; that must last.
         DataManager.Instance.Save();
     }
@@ -257,7 +255,7 @@ public sealed class Mission_Handler : Component
         return slot >= 0;
     }
 
-    // The farm and the bird report after their own write, so progress made here writes again.
+    // The farm reports levels after its own write, so progress made here writes again.
     private void CountAfterWrite(MissionType type, int value)
     {
         if (Progress(type, value))
