@@ -38,7 +38,8 @@ public class DrawBenchmark
         Raylib.SetTargetFPS(0);
         dataDirectory = Path.Combine(Path.GetTempPath(), "plotline-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
-        File.WriteAllText(Path.Combine(dataDirectory, "game_data"), FarmSave.NinePlantedPlots(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        // No automated plots: nothing produced while away, so no offline popup covers the screens.
+        File.WriteAllText(Path.Combine(dataDirectory, "game_data"), FarmSave.NinePlantedPlots(DateTimeOffset.UtcNow.ToUnixTimeSeconds(), automatedFrom: 9));
         var log = new ConsoleLog();
         audio = new RaylibAudioOut(log);
         var storage = DataDirectoryStorage.TryOpen(dataDirectory, out _)!;
@@ -80,19 +81,21 @@ public class DrawBenchmark
 
     private void OpenScreen()
     {
-        var button = Screen switch
+        var (button, shown) = Screen switch
         {
-            "upgrade" => "btn_upgrade",
-            "cards" => "btn_cards",
-            _ => null,
+            "upgrade" => ("btn_upgrade", "selector"),
+            "cards" => ("btn_cards", "CropCardsScreen"),
+            _ => (null, null),
         };
-        if (button == null)
+        if (button == null || shown == null)
             return;
         var target = FindNamed(scene.Root, button) ?? throw new InvalidOperationException("No " + button + " in the scene.");
         scene.Pointer.Down(target.WorldPosition);
         scene.Pointer.Up(target.WorldPosition);
         // Long enough for the screen's opening animation to end.
         Step(60);
+        if (FindNamed(scene.Root, shown) == null)
+            throw new InvalidOperationException(button + " did not open " + shown + ": the benchmark would measure the farm.");
     }
 
     private void Step(int frames)
