@@ -15,10 +15,10 @@ public static class SettingsPrefab
     public const float GEAR_SIZE = 110;
 
     private static readonly Vector2 PanelSize = new(960, 1240);
-    private static readonly Vector2 InfoSize = new(960, 1400);
+    private static readonly Vector2 InfoSize = new(960, 1100);
     private static readonly Vector2 WideSize = new(800, 130);
     private static readonly Vector2 HalfSize = new(390, 130);
-    private const float SWITCH_SIZE = 240;
+    private const float SWITCH_SIZE = 220;
 
     public static Settings_Handler Build(ViewObject canvas, ViewObject currencyBar)
     {
@@ -58,13 +58,13 @@ public static class SettingsPrefab
     private static Button Switch(ViewObject content, string name, float x, string sprite, string caption)
     {
         var obj = content.AddChild(name);
-        obj.LocalPosition = new Vector2(x, 390);
+        obj.LocalPosition = new Vector2(x, 420);
         obj.Size = new Vector2(SWITCH_SIZE, SWITCH_SIZE);
         obj.SetGraphic(new Panel { Color = UiStyle.ButtonGreen, CornerRadius = 40, BorderColor = Rgba.White, BorderWidth = 6, ShadowDepth = 10 });
-        obj.AddPicture("img_icon", sprite, new Vector2(0, 30), 130);
-        var off = obj.AddPicture("icon_off", "close", new Vector2(0, 30), 150);
+        obj.AddPicture("img_icon", sprite, new Vector2(0, 28), 120);
+        var off = obj.AddPicture("icon_off", "close", new Vector2(0, 28), 140);
         off.Image!.Color = Rgba.White.WithAlpha(0.9f);
-        UiStyle.AddText(obj, "txt_caption", new Vector2(0, -78), new Vector2(SWITCH_SIZE - 30, 60), UiStyle.OverFarm(44)).Text = caption;
+        UiStyle.AddText(obj, "txt_caption", new Vector2(0, -70), new Vector2(SWITCH_SIZE - 24, 56), UiStyle.OverFarm(44)).Text = caption;
         obj.AddComponent<SetToggleButton>().icon_off = off;
         return obj.AddButton();
     }

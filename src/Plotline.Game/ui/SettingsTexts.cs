@@ -13,9 +13,9 @@ public static class SettingsTexts
     public const string SAVES = "Saves & Backups";
     public const string RATE = "Rate Us";
 
-    public const string PRIVACY =
+    public static string Privacy(string folder) =>
         "Plotline keeps everything on this computer.\n\n" +
-        "Your farm is saved in the game's own folder, and so are its backups and its analytics log " +
+        "Your farm is saved in " + folder + ", and so are its backups and its analytics log " +
         "(analytics.jsonl). Nothing is sent anywhere: there is no account and no advertising network, " +
         "and the game does not connect to the internet. The videos are played by the game itself.\n\n" +
         "To remove every trace, delete the game's folder.";

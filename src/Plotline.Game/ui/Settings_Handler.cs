@@ -104,7 +104,7 @@ public sealed class Settings_Handler : Component
     }
 
     /// <summary>The desktop keeps the privacy text in the game: there is no page to open, and nothing is sent anywhere.</summary>
-    public void OnPrivacyBtn() => ShowInfo(SettingsTexts.TITLE_PRIVACY, SettingsTexts.PRIVACY);
+    public void OnPrivacyBtn() => ShowInfo(SettingsTexts.TITLE_PRIVACY, SettingsTexts.Privacy(Scene.Services.Storage.DataDirectory));
 
     public void OnRateBtn() => Popup_Small.instance.AskRate();
 
