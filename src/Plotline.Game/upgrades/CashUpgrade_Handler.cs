@@ -84,6 +84,8 @@ public sealed class CashUpgrade_Handler : Component
         InitUpgradeList();
         btn_open.Click += OnClickOpen;
         btn_close.Click += OnClickClose;
+        // The settings gear stays reachable over this screen: a new number notation rewrites the prices shown.
+        SettingsFile.Instance.Changed += _ => RedrawPricesIfOpen();
         tempMoneyCash = 0;
         CheckHasEnoughMoney(true);
         ispopupOpen = false;
@@ -117,6 +119,14 @@ public sealed class CashUpgrade_Handler : Component
         CheckCrateStatus();
         Scene.FindSingleton<Crop_Manager>()?.InitCropCardsOnOpen();
         ScreenOpened?.Invoke();
+    }
+
+    private void RedrawPricesIfOpen()
+    {
+        if (!ispopupOpen)
+            return;
+        InitUpgradeList();
+        Scene.FindSingleton<PrestigeUpgrade_Handler>()?.InitUpgradeList();
     }
 
     public void OnClickClose()

@@ -148,6 +148,31 @@ public class SettingsScreenTests
         Assert.Equal(letters, amounts.Select(again.Text).ToArray());
     }
 
+    [Fact]
+    public void Prices_on_the_upgrades_screen_follow_a_notation_chosen_over_it()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0);
+            d.arr_cashupgrade_listIndex = [20, 21, 22];
+            d.n_cashupgrade_startIndex = 23;
+        });
+        const string price = "UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy/txt_cost";
+        g.Click("HUD/bottom/btn_upgrades");
+        var letters = g.Text(price);
+        Assert.Matches("[a-zA-Z]$", letters);
+
+        g.Click(Gear);
+        g.Click(Content + "btn_notation");
+        g.Click(Content.Replace("content/", "btn_close"));
+
+        Assert.True(g.Find("UpgradesScreen").Active);
+        Assert.Matches(@"^\d\.\d\de\d+$", g.Text(price));
+        Assert.Equal(Utils.FormatMoney(FileManager.Instance.GetCashUpgradeCost(20), NumberNotation.Scientific), g.Text(price));
+        SettingsFile.Instance.Notation = NumberNotation.Letters;
+        Assert.Equal(letters, g.Text(price));
+    }
+
     private static void Click(Scene scene, string path)
     {
         var at = scene.Find(path)!.WorldPosition;
