@@ -70,7 +70,7 @@ public sealed class RetainedFrame : IDisposable
             var moved = last.Frame != frame - 1 || last.Index < highest;
             if (!moved && item.FillGrewOrShrank(last.Item) is { } strip)
                 damage.Add(strip);
-            else if (moved || last.Item.Look != item.Look)
+            else if (moved || (last.Item.Look != item.Look && !HiddenAbove(items, i, Union(last.Item.Reach, item.Reach))))
             {
                 damage.Add(last.Item.Reach);
                 damage.Add(item.Reach);
@@ -116,6 +116,24 @@ public sealed class RetainedFrame : IDisposable
             PixelsRedrawn += (long)region.W * region.H;
         }
         Raylib.EndTextureMode();
+    }
+
+    // A change wholly under an opaque object drawn later shows nowhere (the object damages on its own if it changes).
+    private static bool HiddenAbove(List<DrawItem> items, int index, Rectangle area)
+    {
+        for (var i = index + 1; i < items.Count; i++)
+        {
+            if (items[i].Hides(area))
+                return true;
+        }
+        return false;
+    }
+
+    private static Rectangle Union(Rectangle a, Rectangle b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new Rectangle(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
     }
 
     // What lies under an opaque object that covers the whole area cannot show there.

@@ -22,7 +22,7 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
     {
         "moves", "moves a fraction of a pixel", "fades", "changes its text", "changes colour", "grows",
         "goes above its sibling", "is hidden", "is destroyed", "appears", "bar fill shrinks", "bar fill grows",
-        "rises to a higher layer", "parent moves", "parent fades", "slides under an opaque cover", "cover turns see-through",
+        "rises to a higher layer", "parent moves", "parent fades", "slides under an opaque cover", "cover turns see-through", "moves about under the cover's corner",
     };
 
     [DisplayTheory]
@@ -116,6 +116,7 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
         private readonly ViewObject label;
         private readonly ViewObject bar;
         private readonly ViewObject cover;
+        private readonly ViewObject tucked;
 
         public Fixture(Scene scene)
         {
@@ -136,6 +137,11 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
             bar.LocalPosition = new Vector2(0, -500);
             bar.Size = new Vector2(800, 60);
             bar.SetGraphic(new Image { Color = Rgba.Hex("#f39c2b"), FillMethod = FillMethod.Horizontal, FillAmount = 0.6f, PreserveAspect = false });
+            // Under the cover but for its rounded top-left corner, where it shows.
+            tucked = scene.Root.AddChild("tucked");
+            tucked.LocalPosition = new Vector2(-405, 625);
+            tucked.Size = new Vector2(90, 90);
+            tucked.SetGraphic(new Image { Color = Rgba.Hex("#dd2e44") });
             cover = scene.Root.AddChild("cover");
             cover.LocalPosition = new Vector2(-250, 500);
             cover.Size = new Vector2(420, 360);
@@ -163,6 +169,7 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
                 case "parent fades": group.Alpha = 0.3f; break;
                 case "slides under an opaque cover": sprite.WorldPosition = cover.WorldPosition + new Vector2(60, -40); break;
                 case "cover turns see-through": cover.Panel!.Color = Rgba.Hex("#fff4dc80"); break;
+                case "moves about under the cover's corner": tucked.LocalPosition += new Vector2(2, -2); break;
                 default: throw new ArgumentOutOfRangeException(nameof(change), change, "no such change");
             }
         }
