@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Plotline.Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
-public sealed class SavesWindowTests
+public sealed class SettingsWindowTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -11,6 +11,34 @@ public sealed class SavesWindowTests
     private static readonly (int X, int Y) Gear = (502, 40);
     private static readonly (int X, int Y) SavesButton = (270, 497);
     private static readonly (int X, int Y) ImportButton = (167, 467);
+    private static readonly (int X, int Y) MusicSwitch = (120, 302);
+    private static readonly (int X, int Y) SoundSwitch = (270, 302);
+    private static readonly (int X, int Y) NotationButton = (270, 417);
+
+    [DisplayFact]
+    public void The_settings_switches_answer_real_clicks_and_are_kept_for_the_next_launch()
+    {
+        Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
+        var data = GameProcess.NewDataDirectory();
+        using var game = GameProcess.Start(data, "--window", "540x960");
+        var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
+        Assert.True(window != null, "no game window appeared:\n" + game.Output);
+        Thread.Sleep(2000);
+        foreach (var (x, y) in new[] { Gear, MusicSwitch, SoundSwitch, NotationButton })
+        {
+            Xdotool.Click(window!, x, y);
+            Thread.Sleep(700);
+        }
+
+        Assert.True(game.WaitForSave(s => !s.GetProperty("b_musicOn").GetBoolean() && !s.GetProperty("b_soundOn").GetBoolean()), game.Output);
+        Assert.Contains("\"notation\": \"scientific\"", File.ReadAllText(Path.Combine(data, "settings.json")));
+        Xdotool.Key(window!, "Escape");
+        Thread.Sleep(700);
+        game.Terminate();
+        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        var save = JsonNode.Parse(File.ReadAllText(game.SavePath))!;
+        Assert.Equal((false, false, true), (save["b_musicOn"]!.GetValue<bool>(), save["b_soundOn"]!.GetValue<bool>(), save["b_notifOn"]!.GetValue<bool>()));
+    }
 
     [DisplayFact]
     public void An_imported_save_replaces_the_farm_in_the_running_window_and_the_old_one_is_kept_aside()
