@@ -4,6 +4,7 @@ using Plotline.Desktop.Input;
 using Plotline.Desktop.Rendering;
 using Plotline.Desktop.Services;
 using Plotline.Desktop.Video;
+using Plotline.Persistence;
 using Plotline.Platform;
 using Raylib_cs;
 
@@ -46,7 +47,9 @@ public sealed class DesktopHost
             Console.Error.WriteLine("Plotline cannot start: " + problem);
             return StorageUnusable;
         }
-        OpenWindow();
+        var prefs = SettingsFile.Load(storage.DataDirectory);
+        var placement = new WindowPlacement(prefs);
+        OpenWindow(placement);
         // The atlas is made on other cores while the scene is built, for the size the window has; only its upload needs the window.
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var detail = Atlas.SpriteDetailFor(CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
@@ -54,40 +57,44 @@ public sealed class DesktopHost
         var audio = new RaylibAudioOut(log);
         var video = new BuiltInVideoService(options.Ads);
         var pacer = new FramePacer(options.Uncapped, options.BackgroundFps);
-        var scene = NewScene(storage, audio, video, pacer, buildScene);
+        var scene = NewScene(storage, prefs, audio, video, pacer, buildScene);
         var renderer = new SceneRenderer(assets, atlas.Result);
         var overlay = new VideoOverlay(video, renderer.Font);
-        RunFrames(scene, renderer, audio, video, overlay, pacer);
+        RunFrames(scene, renderer, audio, video, overlay, pacer, placement);
         // A restart (after an import) builds the game anew from its save, with services of its own.
         while (RestartAsked(scene, audio))
         {
-            scene = NewScene(storage, audio, video, pacer, buildScene);
-            RunFrames(scene, renderer, audio, video, overlay, pacer);
+            scene = NewScene(storage, prefs, audio, video, pacer, buildScene);
+            RunFrames(scene, renderer, audio, video, overlay, pacer, placement);
         }
         scene.SendApplicationQuit();
+        placement.Store();
         renderer.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private Scene NewScene(DataDirectoryStorage storage, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer, Action<Scene> buildScene)
+    // The host and the game share one copy of the preferences, so neither writes over the other's keys.
+    private Scene NewScene(DataDirectoryStorage storage, SettingsFile prefs, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer, Action<Scene> buildScene)
     {
         var scene = new Scene(DesktopServices.Create(storage, log, audio, video, pacer));
+        prefs.UseIn(scene);
         scene.CanvasSize = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize;
         buildScene(scene);
         return scene;
     }
 
-    private void OpenWindow()
+    private void OpenWindow(WindowPlacement placement)
     {
         Raylib.SetConfigFlags(WindowFlags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (width, height) = options.WindowSize ?? (540, 960);
         Raylib.InitWindow(width, height, "Plotline");
-        if (options.WindowSize == null)
+        // A size asked for on the command line wins over the one kept from the last run.
+        if (options.WindowSize == null && !placement.Restore())
             FitToMonitor();
-        Raylib.SetWindowMinSize(270, 360);
+        Raylib.SetWindowMinSize(WindowBounds.MIN_WIDTH, WindowBounds.MIN_HEIGHT);
         SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The pacer waits out each frame; raylib itself must not wait, or input would be read only once a frame.
@@ -114,13 +121,16 @@ public sealed class DesktopHost
         Raylib.SetWindowPosition((Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()) - height * 9 / 16) / 2, (int)(monitorHeight * 0.05f));
     }
 
-    private void RunFrames(Scene scene, SceneRenderer renderer, RaylibAudioOut audio, BuiltInVideoService video, VideoOverlay overlay, FramePacer pacer)
+    private void RunFrames(Scene scene, SceneRenderer renderer, RaylibAudioOut audio, BuiltInVideoService video, VideoOverlay overlay, FramePacer pacer, WindowPlacement placement)
     {
         var frame = 0;
         var finger = new MouseFinger();
+        var keys = new KeyReader();
+        var cursor = new HandCursor();
         void Sample()
         {
             finger.Sample();
+            keys.Sample();
             LatchCloseRequest();
         }
         var system = (DesktopOperatingSystem)scene.Services.OperatingSystem;
@@ -130,8 +140,12 @@ public sealed class DesktopHost
             if (lifecycle.Away)
             {
                 WaitWhileMinimised(scene, finger, audio);
+                keys.Drop();
                 continue;
             }
+            if (keys.TakeFullscreen())
+                placement.ToggleFullscreen();
+            placement.Track();
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             scene.CanvasSize = fit.CanvasSize;
             pacer.Background = lifecycle.Unfocused;
@@ -140,11 +154,16 @@ public sealed class DesktopHost
             if (lifecycle.FocusJustLost)
                 finger.TakeRelease(scene);
             if (overlay.Showing)
+            {
                 overlay.HandleRelease(finger.TakeRelease(scene));
+                keys.Drop();
+            }
             else
             {
                 finger.Deliver(scene, fit);
+                keys.Deliver(scene);
                 scene.Step(dt);
+                cursor.Update(scene, fit);
             }
             video.Advance(dt, scene);
             audio.Update();

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Plotline.Desktop.Input;
 
 /// <summary>
-/// The left mouse button as one finger on the canvas, Escape as the back key. Input is sampled
+/// The left mouse button as one finger on the canvas. Input is sampled
 /// several times a frame and handed to the scene in order at the next step; a swipe is filled in
 /// between samples so a fast drag still crosses every plot on its way.
 /// </summary>
@@ -16,7 +16,6 @@ public sealed class MouseFinger
 
     private readonly List<(FingerEvent Kind, Vector2 Screen)> pending = new();
     private bool down;
-    private bool backPressed;
     private Vector2 last;
 
     private enum FingerEvent
@@ -26,7 +25,7 @@ public sealed class MouseFinger
         Up,
     }
 
-    /// <summary>Reads the mouse and keys as they stand after the latest input poll.</summary>
+    /// <summary>Reads the mouse as it stands after the latest input poll.</summary>
     public void Sample()
     {
         var isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -39,8 +38,6 @@ public sealed class MouseFinger
             pending.Add((FingerEvent.Up, at));
         down = isDown;
         last = at;
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            backPressed |= key == (int)KeyboardKey.Escape;
     }
 
     /// <summary>Sends what was sampled since the last frame to the scene's pointer.</summary>
@@ -66,8 +63,6 @@ public sealed class MouseFinger
             previous = at;
         }
         pending.Clear();
-        scene.BackKeyDown = backPressed;
-        backPressed = false;
     }
 
     /// <summary>
@@ -84,7 +79,6 @@ public sealed class MouseFinger
                 released = screen;
         }
         pending.Clear();
-        backPressed = false;
         return released;
     }
 

@@ -72,6 +72,25 @@ public sealed class PointerInput
         Release(clicks: false);
     }
 
+    /// <summary>
+    /// A tap on the button's centre, as a key press stands for one: only when a player could tap it
+    /// there (shown, on the canvas, nothing over it) and no finger is down. The pointer's place is
+    /// kept. False when nothing was pressed.
+    /// </summary>
+    public bool Press(Button button)
+    {
+        var owner = button.Owner;
+        var at = owner.WorldPosition;
+        if (IsDown || !owner.ActiveInHierarchy || !button.Interactable || owner.WorldAlpha < 0.05f
+            || !scene.Root.ContainsWorldPoint(at) || HitTest(at) != button)
+            return false;
+        var was = Position;
+        Down(at);
+        Up(at);
+        Position = was;
+        return true;
+    }
+
     /// <summary>The top-most live button under the point; a blocking graphic above it hides it.</summary>
     public Button? HitTest(Vector2 point)
     {

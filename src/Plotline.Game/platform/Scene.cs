@@ -45,6 +45,9 @@ public sealed class Scene
     /// <summary>True during the frame in which the back key (Escape) went down.</summary>
     public bool BackKeyDown { get; set; }
 
+    /// <summary>The other keys pressed for this frame (the hotkeys).</summary>
+    public KeyInput Keys { get; } = new();
+
     /// <summary>The canvas in design units: 1080 wide, as tall as the window's shape asks.</summary>
     public Vector2 CanvasSize
     {
@@ -93,6 +96,7 @@ public sealed class Scene
         Routines.Advance(deltaTime);
         Tweens.Advance(deltaTime);
         BackKeyDown = false;
+        Keys.EndFrame();
         if (components.Exists(c => c.IsDestroyed))
             components.RemoveAll(c => c.IsDestroyed);
     }

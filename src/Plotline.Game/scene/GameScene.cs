@@ -74,6 +74,7 @@ public static class GameScene
         SavesPrefab.Build(canvas);
         managers.AddComponent<Notification_Handler>();
         managers.AddComponent<Backup_Manager>();
+        KeyHelpPrefab.Build(canvas);
         PopupSmallPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
     }

@@ -1,0 +1,116 @@
+using Plotline.Farm;
+using Plotline.Platform;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Ui;
+
+[Collection(FarmCollection.Name)]
+public class HotkeyTests
+{
+    private const string Help = "KeyHelp";
+    private const string Question = "PopupSmall";
+
+    private static void Key(HeadlessGame g, GameKey key)
+    {
+        g.Scene.Keys.Press(key);
+        g.RunFrames(12); // opening and closing clips end
+    }
+
+    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
+
+    private static bool UpgradeMode => GameplayModule_Manager.instance.b_upgradeActive;
+
+    [Fact]
+    public void U_switches_upgrade_mode_and_the_amount_keys_choose_only_while_it_is_on()
+    {
+        using var g = StartWith(d => Plant(d, 0, level: 5));
+        Key(g, GameKey.Digit3);
+        Assert.Equal(0, g.Data.n_moduleUpgradeModifier);
+
+        Key(g, GameKey.U);
+        Assert.True(UpgradeMode);
+        Key(g, GameKey.Digit3);
+        Assert.Equal(2, g.Data.n_moduleUpgradeModifier);
+        Assert.Equal("x25", g.Text(Selector + "/txt_multiUpgrade"));
+        Key(g, GameKey.Digit4);
+        Assert.Equal(3, g.Data.n_moduleUpgradeModifier);
+        Key(g, GameKey.Digit1);
+        Assert.Equal(0, g.Data.n_moduleUpgradeModifier);
+
+        Key(g, GameKey.U);
+        Assert.False(UpgradeMode);
+        Key(g, GameKey.Digit2);
+        Assert.Equal(0, g.Data.n_moduleUpgradeModifier);
+    }
+
+    [Fact]
+    public void A_screen_key_opens_its_screen_and_no_key_acts_through_an_open_screen()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        Key(g, GameKey.B);
+        Assert.True(Shown(g, "UpgradesScreen"));
+
+        Key(g, GameKey.C);
+        Key(g, GameKey.U);
+        Assert.False(Shown(g, "CropCardsScreen"));
+        Assert.False(UpgradeMode);
+
+        g.PressBack();
+        g.RunFrames(12);
+        Assert.False(Shown(g, "UpgradesScreen"));
+        Key(g, GameKey.C);
+        Assert.True(Shown(g, "CropCardsScreen"));
+    }
+
+    [Fact]
+    public void Key_help_opens_with_F1_or_question_mark_holds_the_other_keys_and_closes_by_escape_without_the_leave_question()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        Key(g, GameKey.F1);
+        Assert.True(Shown(g, Help));
+        Key(g, GameKey.U);
+        Assert.False(UpgradeMode);
+
+        g.PressBack();
+        g.RunFrames(12);
+        Assert.False(Shown(g, Help));
+        Assert.False(Shown(g, Question));
+
+        Key(g, GameKey.QuestionMark);
+        Assert.True(Shown(g, Help));
+        Key(g, GameKey.F1);
+        Assert.False(Shown(g, Help));
+
+        Key(g, GameKey.F1);
+        var besidePanel = new System.Numerics.Vector2(0, 900);
+        g.Scene.Pointer.Down(besidePanel);
+        g.Scene.Pointer.Up(besidePanel);
+        g.RunFrames(12);
+        Assert.False(Shown(g, Help));
+    }
+
+    [Fact]
+    public void Key_help_does_not_open_under_a_popup_and_lists_only_keys_that_work()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        g.PressBack();
+        g.RunFrames(12);
+        Assert.True(Shown(g, Question));
+        Key(g, GameKey.F1);
+        Assert.False(Shown(g, Help));
+
+        g.PressBack();
+        g.RunFrames(12);
+        Key(g, GameKey.F1);
+        for (var i = 0; i < HotkeyMap.ALL.Length; i++)
+        {
+            var hotkey = HotkeyMap.ALL[i];
+            var works = hotkey.Presses.Length == 0 || g.Scene.Find(hotkey.Presses[0].Button) != null;
+            Assert.Equal(works, Shown(g, $"{Help}/panel/content/row_{i}"));
+        }
+    }
+}
