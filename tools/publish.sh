@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Makes the game as self-contained single-file programs, one folder per platform, under OUT
+# (default out/publish): linux-x64/plotline and win-x64/Plotline.exe, each beside the game's
+# assets/ and data/ folders. The .NET runtime is inside the program (its packs restore from
+# NuGet), so the player needs nothing installed. The Linux folder also gets plotline.desktop,
+# plotline.png and install.sh, which puts the game in the desktop's application menu.
+#   tools/publish.sh [OUT]            both platforms
+#   RIDS=linux-x64 tools/publish.sh   only the ones named
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+out="$(mkdir -p "${1:-$root/out/publish}" && cd "${1:-$root/out/publish}" && pwd)"
+rids="${RIDS:-linux-x64 win-x64}"
+
+for rid in $rids; do
+    dest="$out/$rid"
+    rm -rf "$dest"
+    dotnet publish "$root/src/Plotline.Desktop" -c Release -r "$rid" --self-contained true \
+        -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:DebugType=none \
+        -o "$dest" --nologo -v quiet
+    case "$rid" in
+        win-*)
+            mv "$dest/Plotline.Desktop.exe" "$dest/Plotline.exe" ;;
+        *)
+            mv "$dest/Plotline.Desktop" "$dest/plotline"
+            cp "$root/tools/linux/plotline.desktop" "$root/tools/linux/install.sh" "$dest/"
+            cp "$root/assets/sprites/carrot.png" "$dest/plotline.png"
+            chmod +x "$dest/plotline" "$dest/install.sh" ;;
+    esac
+    echo "published $rid: $dest"
+done
