@@ -162,6 +162,7 @@ public sealed class DesktopHost
             {
                 finger.Deliver(scene, fit);
                 keys.Deliver(scene);
+                DeliverDroppedFile(scene);
                 scene.Step(dt);
                 cursor.Update(scene, fit);
             }
@@ -184,6 +185,16 @@ public sealed class DesktopHost
                 break;
             pacer.WaitForNextFrame(Sample);
         }
+    }
+
+    // Of several files dropped at once only the first is offered: a farm is replaced by one save.
+    private static void DeliverDroppedFile(Scene scene)
+    {
+        if (!Raylib.IsFileDropped())
+            return;
+        var files = Raylib.GetDroppedFiles();
+        if (files.Length > 0)
+            scene.DropFile(files[0]);
     }
 
     // The old scene is dropped as it stands: its quit notice would write what it holds over the new save.

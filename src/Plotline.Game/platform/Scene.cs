@@ -48,6 +48,15 @@ public sealed class Scene
     /// <summary>The other keys pressed for this frame (the hotkeys).</summary>
     public KeyInput Keys { get; } = new();
 
+    /// <summary>A file was dropped on the window (the saves screen offers it for import).</summary>
+    public event Action<string>? FileDropped;
+
+    public void DropFile(string path)
+    {
+        MakeCurrent();
+        FileDropped?.Invoke(path);
+    }
+
     /// <summary>The canvas in design units: 1080 wide, as tall as the window's shape asks.</summary>
     public Vector2 CanvasSize
     {

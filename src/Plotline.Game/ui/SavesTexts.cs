@@ -20,14 +20,14 @@ public static class SavesTexts
     public const string NOTHING_CHANGED = " Nothing changed.";
 
     public static string Intro(string importFolder) =>
-        "Backups are made every hour you play; the last 24 are kept. To import a save, put its file in " + importFolder + ".";
+        "Backups are made every hour you play; the last 24 are kept. To import a save, drop its file on the window or put it in " + importFolder + ".";
 
-    public static string WhatFile(string name) => "\"" + name + "\" from the import folder";
+    public static string WhatFile(string name, bool dropped) => "\"" + name + "\"" + (dropped ? "" : " from the import folder");
 
     public static string WhatBackup(string when) => "the backup of " + when;
 
-    public static string Confirm(string what) =>
-        "Replace this farm with " + what + "? Click again to confirm. This farm is kept aside beside the save.";
+    public static string Confirm(string what, string button) =>
+        "Replace this farm with " + what + "? Click \"" + button + "\" to confirm. This farm is kept aside beside the save.";
 
     public static string CannotWrite(string folder) => "Could not write to " + folder + "." + NOTHING_CHANGED;
 

@@ -28,6 +28,7 @@ public sealed class Saves_Handler : Component
     private IReadOnlyList<string> backups = [];
     private int backupIndex;
     private Button? confirming;
+    private string? dropped;
     private double confirmUntil;
 
     public static Saves_Handler instance => Scene.Current.Singleton<Saves_Handler>();
@@ -44,6 +45,7 @@ public sealed class Saves_Handler : Component
         btn_prev.Click += () => StepBackup(1);
         btn_next.Click += () => StepBackup(-1);
         btn_restore.Click += OnRestoreBtn;
+        Scene.FileDropped += OnFileDropped;
         frame.Hide();
     }
 
@@ -51,6 +53,7 @@ public sealed class Saves_Handler : Component
     {
         frame.Open();
         confirming = null;
+        dropped = null;
         backups = SaveBackups.Instance.List();
         backupIndex = 0;
         txt_status.Text = SavesTexts.Intro(SaveTransfer.ImportFolder);
@@ -73,15 +76,25 @@ public sealed class Saves_Handler : Component
         txt_status.Text = SavesTexts.COPIED;
     }
 
+    /// <summary>A file dropped on the window: the screen opens and the import button offers that file.</summary>
+    public void OnFileDropped(string path)
+    {
+        if (!frame.IsOpen)
+            OnClickOpen();
+        dropped = path;
+        confirming = null;
+        OnImportBtn();
+    }
+
     public void OnImportBtn()
     {
-        if (SaveTransfer.Instance.NewestImportFile() is not { } path)
+        if ((dropped ?? SaveTransfer.Instance.NewestImportFile()) is not { } path)
         {
             confirming = null;
             txt_status.Text = SavesTexts.Result(SaveImportResult.NoFile, SaveTransfer.ImportFolder);
             return;
         }
-        Confirmed(btn_import, SavesTexts.WhatFile(Path.GetFileName(path)), () => SaveTransfer.Instance.ImportFile(path));
+        Confirmed(btn_import, SavesTexts.WhatFile(Path.GetFileName(path), dropped != null), () => SaveTransfer.Instance.ImportFile(path));
     }
 
     public void OnRestoreBtn()
@@ -95,7 +108,7 @@ public sealed class Saves_Handler : Component
         Confirmed(btn_restore, SavesTexts.WhatBackup(SaveBackups.Describe(name)), () => SaveBackups.Instance.Restore(name));
     }
 
-    // The first click tells what would be replaced; a second one on the same button soon after does it.
+    // The first click (or a drop) tells what would be replaced; a click on the same button soon after does it.
     private void Confirmed(Button button, string what, Func<SaveImportResult> replace)
     {
         var now = TimeManager.GetNowTime();
@@ -103,7 +116,7 @@ public sealed class Saves_Handler : Component
         {
             confirming = button;
             confirmUntil = now + CONFIRM_SECONDS;
-            txt_status.Text = SavesTexts.Confirm(what);
+            txt_status.Text = SavesTexts.Confirm(what, WideButton.Caption(button).Text);
             return;
         }
         confirming = null;

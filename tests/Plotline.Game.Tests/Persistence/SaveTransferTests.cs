@@ -79,7 +79,7 @@ public class SaveTransferTests
 
         g.Click(Saves + "btn_import");
         Assert.Equal(0, g.Services.System.RestartRequests);
-        Assert.Contains("Click again", g.Text(Saves + "txt_status"));
+        Assert.Contains("to confirm", g.Text(Saves + "txt_status"));
         g.Click(Saves + "btn_import");
 
         Assert.Equal(1, g.Services.System.RestartRequests);
@@ -91,6 +91,31 @@ public class SaveTransferTests
         using var again = g.Relaunch();
         Assert.Equal((123_456.0, 99), (again.Data.f_totalCash, again.Data.n_totalHardCurrency));
         Assert.Equal("123,456", again.Text(CoinLabel));
+    }
+
+    [Fact]
+    public void A_file_dropped_on_the_window_opens_the_saves_screen_and_waits_for_the_import_click()
+    {
+        using var g = StartWith(d => d.f_totalCash = 777);
+        var elsewhere = Path.Join(g.Services.Storage.DataDirectory, "elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        var broken = Path.Join(elsewhere, "broken.json");
+        File.WriteAllText(broken, "{\"SAVE_VERSION\":");
+        var good = Path.Join(elsewhere, "my farm.json");
+        File.WriteAllBytes(good, new SaveFileStore().Serialize(new GameSaveData { f_totalCash = 31 }).ToArray());
+
+        g.Scene.DropFile(broken);
+        Assert.True(g.Find("SavesScreen").Active);
+        Assert.Contains("\"broken.json\"", g.Text(Saves + "txt_status"));
+        g.Click(Saves + "btn_import");
+        Assert.Equal(SavesTexts.Result(SaveImportResult.NotASave, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
+
+        g.Scene.DropFile(good);
+        Assert.Equal(0, g.Services.System.RestartRequests);
+        Assert.Contains("\"my farm.json\"", g.Text(Saves + "txt_status"));
+        g.Click(Saves + "btn_import");
+        Assert.Equal(1, g.Services.System.RestartRequests);
+        Assert.Equal(31, SavedFile.Read(g.Services).f_totalCash);
     }
 
     [Fact]
@@ -122,6 +147,6 @@ public class SaveTransferTests
         g.Services.Clock.Advance(Saves_Handler.CONFIRM_SECONDS + 1);
         g.Click(Saves + "btn_paste");
         Assert.Equal(0, g.Services.System.RestartRequests);
-        Assert.Contains("Click again", g.Text(Saves + "txt_status"));
+        Assert.Contains("to confirm", g.Text(Saves + "txt_status"));
     }
 }
