@@ -43,6 +43,9 @@ public sealed class WindowPlacement(SettingsFile prefs)
     /// <summary>Copies the window's state into the preferences and writes them (at quit).</summary>
     public void Store()
     {
+        // A resize just before the quit may still wait among the window's events.
+        Raylib.PollInputEvents();
+        Track();
         windowed?.Write(prefs);
         prefs.Set(WindowBounds.KEY_FULLSCREEN, Fullscreen);
         prefs.Save();

@@ -60,6 +60,22 @@ public static class Xdotool
         Run("key", key);
     }
 
+    /// <summary>Moves and resizes the window as a player dragging its edges would.</summary>
+    public static void Place(string window, int x, int y, int width, int height)
+    {
+        Run("windowsize", "--sync", window, width.ToString(), height.ToString());
+        Run("windowmove", "--sync", window, x.ToString(), y.ToString());
+    }
+
+    /// <summary>The window's place and size on the screen, or null.</summary>
+    public static (int X, int Y, int Width, int Height)? Geometry(string window)
+    {
+        var (code, output) = Capture("getwindowgeometry", "--shell", window);
+        var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).Where(kv => kv.Length == 2)
+            .ToDictionary(kv => kv[0], kv => int.TryParse(kv[1], out var v) ? v : 0);
+        return code == 0 && values.Count >= 4 ? (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]) : null;
+    }
+
     private static int Run(params string[] args) => Capture(args).Code;
 
     private static (int Code, string Output) Capture(params string[] args)
