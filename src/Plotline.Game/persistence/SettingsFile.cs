@@ -50,8 +50,15 @@ public sealed class SettingsFile
 
     public static SettingsFile Load(IStorage storage) => Load(storage.OpenReplaceable(System.IO.Path.Join(storage.DataDirectory, FILE_NAME)));
 
-    /// <summary>Makes these the preferences of the scene (the host read them before the window opened).</summary>
-    public void UseIn(Scene scene) => scene.Services.Get<SettingsSlot>().Use(this);
+    /// <summary>
+    /// Makes these the preferences of the scene (the host read them before the window opened). The listeners of
+    /// an earlier scene go with it: a scene rebuilt after an import must not redraw the labels of the one it replaced.
+    /// </summary>
+    public void UseIn(Scene scene)
+    {
+        Changed = null;
+        scene.Services.Get<SettingsSlot>().Use(this);
+    }
 
     public string? GetString(string key) => values[key] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
 

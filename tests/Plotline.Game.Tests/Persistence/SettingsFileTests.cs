@@ -75,6 +75,12 @@ public class SettingsFileTests
         Assert.Equal(NumberNotation.Scientific, Utils.Notation);
         Assert.Equal("1.23e15", Utils.FormatMoney(1.234e15));
         Assert.Equal([SettingsFile.KEY_NOTATION], changed);
+
+        // Rebuilt after an import: the old scene's listeners are gone, the values stay.
+        using var next = new TestServices();
+        loaded.UseIn(next.NewScene());
         loaded.Notation = NumberNotation.Letters;
+        Assert.Equal([SettingsFile.KEY_NOTATION], changed);
+        Assert.Same(loaded, SettingsFile.Instance);
     }
 }
