@@ -7,6 +7,7 @@ using Plotline.Fx;
 using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
+using Plotline.Rewards;
 using Plotline.Shop;
 using Plotline.Ui;
 using Plotline.Upgrades;
@@ -390,6 +391,8 @@ public sealed class GameManager : Component
         {
             Scene.FindSingleton<XP_Manager>()?.OnResetAll();
             Scene.FindSingleton<Mission_Handler>()?.OnResetAll();
+            Scene.FindSingleton<DailyReward_Handler>()?.OnResetAll();
+            Scene.FindSingleton<FeedBird_Handler>()?.OnResetAll();
         }
         Scene.FindSingleton<Crate_Manager>()?.OnResetAll();
     }

@@ -128,6 +128,14 @@ public sealed class DailyReward_Handler : Component
         }
     }
 
+    /// <summary>A new farm: the calendar is taken again from the record the reset has just renewed.</summary>
+    public void OnResetAll()
+    {
+        calendar.Load(Data);
+        InitRewards();
+        ShowBadge();
+    }
+
     /// <summary>Copies the calendar into the save record (the next write takes it).</summary>
     public void Save() => calendar.Save(Data);
 

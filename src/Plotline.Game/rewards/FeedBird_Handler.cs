@@ -196,6 +196,14 @@ public sealed class FeedBird_Handler : Component
             script_videoAdCheck.CheckForVideoAd(true);
     }
 
+    /// <summary>A new farm: the cycle is taken again from the record the reset has just renewed.</summary>
+    public void OnResetAll()
+    {
+        feeding.Load(Data);
+        isCrateGiven = false;
+        CheckBirdBox();
+    }
+
     /// <summary>Copies the cycle into the save record (the next write takes it).</summary>
     public void Save() => feeding.Save(Data);
 

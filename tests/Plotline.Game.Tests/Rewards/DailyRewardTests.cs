@@ -1,3 +1,4 @@
+using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Rewards;
 using Plotline.Tests.Farm;
@@ -236,6 +237,23 @@ public class DailyRewardTests
 
         Assert.Equal(10, g.Data.n_totalHardCurrency);
         Assert.Equal(1, g.Data.n_daily_index);
+    }
+
+    [Fact]
+    public void A_new_farm_starts_the_calendar_and_the_bird_afresh_and_a_later_save_keeps_it_so()
+    {
+        using var g = OpenCalendar();
+        g.Click(Claim);
+        FeedBird_Handler.instance.GiveVideoReward();
+
+        GameManager.instance.OnResetAll(false);
+        g.Background(60);
+
+        var saved = SavedFile.Read(g.Services);
+        Assert.Equal((0, true, true), (saved.n_daily_index, saved.b_daily_can_claim, saved.b_daily_locked));
+        Assert.Equal((0, false), (saved.n_feed_no_watched, saved.b_feed_timer_started));
+        Assert.False(g.Find(Check(1)).ActiveInHierarchy);
+        Assert.False(g.Find("FeedBirdPopup/panel/content/boxes/box_1/icon/img_reward").Active);
     }
 
     [Fact]
