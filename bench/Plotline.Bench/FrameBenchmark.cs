@@ -11,7 +11,7 @@ namespace Plotline.Bench;
 /// The game scene's logic for one frame while the farm only produces: nine planted plots, the
 /// first five so levelled that they are fast plots, four of them automated (two fast, two slow)
 /// with coins piled up, the others idle or finishing a cycle; a daily mission slot counting down its
-/// wait; with and without the rain falling.
+/// wait, the calendar waiting for its next box and the bird's timer running; with and without the rain falling.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -61,6 +61,8 @@ public class FrameBenchmark
         if (plots.Count != 9 || plots.Any(p => !p.b_isUnlocked) || !plots.Any(p => p.b_fastProd && p.b_AutoProduce)
             || !plots.Any(p => !p.b_fastProd && p.b_AutoProduce && p.b_isProducing))
             throw new InvalidOperationException("The benchmark farm is not producing as set up.");
+        if (Plotline.Rewards.DailyReward_Handler.instance.can_claim_reward || !Plotline.Rewards.FeedBird_Handler.instance.timer_running)
+            throw new InvalidOperationException("The calendar and the bird are not waiting as set up.");
         if (Boost_Manager.instance.IsBoostRunning(BoostType.BOOST_CLOUD) != Raining)
             throw new InvalidOperationException("The rain is not as set up.");
     }
@@ -85,6 +87,13 @@ public class FrameBenchmark
         data.b_isScriptedMission = false;
         data.arr_missionData[0] = new MissionData { b_cooldown = true };
         data.arr_mission_timer[0] = services.Now;
+        // The calendar waiting for its next box and the bird's timer running, both counting every frame.
+        data.b_daily_locked = false;
+        data.b_daily_can_claim = false;
+        data.f_daily_claim_timestamp = services.Now;
+        data.b_feed_timer_started = true;
+        data.n_feed_no_watched = 2;
+        data.f_feed_timestamp = services.Now;
         DataManager.Instance.Save();
     }
 }

@@ -93,7 +93,8 @@ public sealed class FeedBird_Handler : Component
             if (feeding.has_reward)
                 ShowReward();
         }
-        if (feeding.timer_running)
+        // Its text is only built while someone can read it.
+        if (feeding.timer_running && frame.IsOpen)
             countdown.Show(feeding.SecondsLeft(now));
     }
 
@@ -108,6 +109,8 @@ public sealed class FeedBird_Handler : Component
     public void OnClickOpen()
     {
         frame.Open();
+        if (feeding.timer_running)
+            ShowTimer(true);
         if (feeding.has_reward)
             ShowReward();
         else
