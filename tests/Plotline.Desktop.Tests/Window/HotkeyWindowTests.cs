@@ -1,0 +1,46 @@
+using System.Text.Json;
+
+namespace Plotline.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class HotkeyWindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [DisplayFact]
+    public void Typed_keys_reach_the_game_the_key_help_holds_them_and_escape_closes_it_before_upgrade_mode()
+    {
+        Assert.True(Xdotool.Available, "xdotool is needed for real key events (.ci/run installs it)");
+        var dir = GameProcess.NewDataDirectory();
+        var plots = string.Join(",", Enumerable.Range(0, 9).Select(i => i == 0 ? "{\"n_level\":5,\"b_isUnlocked\":true}" : "{\"n_level\":0}"));
+        File.WriteAllText(Path.Combine(dir, "game_data"), $"{{\"SAVE_VERSION\":3,\"b_isScriptedMission\":false,\"arr_moduleSaveData\":[{plots}]}}");
+        using var game = GameProcess.Start(dir, "--window", "540x960");
+        var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
+        Assert.True(window != null, "no game window appeared:\n" + game.Output);
+        Assert.True(WaitFor(() => game.Output.Contains("[Host] first frame")), "no first frame\n" + game.Output);
+
+        // Upgrade mode on; the help over it holds "u"; Escape closes the help, not the mode; "4" then picks Max.
+        // A gap between keys puts each in a frame of its own, as a player's typing is.
+        foreach (var key in new[] { "u", "question", "u", "Escape", "4" })
+        {
+            Xdotool.Key(window!, key);
+            Thread.Sleep(400);
+        }
+        game.Terminate();
+
+        Assert.True(game.WaitForExit(Patience) == 0, "the game did not quit:\n" + game.Output);
+        using var save = JsonDocument.Parse(File.ReadAllText(game.SavePath));
+        Assert.Equal(3, save.RootElement.GetProperty("n_moduleUpgradeModifier").GetInt32());
+    }
+
+    private static bool WaitFor(Func<bool> condition)
+    {
+        for (var i = 0; i < 300; i++)
+        {
+            if (condition())
+                return true;
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+}
