@@ -14,7 +14,7 @@ namespace Plotline.Missions;
 /// The tutorial's mission box: the current step's goal, its progress bar and hint, the buttons that
 /// breathe to point at what the step needs, and the completion: "Mission Complete", three stars
 /// flying from the box, the step's XP and the next step (held while the farm is in upgrade or
-/// prestige mode). The rules are <see cref="ScriptedMissionChain"/>'s.
+/// prestige mode or a screen is open). The rules are <see cref="ScriptedMissionChain"/>'s.
 /// </summary>
 public sealed class Mission_Handler_Scripted : Component
 {
@@ -57,7 +57,10 @@ public sealed class Mission_Handler_Scripted : Component
 
     private static GameSaveData Data => DataManager.Instance.GetGameData();
 
-    private static bool FarmInMode => Data.isUpgradeMode || Data.isPrestigeMode;
+    // The stars wait for upgrade or prestige mode to end, and for the screen or popup in front
+    // (the upgrades, the cloud) to close, so the player sees them.
+    private static bool HoldCompletion =>
+        Data.isUpgradeMode || Data.isPrestigeMode || BackKeyPath.Instance.HasOpen || Scene.Current.FindSingleton<Popup_Manager>()?.HasPopups == true;
 
     protected internal override void Awake() => ClaimSingleton();
 
@@ -93,8 +96,7 @@ public sealed class Mission_Handler_Scripted : Component
                 txt_mission_hint.Text = ScriptedSteps.HINT_SHOVEL_CARROTS;
             }
         }
-        // Held while the farm was in upgrade or prestige mode: it runs once the mode has ended.
-        if (b_delayMissionComplete && !FarmInMode)
+        if (b_delayMissionComplete && !HoldCompletion)
             CheckMissionComplete();
     }
 
@@ -125,7 +127,7 @@ public sealed class Mission_Handler_Scripted : Component
         txt_mission_progress.Text = ProgressText(goal, goal);
         b_fillProgressImage = false;
         img_progress.FillAmount = 1;
-        if (FarmInMode)
+        if (HoldCompletion)
             b_delayMissionComplete = true;
         else
             StartRoutine(CompletionRoutine());

@@ -15,7 +15,7 @@ namespace Plotline.Missions;
 /// </summary>
 public static class ScriptedMissionPrefab
 {
-    public static readonly Vector2 BoxSize = new(650, 270);
+    public static readonly Vector2 BoxSize = new(650, 236);
     public static readonly Vector2 BoxAt = new(-200, -HudView.BarHeight - 125 - BoxSize.Y / 2);
     private const float STAR = 96;
     private const float TEXT_WIDTH = 540;
@@ -48,10 +48,10 @@ public static class ScriptedMissionPrefab
         handler.box_mission = box;
         var left = -BoxSize.X / 2;
         var textX = left + STAR + 24 + TEXT_WIDTH / 2;
-        handler.spawnPoint = box.AddPicture("img_star", "star", new Vector2(left + STAR / 2 + 16, 70), STAR);
-        handler.txt_mission_text = Text(box, "txt_mission_text", new Vector2(textX, 78), new Vector2(TEXT_WIDTH, 64), UiStyle.Dark(44));
-        BuildBar(box, handler, new Vector2(textX, 8));
-        var hint = Text(box, "txt_mission_hint", new Vector2(0, -80), new Vector2(BoxSize.X - 50, 96), UiStyle.Dark(34));
+        handler.spawnPoint = box.AddPicture("img_star", "star", new Vector2(left + STAR / 2 + 16, 56), STAR);
+        handler.txt_mission_text = Text(box, "txt_mission_text", new Vector2(textX, 70), new Vector2(TEXT_WIDTH, 60), UiStyle.Dark(44));
+        BuildBar(box, handler, new Vector2(textX, 12));
+        var hint = Text(box, "txt_mission_hint", new Vector2(0, -68), new Vector2(BoxSize.X - 50, 88), UiStyle.Dark(34));
         hint.Wrap = true;
         hint.Color = Track;
         handler.txt_mission_hint = hint;

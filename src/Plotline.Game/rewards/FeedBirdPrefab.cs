@@ -16,8 +16,9 @@ namespace Plotline.Rewards;
 /// </summary>
 public static class FeedBirdPrefab
 {
-    /// <summary>Where the bird sits on the farm: on a feeder pole beside the farmhouse, clear of the open sky in the middle.</summary>
-    public static readonly Vector2 PerchAt = new(-135, 596);
+    /// <summary>Where the bird sits on the farm: on a feeder pole at the meadow's right edge, beside the silo and clear
+    /// of the tutorial's mission box (which covers the farmhouse while it shows, the bird's last two steps included).</summary>
+    public static readonly Vector2 PerchAt = new(470, 440);
 
     /// <summary>The boxes' texts, shown once a video has filled them.</summary>
     public static readonly string[] RewardTexts = ["+5\nDiamonds", "+1\nCrate", "Seeds\nx1.1", "Profit\nx2"];

@@ -15,8 +15,8 @@ public sealed class TutorialWindowTests
     private static readonly (int X, int Y) Shovel = (45, 915);
 
     // The mission box's goal line and hint line.
-    private static readonly (int X0, int Y0, int X1, int Y1) GoalLine = (70, 140, 330, 172);
-    private static readonly (int X0, int Y0, int X1, int Y1) HintLine = (25, 215, 320, 257);
+    private static readonly (int X0, int Y0, int X1, int Y1) GoalLine = (70, 138, 330, 166);
+    private static readonly (int X0, int Y0, int X1, int Y1) HintLine = (25, 200, 320, 242);
 
     [DisplayFact]
     public void Planting_the_first_plot_and_five_levels_by_pointer_moves_the_mission_box_on_two_steps()

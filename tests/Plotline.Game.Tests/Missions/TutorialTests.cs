@@ -133,12 +133,14 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_cloud_video_completes_the_rain_step()
+    public void The_cloud_video_completes_the_rain_step_and_its_stars_wait_for_the_popup_to_close()
     {
         using var g = AtStep(8);
         g.Click(Cloud);
         g.Click("CloudBoostPopup/panel/content/btnVideo");
         Assert.True(g.Data.arr_scriptedMissionComplete[8]);
+        g.RunFor(Stars);
+        Assert.Equal(ScriptedSteps.TEXT_COMPLETE, g.Text(Goal));
         g.Click("CloudBoostPopup/panel/btn_close");
         g.RunFor(Stars);
         Assert.Equal("Unlock Plot 5", g.Text(Goal));
