@@ -21,8 +21,8 @@ public static class HayJumpPrefab
         var group = canvas.AddChild("HayBales");
         group.Stretch = true;
         var hay = group.AddComponent<AnimHayJump>();
-        hay.obj_hay_1 = Bale(group, "obj_hay_1", new Vector2(-425, 425));
-        hay.obj_hay_2 = Bale(group, "obj_hay_2", new Vector2(-305, 405));
+        hay.obj_hay_1 = Bale(group, "obj_hay_1", new Vector2(-400, 372));
+        hay.obj_hay_2 = Bale(group, "obj_hay_2", new Vector2(-285, 356));
         hay.btn_jump = hay.obj_hay_1.Button!;
         hay.btn_jump2 = hay.obj_hay_2.Button!;
         RegisterJump(canvas.Scene.Clips);
