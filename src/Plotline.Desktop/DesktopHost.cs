@@ -35,7 +35,9 @@ public sealed class DesktopHost
         this.options = options;
     }
 
-    public int Run(Action<Scene> buildScene)
+    /// <summary>Opens the window on the first scene and runs until the player leaves.</summary>
+    /// <param name="registerScenes">Names the program's scenes, so a scene can load the next by name.</param>
+    public int Run(Action<SceneManager> registerScenes, string firstScene)
     {
         // Ctrl+C in a terminal or a polite kill closes the game as the window's close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
@@ -50,39 +52,40 @@ public sealed class DesktopHost
         var prefs = SettingsFile.Load(storage.DataDirectory);
         var placement = new WindowPlacement(prefs);
         OpenWindow(placement);
-        // The atlas is made on other cores while the scene is built, for the size the window has; only its upload needs the window.
+        // The atlas is made on other cores while the scenes are built, for the size the window has; only its upload needs the window.
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var detail = Atlas.SpriteDetailFor(CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
         var atlas = Task.Run(() => Atlas.Prepare(assets, detail));
         var audio = new RaylibAudioOut(log);
         var video = new BuiltInVideoService(options.Ads);
         var pacer = new FramePacer(options.Uncapped, options.BackgroundFps);
-        var scene = NewScene(storage, prefs, audio, video, pacer, buildScene);
-        var renderer = new SceneRenderer(assets, atlas.Result);
-        var overlay = new VideoOverlay(video, renderer.Font);
-        RunFrames(scene, renderer, audio, video, overlay, pacer, placement);
+        var scenes = NewScenes(storage, prefs, audio, video, pacer, registerScenes, firstScene);
+        var view = new HostView(assets, atlas, video);
+        RunFrames(scenes, view, audio, video, pacer, placement);
         // A restart (after an import) builds the game anew from its save, with services of its own.
-        while (RestartAsked(scene, audio))
+        while (RestartAsked(scenes.Active!, audio))
         {
-            scene = NewScene(storage, prefs, audio, video, pacer, buildScene);
-            RunFrames(scene, renderer, audio, video, overlay, pacer, placement);
+            scenes = NewScenes(storage, prefs, audio, video, pacer, registerScenes, firstScene);
+            RunFrames(scenes, view, audio, video, pacer, placement);
         }
-        scene.SendApplicationQuit();
+        scenes.Active!.SendApplicationQuit();
         placement.Store();
-        renderer.Dispose();
+        view.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
     // The host and the game share one copy of the preferences, so neither writes over the other's keys.
-    private Scene NewScene(DataDirectoryStorage storage, SettingsFile prefs, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer, Action<Scene> buildScene)
+    // The host and the game share one copy of the preferences, so neither writes over the other's keys.
+    private SceneManager NewScenes(DataDirectoryStorage storage, SettingsFile prefs, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer,
+        Action<SceneManager> registerScenes, string firstScene)
     {
-        var scene = new Scene(DesktopServices.Create(storage, log, audio, video, pacer));
-        prefs.UseIn(scene);
-        scene.CanvasSize = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize;
-        buildScene(scene);
-        return scene;
+        var scenes = SceneManager.For(DesktopServices.Create(storage, log, audio, video, pacer));
+        registerScenes(scenes);
+        // Every scene of the program runs on these services, the game scene loaded later too.
+        prefs.UseIn(scenes.Open(firstScene, CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize));
+        return scenes;
     }
 
     private void OpenWindow(WindowPlacement placement)
@@ -121,7 +124,7 @@ public sealed class DesktopHost
         Raylib.SetWindowPosition((Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()) - height * 9 / 16) / 2, (int)(monitorHeight * 0.05f));
     }
 
-    private void RunFrames(Scene scene, SceneRenderer renderer, RaylibAudioOut audio, BuiltInVideoService video, VideoOverlay overlay, FramePacer pacer, WindowPlacement placement)
+    private void RunFrames(SceneManager scenes, HostView view, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer, WindowPlacement placement)
     {
         var frame = 0;
         var finger = new MouseFinger();
@@ -133,6 +136,7 @@ public sealed class DesktopHost
             keys.Sample();
             LatchCloseRequest();
         }
+        var scene = scenes.Active!;
         var system = (DesktopOperatingSystem)scene.Services.OperatingSystem;
         while (!closeRequested && !quitRequested && !system.QuitRequested && !system.RestartRequested)
         {
@@ -153,9 +157,9 @@ public sealed class DesktopHost
             // A press held while focus went away never gets a real release: it must not click.
             if (lifecycle.FocusJustLost)
                 finger.TakeRelease(scene);
-            if (overlay.Showing)
+            if (view.OverlayShowing)
             {
-                overlay.HandleRelease(finger.TakeRelease(scene));
+                view.Overlay!.HandleRelease(finger.TakeRelease(scene));
                 keys.Drop();
             }
             else
@@ -168,10 +172,12 @@ public sealed class DesktopHost
             }
             video.Advance(dt, scene);
             audio.Update();
+            // A scene asked for is built here, before the first frame is drawn, while the atlas is still being made.
+            if (scenes.Advance())
+                scene = scenes.Active!;
             frame++;
             Raylib.BeginDrawing();
-            renderer.Draw(scene, fit);
-            overlay.Draw(fit, dt);
+            view.Draw(scene, fit, dt);
             var done = options.ScreenshotPath != null && frame >= options.ScreenshotFrame && SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
             if (frame == 1 && !firstFrameShown)

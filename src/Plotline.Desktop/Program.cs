@@ -13,4 +13,4 @@ if (options.ShowHelp)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
-return new DesktopHost(options).Run(GameScene.Build);
+return new DesktopHost(options).Run(SplashScene.Register, SplashScene.Name);

@@ -13,7 +13,7 @@ public static class DesktopServices
             Clock = clock,
             Random = new SystemRandom(),
             Storage = storage,
-            PackagedFiles = new FolderPackagedFiles(Path.Combine(AppContext.BaseDirectory, "data")),
+            PackagedFiles = new FolderPackagedFiles(Path.Combine(AppContext.BaseDirectory, "data"), Path.Combine(AppContext.BaseDirectory, "assets", "sprites")),
             Audio = audio,
             Video = video,
             Analytics = new JsonLinesAnalytics(storage.DataDirectory, clock, log),

@@ -2,13 +2,12 @@ using Plotline.Platform;
 
 namespace Plotline.Desktop.Services;
 
-/// <summary>The balance tables shipped in the program's data folder.</summary>
-public sealed class FolderPackagedFiles(string folder) : IPackagedFiles
+/// <summary>The balance tables shipped in the program's data folder, and the pictures in its sprites folder.</summary>
+public sealed class FolderPackagedFiles(string folder, string? picturesFolder = null) : IPackagedFiles
 {
     public string? ReadText(string fileName)
     {
-        // Only plain names: a packaged file never lies outside its folder.
-        if (fileName != Path.GetFileName(fileName))
+        if (!IsPlainName(fileName))
             return null;
         try
         {
@@ -19,4 +18,10 @@ public sealed class FolderPackagedFiles(string folder) : IPackagedFiles
             return null;
         }
     }
+
+    public bool HasPicture(string name) =>
+        picturesFolder != null && IsPlainName(name) && File.Exists(Path.Combine(picturesFolder, name + ".png"));
+
+    // Only plain names: a packaged file never lies outside its folder.
+    private static bool IsPlainName(string name) => name.Length > 0 && name == Path.GetFileName(name);
 }

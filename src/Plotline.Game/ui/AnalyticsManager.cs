@@ -15,11 +15,19 @@ public sealed class AnalyticsManager : Component
 
     public static AnalyticsManager instance => Scene.Current.Singleton<AnalyticsManager>();
 
-    // There is no splash screen yet to start the service before the game scene, so the front does.
-    protected internal override void Awake()
+    protected internal override void Awake() => ClaimSingleton();
+
+    /// <summary>Starts the service once, before the game scene exists (the splash does it); a failure only goes to the log.</summary>
+    public static void StartService(GameServices services)
     {
-        if (ClaimSingleton())
-            Send(static a => a.Initialize());
+        try
+        {
+            services.Analytics.Initialize();
+        }
+        catch (Exception e)
+        {
+            services.Log.Write("[AnalyticsManager] the service did not start: " + e.Message);
+        }
     }
 
     public void ReportDesignEvent(string designEvent) => Send(a => a.DesignEvent(designEvent));

@@ -29,7 +29,11 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
     public void SetScreenNeverSleeps() => NeverSleeps = true;
 
-    public void Initialize() => AnalyticsInitCalls++;
+    public void Initialize()
+    {
+        AnalyticsInitCalls++;
+        ThrowIfFailing();
+    }
 
     public void DesignEvent(string eventId, float? value = null)
     {

@@ -7,6 +7,11 @@ public sealed class MemoryPackagedFiles : IPackagedFiles
 {
     public Dictionary<string, string?> Texts { get; } = new();
 
+    /// <summary>The pictures this program ships; none unless a test adds them.</summary>
+    public HashSet<string> Pictures { get; } = new();
+
+    public bool HasPicture(string name) => Pictures.Contains(name);
+
     public string? ReadText(string fileName)
     {
         if (Texts.TryGetValue(fileName, out var text))

@@ -16,7 +16,8 @@ public sealed class AnalyticsManagerTests
         analytics.ReportSinkCurrency(25, "Silo", "Upgrade");
         analytics.ReportSourceDiamond(5, "Bird", "Free");
 
-        Assert.Equal(1, game.Services.System.AnalyticsInitCalls);
+        // The splash starts the service before the game scene exists; the game scene never starts it again.
+        Assert.Equal(0, game.Services.System.AnalyticsInitCalls);
         Assert.Equal(new[] { "Silo:Screen:Upgrade", "sink:Diamonds:25:Silo:Upgrade", "source:Diamonds:5:Bird:Free" },
             game.Services.System.Events);
     }
