@@ -68,6 +68,9 @@ public sealed class DesktopHost
             scenes = NewScenes(storage, prefs, audio, video, pacer, registerScenes, firstScene);
             RunFrames(scenes, view, audio, video, pacer, placement);
         }
+        // Closed while the splash was up: the game scene gets its first frame, so it quits as a game does.
+        if (scenes.SwitchInNow())
+            scenes.Active!.Step(0);
         scenes.Active!.SendApplicationQuit();
         placement.Store();
         view.Dispose();
@@ -81,7 +84,7 @@ public sealed class DesktopHost
     private SceneManager NewScenes(DataDirectoryStorage storage, SettingsFile prefs, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer,
         Action<SceneManager> registerScenes, string firstScene)
     {
-        var scenes = SceneManager.For(DesktopServices.Create(storage, log, audio, video, pacer));
+        var scenes = SceneManager.For(DesktopServices.Create(storage, log, audio, video, pacer, options.Debug));
         registerScenes(scenes);
         // Every scene of the program runs on these services, the game scene loaded later too.
         prefs.UseIn(scenes.Open(firstScene, CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize));

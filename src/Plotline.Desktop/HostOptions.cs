@@ -14,6 +14,7 @@ public sealed record HostOptions
           --window WxH            window size in pixels, e.g. 540x960 (default: 85% of the screen height, 9:16)
           --uncapped              no frame cap (for measuring the drawing cost)
           --background-fps N      frame rate while another window has the focus (default 15)
+          --debug                 a "Test" button on the farm opens tools for testers (coins, diamonds, seeds, an hour skipped, the tutorial finished)
           --help                  show this text
         """;
 
@@ -25,6 +26,7 @@ public sealed record HostOptions
     public bool Uncapped { get; init; }
     public int BackgroundFps { get; init; } = FramePacer.DefaultBackgroundFps;
     public bool ShowHelp { get; init; }
+    public bool Debug { get; init; }
 
     /// <summary>Reads the switches; a wrong one gives an error text instead.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -38,6 +40,9 @@ public sealed record HostOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
                     break;
                 case "--uncapped":
                     options = options with { Uncapped = true };

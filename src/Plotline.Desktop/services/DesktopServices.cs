@@ -1,3 +1,4 @@
+using Plotline.Core;
 using Plotline.Platform;
 
 namespace Plotline.Desktop.Services;
@@ -5,10 +6,11 @@ namespace Plotline.Desktop.Services;
 /// <summary>The real services of the desktop program, around the audio and video the host owns.</summary>
 public static class DesktopServices
 {
-    public static GameServices Create(DataDirectoryStorage storage, ILog log, IAudioOut audio, IRewardedVideoService video, FramePacer pacer)
+    /// <param name="testTools">The tester's panel is in the game, with a clock it can move forward.</param>
+    public static GameServices Create(DataDirectoryStorage storage, ILog log, IAudioOut audio, IRewardedVideoService video, FramePacer pacer, bool testTools = false)
     {
-        var clock = new SystemClock();
-        return new GameServices
+        IClock clock = testTools ? new SkippingClock(new SystemClock()) : new SystemClock();
+        var services = new GameServices
         {
             Clock = clock,
             Random = new SystemRandom(),
@@ -21,5 +23,7 @@ public static class DesktopServices
             Notifications = new DesktopNotifications(log),
             Log = log,
         };
+        services.Get<BuildSettings>().DebugPanel = testTools;
+        return services;
     }
 }

@@ -16,6 +16,9 @@ public sealed class BuildSettings
 
     public bool CanAskForRating => RateUsAddress.Length > 0;
 
+    /// <summary>The tester's panel is in the game scene (the desktop's --debug switch); never in a normal run.</summary>
+    public bool DebugPanel { get; set; }
+
     private static string Metadata(string key) =>
         typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value?.Trim() ?? "";

@@ -55,13 +55,22 @@ public sealed class SceneManager
             loading.progress = AsyncSceneLoad.HELD_PROGRESS;
             return false;
         }
-        if (!loading.allowSceneActivation)
-            return false;
-        Active = loading.Built;
+        return loading.allowSceneActivation && SwitchIn();
+    }
+
+    /// <summary>
+    /// Switches in a scene that is built but held back, without waiting for its load to allow it:
+    /// a program that ends while the splash is up ends through the game's own quit path.
+    /// </summary>
+    public bool SwitchInNow() => loading?.Built != null && SwitchIn();
+
+    private bool SwitchIn()
+    {
+        Active = loading!.Built;
         loading.progress = 1f;
         loading.isDone = true;
         loading = null;
-        Active.MakeCurrent();
+        Active!.MakeCurrent();
         return true;
     }
 

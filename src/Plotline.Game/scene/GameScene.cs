@@ -77,5 +77,7 @@ public static class GameScene
         KeyHelpPrefab.Build(canvas);
         PopupSmallPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
+        if (BuildSettings.Instance.DebugPanel)
+            DebugPrefab.Build(canvas);
     }
 }

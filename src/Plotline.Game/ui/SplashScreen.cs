@@ -17,8 +17,8 @@ public sealed class SplashScreen : Component
     public Image splashImg = null!;
     public Label txt_verstion = null!;
 
-    /// <summary>Long enough to read the title, short enough not to keep a returning player waiting.</summary>
-    public double MIN_LOAD_TIME = 1.0;
+    /// <summary>Long enough to see the title, short enough not to keep a returning player waiting.</summary>
+    public double MIN_LOAD_TIME = 0.5;
 
     public string? img;
     public double timer_loading;

@@ -53,9 +53,9 @@ public sealed class LifecycleWindowTests
         window.RequestClose();
 
         Assert.True(game.WaitForExit(Quick) == 0, game.Output);
-        // No pause was sent while unfocused, so the whole session counts as time played.
+        // No pause was sent while unfocused, so the whole session after the splash counts as time played.
         var played = Save(game).GetProperty("f_stat_timePlayed").GetDouble();
-        Assert.True(played > 3, $"time played {played} s: the unfocused part was treated as time away");
+        Assert.True(played > 2.5, $"time played {played} s: the unfocused part was treated as time away");
     }
 
     private static GameProcess StartWithWindow(out X11Window window)

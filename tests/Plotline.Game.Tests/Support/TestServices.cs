@@ -1,3 +1,4 @@
+using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Platform;
 
@@ -15,9 +16,19 @@ public sealed class TestServices : IDisposable
     public FakeSystem System { get; } = new();
     public RecordingLog Log { get; } = new();
 
-    public GameServices Build() => new()
+    /// <summary>As the desktop's --debug switch: the tester's panel, over a clock it can move forward.</summary>
+    public bool TestTools { get; set; }
+
+    public GameServices Build()
     {
-        Clock = Clock,
+        var services = BuildServices();
+        services.Get<BuildSettings>().DebugPanel = TestTools;
+        return services;
+    }
+
+    private GameServices BuildServices() => new()
+    {
+        Clock = TestTools ? new SkippingClock(Clock) : Clock,
         Random = Random,
         Storage = Storage,
         PackagedFiles = Files,

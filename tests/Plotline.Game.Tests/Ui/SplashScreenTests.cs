@@ -98,4 +98,17 @@ public sealed class SplashScreenTests : IDisposable
         Assert.True(GameIsRunning);
         Assert.Contains(services.Log.Lines, l => l.StartsWith("[AnalyticsManager]", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_game_scene_held_back_can_be_switched_in_at_once_so_a_quit_reaches_it()
+    {
+        Open();
+        Assert.False(scenes.SwitchInNow());
+
+        Frame();
+        Assert.True(scenes.SwitchInNow());
+
+        Assert.True(GameIsRunning);
+        Assert.False(scenes.SwitchInNow());
+    }
 }

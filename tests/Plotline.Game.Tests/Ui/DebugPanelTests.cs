@@ -1,0 +1,109 @@
+using Plotline.Core;
+using Plotline.Economy;
+using Plotline.Persistence;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Plotline.Upgrades;
+
+namespace Plotline.Tests.Ui;
+
+public sealed class DebugPanelTests
+{
+    private const string Open = "btn_debug";
+    private const string Tools = "DebugPanel/panel/content/";
+
+    private static HeadlessGame WithTools(Action<GameSaveData>? edit = null)
+    {
+        var services = new TestServices { TestTools = true };
+        var game = edit == null ? HeadlessGame.Start(services: services) : FarmGame.StartWith(edit, services);
+        game.RunFor(1);
+        game.Click(Open);
+        return game;
+    }
+
+    [Fact]
+    public void A_normal_run_has_no_panel()
+    {
+        using var game = HeadlessGame.Start();
+
+        Assert.Null(game.Scene.Find(Open));
+        Assert.Null(game.Scene.Find("DebugPanel"));
+        Assert.Null(game.Scene.FindSingleton<Debug_Handler>());
+    }
+
+    [Fact]
+    public void The_panel_opens_from_its_button_and_closes_by_its_button_and_by_Escape()
+    {
+        using var game = WithTools();
+        Assert.True(game.Find("DebugPanel").ActiveInHierarchy);
+
+        game.Click("DebugPanel/panel/btn_close");
+        Assert.False(game.Find("DebugPanel").ActiveInHierarchy);
+
+        game.Click(Open);
+        game.PressBack();
+        Assert.False(game.Find("DebugPanel").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Currency_tools_add_to_the_purse_labels_and_save_file()
+    {
+        using var game = WithTools();
+        var diamonds = game.Data.n_totalHardCurrency;
+
+        game.Click(Tools + "btn_addCash");
+        game.Click(Tools + "btn_addCash");
+        game.Click(Tools + "btn_addDiamonds");
+        game.Click(Tools + "btn_addSeeds");
+        game.Click(Tools + "btn_addSeeds");
+
+        Assert.Equal(2 * Debug_Handler.MIN_COINS_ADDED, GameManager.instance.f_totalMoneyCash);
+        Assert.Equal("2,000", game.Text(FarmGame.CoinLabel));
+        Assert.Equal(diamonds + Debug_Handler.DIAMONDS_ADDED, game.Data.n_totalHardCurrency);
+        Assert.Equal(2 * Debug_Handler.MIN_SEEDS_ADDED, AdV_Manager.Instance.GetUsablePrestigeCurrency());
+        Assert.Equal("20", game.Text("HUD/top/obj_money_pc/txt_money_pc"));
+        var saved = game.SaveFileText();
+        Assert.Contains("\"f_totalCash\":2000", saved.Replace(" ", ""));
+        Assert.Contains("\"f_claimedPrestigeCurrency\":20", saved.Replace(" ", ""));
+    }
+
+    [Fact]
+    public void Skipping_an_hour_pays_what_an_hour_away_pays()
+    {
+        static void Farm(GameSaveData d)
+        {
+            d.n_xp_level = ConstsData.SILO_UNLOCK;
+            FarmGame.Plant(d, 0, level: 1, automated: true);
+            FarmGame.Plant(d, 1, level: 1, automated: true);
+        }
+        double awaySilo;
+        using (var away = FarmGame.StartWith(Farm))
+        {
+            away.RunFor(1);
+            away.Background(Debug_Handler.SKIP_SECONDS);
+            awaySilo = Silo_Manager.instance.GetIdleQty();
+        }
+        using var game = WithTools(Farm);
+
+        game.Click(Tools + "btn_skipTime");
+
+        Assert.True(awaySilo > 0);
+        Assert.Equal(awaySilo, Silo_Manager.instance.GetIdleQty(), 6);
+        Assert.True(game.Find("IdleProfitsPopup").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Finishing_the_tutorial_brings_out_the_full_farm()
+    {
+        using var game = WithTools();
+        Assert.True(game.Data.b_isScriptedMission);
+
+        game.Click(Tools + "btn_finish_scripted");
+        game.RunFor(HUD_Manager.DELAY_AFTER_SCRIPTED + 0.1);
+
+        Assert.False(game.Data.b_isScriptedMission);
+        Assert.Contains("\"b_isScriptedMission\":false", game.SaveFileText().Replace(" ", ""));
+        Assert.True(game.Find("HUD/bottom/btn_mission").ActiveInHierarchy);
+    }
+}
