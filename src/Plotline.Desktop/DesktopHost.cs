@@ -80,7 +80,6 @@ public sealed class DesktopHost
     }
 
     // The host and the game share one copy of the preferences, so neither writes over the other's keys.
-    // The host and the game share one copy of the preferences, so neither writes over the other's keys.
     private SceneManager NewScenes(DataDirectoryStorage storage, SettingsFile prefs, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer,
         Action<SceneManager> registerScenes, string firstScene)
     {

@@ -14,7 +14,8 @@ public sealed record HostOptions
           --window WxH            window size in pixels, e.g. 540x960 (default: 85% of the screen height, 9:16)
           --uncapped              no frame cap (for measuring the drawing cost)
           --background-fps N      frame rate while another window has the focus (default 15)
-          --debug                 a "Test" button on the farm opens tools for testers (coins, diamonds, seeds, an hour skipped, the tutorial finished)
+          --debug                 a "Test" button on the farm opens tools for testers (coins, diamonds,
+                                  seeds, an hour skipped, the tutorial finished)
           --help                  show this text
         """;
 

@@ -5,7 +5,7 @@ public sealed class HostOptionsTests
     [Fact]
     public void All_switches_are_read()
     {
-        var (options, error) = HostOptions.Parse(new[] { "--data-dir", "d", "--screenshot", "s.png", "--frames", "12", "--ads", "fail", "--window", "540x960", "--uncapped", "--background-fps", "5" });
+        var (options, error) = HostOptions.Parse(new[] { "--data-dir", "d", "--screenshot", "s.png", "--frames", "12", "--ads", "fail", "--window", "540x960", "--uncapped", "--background-fps", "5", "--debug" });
         Assert.Null(error);
         Assert.Equal(Path.GetFullPath("d"), options!.DataDirectory);
         Assert.Equal(Path.GetFullPath("s.png"), options.ScreenshotPath);
@@ -14,6 +14,7 @@ public sealed class HostOptionsTests
         Assert.Equal((540, 960), options.WindowSize);
         Assert.True(options.Uncapped);
         Assert.Equal(5, options.BackgroundFps);
+        Assert.True(options.Debug);
     }
 
     [Theory]
