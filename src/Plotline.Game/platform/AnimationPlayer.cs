@@ -18,6 +18,14 @@ public sealed class AnimationPlayer : Component
         return Scene.Tweens.Play(playing);
     }
 
+    /// <summary>Starts the clip part-way through: 0 is its start, 0.5 the middle of its first loop.</summary>
+    public TweenBase Play(string clip, float normalizedTime)
+    {
+        var tween = Play(clip);
+        tween.Goto(tween.Delay + Math.Clamp(normalizedTime, 0f, 1f) * tween.Duration);
+        return tween;
+    }
+
     public void Stop()
     {
         playing?.Kill();

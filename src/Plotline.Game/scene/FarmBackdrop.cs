@@ -1,4 +1,6 @@
 using System.Numerics;
+using Plotline.Boosts;
+using Plotline.Fx;
 using Plotline.Platform;
 
 namespace Plotline.Scenes;
@@ -32,6 +34,7 @@ public static class FarmBackdrop
         BuildHills(backdrop);
         BuildMeadow(backdrop);
         BuildRoad(backdrop);
+        SkyPrefab.Build(backdrop);
         return backdrop;
     }
 
@@ -48,6 +51,7 @@ public static class FarmBackdrop
         fade.LocalPosition = new Vector2(0, -520 - SkyFade / 2);
         fade.Image!.Sprite = FadeSprite;
         fade.Image.PreserveAspect = false;
+        SkyPrefab.BuildNight(backdrop);
         backdrop.AddPicture("sun", "sun", new Vector2(390, 700), 190);
         Cloud(backdrop, "cloud_a", new Vector2(-330, 735), 230, 26, 9f);
         Cloud(backdrop, "cloud_b", new Vector2(170, 620), 160, -30, 12f);
@@ -114,6 +118,10 @@ public static class FarmBackdrop
     {
         var cloud = parent.AddPicture(name, "cloud", at, size);
         cloud.Image!.Color = Rgba.White.WithAlpha(0.92f);
-        parent.Scene.Tweens.MoveLocal(cloud, at + new Vector2(drift, 0), seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var clip = "cloud_drift_" + name;
+        parent.Scene.Clips.Register(clip, c => parent.Scene.Tweens.MoveLocal(c, at + new Vector2(drift, 0), seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
+        cloud.AddComponent<AnimationPlayer>();
+        // Each starts somewhere in its drift, so a new scene never shows them all at their start.
+        cloud.AddComponent<CycleAnimationStart>().animationName = clip;
     }
 }

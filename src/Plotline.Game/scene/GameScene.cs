@@ -60,6 +60,7 @@ public static class GameScene
         CropSelectView.Build(canvas);
         CratePrefab.Build(canvas, upgrades.Coins.btn_open_crate.GetComponent<CrateButtonView>()!);
         AdBoostPrefab.Build(canvas, hud.TopGroup, rain);
+        BonusTimerPrefab.Build(hud.TopGroup);
         IdleProfitsPrefab.Build(canvas);
         PrestigePrefab.Build(canvas, hud.obj_money_pc);
         MissionsPrefab.Build(canvas, hud.Root);

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Plotline.Platform;
+
+namespace Plotline.Boosts;
+
+/// <summary>
+/// The night over the farm's sky ("sky_night", with its stars) and the moon, put between the sky
+/// and the sun; the sky's two clips; and the sky handler on the backdrop that plays them.
+/// </summary>
+public static class SkyPrefab
+{
+    public const float NIGHT_ALPHA = 0.62f;
+    public const float CLIP_TIME = 8f;
+
+    private static readonly Rgba Night = Rgba.Hex("#14204d");
+    private static readonly Rgba Moon = Rgba.Hex("#f6f1d5");
+    private const float SetBy = 260;
+    private static readonly Vector2 MoonUp = new(-250, 800);
+    private static readonly Vector2[] Stars = { new(-420, 880), new(-80, 830), new(110, 900), new(300, 850), new(470, 770), new(-480, 690) };
+
+    /// <summary>The night and the moon; call after the sky's bands, before the sun.</summary>
+    public static void BuildNight(ViewObject backdrop)
+    {
+        var night = backdrop.AddChild("sky_night");
+        night.Stretch = true;
+        night.SetGraphic(new Image { Color = Night });
+        for (var i = 0; i < Stars.Length; i++)
+            night.AddPicture("star_" + i, "star", Stars[i], i % 2 == 0 ? 46 : 34);
+        night.Alpha = 0;
+        var moon = backdrop.AddChild("moon");
+        moon.Size = new Vector2(150, 150);
+        moon.LocalPosition = MoonUp - new Vector2(0, SetBy);
+        moon.SetGraphic(new Panel { Color = Moon, CornerRadius = 75 });
+    }
+
+    /// <summary>The clips and the handler; the sun and the moon set below the hills, which hide them.</summary>
+    public static Sky_Handler Build(ViewObject backdrop)
+    {
+        var scene = backdrop.Scene;
+        var night = backdrop.FindChild("sky_night")!;
+        var moon = backdrop.FindChild("moon")!;
+        var sun = backdrop.FindChild("sun")!;
+        var sunUp = sun.LocalPosition;
+        var down = new Vector2(0, SetBy);
+        scene.Clips.Register(Sky_Handler.CLIP_SUNSET, _ => Turn(scene.Tweens, backdrop, night, NIGHT_ALPHA, (sun, sunUp - down), (moon, MoonUp)));
+        scene.Clips.Register(Sky_Handler.CLIP_SUNRISE, _ => Turn(scene.Tweens, backdrop, night, 0, (moon, MoonUp - down), (sun, sunUp)));
+        backdrop.AddComponent<AnimationPlayer>();
+        return backdrop.AddComponent<Sky_Handler>();
+    }
+
+    // One body goes down as the other comes up, while the night comes or goes.
+    private static TweenBase Turn(TweenService tweens, ViewObject backdrop, ViewObject night, float nightAlpha,
+        (ViewObject Body, Vector2 To) setting, (ViewObject Body, Vector2 To) rising) =>
+        tweens.Sequence(backdrop)
+            .Append(tweens.MoveLocal(setting.Body, setting.To, CLIP_TIME * 0.6f).SetEase(Ease.InSine))
+            .Join(tweens.FadeObject(night, nightAlpha, CLIP_TIME))
+            .Insert(CLIP_TIME * 0.4f, tweens.MoveLocal(rising.Body, rising.To, CLIP_TIME * 0.6f).SetEase(Ease.OutSine));
+}
