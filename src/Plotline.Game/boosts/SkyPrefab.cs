@@ -15,8 +15,8 @@ public static class SkyPrefab
     private static readonly Rgba Night = Rgba.Hex("#14204d");
     private static readonly Rgba Moon = Rgba.Hex("#f6f1d5");
     private const float SetBy = 260;
-    private static readonly Vector2 MoonUp = new(-250, 800);
-    private static readonly Vector2[] Stars = { new(-420, 880), new(-80, 830), new(110, 900), new(300, 850), new(470, 770), new(-480, 690) };
+    private static readonly Vector2 MoonUp = new(-200, 680);
+    private static readonly Vector2[] Stars = { new(-470, 790), new(-60, 630), new(200, 700), new(300, 790), new(480, 650), new(-330, 600) };
 
     /// <summary>The night and the moon; call after the sky's bands, before the sun.</summary>
     public static void BuildNight(ViewObject backdrop)
