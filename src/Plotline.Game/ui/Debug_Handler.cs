@@ -43,7 +43,7 @@ public sealed class Debug_Handler : Component
         btn_skipTime.Click += OnClickSkipTime;
         btn_finish_scripted.Click += OnClickFinishScripted;
         btn_skipTime.Owner.Active = Scene.Services.Clock is SkippingClock;
-        txt_GameVersion.Text = "v: " + Scene.Services.OperatingSystem.AppVersion + "_" + ConstsData.BUILD_NUMBER;
+        txt_GameVersion.Text = SplashScreen.VersionText(Scene.Services);
         frame.Hide();
     }
 

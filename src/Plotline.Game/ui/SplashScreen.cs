@@ -35,7 +35,7 @@ public sealed class SplashScreen : Component
     protected internal override void Start()
     {
         StartRoutine(LoadGameScene());
-        txt_verstion.Text = "v: " + Scene.Services.OperatingSystem.AppVersion + "_" + ConstsData.BUILD_NUMBER;
+        txt_verstion.Text = VersionText(Scene.Services);
         if (img != null)
             splashImg.Sprite = img;
         timer_loading = 0;
@@ -51,6 +51,9 @@ public sealed class SplashScreen : Component
         }
         timer_loading += Time.deltaTime;
     }
+
+    /// <summary>The version as players and testers see it: "v: 1.0.0_49".</summary>
+    public static string VersionText(GameServices services) => "v: " + services.OperatingSystem.AppVersion + "_" + ConstsData.BUILD_NUMBER;
 
     private IEnumerator LoadGameScene()
     {
