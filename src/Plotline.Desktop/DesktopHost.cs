@@ -176,7 +176,10 @@ public sealed class DesktopHost
             audio.Update();
             // A scene asked for is built here, before the first frame is drawn, while the atlas is still being made.
             if (scenes.Advance())
+            {
                 scene = scenes.Active!;
+                log.Write(FirstFrame.GameLine());
+            }
             frame++;
             Raylib.BeginDrawing();
             view.Draw(scene, fit, dt);

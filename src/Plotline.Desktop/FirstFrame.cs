@@ -2,12 +2,16 @@ using System.Diagnostics;
 
 namespace Plotline.Desktop;
 
-/// <summary>The start-up time as the log reports it: from the process's start to its first frame on screen.</summary>
+/// <summary>The start-up times as the log reports them: from the process's start to its first frame on screen, and to the farm after the splash.</summary>
 public static class FirstFrame
 {
-    public static string Line()
-    {
-        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        return $"[Host] first frame {since.TotalSeconds:0.000} s after launch";
-    }
+    public const string GameShown = "[Host] game scene shown";
+
+    public static string Line() => "[Host] first frame " + SinceLaunch();
+
+    /// <summary>The scene after the splash is in; input from here on reaches the game.</summary>
+    public static string GameLine() => GameShown + " " + SinceLaunch();
+
+    private static string SinceLaunch() =>
+        $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after launch";
 }

@@ -17,7 +17,8 @@ public sealed class HotkeyWindowTests
         using var game = GameProcess.Start(dir, "--window", "540x960");
         var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
         Assert.True(window != null, "no game window appeared:\n" + game.Output);
-        Assert.True(WaitFor(() => game.Output.Contains("[Host] first frame")), "no first frame\n" + game.Output);
+        // Keys go to the game once the splash has made way for it.
+        Assert.True(WaitFor(() => game.Output.Contains(FirstFrame.GameShown)), "the farm never showed\n" + game.Output);
 
         // Upgrade mode on; the help over it holds "u"; Escape closes the help, not the mode; "4" then picks Max.
         // A gap between keys puts each in a frame of its own, as a player's typing is.
