@@ -18,8 +18,11 @@ public sealed class GameFont
     private const char Fallback = '?';
     private static readonly int[] ExtraGlyphs = { '×', '–', '—', '…', '•', '°', '€', '’', '“', '”', 'é', 'è', 'ü', 'ö', 'ä', '✓' };
 
-    /// <summary>Outline thickness as a share of the font size; a label's outline snaps to the nearest.</summary>
-    public static readonly float[] OutlineRatios = { 0.05f, 0.07f, 0.10f, 0.14f };
+    /// <summary>
+    /// Outline thicknesses baked, as shares of the font size; a label's outline snaps to the nearest.
+    /// Only the game's own: each further thickness costs megabytes of atlas for every glyph.
+    /// </summary>
+    public static readonly float[] OutlineRatios = { Plotline.Ui.UiStyle.OutlineRatio };
 
     private readonly Dictionary<char, int> index = new();
     private readonly Glyph[] glyphs;

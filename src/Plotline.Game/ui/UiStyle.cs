@@ -13,6 +13,9 @@ public static class UiStyle
     public static readonly Rgba ChipDark = Rgba.Hex("#2b1c10d0");
     public static readonly Rgba TextDark = Rgba.Hex("#3b2614");
     public static readonly Rgba Outline = Rgba.Hex("#2a1a0c");
+
+    /// <summary>Outline thickness as a share of the font size, the one every outlined label uses.</summary>
+    public const float OutlineRatio = 0.07f;
     public static readonly Rgba PanelCream = Rgba.Hex("#fff4dc");
     public static readonly Rgba ButtonGreen = Rgba.Hex("#5cb83c");
     public static readonly Rgba ButtonOrange = Rgba.Hex("#f39c2b");
@@ -25,7 +28,7 @@ public static class UiStyle
         Align = align,
         Color = Rgba.White,
         OutlineColor = Outline,
-        OutlineWidth = size * 0.07f,
+        OutlineWidth = size * OutlineRatio,
     };
 
     public static Label Dark(float size, TextAlign align = TextAlign.Center) => new()
