@@ -16,6 +16,7 @@ public sealed class MouseFinger
 
     private readonly List<(FingerEvent Kind, Vector2 Screen)> pending = new();
     private bool down;
+    private bool onScreen;
     private Vector2 last;
 
     private enum FingerEvent
@@ -23,6 +24,8 @@ public sealed class MouseFinger
         Down,
         Move,
         Up,
+        Hover,
+        Leave,
     }
 
     /// <summary>Reads the mouse as it stands after the latest input poll.</summary>
@@ -36,6 +39,9 @@ public sealed class MouseFinger
             pending.Add((FingerEvent.Move, at));
         else if (!isDown && down)
             pending.Add((FingerEvent.Up, at));
+        else if (!isDown && at != last)
+            pending.Add((FingerEvent.Hover, at));
+        SampleLeave();
         down = isDown;
         last = at;
     }
@@ -59,6 +65,12 @@ public sealed class MouseFinger
                     MoveThrough(scene.Pointer, previous, at);
                     scene.Pointer.Up(at);
                     break;
+                case FingerEvent.Hover:
+                    scene.Pointer.Hover(at);
+                    break;
+                case FingerEvent.Leave:
+                    scene.Pointer.EndHover();
+                    break;
             }
             previous = at;
         }
@@ -80,6 +92,15 @@ public sealed class MouseFinger
         }
         pending.Clear();
         return released;
+    }
+
+    // A mouse that leaves the window stops hovering what it was over.
+    private void SampleLeave()
+    {
+        var isOn = Raylib.IsCursorOnScreen();
+        if (onScreen && !isOn)
+            pending.Add((FingerEvent.Leave, default));
+        onScreen = isOn;
     }
 
     private static void MoveThrough(PointerInput pointer, Vector2 from, Vector2 to)

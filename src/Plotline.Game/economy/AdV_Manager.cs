@@ -193,6 +193,25 @@ public sealed class AdV_Manager
         return 1;
     }
 
+    /// <summary>The next level above <paramref name="level"/> at which the plot's own time or profit steps up; 0 past the last.</summary>
+    public static int GetNextMilestone(GameModule moduleType, int level)
+    {
+        int next = int.MaxValue;
+        foreach (int step in SpeedStepLevels)
+            next = Above(step, level, next);
+        // The level multiplier steps at every hundred from 500 on.
+        for (int step = 500; step < 500 + LevelMultipliers.Length * 100 - 100; step += 100)
+            next = Above(step, level, next);
+        if ((uint)moduleType < (uint)SpecialBonuses.Length)
+        {
+            foreach ((int step, _) in SpecialBonuses[(int)moduleType])
+                next = Above(step, level, next);
+        }
+        return next == int.MaxValue ? 0 : next;
+    }
+
+    private static int Above(int step, int level, int best) => step > level && step < best ? step : best;
+
     // 2^k for the first k thresholds that every plot has reached; falls back when levels fall.
     private static float GlobalFactor(int[] thresholds)
     {

@@ -6,7 +6,8 @@ namespace Plotline.Platform;
 /// One finger (or the mouse, held) over the view tree, in canvas units. Pressing sends enter and
 /// down to the top-most button under the pointer; while held, crossing buttons sends exit and
 /// enter (the swipe); releasing sends up to the pressed button, a click when the pointer is still
-/// on it, and exit. Nothing is sent while no finger is down.
+/// on it, and exit. Nothing is sent while no finger is down; a mouse moving with no button held
+/// only changes <see cref="Hovered"/>, which no button hears (tooltips read it).
 /// </summary>
 public sealed class PointerInput
 {
@@ -23,12 +24,32 @@ public sealed class PointerInput
     public bool IsDown { get; private set; }
     public Vector2 Position { get; private set; }
 
+    /// <summary>The button under a pointer that presses nothing; null while a finger is down.</summary>
+    public Button? Hovered { get; private set; }
+
+    /// <summary>Fires when <see cref="Hovered"/> changes.</summary>
+    public event Action<Button?>? HoverChanged;
+
+    /// <summary>The mouse moved with no button held.</summary>
+    public void Hover(Vector2 position)
+    {
+        if (IsDown)
+            return;
+        scene.MakeCurrent();
+        Position = position;
+        SetHovered(HitTest(position));
+    }
+
+    /// <summary>The mouse left the window.</summary>
+    public void EndHover() => SetHovered(null);
+
     public void Down(Vector2 position)
     {
         // A press without the release of the one before: finish that one first, so no button stays entered.
         if (IsDown)
             Up(Position);
         scene.MakeCurrent();
+        SetHovered(null);
         IsDown = true;
         Position = position;
         pressed = HitTest(position);
@@ -107,6 +128,14 @@ public sealed class PointerInput
                 return null;
         }
         return null;
+    }
+
+    private void SetHovered(Button? button)
+    {
+        if (button == Hovered)
+            return;
+        Hovered = button;
+        HoverChanged?.Invoke(button);
     }
 
     private void Release(bool clicks)

@@ -66,6 +66,7 @@ public static class GameScene
         MissionsPrefab.Build(canvas, hud.Root);
         DailyRewardPrefab.Build(canvas, hud.Root.Find("bottom")!);
         FeedBirdPrefab.Build(canvas, hud.Root);
+        InsightPrefab.Build(canvas, hud.Root);
         // After every feature's views, which the HUD finds by their paths.
         var hudManager = HudPrefab.Build(hud, farmView, farm);
         hudManager.HayCanJumpChanged += hay.SetJump;

@@ -1,0 +1,11 @@
+namespace Plotline.Economy;
+
+/// <summary>What a purchase the best-buy hint weighs is.</summary>
+public enum BuyKind
+{
+    /// <summary>Levels of a plot up to its next step of time or profit.</summary>
+    PlotLevels,
+    NewPlot,
+    CoinUpgrade,
+    Automation,
+}

@@ -1,0 +1,90 @@
+using Plotline.Economy;
+using Plotline.Farm;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Plotline.Upgrades;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Insight;
+
+[Collection(FarmCollection.Name)]
+public class BestBuyTests
+{
+    private static HeadlessGame Farm(double coins = 50) => StartWith(d =>
+    {
+        Plant(d, 0, level: 22);
+        Plant(d, 1, level: 3);
+        Plant(d, 2, level: 1);
+        d.f_totalCash = coins;
+    });
+
+    [Fact]
+    public void Every_option_adds_what_the_farm_really_earns_after_the_purchase_and_weighing_changes_nothing()
+    {
+        using var g = Farm();
+        g.RunFrames(3);
+        var weighed = BestBuy_Manager.instance!;
+        var before = g.SaveFileText();
+        var levels = g.Data.arr_moduleSaveData.Select(m => (m.n_level, m.b_isUnlocked, m.f_cashupgradeBonus)).ToArray();
+        var options = BestBuy.Options(g.Data, CashUpgrade_Handler.instance.arr_cashUpgradeItem);
+
+        Assert.Equal(levels, g.Data.arr_moduleSaveData.Select(m => (m.n_level, m.b_isUnlocked, m.f_cashupgradeBonus)));
+        Assert.Equal(before, g.SaveFileText());
+        Assert.Equal(FarmIncome.Total(g.Data), weighed.Income, 9);
+        Assert.Contains(options, o => o.Kind == BuyKind.NewPlot && o.Index == 3);
+        Assert.Contains(options, o => o.Kind == BuyKind.CoinUpgrade);
+        Assert.Equal(options.MinBy(o => o.Payback), weighed.Best);
+
+        foreach (var option in options.Where(o => o.Kind == BuyKind.PlotLevels))
+        {
+            var income = FarmIncome.Total(g.Data);
+            g.Data.arr_moduleSaveData[option.Index].n_level += option.Levels;
+            GameplayModule_Manager.instance.RefreshModules();
+            var after = GameplayModule_Manager.instance.GetProfitHours(1) / 3600;
+            Assert.Equal(income + option.Gain, after, 6);
+            g.Data.arr_moduleSaveData[option.Index].n_level -= option.Levels;
+            GameplayModule_Manager.instance.RefreshModules();
+        }
+    }
+
+    [Fact]
+    public void The_hint_follows_a_purchase_and_stays_on_the_plot_or_offer_that_pays_back_soonest()
+    {
+        using var g = Farm(coins: 1e6);
+        g.RunFrames(3);
+        var weighed = BestBuy_Manager.instance!;
+        var first = weighed.Best!.Value;
+        var marker = BestBuyMarker.instance!.obj_marker;
+        Assert.True(marker.ActiveInHierarchy || first.Kind is BuyKind.CoinUpgrade or BuyKind.Automation);
+
+        if (first.Kind == BuyKind.PlotLevels)
+        {
+            g.Data.arr_moduleSaveData[first.Index].n_level += first.Levels;
+            GameplayModule_Manager.instance.RefreshModule(first.Index);
+        }
+        else
+        {
+            g.Click("HUD/bottom/btn_upgrades");
+            g.Click($"UpgradesScreen/panel/content/page_upgrades/section_coins/item_{first.Index}/btn_Buy");
+        }
+        g.RunFrames(1);
+        Assert.NotEqual(first, weighed.Best);
+        Assert.Equal(weighed.Options.MinBy(o => o.Payback), weighed.Best);
+    }
+
+    [Fact]
+    public void The_switch_hides_the_chips()
+    {
+        using var g = Farm(coins: 1e6);
+        g.RunFrames(3);
+        var chips = new[] { "img_best_buy", "img_best_buy_cart" };
+        Assert.Contains(g.Scene.Root.Children.SelectMany(Descendants), o => o.Name == InsightPrefab.MARKER && o.Active);
+        BestBuyMarker.instance!.Shown = false;
+        Assert.DoesNotContain(g.Scene.Root.Children.SelectMany(Descendants), o => chips.Contains(o.Name) && o.Active);
+    }
+
+    private static IEnumerable<Plotline.Platform.ViewObject> Descendants(Plotline.Platform.ViewObject node) =>
+        node.Children.SelectMany(Descendants).Prepend(node);
+}

@@ -1,0 +1,91 @@
+using Plotline.Core;
+using Plotline.Economy;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Insight;
+
+[Collection(FarmCollection.Name)]
+public class HoverTipTests
+{
+    private const string Tip = InsightPrefab.TIP;
+    private const string TipText = Tip + "/txt_tip";
+
+    private static HeadlessGame Farm(double coins) => StartWith(d =>
+    {
+        Plant(d, 0, level: 10);
+        Plant(d, 1, level: 3);
+        d.f_totalCash = coins;
+    });
+
+    private static void Hover(HeadlessGame g, string path)
+    {
+        g.Scene.Pointer.Hover(g.PositionOf(path));
+        g.RunFrames(1);
+    }
+
+    [Fact]
+    public void Resting_on_a_plot_shows_its_income_and_when_its_next_level_is_affordable()
+    {
+        using var g = Farm(coins: 0);
+        g.RunFrames(3);
+        Hover(g, Produce(1));
+
+        var income = BestBuy_Manager.instance!.Income;
+        var plotIncome = BestBuy_Manager.instance.IncomeOf(1);
+        Assert.Equal(AdV_Manager.Instance.GetProductionQty(1, Plotline.Cards.CropCardType.COMMON) / AdV_Manager.Instance.GetProductionTime(1, Plotline.Cards.CropCardType.COMMON, true), plotIncome, 9);
+        Assert.True(g.Find(Tip).ActiveInHierarchy);
+        var lines = g.Text(TipText).Split('\n');
+        Assert.Equal(Utils.FormatMoney(plotIncome) + " coins/s", lines[0]);
+        Assert.Equal("Next level " + Payback.FormatIn(Plot(1).f_upgradeCost / income), lines[1]);
+    }
+
+    [Fact]
+    public void The_wait_shrinks_as_coins_come_in_and_goes_once_the_price_is_held()
+    {
+        using var g = Farm(coins: 0);
+        g.RunFrames(3);
+        Hover(g, Upgrade(1));
+        var first = g.Text(TipText);
+        GameManager.instance.AddMoneyCash(Plot(1).f_upgradeCost / 2);
+        g.RunFrames(1);
+        Assert.NotEqual(first, g.Text(TipText));
+        GameManager.instance.AddMoneyCash(Plot(1).f_upgradeCost);
+        g.RunFrames(1);
+        Assert.DoesNotContain("Next level", g.Text(TipText));
+    }
+
+    [Fact]
+    public void Hovering_sends_no_button_event_and_a_press_hides_the_tip_and_enters_as_before()
+    {
+        using var g = Farm(coins: 0);
+        g.RunFor(3);
+        var entered = 0;
+        g.Find(Produce(0)).Button!.PointerEnter += () => entered++;
+        Hover(g, Produce(0));
+        Assert.Equal(0, entered);
+        Assert.True(g.Find(Tip).ActiveInHierarchy);
+
+        g.Click(Produce(0));
+        Assert.False(g.Find(Tip).ActiveInHierarchy);
+        Assert.Equal(1, entered);
+
+        Hover(g, "HUD/top");
+        Assert.False(g.Find(Tip).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_offer_out_of_reach_says_when_it_will_be_affordable()
+    {
+        using var g = Farm(coins: 0);
+        g.RunFrames(3);
+        g.Click("HUD/bottom/btn_upgrades");
+        const string buy = "UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy";
+        Hover(g, buy);
+        var cost = Plotline.Upgrades.CashUpgrade_Handler.instance.arr_cashUpgradeItem[0].cost;
+        Assert.StartsWith("Affordable " + Payback.FormatIn(cost / BestBuy_Manager.instance!.Income), g.Text(TipText));
+    }
+}
