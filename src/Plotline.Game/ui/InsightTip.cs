@@ -120,7 +120,7 @@ public sealed class InsightTip : Component
         double income = weighed?.Income ?? 0;
         var lines = new List<string>();
         if (plot.b_isUnlocked && plot.n_moduleLvl > 0)
-            lines.Add(Utils.FormatMoney(weighed?.IncomeOf(index) ?? 0) + " coins/s");
+            lines.Add(PerSecond(weighed?.IncomeOf(index) ?? 0));
         else
             lines.Add(NEW_PLOT);
         string wait = Payback.FormatIn(Payback.UntilAffordable(plot.f_upgradeCost, Data.f_totalCash, income));
@@ -129,6 +129,11 @@ public sealed class InsightTip : Component
         AddBest(lines, plot.b_isUnlocked ? BuyKind.PlotLevels : BuyKind.NewPlot, index);
         return string.Join("\n", lines);
     }
+
+    // Small incomes keep a decimal: a first carrot makes 2.5 coins a second, not "2".
+    public static string PerSecond(double income) =>
+        (income < 100 ? Math.Round(income, 1).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) : Utils.FormatMoney(income))
+        + " coins/s";
 
     private static string WaitLabel(GameplayModule plot)
     {

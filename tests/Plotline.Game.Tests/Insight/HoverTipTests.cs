@@ -39,9 +39,17 @@ public class HoverTipTests
         Assert.Equal(AdV_Manager.Instance.GetProductionQty(1, Plotline.Cards.CropCardType.COMMON) / AdV_Manager.Instance.GetProductionTime(1, Plotline.Cards.CropCardType.COMMON, true), plotIncome, 9);
         Assert.True(g.Find(Tip).ActiveInHierarchy);
         var lines = g.Text(TipText).Split('\n');
-        Assert.Equal(Utils.FormatMoney(plotIncome) + " coins/s", lines[0]);
+        Assert.Equal(InsightTip.PerSecond(plotIncome), lines[0]);
         Assert.Equal("Next level " + Payback.FormatIn(Plot(1).f_upgradeCost / income), lines[1]);
     }
+
+    [Theory]
+    [InlineData(2.5, "2.5 coins/s")]
+    [InlineData(0, "0 coins/s")]
+    [InlineData(99.96, "100 coins/s")]
+    [InlineData(1234.4, "1,234 coins/s")]
+    public void Incomes_read_with_a_decimal_while_small(double income, string text) =>
+        Assert.Equal(text, InsightTip.PerSecond(income));
 
     [Fact]
     public void The_wait_shrinks_as_coins_come_in_and_goes_once_the_price_is_held()
