@@ -1,4 +1,5 @@
 using System.Collections;
+using Plotline.Core;
 using Plotline.Fx;
 using Plotline.Missions;
 using Plotline.Persistence;
@@ -178,6 +179,7 @@ public sealed class Crate_Screen_Handler : Component
         e_state = CrateState.STATE_CARD;
         // Counted first, so the write that delivers the card holds the mission's progress too.
         Mission_Handler.Report(MissionType.Crate_Open, 1);
+        Statistics_Manager.CountCrateOpened();
         crates.GiveCrateReward(CrateType.FREE, reward);
     }
 

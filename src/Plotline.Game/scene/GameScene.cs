@@ -67,6 +67,8 @@ public static class GameScene
         DailyRewardPrefab.Build(canvas, hud.Root.Find("bottom")!);
         FeedBirdPrefab.Build(canvas, hud.Root);
         InsightPrefab.Build(canvas, hud.Root);
+        StatisticsPrefab.Build(canvas, hud.TopGroup);
+        scene.CreateObject("Statistics_Manager").AddComponent<Statistics_Manager>();
         // After every feature's views, which the HUD finds by their paths.
         var hudManager = HudPrefab.Build(hud, farmView, farm);
         hudManager.HayCanJumpChanged += hay.SetJump;

@@ -1,0 +1,137 @@
+using System.Collections;
+using Plotline.Economy;
+using Plotline.Farm;
+using Plotline.Persistence;
+using Plotline.Platform;
+
+namespace Plotline.Core;
+
+/// <summary>
+/// Counts what the save record does not (harvests, crates opened, the best run) and samples the
+/// farm's income once a minute of play; a time away becomes one sample at the income the farm
+/// earns unattended. A prestige closes the run. Everything is kept in statistics.json, written
+/// at each sample and whenever the game is left.
+/// </summary>
+public sealed class Statistics_Manager : Component
+{
+    public const float SAMPLE_SECONDS = 60;
+
+    private double runMoney;
+    private double sessionSeconds;
+
+    public static Statistics_Manager? instance => Scene.Current.FindSingleton<Statistics_Manager>();
+
+    public StatisticsData Stats { get; private set; } = new();
+
+    /// <summary>Seconds played in all: the record's played time and this stretch of play.</summary>
+    public double TimePlayed => Data.f_stat_timePlayed + sessionSeconds;
+
+    /// <summary>Cards found at least once, of the 27.</summary>
+    public int CardsCollected => Data.arr_cropCardSaveData.Count(c => c.unlocked);
+
+    private static GameSaveData Data => DataManager.Instance.GetGameData();
+
+    private IStorage Storage => Scene.Services.Storage;
+
+    /// <summary>Hook for the crate screen: a crate was opened.</summary>
+    public static void CountCrateOpened()
+    {
+        if (Scene.Current.FindSingleton<Statistics_Manager>() is { } stats)
+            stats.Stats.n_cratesOpened++;
+    }
+
+    protected internal override void Awake()
+    {
+        ClaimSingleton();
+        Stats = StatisticsFile.Load(Storage);
+    }
+
+    protected internal override void Start()
+    {
+        GameplayModule_Manager.instance.ModuleHarvested += (_, _) => Stats.n_harvests++;
+        runMoney = Data.f_currentRunMoney;
+        // A farm older than its statistics: its past prestiges are not runs the chart has seen.
+        if (Stats.arr_currentRun.Count == 0 && Stats.arr_pastRuns.Count == 0)
+            Stats.n_prestigesSeen = Data.n_noPrestige;
+        SummariseAway();
+        StartRoutine(SampleEachMinute());
+    }
+
+    protected internal override void Update()
+    {
+        sessionSeconds += Time.deltaTime;
+        if (Data.n_noPrestige != Stats.n_prestigesSeen)
+        {
+            Stats.n_prestigesSeen = Data.n_noPrestige;
+            Stats.EndRun(runMoney);
+            Sample();
+        }
+        runMoney = Data.f_currentRunMoney;
+    }
+
+    /// <summary>Best run so far, the current one included.</summary>
+    public double BestRun => Math.Max(Stats.f_bestRunMoney, Data.f_currentRunMoney);
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            Leave();
+        else
+            SummariseAway();
+    }
+
+    protected internal override void OnApplicationQuit() => Leave();
+
+    /// <summary>Takes the farm's income now into the current run.</summary>
+    public void Sample()
+    {
+        Stats.AddSample(new IncomeSample(Stats.f_runSeconds, FarmIncome.Total(Data), false));
+        StatisticsFile.Save(Storage, Stats);
+    }
+
+    private IEnumerator SampleEachMinute()
+    {
+        if (Stats.arr_currentRun.Count == 0)
+            Sample();
+        while (true)
+        {
+            yield return new WaitForSeconds(SAMPLE_SECONDS);
+            Stats.f_runSeconds += SAMPLE_SECONDS;
+            Sample();
+        }
+    }
+
+    private void Leave()
+    {
+        sessionSeconds = 0;
+        if (Stats.f_leftAt <= 0)
+            Stats.f_leftAt = TimeManager.GetNowTime();
+        StatisticsFile.Save(Storage, Stats);
+    }
+
+    // The time away, at what the automated plots earn on their own.
+    private void SummariseAway()
+    {
+        if (Stats.f_leftAt <= 0)
+            return;
+        double away = TimeManager.GetTimeDiff(Stats.f_leftAt);
+        Stats.f_leftAt = 0;
+        if (!(away > 0))
+            return;
+        Stats.f_runSeconds += away;
+        Stats.AddSample(new IncomeSample(Stats.f_runSeconds, UnattendedIncome(), true));
+        StatisticsFile.Save(Storage, Stats);
+    }
+
+    private static double UnattendedIncome()
+    {
+        GameSaveData data = Data;
+        double sum = 0;
+        for (int plot = 0; plot < data.arr_moduleSaveData.Length; plot++)
+        {
+            if (data.arr_moduleSaveData[plot].b_autoProduce)
+                sum += FarmIncome.OfPlot(data, plot);
+        }
+        return sum;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Platform;
+
+namespace Plotline.Ui;
+
+/// <summary>The statistics screen: the counters and the chart of income per second over this run and the last ones.</summary>
+public sealed class Statistics_Handler : Component
+{
+    public const string TITLE = "Statistics";
+    public const string NOW = "This run";
+
+    public static readonly string[] ROWS =
+    {
+        "Coins this run", "Coins in all", "Harvests", "Time played", "Prestiges", "Best run", "Crates opened", "Cards collected",
+    };
+
+    public ScreenFrame frame = null!;
+    public Button btn_open = null!;
+    public Label[] txt_values = [];
+
+    /// <summary>Per run shown (the last runs, then this one): its bars and its name.</summary>
+    public ViewObject[][] img_bars = [];
+    public Label[] txt_runs = [];
+    public Label txt_top = null!;
+
+    public float f_barHeight;
+
+    private RoutineHandle? refresh;
+
+    public static Statistics_Handler instance => Scene.Current.Singleton<Statistics_Handler>();
+
+    private static GameSaveData Data => DataManager.Instance.GetGameData();
+
+    protected internal override void Awake() => ClaimSingleton();
+
+    protected internal override void Start()
+    {
+        btn_open.Click += OnClickOpen;
+        frame.CloseButton!.Click += OnClickClose;
+        frame.Hide();
+    }
+
+    public void OnClickOpen()
+    {
+        frame.Open();
+        ShowCounters();
+        ShowChart();
+        refresh = StartRoutine(RefreshWhileOpen());
+    }
+
+    public void OnClickClose()
+    {
+        StopRoutine(refresh);
+        refresh = null;
+        frame.Close();
+    }
+
+    // The counters move while the farm plays; once a second is plenty for a screen that is read.
+    private IEnumerator RefreshWhileOpen()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(1);
+            ShowCounters();
+        }
+    }
+
+    private void ShowCounters()
+    {
+        var stats = Statistics_Manager.instance;
+        if (stats == null)
+            return;
+        var data = Data;
+        string[] values =
+        {
+            Utils.FormatMoney(data.f_currentRunMoney),
+            Utils.FormatMoney(data.f_lifetimeMoney),
+            Whole(stats.Stats.n_harvests),
+            Utils.FormatTimeSilo(stats.TimePlayed),
+            Whole(data.n_noPrestige),
+            Utils.FormatMoney(stats.BestRun),
+            Whole(stats.Stats.n_cratesOpened),
+            stats.CardsCollected + " / " + data.arr_cropCardSaveData.Length,
+        };
+        for (int i = 0; i < txt_values.Length; i++)
+            txt_values[i].Text = values[i];
+    }
+
+    private void ShowChart()
+    {
+        var stats = Statistics_Manager.instance?.Stats;
+        if (stats == null)
+            return;
+        var runs = stats.arr_pastRuns.TakeLast(img_bars.Length - 1).Append(stats.arr_currentRun)
+            .Select(r => (IReadOnlyList<IncomeSample>)r).ToList();
+        var heights = IncomeChart.Heights(runs, img_bars[0].Length);
+        // The newest run on the right: slots at the left stay empty while there are few runs.
+        int offset = img_bars.Length - runs.Count;
+        for (int slot = 0; slot < img_bars.Length; slot++)
+        {
+            int run = slot - offset;
+            txt_runs[slot].Text = run < 0 ? "" : run == runs.Count - 1 ? NOW : "Run " + (Data.n_noPrestige - (runs.Count - 1 - run) + 1);
+            for (int c = 0; c < img_bars[slot].Length; c++)
+                SetBar(img_bars[slot][c], run < 0 ? 0 : heights[run][c]);
+        }
+        txt_top.Text = Utils.FormatMoney(IncomeChart.Highest(runs)) + " coins/s";
+    }
+
+    private void SetBar(ViewObject obj, double height)
+    {
+        obj.Active = height > 0;
+        float h = (float)Math.Max(height * f_barHeight, 4);
+        obj.Size = obj.Size with { Y = h };
+        obj.LocalPosition = obj.LocalPosition with { Y = -f_barHeight / 2 + h / 2 };
+    }
+
+    private static string Whole(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+}

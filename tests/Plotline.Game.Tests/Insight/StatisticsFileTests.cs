@@ -1,0 +1,91 @@
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Tests.Support;
+using Xunit;
+
+namespace Plotline.Tests.Insight;
+
+public class StatisticsFileTests
+{
+    [Fact]
+    public void The_file_round_trips_and_leaves_no_temporary_file()
+    {
+        using var storage = new TempStorage();
+        var stats = new StatisticsData { n_harvests = 12, n_cratesOpened = 3, f_bestRunMoney = 1.5e12, f_runSeconds = 120, n_prestigesSeen = 2 };
+        stats.AddSample(new IncomeSample(0, 10, false));
+        stats.AddSample(new IncomeSample(60, 12.5, true));
+        stats.EndRun(1e9);
+        stats.AddSample(new IncomeSample(0, 40, false));
+
+        Assert.True(StatisticsFile.Save(storage, stats));
+        var read = StatisticsFile.Load(storage);
+        Assert.Equal(StatisticsFile.Write(stats), StatisticsFile.Write(read));
+        Assert.Empty(Directory.GetFiles(storage.DataDirectory, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"harvests\":-4,\"bestRunMoney\":\"lots\",\"currentRun\":[[0,-1,false],[\"x\",1,false],[5,2]]}")]
+    [InlineData("{\"harvests\":1e400}")]
+    public void A_broken_or_strange_file_reads_as_no_statistics(string text)
+    {
+        using var storage = new TempStorage();
+        File.WriteAllText(StatisticsFile.PathIn(storage), text);
+        File.WriteAllText(StatisticsFile.PathIn(storage) + ".tmp", "cut off");
+        var read = StatisticsFile.Load(storage);
+        Assert.Equal(StatisticsFile.Write(new StatisticsData()), StatisticsFile.Write(read));
+        Assert.False(File.Exists(StatisticsFile.PathIn(storage) + ".tmp"));
+    }
+
+    [Fact]
+    public void A_long_run_is_thinned_and_only_the_last_runs_are_kept()
+    {
+        var stats = new StatisticsData();
+        for (int run = 0; run < StatisticsData.MAX_PAST_RUNS + 2; run++)
+        {
+            for (int minute = 0; minute <= StatisticsData.MAX_SAMPLES * 2; minute++)
+                stats.AddSample(new IncomeSample(minute * 60, run, false));
+            stats.EndRun(run);
+        }
+        Assert.Equal(StatisticsData.MAX_PAST_RUNS, stats.arr_pastRuns.Count);
+        Assert.Equal(2, stats.arr_pastRuns[0][0].Income);
+        Assert.All(stats.arr_pastRuns, r => Assert.InRange(r.Count, StatisticsData.MAX_SAMPLES / 2, StatisticsData.MAX_SAMPLES));
+        Assert.All(stats.arr_pastRuns, r => Assert.Equal(StatisticsData.MAX_SAMPLES * 2 * 60, r[^1].At));
+    }
+
+    public static TheoryData<double[][], int, double[][]> Charts => new()
+    {
+        // Two runs, the second a hundred times the first: on a 1e-6 log range the first sits at 2/3 of the second.
+        { [[0, 100], [60, 100], [0, 1e4], [60, 1e4]], 2, [[2 / 3.0, 2 / 3.0], [1, 1]] },
+        // A gap in the samples carries the last income across.
+        { [[0, 10], [300, 1000]], 4, [[2 / 3.0, 2 / 3.0, 2 / 3.0, 1]] },
+        // Nothing earned: no bars.
+        { [[0, 0], [60, 0]], 3, [[0, 0, 0]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Charts))]
+    public void Chart_columns_take_each_runs_highest_income_on_one_log_scale(double[][] samples, int columns, double[][] expected)
+    {
+        var runs = Split(samples);
+        var heights = IncomeChart.Heights(runs, columns);
+        Assert.Equal(expected.Length, heights.Length);
+        for (int r = 0; r < expected.Length; r++)
+            Assert.Equal(expected[r], heights[r].Select(h => Math.Round(h, 9)).ToArray(), (a, b) => Math.Abs(a - b) < 1e-9);
+    }
+
+    // Samples at At = 0 start a new run.
+    private static List<IReadOnlyList<IncomeSample>> Split(double[][] samples)
+    {
+        var runs = new List<IReadOnlyList<IncomeSample>>();
+        List<IncomeSample>? run = null;
+        foreach (var s in samples)
+        {
+            if (s[0] == 0 || run == null)
+                runs.Add(run = new List<IncomeSample>());
+            run.Add(new IncomeSample(s[0], s[1], false));
+        }
+        return runs;
+    }
+}

@@ -1,0 +1,100 @@
+using Plotline.Core;
+using Plotline.Economy;
+using Plotline.Persistence;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Insight;
+
+[Collection(FarmCollection.Name)]
+public class StatisticsTests
+{
+    // The farm as an earlier session left it, with no statistics yet.
+    private static HeadlessGame Farm()
+    {
+        var services = new TestServices();
+        var earlier = HeadlessGame.Start(services: services);
+        Plant(earlier.Data, 0, level: 10, automated: true);
+        Plant(earlier.Data, 1, level: 3);
+        earlier.Data.f_currentRunMoney = 5000;
+        DataManager.Instance.Save();
+        File.Delete(StatisticsFile.PathIn(services.Storage));
+        return HeadlessGame.Start(services: services);
+    }
+
+    private static StatisticsData Stats => Statistics_Manager.instance!.Stats;
+
+    [Fact]
+    public void Income_is_sampled_each_minute_of_play_and_the_file_holds_every_sample()
+    {
+        using var g = Farm();
+        g.RunFor(SampleMinutes(2));
+        var income = FarmIncome.Total(g.Data);
+        Assert.Equal(new[] { 0.0, 60, 120 }, Stats.arr_currentRun.Select(s => s.At));
+        Assert.All(Stats.arr_currentRun, s => Assert.Equal(income, s.Income, 9));
+        Assert.Equal(Stats.arr_currentRun, StatisticsFile.Load(g.Services.Storage).arr_currentRun);
+    }
+
+    [Fact]
+    public void A_time_away_is_one_sample_at_what_the_automated_plots_earn_and_is_counted_in_the_run_once()
+    {
+        using var g = Farm();
+        g.RunFor(SampleMinutes(1));
+        g.Background(3600);
+        var automated = FarmIncome.OfPlot(g.Data, 0);
+        Assert.Equal(new IncomeSample(3660, automated, true), Stats.arr_currentRun[^1]);
+        g.Scene.SendApplicationQuit();
+        g.Services.Clock.Advance(600);
+        using var next = g.Relaunch();
+        Assert.Equal(new[] { 0.0, 60, 3660, 4260 }, Stats.arr_currentRun.Select(s => s.At));
+        Assert.True(Stats.arr_currentRun[^1].Away);
+    }
+
+    [Fact]
+    public void A_prestige_closes_the_run_keeps_its_money_as_the_best_and_starts_the_next_at_zero()
+    {
+        using var g = Farm();
+        g.RunFor(SampleMinutes(1));
+        var closed = Stats.arr_currentRun.ToList();
+        g.Data.f_currentRunMoney = 7e9;
+        g.RunFrames(1);
+        g.Data.n_noPrestige++;
+        g.Data.f_currentRunMoney = 0;
+        g.RunFrames(1);
+
+        Assert.Equal(closed, Assert.Single(Stats.arr_pastRuns));
+        Assert.Equal(7e9, Stats.f_bestRunMoney);
+        Assert.Equal(0, Assert.Single(Stats.arr_currentRun).At);
+    }
+
+    [Fact]
+    public void Harvests_and_crates_are_counted_and_the_screen_shows_every_counter()
+    {
+        using var g = Farm();
+        g.RunFor(3);
+        g.Click(Produce(1));
+        g.RunFor(6);
+        g.Click(Produce(1));
+        Statistics_Manager.CountCrateOpened();
+        g.Data.arr_cropCardSaveData[4].unlocked = true;
+        var harvests = Stats.n_harvests;
+        Assert.True(harvests >= 1);
+
+        g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
+        Assert.True(g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
+        string Row(int i) => g.Text($"{StatisticsPrefab.SCREEN}/panel/content/row_{i}/txt_value");
+        Assert.Equal(Utils.FormatMoney(g.Data.f_currentRunMoney), Row(0));
+        Assert.Equal(harvests.ToString(), Row(2));
+        Assert.Equal("1", Row(6));
+        Assert.Equal($"{g.Data.arr_cropCardSaveData.Count(c => c.unlocked)} / 27", Row(7));
+        Assert.Equal(Statistics_Handler.NOW, g.Text($"{StatisticsPrefab.SCREEN}/panel/content/chart/bars/txt_run_4"));
+
+        g.PressBack();
+        Assert.False(g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
+    }
+
+    private static double SampleMinutes(int minutes) => minutes * Statistics_Manager.SAMPLE_SECONDS + 0.5;
+}
