@@ -76,6 +76,7 @@ public static class GameScene
         ScriptedMissionPrefab.Build(canvas, hud.Root, hudManager, farmView);
         SettingsPrefab.Build(canvas, hud.Root.Find("top")!);
         SavesPrefab.Build(canvas);
+        InsightPrefab.BuildSettingsRow(canvas);
         managers.AddComponent<Notification_Handler>();
         managers.AddComponent<Backup_Manager>();
         KeyHelpPrefab.Build(canvas);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plotline.Economy;
 using Plotline.Farm;
+using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Upgrades;
 
@@ -12,10 +13,20 @@ namespace Plotline.Ui;
 /// </summary>
 public sealed class BestBuyMarker : Component
 {
+    /// <summary>The switch's key in settings.json; on when absent.</summary>
+    public const string SETTING = "insight.bestBuy";
+    public const string CAPTION_ON = "Best buy: On";
+    public const string CAPTION_OFF = "Best buy: Off";
+
     public ViewObject obj_marker = null!;
     public ViewObject obj_cartMarker = null!;
+    public Button? btn_switch;
+    public Label? txt_switch;
 
     private bool enabled = true;
+
+    /// <summary>Fires when the player's switch changes.</summary>
+    public event Action? Switched;
 
     public static BestBuyMarker? instance => Scene.Current.FindSingleton<BestBuyMarker>();
 
@@ -26,7 +37,10 @@ public sealed class BestBuyMarker : Component
         set
         {
             enabled = value;
+            if (txt_switch != null)
+                txt_switch.Text = value ? CAPTION_ON : CAPTION_OFF;
             Place();
+            Switched?.Invoke();
         }
     }
 
@@ -36,7 +50,18 @@ public sealed class BestBuyMarker : Component
     {
         if (BestBuy_Manager.instance is { } weighed)
             weighed.Changed += Place;
-        Place();
+        if (btn_switch != null)
+            btn_switch.Click += OnBtnSwitch;
+        Shown = SettingsFile.Instance.GetBool(SETTING) ?? true;
+    }
+
+    /// <summary>The settings screen's switch: flips the hint and keeps the choice in settings.json.</summary>
+    public void OnBtnSwitch()
+    {
+        Shown = !Shown;
+        var settings = SettingsFile.Instance;
+        settings.Set(SETTING, Shown);
+        settings.Save();
     }
 
     private void Place()

@@ -15,7 +15,15 @@ public static class InsightPrefab
     // Over screens and popups, under toasts.
     public const int SORTING_LAYER = 45;
 
+    public const string SETTINGS_CONTENT = "SettingsScreen/panel/content";
+    public const string SWITCH = "btn_best_buy";
+    public const string STATISTICS = "btn_statistics";
+
+    // The settings row below privacy and credits.
+    public const float SETTINGS_ROW_Y = -290;
+
     private static readonly Vector2 ChipSize = new(124, 54);
+    private static readonly Vector2 HalfSize = new(390, 130);
 
     public static void Build(ViewObject canvas, ViewObject hud)
     {
@@ -26,6 +34,17 @@ public static class InsightPrefab
         marker.obj_marker = Chip(insight, MARKER);
         marker.obj_cartMarker = Chip(hud.Find("bottom/" + UpgradesScreenPrefab.OPEN_BUTTON)!, CART_MARKER);
         marker.obj_cartMarker.LocalPosition = new Vector2(-60, 60);
+    }
+
+    /// <summary>The settings screen's row: the best-buy switch and the way to the statistics.</summary>
+    public static void BuildSettingsRow(ViewObject canvas)
+    {
+        var content = canvas.Find(SETTINGS_CONTENT)!;
+        var marker = canvas.Find("Insight")!.GetComponent<BestBuyMarker>()!;
+        marker.btn_switch = WideButton.Build(content, SWITCH, new Vector2(-205, SETTINGS_ROW_Y), HalfSize, UiStyle.ButtonOrange, BestBuyMarker.CAPTION_ON);
+        marker.txt_switch = WideButton.Caption(marker.btn_switch);
+        var statistics = WideButton.Build(content, STATISTICS, new Vector2(205, SETTINGS_ROW_Y), HalfSize, UiStyle.ButtonGreen, Statistics_Handler.TITLE, "trophy");
+        statistics.Click += () => Statistics_Handler.instance.OnClickOpen();
     }
 
     private static void BuildTip(ViewObject canvas, InsightTip tip)

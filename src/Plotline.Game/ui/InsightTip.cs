@@ -41,6 +41,8 @@ public sealed class InsightTip : Component
         Scene.Pointer.HoverChanged += OnHover;
         if (Weighed is { } weighed)
             weighed.Changed += () => stale = true;
+        if (BestBuyMarker.instance is { } marker)
+            marker.Switched += () => stale = true;
     }
 
     protected internal override void Update()

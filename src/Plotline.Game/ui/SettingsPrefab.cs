@@ -38,8 +38,8 @@ public static class SettingsPrefab
         handler.creditsBtn = WideButton.Build(content, "btn_credits", new Vector2(205, -130), HalfSize, UiStyle.ButtonGreen, SettingsTexts.TITLE_CREDITS);
         // No store on the desktop: asking for a rating needs an address set when the game is built.
         if (BuildSettings.Instance.CanAskForRating)
-            handler.rateBtn = WideButton.Build(content, "btn_rate", new Vector2(0, -290), WideSize, UiStyle.ButtonOrange, SettingsTexts.RATE, "star");
-        handler.txt_version = UiStyle.AddText(content, "txt_version", new Vector2(0, -470), new Vector2(700, 70), UiStyle.Dark(44));
+            handler.rateBtn = WideButton.Build(content, "btn_rate", new Vector2(0, -410), WideSize, UiStyle.ButtonOrange, SettingsTexts.RATE, "star");
+        handler.txt_version = UiStyle.AddText(content, "txt_version", new Vector2(0, -515), new Vector2(700, 70), UiStyle.Dark(44));
         (handler.infoFrame, handler.txt_info) = BuildInfo(canvas);
         return handler;
     }

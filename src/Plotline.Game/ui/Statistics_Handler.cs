@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Plotline.Core;
+using Plotline.Economy;
 using Plotline.Persistence;
 using Plotline.Platform;
 
@@ -94,7 +95,7 @@ public sealed class Statistics_Handler : Component
         var stats = Statistics_Manager.instance?.Stats;
         if (stats == null)
             return;
-        var runs = stats.arr_pastRuns.TakeLast(img_bars.Length - 1).Append(stats.arr_currentRun)
+        var runs = stats.arr_pastRuns.TakeLast(img_bars.Length - 1).Append(WithNow(stats))
             .Select(r => (IReadOnlyList<IncomeSample>)r).ToList();
         var heights = IncomeChart.Heights(runs, img_bars[0].Length);
         // The newest run on the right: slots at the left stay empty while there are few runs.
@@ -107,6 +108,15 @@ public sealed class Statistics_Handler : Component
                 SetBar(img_bars[slot][c], run < 0 ? 0 : heights[run][c]);
         }
         txt_top.Text = Utils.FormatMoney(IncomeChart.Highest(runs)) + " coins/s";
+    }
+
+    // This run ends at the income of this moment, not at the last minute's sample.
+    private static List<IncomeSample> WithNow(StatisticsData stats)
+    {
+        var run = stats.arr_currentRun.ToList();
+        double at = run.Count == 0 ? 0 : run[^1].At + 1;
+        run.Add(new IncomeSample(at, FarmIncome.Total(Data), false));
+        return run;
     }
 
     private void SetBar(ViewObject obj, double height)

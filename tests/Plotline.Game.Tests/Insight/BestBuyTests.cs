@@ -75,14 +75,30 @@ public class BestBuyTests
     }
 
     [Fact]
-    public void The_switch_hides_the_chips()
+    public void The_settings_switch_hides_the_chips_and_the_pay_back_line_and_stays_off_after_a_relaunch()
     {
         using var g = Farm(coins: 1e6);
         g.RunFrames(3);
-        var chips = new[] { "img_best_buy", "img_best_buy_cart" };
-        Assert.Contains(g.Scene.Root.Children.SelectMany(Descendants), o => o.Name == InsightPrefab.MARKER && o.Active);
-        BestBuyMarker.instance!.Shown = false;
-        Assert.DoesNotContain(g.Scene.Root.Children.SelectMany(Descendants), o => chips.Contains(o.Name) && o.Active);
+        Assert.True(BestBuyMarker.instance!.obj_marker.ActiveInHierarchy);
+        g.Click("HUD/top/btn_settings");
+        g.Click(InsightPrefab.SETTINGS_CONTENT + "/" + InsightPrefab.SWITCH);
+        Assert.Equal(BestBuyMarker.CAPTION_OFF, g.Text(InsightPrefab.SETTINGS_CONTENT + "/" + InsightPrefab.SWITCH + "/txt_caption"));
+        Assert.False(BestBuyMarker.instance.obj_marker.ActiveInHierarchy);
+        Assert.False(BestBuyMarker.instance.obj_cartMarker.ActiveInHierarchy);
+        Assert.Contains("\"insight.bestBuy\":false", File.ReadAllText(g.Services.Storage.PathOf("settings.json")).Replace(" ", ""));
+
+        g.Scene.SendApplicationQuit();
+        using var next = g.Relaunch();
+        next.RunFrames(3);
+        Assert.False(BestBuyMarker.instance!.obj_marker.ActiveInHierarchy);
+        var best = BestBuy_Manager.instance!.Best!.Value;
+        Assert.Equal(BuyKind.PlotLevels, best.Kind);
+        next.Scene.Pointer.Hover(next.PositionOf(Produce(best.Index)));
+        next.RunFrames(1);
+        Assert.DoesNotContain(InsightTip.BEST_BUY, next.Text(InsightPrefab.TIP + "/txt_tip"));
+        BestBuyMarker.instance!.Shown = true;
+        next.RunFrames(1);
+        Assert.Contains(InsightTip.BEST_BUY + Payback.FormatIn(best.Payback), next.Text(InsightPrefab.TIP + "/txt_tip"));
     }
 
     private static IEnumerable<Plotline.Platform.ViewObject> Descendants(Plotline.Platform.ViewObject node) =>

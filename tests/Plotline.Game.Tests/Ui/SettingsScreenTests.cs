@@ -65,7 +65,7 @@ public class SettingsScreenTests
         Assert.Equal("v. 1.2.3_49", g.Text(Content + "txt_version"));
         Assert.Null(g.Scene.Find(Content + "btn_rate"));
         var buttons = g.Find(Screen + "/panel/content").Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
-        Assert.Equal(["btn_music", "btn_sound", "btn_notif", "btn_notation", "btn_saves", "btn_privacy", "btn_credits"], buttons);
+        Assert.Equal(["btn_music", "btn_sound", "btn_notif", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_best_buy", "btn_statistics"], buttons);
     }
 
     [Fact]
