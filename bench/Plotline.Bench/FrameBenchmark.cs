@@ -11,7 +11,8 @@ namespace Plotline.Bench;
 /// The game scene's logic for one frame while the farm only produces: nine planted plots, the
 /// first five so levelled that they are fast plots, four of them automated (two fast, two slow)
 /// with coins piled up, the others idle or finishing a cycle; a daily mission slot counting down its
-/// wait, the calendar waiting for its next box and the bird's timer running; with and without the rain falling.
+/// wait, the calendar waiting for its next box and the bird's timer running; with and without the
+/// rain falling; with and without the mouse resting on an automated plot, whose tip follows the coins.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -22,6 +23,9 @@ public class FrameBenchmark
 
     [Params(false, true)]
     public bool Raining;
+
+    [Params(false, true)]
+    public bool Hovering;
 
     private BenchServices services = null!;
     private Scene scene = null!;
@@ -37,6 +41,8 @@ public class FrameBenchmark
         {
             if (Raining && i == 1)
                 AdBoost_Manager.instance.GiveVideoReward();
+            if (Hovering && i == 2)
+                scene.Pointer.Hover(scene.Find("Field/MODULE_1/btn_Produce")!.WorldPosition);
             Step();
         }
         CheckFarmRuns();
@@ -65,6 +71,8 @@ public class FrameBenchmark
             throw new InvalidOperationException("The calendar and the bird are not waiting as set up.");
         if (Boost_Manager.instance.IsBoostRunning(BoostType.BOOST_CLOUD) != Raining)
             throw new InvalidOperationException("The rain is not as set up.");
+        if (scene.Find(Plotline.Ui.InsightPrefab.TIP)!.ActiveInHierarchy != Hovering)
+            throw new InvalidOperationException("The hover tip is not as set up.");
     }
 
     // Written through the game's own store so the file is exactly what the game reads back.
