@@ -16,15 +16,31 @@ public abstract class Component
 {
     private Scene? scene;
     private ViewObject? owner;
+    private bool enabled = true;
 
     public Scene Scene => scene ?? throw new InvalidOperationException("Component is not attached.");
 
     /// <summary>The object this component sits on.</summary>
     public ViewObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+                return;
+            enabled = value;
+            scene?.HierarchyChanged();
+        }
+    }
+
     public bool IsDestroyed { get; private set; }
     internal bool Started { get; set; }
+
+    // Whether it ran at the scene's last look, and at which state of the tree that look was.
+    internal bool WasRunning { get; set; }
+    internal long RunningCheckedAt { get; set; } = -1;
 
     internal void Attach(Scene attachedTo, ViewObject on)
     {
@@ -32,7 +48,11 @@ public abstract class Component
         owner = on;
     }
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        scene?.HierarchyChanged();
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void Start() { }

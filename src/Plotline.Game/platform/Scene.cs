@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 
 namespace Plotline.Platform;
 
@@ -14,7 +16,14 @@ public sealed class Scene
 
     [ThreadStatic] private static Scene? current;
 
+    // Which component types have an Update of their own; most only react to events and need no look each frame.
+    private static readonly ConcurrentDictionary<Type, bool> updatingTypes = new();
+
     private readonly List<Component> components = new();
+    private long hierarchyVersion;
+    private long waitingLookedAt = -1;
+    private readonly List<Component> waitingForStart = new();
+    private readonly List<Component> updating = new();
     private readonly List<Action> afterNotification = new();
     private bool notifying;
     private readonly Dictionary<Type, Component> singletons = new();
@@ -81,6 +90,10 @@ public sealed class Scene
         component.Attach(this, owner);
         owner.AttachComponent(component);
         components.Add(component);
+        waitingForStart.Add(component);
+        HierarchyChanged();
+        if (updatingTypes.GetOrAdd(typeof(T), HasOwnUpdate))
+            updating.Add(component);
         component.Awake();
         return component;
     }
@@ -93,15 +106,10 @@ public sealed class Scene
         FrameTime += deltaTime;
         FrameCount++;
         Routines.BeginFrame();
-        var count = components.Count;
-        for (var i = 0; i < count; i++)
-            StartIfDue(components[i]);
-        for (var i = 0; i < count; i++)
-        {
-            var component = components[i];
-            if (IsRunning(component) && component.Started)
-                component.Update();
-        }
+        // Components added from here on wait for the next frame.
+        var updateCount = updating.Count;
+        StartDueComponents();
+        UpdateComponents(updateCount);
         Routines.Advance(deltaTime);
         Tweens.Advance(deltaTime);
         BackKeyDown = false;
@@ -165,6 +173,32 @@ public sealed class Scene
     public T? FindSingleton<T>() where T : Component =>
         singletons.TryGetValue(typeof(T), out var holder) && !holder.IsDestroyed ? (T)holder : null;
 
+    // Those left waiting are hidden; while the tree stays as it was they stay hidden.
+    private void StartDueComponents()
+    {
+        if (waitingLookedAt == hierarchyVersion)
+            return;
+        waitingLookedAt = hierarchyVersion;
+        var count = waitingForStart.Count;
+        for (var i = 0; i < count; i++)
+            StartIfDue(waitingForStart[i]);
+        waitingForStart.RemoveAll(c => c.Started || c.IsDestroyed);
+    }
+
+    private void UpdateComponents(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var component = updating[i];
+            if (component.Started && IsRunning(component))
+                component.Update();
+        }
+        updating.RemoveAll(c => c.IsDestroyed);
+    }
+
+    private static bool HasOwnUpdate(Type type) =>
+        type.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } m && m.DeclaringType != typeof(Component);
+
     private void StartIfDue(Component component)
     {
         if (component.Started || !IsRunning(component))
@@ -173,8 +207,20 @@ public sealed class Scene
         component.Start();
     }
 
-    private static bool IsRunning(Component component) =>
-        component.Enabled && !component.IsDestroyed && component.gameObject.ActiveInHierarchy;
+    // Walking each component's parents every frame cost more than the frame's own work, so the
+    // answer is kept until something in the tree is shown, hidden, moved, enabled or destroyed.
+    private bool IsRunning(Component component)
+    {
+        if (component.RunningCheckedAt != hierarchyVersion)
+        {
+            component.WasRunning = component.Enabled && !component.IsDestroyed && component.gameObject.ActiveInHierarchy;
+            component.RunningCheckedAt = hierarchyVersion;
+        }
+        return component.WasRunning;
+    }
+
+    /// <summary>Something that decides which components run changed: an object shown, hidden, moved or destroyed, a component enabled.</summary>
+    internal void HierarchyChanged() => hierarchyVersion++;
 
     private void Broadcast(Action<Component> send)
     {

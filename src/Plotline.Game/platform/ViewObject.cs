@@ -21,11 +21,24 @@ public sealed class ViewObject
 
     public Scene Scene { get; }
     public string Name { get; set; }
+    private bool active = true;
+
     public ViewObject? Parent { get; private set; }
     public IReadOnlyList<ViewObject> Children => children;
     public IReadOnlyList<Component> Components => components;
 
-    public bool Active { get; set; } = true;
+    public bool Active
+    {
+        get => active;
+        set
+        {
+            if (active == value)
+                return;
+            active = value;
+            Scene.HierarchyChanged();
+        }
+    }
+
     public bool IsDestroyed { get; private set; }
 
     public Vector2 LocalPosition { get; set; }
@@ -121,6 +134,7 @@ public sealed class ViewObject
     {
         Parent?.children.Remove(this);
         Parent = parent;
+        Scene.HierarchyChanged();
         parent?.children.Add(this);
     }
 
@@ -207,6 +221,7 @@ public sealed class ViewObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        Scene.HierarchyChanged();
         foreach (var child in children)
             child.MarkDestroyed();
     }

@@ -18,6 +18,28 @@ public sealed class SceneLifecycleTests
         protected internal override void OnDestroy() => Calls.Add("destroy " + Tag);
     }
 
+    private class Recorder : Component
+    {
+        public static readonly List<string> Calls = new();
+        public string Tag = "";
+
+        protected internal override void Start() => Calls.Add("start " + Tag);
+        protected internal override void Update() => Calls.Add("update " + Tag);
+    }
+
+    // Its Update is its base's.
+    private sealed class Inheriting : Recorder;
+
+    private sealed class Spawner : Recorder
+    {
+        protected internal override void Update()
+        {
+            base.Update();
+            if (Scene.FrameCount == 1)
+                Scene.CreateObject("late").AddComponent<Inheriting>().Tag = "late";
+        }
+    }
+
     private sealed class Single : Component
     {
         protected internal override void Awake() => ClaimSingleton();
@@ -58,6 +80,34 @@ public sealed class SceneLifecycleTests
             Assert.Equal(new[] { "awake", "pause False a" }, Probe.Calls);
             scene.Destroy(obj);
             Assert.Equal("destroy a", Probe.Calls[^1]);
+        }
+    }
+
+    [Fact]
+    public void Late_comers_wait_a_frame_hidden_ones_start_when_shown_and_destroyed_ones_stop()
+    {
+        using var t = new TestServices();
+        var scene = t.NewScene();
+        lock (Recorder.Calls)
+        {
+            Recorder.Calls.Clear();
+            var hidden = scene.CreateObject("hidden");
+            hidden.AddComponent<Inheriting>().Tag = "hidden";
+            hidden.Active = false;
+            var spawner = scene.CreateObject("spawner");
+            spawner.AddComponent<Spawner>().Tag = "spawner";
+
+            scene.Step(0.1f);
+            Assert.Equal(new[] { "start spawner", "update spawner" }, Recorder.Calls);
+            scene.Step(0.1f);
+            Assert.Equal(new[] { "start late", "update spawner", "update late" }, Recorder.Calls.Skip(2));
+
+            Recorder.Calls.Clear();
+            hidden.Active = true;
+            scene.Destroy(spawner);
+            scene.Step(0.1f);
+            scene.Step(0.1f);
+            Assert.Equal(new[] { "start hidden", "update hidden", "update late", "update hidden", "update late" }, Recorder.Calls);
         }
     }
 
