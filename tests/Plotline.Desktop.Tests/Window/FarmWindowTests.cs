@@ -7,8 +7,6 @@ namespace Plotline.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class FarmWindowTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
-
     // Plot centres in a 540 x 960 window (half the 1080 x 1920 canvas): the bottom row, left to right.
     private static readonly (int X, int Y)[] BottomRow = { (90, 701), (270, 701), (450, 701) };
 
@@ -18,14 +16,14 @@ public sealed class FarmWindowTests
         Assert.True(Xdotool.Available, "xdotool is needed for real pointer events (.ci/run installs it)");
         var dir = GameProcess.NewDataDirectory();
         File.WriteAllText(Path.Combine(dir, "game_data"), SaveWithRipeBottomRow());
-        using var game = GameProcess.Start(dir, "--window", "540x960", "--screenshot", Path.Combine(dir, "after.png"), "--frames", "210");
-        var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
-        Assert.True(window != null, "no game window appeared:\n" + game.Output);
-        Thread.Sleep(2500);
+        using var game = GameProcess.Start(dir, "--window", "540x960");
+        var window = game.WindowWhenPlaying();
 
-        Xdotool.Drag(window!, BottomRow);
+        Xdotool.Drag(window, BottomRow);
 
-        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        Assert.True(game.WaitForSave(root => root.GetProperty("f_totalCash").GetDouble() > 0), "the drag paid no coins:\n" + game.Output);
+        game.Terminate();
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
         using var save = JsonDocument.Parse(File.ReadAllText(game.SavePath));
         Assert.True(save.RootElement.GetProperty("f_totalCash").GetDouble() > 0, "the drag paid no coins");
         Assert.True(save.RootElement.GetProperty("f_lifetimeMoney").GetDouble() > 0);
@@ -34,9 +32,10 @@ public sealed class FarmWindowTests
     [DisplayFact]
     public void The_nine_plots_are_drawn_on_the_field()
     {
-        using var game = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", "540x960", "--screenshot", "plots.png", "--frames", "40");
-        Assert.Equal(0, game.WaitForExit(Patience));
-        using var image = new Screenshot(Path.Combine(AppContext.BaseDirectory, "plots.png"));
+        var dir = GameProcess.NewDataDirectory();
+        using var game = GameProcess.Start(dir, "--window", "540x960", "--screenshot", Path.Combine(dir, "plots.png"), "--frames", "40");
+        Assert.Equal(0, game.WaitForExit(GameProcess.Patience));
+        using var image = new Screenshot(game.FileInData("plots.png"));
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

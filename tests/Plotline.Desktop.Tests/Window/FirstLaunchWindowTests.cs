@@ -5,15 +5,14 @@ namespace Plotline.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class FirstLaunchWindowTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
-
     [DisplayFact]
     public void First_launch_draws_the_currency_bar_and_quits_with_the_save_written()
     {
-        using var game = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", "540x960", "--screenshot", "shot.png", "--frames", "60");
-        var shot = Path.Combine(AppContext.BaseDirectory, "shot.png");
+        var dir = GameProcess.NewDataDirectory();
+        using var game = GameProcess.Start(dir, "--window", "540x960", "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "60");
+        var shot = game.FileInData("shot.png");
 
-        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
 
         using (var image = new Screenshot(shot))
         {
@@ -36,12 +35,11 @@ public sealed class FirstLaunchWindowTests
     public void Stopping_the_program_from_a_terminal_quits_it_with_the_save_written()
     {
         using var game = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", "540x960");
-        Assert.True(Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30)) != null, "no game window appeared:\n" + game.Output);
-        Thread.Sleep(1500);
+        game.WindowWhenPlaying();
 
         game.Terminate();
 
-        Assert.True(game.WaitForExit(Patience) == 0, game.Output);
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
         Assert.Contains("\"n_launchCount\":1,", File.ReadAllText(game.SavePath));
         Assert.True(File.Exists(game.SavePath + ".bak"), "the quit path refreshes the last-good copy");
     }

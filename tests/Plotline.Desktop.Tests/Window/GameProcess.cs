@@ -6,13 +6,23 @@ namespace Plotline.Desktop.Tests.Window;
 /// <summary>The desktop program started as a player would start it, with a data folder of its own.</summary>
 public sealed class GameProcess : IDisposable
 {
-    private readonly Process process;
-    private readonly List<string> output = new();
+    /// <summary>How long a loaded machine may take for anything a test waits for.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    private GameProcess(string dataDirectory, Process process)
+    private const string NoDisplay = "Failed to open display";
+    private const int DisplayTries = 3;
+
+    private readonly List<string> output = new();
+    private readonly string[] switches;
+    private Process process;
+    private int displayTries = 1;
+    private int launchedAtLine;
+
+    private GameProcess(string dataDirectory, string[] switches)
     {
         DataDirectory = dataDirectory;
-        this.process = process;
+        this.switches = switches;
+        process = Launch();
     }
 
     public string DataDirectory { get; }
@@ -36,8 +46,75 @@ public sealed class GameProcess : IDisposable
         return dir;
     }
 
-    public static GameProcess Start(string dataDirectory, params string[] switches)
+    /// <summary>A file in the game's own data folder, so runs side by side never share it.</summary>
+    public string FileInData(string name) => Path.Combine(DataDirectory, name);
+
+    public static GameProcess Start(string dataDirectory, params string[] switches) => new(dataDirectory, switches);
+
+    /// <summary>Checks the condition every 100 ms until it holds or the patience runs out.</summary>
+    public static bool Until(Func<bool> condition, TimeSpan? patience = null)
     {
+        var until = DateTime.UtcNow + (patience ?? Patience);
+        while (DateTime.UtcNow < until)
+        {
+            if (condition())
+                return true;
+            Thread.Sleep(100);
+        }
+        return condition();
+    }
+
+    /// <summary>The game's window once it has drawn its first frame; a started game may take long on a loaded machine.</summary>
+    public string Window()
+    {
+        string? window = null;
+        Assert.True(Until(() => (window = Xdotool.FindWindow(Id, TimeSpan.FromSeconds(1))) != null || Exited), "no game window appeared:\n" + Output);
+        Assert.True(window != null, "the game ended before its window appeared:\n" + Output);
+        Assert.True(Until(() => Output.Contains("[Host] first frame")), "the game never drew its first frame:\n" + Output);
+        return window!;
+    }
+
+    /// <summary>The game's window once the game has drawn, written its first save and its bottom bar stands still (input reaches it).</summary>
+    public string WindowWhenPlaying()
+    {
+        var window = Window();
+        Assert.True(WaitForSave(root => root.TryGetProperty("n_launchCount", out var n) && n.GetInt32() >= 1),
+            "the game never wrote its first save:\n" + Output);
+        Screen.WaitUntilStill(window, Screen.BottomBar, "the bottom bar");
+        return window;
+    }
+
+    // The connection to the display is not what these tests look at: a game that could not open it
+    // (a busy X server may refuse a client) has read nothing yet, and is started once more.
+    private bool Exited
+    {
+        get
+        {
+            if (!process.HasExited)
+                return false;
+            if (process.ExitCode == 0 || displayTries >= DisplayTries || !OutputSinceLaunch.Contains(NoDisplay))
+                return true;
+            displayTries++;
+            Record($"[test] the game could not open the display; starting it again (try {displayTries})");
+            process.Dispose();
+            process = Launch();
+            return false;
+        }
+    }
+
+    private string OutputSinceLaunch
+    {
+        get
+        {
+            lock (output)
+                return string.Join("\n", output.Skip(launchedAtLine));
+        }
+    }
+
+    private Process Launch()
+    {
+        lock (output)
+            launchedAtLine = output.Count;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
@@ -46,27 +123,15 @@ public sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Plotline.Desktop.dll"));
         start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDirectory);
+        start.ArgumentList.Add(DataDirectory);
         foreach (var s in switches)
             start.ArgumentList.Add(s);
-        var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-        var game = new GameProcess(dataDirectory, process);
-        process.OutputDataReceived += (_, e) => game.Record(e.Data);
-        process.ErrorDataReceived += (_, e) => game.Record(e.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return game;
-    }
-
-    /// <summary>The game's window once the game has written its first save (a loaded machine may take a while to get there) and drawn a moment.</summary>
-    public string WindowWhenPlaying()
-    {
-        var window = Xdotool.FindWindow(Id, TimeSpan.FromSeconds(30));
-        Assert.True(window != null, "no game window appeared:\n" + Output);
-        Assert.True(WaitForSave(root => root.TryGetProperty("n_launchCount", out var n) && n.GetInt32() == 1),
-            "the game never wrote its first save:\n" + Output);
-        Thread.Sleep(1500);
-        return window!;
+        var started = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        started.OutputDataReceived += (_, e) => Record(e.Data);
+        started.ErrorDataReceived += (_, e) => Record(e.Data);
+        started.BeginOutputReadLine();
+        started.BeginErrorReadLine();
+        return started;
     }
 
     /// <summary>Asks the program to stop as a terminal's kill does (SIGTERM).</summary>
@@ -77,24 +142,34 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits for the program to end by itself; its exit code, or null when it did not end in time.</summary>
-    public int? WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout) ? process.ExitCode : null;
-
-    /// <summary>Waits up to 30 s for the save file to hold something; a file being replaced is read again.</summary>
-    public bool WaitForSave(Func<JsonElement, bool> holds)
+    public int? WaitForExit(TimeSpan timeout)
     {
-        for (var i = 0; i < 300; i++)
+        var until = DateTime.UtcNow + timeout;
+        while (true)
         {
-            try
-            {
-                using var save = JsonDocument.Parse(File.ReadAllText(SavePath));
-                if (holds(save.RootElement))
-                    return true;
-            }
-            catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException) { }
-            Thread.Sleep(100);
+            var left = until - DateTime.UtcNow;
+            if (!process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+                return null;
+            // The output of a process that ended is complete only after this.
+            process.WaitForExit();
+            if (Exited)
+                return process.ExitCode;
         }
-        return false;
     }
+
+    /// <summary>Waits for the save file to hold something; a file being replaced is read again.</summary>
+    public bool WaitForSave(Func<JsonElement, bool> holds) => Until(() =>
+    {
+        try
+        {
+            using var save = JsonDocument.Parse(File.ReadAllText(SavePath));
+            return holds(save.RootElement);
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return false;
+        }
+    });
 
     private void Record(string? line)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
@@ -5,7 +6,7 @@ namespace Plotline.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class LifecycleWindowTests
 {
-    private static readonly TimeSpan Quick = TimeSpan.FromSeconds(8);
+    private static readonly TimeSpan UnfocusedTime = TimeSpan.FromSeconds(6);
 
     [DisplayFact]
     public void Every_close_request_quits_on_the_first_try()
@@ -13,11 +14,12 @@ public sealed class LifecycleWindowTests
         for (var attempt = 0; attempt < 3; attempt++)
         {
             using var game = StartWithWindow(out var window);
-            Thread.Sleep(700 + attempt * 333);
+            // Each try closes at another moment after the first frame.
+            Thread.Sleep(attempt * 333);
 
             window.RequestClose();
 
-            Assert.True(game.WaitForExit(Quick) == 0, $"attempt {attempt}: still running after one close request\n" + game.Output);
+            Assert.True(game.WaitForExit(GameProcess.Patience) == 0, $"attempt {attempt}: still running after one close request\n" + game.Output);
             Assert.Equal(1, Save(game).GetProperty("n_launchCount").GetInt32());
             Assert.True(File.Exists(game.SavePath + ".bak"), "the quit path refreshes the last-good copy");
             window.Dispose();
@@ -29,14 +31,14 @@ public sealed class LifecycleWindowTests
     {
         using var game = StartWithWindow(out var window);
         using var _ = window;
-        Thread.Sleep(1500);
+        Assert.True(game.WaitForSave(root => root.GetProperty("n_launchCount").GetInt32() == 1), "the game never wrote its first save\n" + game.Output);
         Assert.Equal(0.0, Save(game).GetProperty("f_idleTimestamp").GetDouble());
 
         window.Minimise();
 
-        Assert.True(WaitFor(() => Save(game).GetProperty("f_idleTimestamp").GetDouble() > 0), "minimising wrote no save\n" + game.Output);
+        Assert.True(game.WaitForSave(root => root.GetProperty("f_idleTimestamp").GetDouble() > 0), "minimising wrote no save\n" + game.Output);
         game.Terminate();
-        Assert.True(game.WaitForExit(Quick) == 0, "a minimised game did not answer SIGTERM\n" + game.Output);
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, "a minimised game did not answer SIGTERM\n" + game.Output);
     }
 
     [DisplayFact]
@@ -44,26 +46,28 @@ public sealed class LifecycleWindowTests
     {
         using var game = StartWithWindow(out var window);
         using var _ = window;
-        Thread.Sleep(1000);
         window.Focus();
+        var focused = Stopwatch.StartNew();
         Thread.Sleep(500);
 
         window.Unfocus();
-        Thread.Sleep(2500);
+        var unfocused = Stopwatch.StartNew();
+        // Time played is counted in frames (at 15 a second unfocused), so it is compared with this wall time loosely.
+        Thread.Sleep(UnfocusedTime);
         window.RequestClose();
+        var before = focused.Elapsed - unfocused.Elapsed;
 
-        Assert.True(game.WaitForExit(Quick) == 0, game.Output);
-        // No pause was sent while unfocused, so the whole session after the splash counts as time played.
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
+        // No pause was sent while unfocused, so the unfocused part counts as time played too.
         var played = Save(game).GetProperty("f_stat_timePlayed").GetDouble();
-        Assert.True(played > 2.5, $"time played {played} s: the unfocused part was treated as time away");
+        Assert.True(played > before.TotalSeconds + UnfocusedTime.TotalSeconds / 2,
+            $"time played {played} s after {before.TotalSeconds:0.0} s focused and {UnfocusedTime.TotalSeconds} s unfocused: the unfocused part was treated as time away");
     }
 
     private static GameProcess StartWithWindow(out X11Window window)
     {
         var game = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", "540x960");
-        var id = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
-        Assert.True(id != null, "no game window appeared (xdotool is needed):\n" + game.Output);
-        window = new X11Window(id!);
+        window = new X11Window(game.Window());
         return game;
     }
 
@@ -71,17 +75,5 @@ public sealed class LifecycleWindowTests
     {
         using var document = JsonDocument.Parse(File.ReadAllBytes(game.SavePath));
         return document.RootElement.Clone();
-    }
-
-    private static bool WaitFor(Func<bool> condition)
-    {
-        var until = DateTime.UtcNow + Quick;
-        while (DateTime.UtcNow < until)
-        {
-            if (condition())
-                return true;
-            Thread.Sleep(100);
-        }
-        return condition();
     }
 }

@@ -5,11 +5,10 @@ namespace Plotline.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class MarketWindowTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     // In a 540 x 960 window (half the canvas): the market button, "Go to Market!", and the seven planted plots.
     private static readonly (int X, int Y) MarketButton = (495, 915);
     private static readonly (int X, int Y) GoToMarket = (270, 727);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundGoToMarket = (180, 700, 360, 755);
     private static readonly (int X, int Y)[] Plots = [(90, 700), (270, 700), (450, 700), (90, 553), (270, 553), (450, 553), (90, 405)];
 
     [DisplayFact]
@@ -21,10 +20,8 @@ public sealed class MarketWindowTests
         using var game = GameProcess.Start(dir, "--window", "540x960");
         var window = game.WindowWhenPlaying();
 
-        Xdotool.Click(window, MarketButton.X, MarketButton.Y);
-        Thread.Sleep(800);
-        Xdotool.Click(window, GoToMarket.X, GoToMarket.Y);
-        Thread.Sleep(800);
+        Screen.ClickAndWait(window, MarketButton, AroundGoToMarket, "the market popup opening");
+        Screen.ClickAndWait(window, GoToMarket, AroundGoToMarket, "the market popup closing into the market");
         foreach (var (x, y) in Plots)
         {
             for (var tap = 0; tap < 3; tap++)
@@ -37,7 +34,7 @@ public sealed class MarketWindowTests
         Assert.True(game.WaitForSave(root => root.GetProperty("n_noPrestige").GetInt32() == 1),
             "the last crop did not sell the farm:\n" + game.Output);
         game.Terminate();
-        Assert.True(game.WaitForExit(Patience) == 0, "the game did not quit on SIGTERM:\n" + game.Output);
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, "the game did not quit on SIGTERM:\n" + game.Output);
         using var save = JsonDocument.Parse(File.ReadAllText(game.SavePath));
         var root = save.RootElement;
         Assert.Equal(11, root.GetProperty("f_claimedPrestigeCurrency").GetDouble());

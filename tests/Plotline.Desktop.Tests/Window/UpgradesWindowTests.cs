@@ -5,12 +5,12 @@ namespace Plotline.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class UpgradesWindowTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     // In a 540 x 960 window (half the canvas): the cart button, the first coin upgrade's buy button, the leave question's "Yes".
     private static readonly (int X, int Y) CartButton = (135, 915);
     private static readonly (int X, int Y) FirstBuy = (420, 302);
     private static readonly (int X, int Y) Yes = (372, 582);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundFirstBuy = (360, 280, 480, 325);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundYes = (300, 550, 445, 615);
 
     [DisplayFact]
     public void The_cart_opens_the_upgrades_a_click_buys_one_and_escape_closes_the_screen_before_asking_to_leave()
@@ -21,20 +21,17 @@ public sealed class UpgradesWindowTests
         using var game = GameProcess.Start(dir, "--window", "540x960");
         var window = game.WindowWhenPlaying();
 
-        Xdotool.Click(window, CartButton.X, CartButton.Y);
-        Thread.Sleep(800);
+        Screen.ClickAndWait(window, CartButton, AroundFirstBuy, "the upgrades screen opening");
         Xdotool.Click(window, FirstBuy.X, FirstBuy.Y);
         Assert.True(game.WaitForSave( root => root.GetProperty("f_totalCash").GetDouble() == 500),
             "the click on the first offer bought nothing:\n" + game.Output);
-        Xdotool.Key(window, "Escape");
-        Thread.Sleep(700);
+        Screen.KeyAndWait(window, "Escape", AroundFirstBuy, "the upgrades screen closing");
         Xdotool.Click(window, Yes.X, Yes.Y);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(2)) == null, "the game quit while the upgrades screen was open:\n" + game.Output);
-        Xdotool.Key(window, "Escape");
-        Thread.Sleep(700);
+        Screen.KeyAndWait(window, "Escape", AroundYes, "the leave question opening");
         Xdotool.Click(window, Yes.X, Yes.Y);
 
-        Assert.True(game.WaitForExit(Patience) == 0, "yes to the leave question did not quit:\n" + game.Output);
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, "yes to the leave question did not quit:\n" + game.Output);
         using var save = JsonDocument.Parse(File.ReadAllText(game.SavePath));
         var root = save.RootElement;
         Assert.Equal(500, root.GetProperty("f_totalCash").GetDouble());

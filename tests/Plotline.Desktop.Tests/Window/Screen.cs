@@ -1,0 +1,48 @@
+namespace Plotline.Desktop.Tests.Window;
+
+/// <summary>
+/// Waits on what the game window shows instead of fixed pauses: a loaded machine may draw a frame
+/// in a second, and a click aimed at a screen that is not there yet is lost.
+/// </summary>
+public static class Screen
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    /// <summary>The bottom bar of a 540 x 960 window.</summary>
+    public static readonly (int X0, int Y0, int X1, int Y1) BottomBar = (0, 880, 540, 950);
+
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
+
+    public static WindowPicture Look(string window) => WindowPicture.Take(window, Width, Height);
+
+    /// <summary>Clicks, then waits until the box shows something else and has stopped moving.</summary>
+    public static void ClickAndWait(string window, (int X, int Y) at, (int X0, int Y0, int X1, int Y1) box, string what) =>
+        ActAndWait(window, () => Xdotool.Click(window, at.X, at.Y), box, what);
+
+    /// <summary>Presses a key, then waits until the box shows something else and has stopped moving.</summary>
+    public static void KeyAndWait(string window, string key, (int X0, int Y0, int X1, int Y1) box, string what) =>
+        ActAndWait(window, () => Xdotool.Key(window, key), box, what);
+
+    /// <summary>Waits until two looks at the box a moment apart are the same (an opening animation is over).</summary>
+    public static void WaitUntilStill(string window, (int X0, int Y0, int X1, int Y1) box, string what)
+    {
+        var last = Look(window);
+        Assert.True(GameProcess.Until(() =>
+        {
+            Thread.Sleep(Pause);
+            var now = Look(window);
+            var moved = now.Changed(last, box.X0, box.Y0, box.X1, box.Y1);
+            last = now;
+            return moved < 0.01;
+        }), $"{what} never stood still");
+    }
+
+    private static void ActAndWait(string window, Action act, (int X0, int Y0, int X1, int Y1) box, string what)
+    {
+        var before = Look(window);
+        act();
+        Assert.True(GameProcess.Until(() => Look(window).Changed(before, box.X0, box.Y0, box.X1, box.Y1) > 0.1), $"{what}: the window did not change there");
+        WaitUntilStill(window, box, what);
+    }
+}
