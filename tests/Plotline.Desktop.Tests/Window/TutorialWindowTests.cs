@@ -13,6 +13,8 @@ public sealed class TutorialWindowTests
     private static readonly (int X, int Y) FirstPlotUpgrade = (90, 745);
     private static readonly (int X, int Y) CommonCrop = (110, 490);
     private static readonly (int X, int Y) Shovel = (45, 915);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundCommonCrop = (60, 460, 160, 520);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundFirstPlotUpgrade = (40, 725, 140, 765);
 
     // The mission box's goal line and hint line.
     private static readonly (int X0, int Y0, int X1, int Y1) GoalLine = (70, 138, 330, 166);
@@ -26,28 +28,26 @@ public sealed class TutorialWindowTests
         File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"f_totalCash\":1000.0}");
         using var game = GameProcess.Start(dir, "--window", "540x960");
         var window = game.WindowWhenPlaying();
-        var first = Look(window);
+        var first = Settled(window, null);
 
-        Xdotool.Click(window, FirstPlot.X, FirstPlot.Y);
-        Thread.Sleep(800);
+        Screen.ClickAndWait(window, FirstPlot, AroundCommonCrop, "the crop choice opening");
         Xdotool.Click(window, CommonCrop.X, CommonCrop.Y);
         Assert.True(game.WaitForSave(root => Step(root) == 1), "planting the first plot did not complete the first step:\n" + game.Output);
-        Thread.Sleep(800);
-        var second = Look(window);
+        var second = Settled(window, first);
 
-        Xdotool.Click(window, Shovel.X, Shovel.Y);
-        Thread.Sleep(800);
-        for (var level = 0; level < 5; level++)
+        Screen.ClickAndWait(window, Shovel, AroundFirstPlotUpgrade, "planting mode starting");
+        for (var level = 2; level <= 6; level++)
         {
             Xdotool.Click(window, FirstPlotUpgrade.X, FirstPlotUpgrade.Y);
-            Thread.Sleep(300);
+            var expected = level;
+            Assert.True(game.WaitForSave(root => root.GetProperty("arr_moduleSaveData")[0].GetProperty("n_level").GetInt32() == expected),
+                $"the click for level {level} bought nothing:\n" + game.Output);
         }
         Assert.True(game.WaitForSave(root => root.GetProperty("arr_scriptedMissionComplete")[1].GetBoolean()),
             "five levels did not complete the second step:\n" + game.Output);
         Xdotool.Click(window, Shovel.X, Shovel.Y);
         Assert.True(game.WaitForSave(root => Step(root) == 2), "leaving planting mode did not move on to the third step:\n" + game.Output);
-        Thread.Sleep(800);
-        var third = Look(window);
+        var third = Settled(window, second);
 
         foreach (var (picture, name) in new[] { (first, "first"), (second, "second"), (third, "third") })
         {
@@ -66,7 +66,15 @@ public sealed class TutorialWindowTests
         Assert.Equal(6, save.RootElement.GetProperty("arr_moduleSaveData")[0].GetProperty("n_level").GetInt32());
     }
 
-    private static WindowPicture Look(string window) => WindowPicture.Take(window, 540, 960);
+    // The mission box once its hint shows something other than before and has stopped moving.
+    private static WindowPicture Settled(string window, WindowPicture? before)
+    {
+        if (before != null)
+            Assert.True(GameProcess.Until(() => Screen.Look(window).Changed(before, HintLine.X0, HintLine.Y0, HintLine.X1, HintLine.Y1) > 0.02),
+                "the hint stayed as it was");
+        Screen.WaitUntilStill(window, HintLine, "the mission box");
+        return Screen.Look(window);
+    }
 
     private static int Step(JsonElement root) => root.GetProperty("n_scriptedMissionIndex").GetInt32();
 
