@@ -64,13 +64,14 @@ public sealed class GameProcess : IDisposable
         return condition();
     }
 
-    /// <summary>The game's window once it has drawn its first frame; a started game may take long on a loaded machine.</summary>
+    /// <summary>The game's window once the farm shows; a started game may take long on a loaded machine.</summary>
     public string Window()
     {
         string? window = null;
         Assert.True(Until(() => (window = Xdotool.FindWindow(Id, TimeSpan.FromSeconds(1))) != null || Exited), "no game window appeared:\n" + Output);
         Assert.True(window != null, "the game ended before its window appeared:\n" + Output);
-        Assert.True(Until(() => Output.Contains("[Host] first frame")), "the game never drew its first frame:\n" + Output);
+        // Input reaches the game once the splash has made way for it.
+        Assert.True(Until(() => Output.Contains(FirstFrame.GameShown)), "the farm never showed after the splash:\n" + Output);
         return window!;
     }
 
