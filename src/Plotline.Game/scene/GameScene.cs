@@ -40,6 +40,7 @@ public static class GameScene
         SiloPrefab.Build(canvas);
         var hud = HudView.Build(canvas);
         FieldPrefab.BuildAnimationLayer(canvas, farmView, hud.obj_money_cash);
+        canvas.AddChild("MouseFollow").AddComponent<MouseFollow>();
         BottomBarPrefab.Build(hud.Root, farmView);
         SaveWarningPrefab.Build(canvas);
         var toastSlots = HudView.BuildToastSlots(canvas);
