@@ -55,6 +55,7 @@ public sealed class KeyReader
         'C' => GameKey.C,
         'M' => GameKey.M,
         'S' => GameKey.S,
+        'T' => GameKey.T,
         'U' => GameKey.U,
         _ => null,
     };

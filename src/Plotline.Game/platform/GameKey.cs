@@ -13,5 +13,6 @@ public enum GameKey
     C,
     M,
     S,
+    T,
     U,
 }

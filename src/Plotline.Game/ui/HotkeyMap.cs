@@ -21,6 +21,7 @@ public static class HotkeyMap
         new("C", "Crop cards", (GameKey.C, "HUD/bottom/btn_cards")),
         new("M", "Missions", (GameKey.M, "HUD/bottom/btn_mission")),
         new("S", "Settings", (GameKey.S, "HUD/top/btn_settings")),
+        new("T", "Statistics", (GameKey.T, "HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON)),
         new("F1 or ?", "This list of keys"),
         new("F11", "Full screen on / off"),
         new("Esc", "Back: closes what is in front"),

@@ -14,7 +14,7 @@ public static class KeyHelpPrefab
 
     private const float ROW_STEP = 104;
     private const float KEYS_WIDTH = 250;
-    private static readonly Vector2 PanelSize = new(960, 1160);
+    private static readonly Vector2 PanelSize = new(960, 1270);
 
     public static Hotkeys Build(ViewObject canvas)
     {

@@ -67,6 +67,20 @@ public class HotkeyTests
     }
 
     [Fact]
+    public void T_opens_the_statistics_but_not_through_the_settings_screen_in_front_of_its_button()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        Key(g, GameKey.S);
+        Key(g, GameKey.T);
+        Assert.False(Shown(g, StatisticsPrefab.SCREEN));
+
+        g.PressBack();
+        g.RunFrames(12);
+        Key(g, GameKey.T);
+        Assert.True(Shown(g, StatisticsPrefab.SCREEN));
+    }
+
+    [Fact]
     public void Key_help_opens_with_F1_or_question_mark_holds_the_other_keys_and_closes_by_escape_without_the_leave_question()
     {
         using var g = StartWith(d => Plant(d, 0));
