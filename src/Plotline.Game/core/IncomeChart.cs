@@ -3,7 +3,7 @@ using Plotline.Persistence;
 namespace Plotline.Core;
 
 /// <summary>
-/// The income chart's bars: each run gets the same number of columns over its own length, a column
+/// The income chart's bars: each run gets its columns over its own length, a column
 /// the highest income sampled in it (or the last one before, where no sample fell), heights on a
 /// log scale over every run shown so that each prestige's step up reads as a step.
 /// </summary>
@@ -12,9 +12,10 @@ public static class IncomeChart
     // Incomes below this share of the highest sit at the bottom.
     private const double Range = 1e-6;
 
-    public static double[][] Heights(IReadOnlyList<IReadOnlyList<IncomeSample>> runs, int columns)
+    /// <summary>Each run's bars, as many columns as it is given, heights from 0 to 1.</summary>
+    public static double[][] Heights(IReadOnlyList<IReadOnlyList<IncomeSample>> runs, IReadOnlyList<int> columns)
     {
-        var values = runs.Select(run => Columns(run, columns)).ToArray();
+        var values = runs.Select((run, r) => Columns(run, columns[r])).ToArray();
         double max = values.SelectMany(v => v).DefaultIfEmpty(0).Max();
         if (!(max > 0))
             return values.Select(v => new double[v.Length]).ToArray();
@@ -25,12 +26,15 @@ public static class IncomeChart
     public static double Highest(IEnumerable<IReadOnlyList<IncomeSample>> runs) =>
         runs.SelectMany(r => r).Select(s => s.Income).DefaultIfEmpty(0).Max();
 
+    /// <summary>The seconds a run's columns cover: up to its last sample.</summary>
+    public static double Length(IReadOnlyList<IncomeSample> run) => run.Count == 0 ? 0 : Math.Max(run[^1].At, 1);
+
     private static double[] Columns(IReadOnlyList<IncomeSample> run, int columns)
     {
         var result = new double[columns];
         if (run.Count == 0)
             return result;
-        double length = Math.Max(run[^1].At, 1);
+        double length = Length(run);
         int next = 0;
         double carried = 0;
         for (int c = 0; c < columns; c++)

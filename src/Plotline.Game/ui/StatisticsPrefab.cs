@@ -13,12 +13,19 @@ public static class StatisticsPrefab
     public const string SCREEN = "StatisticsScreen";
     public const string OPEN_BUTTON = "btn_statistics";
     public const int RUNS_SHOWN = 5;
-    public const int COLUMNS_PER_RUN = 18;
+    public const int COLUMNS_PAST = 12;
+    public const int COLUMNS_NOW = 24;
+    public const int MAX_TICK_INTERVALS = 4;
 
     private static readonly Vector2 PanelSize = new(1000, 1500);
     private const float RowHeight = 84;
-    private const float ChartHeight = 420;
+    private const float ChartHeight = 400;
     private const float ChartWidth = 900;
+    private const float PastSlotWidth = 135;
+    private const float NowSlotWidth = ChartWidth - (RUNS_SHOWN - 1) * PastSlotWidth;
+    private const float SlotPadding = 8;
+    private const float TickRowY = -ChartHeight / 2 - 32;
+    private const float TickTextWidth = 110;
 
     public static Statistics_Handler Build(ViewObject canvas, ViewObject hudTopGroup)
     {
@@ -68,7 +75,7 @@ public static class StatisticsPrefab
     private static void BuildChart(ViewObject content, Statistics_Handler handler)
     {
         var chart = content.AddChild("chart");
-        chart.Size = new Vector2(ChartWidth + 40, ChartHeight + 150);
+        chart.Size = new Vector2(ChartWidth + 40, ChartHeight + 190);
         chart.LocalPosition = new Vector2(0, -content.Size.Y / 2 + chart.Size.Y / 2 + 40);
         chart.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = 30 });
         var title = chart.AddChild("txt_title");
@@ -81,34 +88,77 @@ public static class StatisticsPrefab
         handler.txt_top = top.SetGraphic(UiStyle.OverFarm(38, TextAlign.Right));
         var area = chart.AddChild("bars");
         area.Size = new Vector2(ChartWidth, ChartHeight);
-        area.LocalPosition = new Vector2(0, 5);
+        area.LocalPosition = new Vector2(0, chart.Size.Y / 2 - 80 - ChartHeight / 2);
         handler.f_barHeight = ChartHeight;
-        BuildRuns(area, handler, chart.Size.Y);
+        BuildRuns(area, handler);
+        BuildTicks(area, handler);
     }
 
-    private static void BuildRuns(ViewObject area, Statistics_Handler handler, float chartHeight)
+    // The last runs side by side, this run on the right and wider, so its time axis has room.
+    private static void BuildRuns(ViewObject area, Statistics_Handler handler)
     {
-        float slotWidth = ChartWidth / RUNS_SHOWN;
-        float barWidth = (slotWidth - 20) / COLUMNS_PER_RUN;
         handler.img_bars = new ViewObject[RUNS_SHOWN][];
         handler.txt_runs = new Label[RUNS_SHOWN];
+        handler.txt_lengths = new Label[RUNS_SHOWN - 1];
+        float left = -ChartWidth / 2;
         for (int slot = 0; slot < RUNS_SHOWN; slot++)
         {
-            float left = -ChartWidth / 2 + slot * slotWidth + 10;
-            var colour = slot == RUNS_SHOWN - 1 ? UiStyle.Coin : UiStyle.Seed;
-            handler.img_bars[slot] = new ViewObject[COLUMNS_PER_RUN];
-            for (int c = 0; c < COLUMNS_PER_RUN; c++)
-            {
-                var bar = area.AddChild($"bar_{slot}_{c}");
-                bar.Size = new Vector2(barWidth - 2, 4);
-                bar.LocalPosition = new Vector2(left + (c + 0.5f) * barWidth, -ChartHeight / 2);
-                bar.SetGraphic(new Panel { Color = colour, CornerRadius = 3 });
-                handler.img_bars[slot][c] = bar;
-            }
-            var name = area.AddChild("txt_run_" + slot);
-            name.Size = new Vector2(slotWidth - 10, 50);
-            name.LocalPosition = new Vector2(left - 10 + slotWidth / 2, -ChartHeight / 2 - 40);
-            handler.txt_runs[slot] = name.SetGraphic(UiStyle.OverFarm(32));
+            bool now = slot == RUNS_SHOWN - 1;
+            float width = now ? NowSlotWidth : PastSlotWidth;
+            var colour = now ? UiStyle.Coin : UiStyle.Seed;
+            handler.img_bars[slot] = BuildBars(area, slot, left + SlotPadding, width - 2 * SlotPadding, now ? COLUMNS_NOW : COLUMNS_PAST, colour);
+            var axis = area.AddChild("axis_" + slot);
+            axis.Size = new Vector2(width - 2 * SlotPadding, 3);
+            axis.LocalPosition = new Vector2(left + width / 2, -ChartHeight / 2 - 2);
+            axis.SetGraphic(new Panel { Color = UiStyle.PanelCream.WithAlpha(0.6f) });
+            if (!now)
+                handler.txt_lengths[slot] = UiStyle.AddText(area, "txt_length_" + slot, new Vector2(left + width / 2, TickRowY), new Vector2(width - 6, 36), AxisText());
+            handler.txt_runs[slot] = UiStyle.AddOverFarmText(area, "txt_run_" + slot, new Vector2(left + width / 2, -ChartHeight / 2 - 76), new Vector2(width - 6, 44), 30);
+            left += width;
         }
+    }
+
+    private static ViewObject[] BuildBars(ViewObject area, int slot, float left, float width, int columns, Rgba colour)
+    {
+        float barWidth = width / columns;
+        var bars = new ViewObject[columns];
+        for (int c = 0; c < columns; c++)
+        {
+            var bar = area.AddChild($"bar_{slot}_{c}");
+            bar.Size = new Vector2(barWidth - 2, 4);
+            bar.LocalPosition = new Vector2(left + (c + 0.5f) * barWidth, -ChartHeight / 2);
+            bar.SetGraphic(new Panel { Color = colour, CornerRadius = 3 });
+            bars[c] = bar;
+        }
+        return bars;
+    }
+
+    // This run's ticks: a mark on the axis and its time under it, placed when the screen opens.
+    private static void BuildTicks(ViewObject area, Statistics_Handler handler)
+    {
+        handler.obj_tickTexts = new ViewObject[MAX_TICK_INTERVALS + 1];
+        handler.img_ticks = new ViewObject[MAX_TICK_INTERVALS + 1];
+        for (int i = 0; i < handler.img_ticks.Length; i++)
+        {
+            var mark = area.AddChild("tick_" + i);
+            mark.Size = new Vector2(3, 12);
+            mark.SetGraphic(new Panel { Color = UiStyle.PanelCream });
+            handler.img_ticks[i] = mark;
+            var text = area.AddChild("txt_tick_" + i);
+            text.Size = new Vector2(TickTextWidth, 36);
+            text.SetGraphic(AxisText());
+            handler.obj_tickTexts[i] = text;
+        }
+        handler.f_nowLeft = ChartWidth / 2 - NowSlotWidth + SlotPadding;
+        handler.f_nowWidth = NowSlotWidth - 2 * SlotPadding;
+        handler.f_tickY = TickRowY;
+        handler.f_axisY = -ChartHeight / 2 - 8;
+    }
+
+    private static Label AxisText()
+    {
+        var label = UiStyle.OverFarm(26);
+        label.Color = UiStyle.PanelCream;
+        return label;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Persistence;
@@ -27,7 +28,18 @@ public sealed class Statistics_Handler : Component
     public Label[] txt_runs = [];
     public Label txt_top = null!;
 
+    /// <summary>Under each last run: its length.</summary>
+    public Label[] txt_lengths = [];
+
+    /// <summary>This run's time axis: a mark and a time per tick.</summary>
+    public ViewObject[] obj_tickTexts = [];
+    public ViewObject[] img_ticks = [];
+
     public float f_barHeight;
+    public float f_nowLeft;
+    public float f_nowWidth;
+    public float f_tickY;
+    public float f_axisY;
 
     private RoutineHandle? refresh;
 
@@ -97,17 +109,44 @@ public sealed class Statistics_Handler : Component
             return;
         var runs = stats.arr_pastRuns.TakeLast(img_bars.Length - 1).Append(WithNow(stats))
             .Select(r => (IReadOnlyList<IncomeSample>)r).ToList();
-        var heights = IncomeChart.Heights(runs, img_bars[0].Length);
         // The newest run on the right: slots at the left stay empty while there are few runs.
         int offset = img_bars.Length - runs.Count;
+        var heights = IncomeChart.Heights(runs, runs.Select((_, run) => img_bars[run + offset].Length).ToArray());
         for (int slot = 0; slot < img_bars.Length; slot++)
         {
             int run = slot - offset;
             txt_runs[slot].Text = run < 0 ? "" : run == runs.Count - 1 ? NOW : "Run " + (Data.n_noPrestige - (runs.Count - 1 - run) + 1);
+            if (slot < txt_lengths.Length)
+                txt_lengths[slot].Text = run < 0 ? "" : TimeAxis.Short(IncomeChart.Length(runs[run]));
             for (int c = 0; c < img_bars[slot].Length; c++)
                 SetBar(img_bars[slot][c], run < 0 ? 0 : heights[run][c]);
         }
+        ShowTicks(IncomeChart.Length(runs[^1]));
         txt_top.Text = Utils.FormatMoney(IncomeChart.Highest(runs)) + " coins/s";
+    }
+
+    // Each time under its mark, kept inside this run's part of the chart.
+    private void ShowTicks(double length)
+    {
+        var ticks = TimeAxis.Ticks(length, obj_tickTexts.Length - 1);
+        for (int i = 0; i < obj_tickTexts.Length; i++)
+        {
+            var text = obj_tickTexts[i];
+            bool shown = i < ticks.Count;
+            img_ticks[i].Active = shown;
+            text.Active = shown;
+            if (!shown)
+                continue;
+            float x = f_nowLeft + (float)ticks[i].At * f_nowWidth;
+            img_ticks[i].LocalPosition = new Vector2(x, f_axisY);
+            float half = text.Size.X / 2, right = f_nowLeft + f_nowWidth;
+            var label = text.Label!;
+            label.Text = ticks[i].Text;
+            // The first time starts at its mark and one at the right edge ends there.
+            label.Align = x - half < f_nowLeft ? TextAlign.Left : x + half > right ? TextAlign.Right : TextAlign.Center;
+            float at = label.Align switch { TextAlign.Left => x + half, TextAlign.Right => right - half, _ => x };
+            text.LocalPosition = new Vector2(at - (label.Align == TextAlign.Left ? 4 : 0), f_tickY);
+        }
     }
 
     // This run ends at the income of this moment, not at the last minute's sample.

@@ -69,7 +69,7 @@ public class StatisticsFileTests
     public void Chart_columns_take_each_runs_highest_income_on_one_log_scale(double[][] samples, int columns, double[][] expected)
     {
         var runs = Split(samples);
-        var heights = IncomeChart.Heights(runs, columns);
+        var heights = IncomeChart.Heights(runs, Enumerable.Repeat(columns, runs.Count).ToArray());
         Assert.Equal(expected.Length, heights.Length);
         for (int r = 0; r < expected.Length; r++)
             Assert.Equal(expected[r], heights[r].Select(h => Math.Round(h, 9)).ToArray(), (a, b) => Math.Abs(a - b) < 1e-9);

@@ -96,5 +96,31 @@ public class StatisticsTests
         Assert.False(g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_chart_names_each_run_gives_the_last_ones_their_length_and_this_one_a_time_axis_inside_its_part()
+    {
+        using var g = Farm();
+        g.Data.n_noPrestige = 3;
+        Stats.n_prestigesSeen = 3;
+        Stats.arr_pastRuns.Add([new IncomeSample(0, 5, false), new IncomeSample(7200, 50, false)]);
+        Stats.arr_currentRun.Clear();
+        Stats.arr_currentRun.AddRange([new IncomeSample(0, 100, false), new IncomeSample(5400, 900, false)]);
+        g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
+
+        const string bars = StatisticsPrefab.SCREEN + "/panel/content/chart/bars";
+        Assert.Equal(new[] { "", "", "", "Run 3", Statistics_Handler.NOW }, Enumerable.Range(0, 5).Select(i => g.Text($"{bars}/txt_run_{i}")));
+        Assert.Equal("2h", g.Text(bars + "/txt_length_3"));
+        Assert.Equal("", g.Text(bars + "/txt_length_0"));
+        var ticks = Enumerable.Range(0, StatisticsPrefab.MAX_TICK_INTERVALS + 1).Select(i => g.Find($"{bars}/txt_tick_{i}")).ToList();
+        Assert.Equal(new[] { "0", "30m", "1h", "1h 30m" }, ticks.Where(t => t.ActiveInHierarchy).Select(t => t.Label!.Text));
+        Assert.False(ticks[4].ActiveInHierarchy);
+        // Left to right, and every time within this run's part of the chart.
+        var nowBars = g.Find($"{bars}/bar_4_0").WorldPosition.X - 20;
+        var chartRight = g.Find(bars).WorldPosition.X + g.Find(bars).Size.X / 2;
+        var xs = ticks.Take(4).Select(t => t.WorldPosition.X).ToList();
+        Assert.Equal(xs.Order(), xs);
+        Assert.All(ticks.Take(4), t => Assert.InRange(t.WorldPosition.X, nowBars + t.Size.X / 2 - 30, chartRight - t.Size.X / 2));
+    }
+
     private static double SampleMinutes(int minutes) => minutes * Statistics_Manager.SAMPLE_SECONDS + 0.5;
 }
