@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Farm;
+using Plotline.Fx;
 using Plotline.Platform;
 using Plotline.Ui;
 
@@ -16,6 +17,7 @@ public static class AdBoostPrefab
 {
     public static readonly Vector2 PanelSize = new(880, 1100);
     public static readonly Vector2 CloudButtonAt = new(250, -300);
+    private static readonly Vector2 SkyAt = new(0, 270);
 
     private static readonly Rgba DropColor = Rgba.Hex("#d6ecfff0");
     private static readonly Rgba RainShade = Rgba.Hex("#34506a2e");
@@ -50,18 +52,58 @@ public static class AdBoostPrefab
         popup.btnClose = frame.CloseButton!;
         popup.btnOpen = BuildCloudButton(hudTopGroup);
         var content = frame.Content;
-        var sky = content.AddChild("obj_sky");
-        sky.LocalPosition = new Vector2(0, 270);
-        sky.Size = new Vector2(340, 340);
-        sky.SetGraphic(new Panel { Color = Rgba.Hex("#8fd3f4"), CornerRadius = 170 });
-        var icon = sky.AddChild("icon_active");
-        icon.Size = new Vector2(290, 290);
-        popup.icon_active = icon.SetGraphic(new Image { Sprite = popup.sprite_disabled });
+        popup.sky_anim = BuildSky(content, popup);
         popup.txtDesc = BuildDescription(content);
         (popup.obj_Timer, popup.txtBonusLeft) = BuildTimer(content);
         popup.btnVideo = BuildWatchButton(content);
         popup.script_videoAdCheck = frame.Root.AddComponent<VideoAdChecker>();
         return popup;
+    }
+
+    // The sky with its floating cloud, and puffs drifting out behind it to either side.
+    private static SimpleAnim BuildSky(ViewObject content, AdBoost_Manager popup)
+    {
+        var left = CloudPuffs(content, "cloud_left", -1);
+        var right = CloudPuffs(content, "cloud_right", 1);
+        var sky = content.AddChild("obj_sky");
+        sky.LocalPosition = SkyAt;
+        sky.Size = new Vector2(340, 340);
+        sky.SetGraphic(new Panel { Color = Rgba.Hex("#8fd3f4"), CornerRadius = 170 });
+        var icon = sky.AddChild("icon_active");
+        icon.Size = new Vector2(290, 290);
+        popup.icon_active = icon.SetGraphic(new Image { Sprite = popup.sprite_disabled });
+        CloudClips.Register(content.Scene.Clips, icon);
+        var anim = sky.AddComponent<SimpleAnim>();
+        anim.animSimple = icon.AddComponent<AnimationPlayer>();
+        anim.cloud_left = left;
+        anim.cloud_right = right;
+        return anim;
+    }
+
+    private static ParticleEmitter CloudPuffs(ViewObject content, string name, int side)
+    {
+        var puffs = ParticleEmitter.Create(content, name, new ParticleSettings
+        {
+            Sprite = "cloud",
+            Burst = 2,
+            Rate = 1.4f,
+            LifeMin = 2.6f,
+            LifeMax = 3.4f,
+            SizeMin = 100,
+            SizeMax = 150,
+            SpeedMin = 55,
+            SpeedMax = 85,
+            Direction = side > 0 ? 0 : 180,
+            Spread = 30,
+            Area = new Vector2(10, 60),
+            Gravity = new Vector2(0, 6),
+            Alpha = 0.6f,
+            FadeIn = 0.25f,
+            FadeOut = 0.5f,
+            EndScale = 1.35f,
+        });
+        puffs.gameObject.LocalPosition = SkyAt + new Vector2(side * 130, -20);
+        return puffs;
     }
 
     private static Button BuildCloudButton(ViewObject topGroup)

@@ -1,6 +1,7 @@
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
+using Plotline.Fx;
 using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -34,6 +35,9 @@ public sealed class AdBoost_Manager : Component
     public RainFx fx_rain = null!;
     public ViewObject obj_Timer = null!;
     public ScreenFrame frame = null!;
+
+    /// <summary>The cloud floats and puffs drift out from the sky while the popup is open.</summary>
+    public SimpleAnim sky_anim = null!;
 
     public Label txt_btnVideo = null!;
     public VideoAdChecker script_videoAdCheck = null!;
@@ -85,6 +89,8 @@ public sealed class AdBoost_Manager : Component
     public void OnClickOpen()
     {
         frame.Open();
+        sky_anim.PlayAnim(CloudClips.IDLE);
+        sky_anim.ShowClouds();
         ShowFace();
     }
 
@@ -97,6 +103,8 @@ public sealed class AdBoost_Manager : Component
             doCrateAnim = false;
             Crate_Manager.instance.DoCrateAnim();
         }
+        sky_anim.StopAnim();
+        sky_anim.StopClouds();
         frame.Close();
     }
 

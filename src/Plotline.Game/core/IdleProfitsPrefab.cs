@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Boosts;
+using Plotline.Fx;
 using Plotline.Platform;
 using Plotline.Ui;
 
@@ -17,6 +18,7 @@ public static class IdleProfitsPrefab
     public const string VIDEO_CAPTION = "Collect x2";
 
     private static readonly Vector2 PanelSize = new(920, 900);
+    private static readonly Vector2 CoinsAt = new(0, 90);
 
     public static IdleProfits_Manager Build(ViewObject canvas)
     {
@@ -26,12 +28,59 @@ public static class IdleProfitsPrefab
         popup.btn_close = frame.CloseButton!;
         var content = frame.Content;
         PopupParts.Text(content, "txt_message", 250, 130, MESSAGE, 46);
-        popup.txt_val = PopupParts.CoinAmount(content, new Vector2(0, 90));
+        popup.txt_val = PopupParts.CoinAmount(content, CoinsAt);
         PopupParts.Text(content, "txt_hint", -50, 70, HINT, 40);
         popup.btn_video = WideButton.Build(content, "btn_video", new Vector2(0, -220), new Vector2(620, 160),
             UiStyle.ButtonGreen, VIDEO_CAPTION, "video");
         popup.txt_btnVideo = WideButton.Caption(popup.btn_video);
         popup.script_videoAdCheck = frame.Root.AddComponent<VideoAdChecker>();
+        popup.fx_welcome = BuildWelcomeFx(frame, content);
         return popup;
+    }
+
+    // Sparkles twinkle around the panel, behind it, and a handful of coins leap out of the amount in front.
+    private static StartFX BuildWelcomeFx(ScreenFrame frame, ViewObject content)
+    {
+        var fx = frame.Root.AddComponent<StartFX>();
+        fx.fx_back = ParticleEmitter.Create(frame.Root, "fx_back", new ParticleSettings
+        {
+            Sprite = "sparkles",
+            Burst = 6,
+            Rate = 5,
+            LifeMin = 1.2f,
+            LifeMax = 1.8f,
+            SizeMin = 40,
+            SizeMax = 90,
+            SpeedMax = 20,
+            Area = new Vector2(PanelSize.X / 2 + 40, PanelSize.Y / 2 + 170),
+            SpinMin = -40,
+            SpinMax = 40,
+            Alpha = 0.85f,
+            FadeIn = 0.3f,
+            FadeOut = 0.5f,
+            EndScale = 0.6f,
+        });
+        // Behind the panel: the panel goes back in front of it.
+        frame.Panel.SetAsLastSibling();
+        fx.fx_front = ParticleEmitter.Create(content, "fx_front", new ParticleSettings
+        {
+            Sprite = "coin",
+            Burst = 8,
+            LifeMin = 0.9f,
+            LifeMax = 1.2f,
+            SizeMin = 60,
+            SizeMax = 90,
+            SpeedMin = 550,
+            SpeedMax = 850,
+            Direction = 90,
+            Spread = 110,
+            Area = new Vector2(120, 20),
+            Gravity = new Vector2(0, -1500),
+            SpinMin = -180,
+            SpinMax = 180,
+            FadeOut = 0.35f,
+        });
+        fx.fx_front.gameObject.LocalPosition = CoinsAt;
+        return fx;
     }
 }

@@ -23,6 +23,9 @@ public sealed class IdleProfits_Manager : Component
     public VideoAdChecker script_videoAdCheck = null!;
     public ScreenFrame frame = null!;
 
+    /// <summary>Sparkles and coins greet the player as the popup opens.</summary>
+    public StartFX fx_welcome = null!;
+
     public static IdleProfits_Manager instance => Scene.Current.Singleton<IdleProfits_Manager>();
 
     private static GameSaveData Data => DataManager.Instance.GetGameData();
@@ -47,7 +50,10 @@ public sealed class IdleProfits_Manager : Component
     public void OnClickOpen(double idleProd)
     {
         if (!frame.IsOpen)
+        {
             frame.Open();
+            fx_welcome.PlayFX();
+        }
         script_videoAdCheck.CheckForVideoAd(true);
         amount = idleProd;
         txt_val.Text = Utils.FormatMoney(amount, true);
@@ -89,6 +95,7 @@ public sealed class IdleProfits_Manager : Component
     private void Hide()
     {
         script_videoAdCheck.CheckForVideoAd(false);
+        fx_welcome.StopFX();
         frame.Close();
     }
 }

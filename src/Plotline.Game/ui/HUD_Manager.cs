@@ -45,6 +45,9 @@ public sealed class HUD_Manager : Component
     public int DELAY_BIRD_WAVE = 30;
     public double birdWaveTimer;
 
+    // Set after the first frame, whose reveals are the layout the farm loads with.
+    private bool laidOut;
+
     // The tutorial reveal's hook: the tutorial chain sets this when it is in the scene. Until then
     // the farm plays as after the chain, with every button shown.
     public bool b_tutorialInScene;
@@ -81,6 +84,7 @@ public sealed class HUD_Manager : Component
 
     protected internal override void Update()
     {
+        laidOut = true;
         if (!can_showBird || ScriptedChainRunning)
             return;
         if (birdWaveTimer >= DELAY_BIRD_WAVE)
@@ -126,14 +130,14 @@ public sealed class HUD_Manager : Component
     public void CheckUnlockOnScripted()
     {
         var shown = HudReveal.Shown(ScriptedChainRunning, Data.n_scriptedMissionIndex);
-        SetShown(obj_crop_cards, shown.HasFlag(HudButtons.CropCards));
-        SetShown(obj_upgrades, shown.HasFlag(HudButtons.Upgrades));
-        SetShown(obj_cloud, shown.HasFlag(HudButtons.Cloud));
-        SetShown(btn_daily_reward?.Owner, shown.HasFlag(HudButtons.DailyReward));
-        SetShown(btn_mission?.Owner, shown.HasFlag(HudButtons.Missions));
+        Reveal(obj_crop_cards, shown.HasFlag(HudButtons.CropCards));
+        Reveal(obj_upgrades, shown.HasFlag(HudButtons.Upgrades));
+        Reveal(obj_cloud, shown.HasFlag(HudButtons.Cloud));
+        Reveal(btn_daily_reward?.Owner, shown.HasFlag(HudButtons.DailyReward));
+        Reveal(btn_mission?.Owner, shown.HasFlag(HudButtons.Missions));
         if (shown.HasFlag(HudButtons.Bird))
             can_showBird = true;
-        SetShown(bird, shown.HasFlag(HudButtons.Bird));
+        Reveal(bird, shown.HasFlag(HudButtons.Bird));
     }
 
     public void CheckLevelUnlock() => SetShown(obj_silo, SiloUnlocked);
@@ -151,8 +155,8 @@ public sealed class HUD_Manager : Component
     private IEnumerator RevealAfterScripted()
     {
         yield return new WaitForSeconds(DELAY_AFTER_SCRIPTED);
-        SetShown(btn_harvest.Owner, true);
-        SetShown(btn_mission?.Owner, true);
+        Reveal(btn_harvest.Owner, true);
+        Reveal(btn_mission?.Owner, true);
         CheckUnlockOnScripted();
         // Only with the seventh plot, like every other time the truck comes: it leads to the harvest.
         if (TruckUnlocked)
@@ -168,7 +172,7 @@ public sealed class HUD_Manager : Component
         Play(container_upgrade_bottom, HudClips.BOTTOM_HIDE);
         if (!first_start)
             Play(box_msg, HudClips.PLANT_MSG_SHOW);
-        SetShown(bird, false);
+        Reveal(bird, false);
         obj_truck.Active = false;
         SetShown(obj_silo, false);
         HayCanJumpChanged?.Invoke(false);
@@ -185,7 +189,7 @@ public sealed class HUD_Manager : Component
         // Also during the half second after the tutorial: its end comes as upgrade mode is left,
         // and the reveal after the wait does not bring the bar back.
         Play(container_upgrade_bottom, HudClips.BOTTOM_SHOW);
-        SetShown(bird, can_showBird);
+        Reveal(bird, can_showBird);
         if (TruckUnlocked)
             ShowPrestigeTruck();
         else
@@ -213,7 +217,7 @@ public sealed class HUD_Manager : Component
         Play(container_hud_top, HudClips.CURRENCY_HIDE);
         Play(container_hud_bottom, HudClips.BOTTOM_RIGHT_HIDE);
         prestige_helper_text.Active = true;
-        SetShown(bird, false);
+        Reveal(bird, false);
         SetShown(obj_silo, false);
         HayCanJumpChanged?.Invoke(false);
         Play(obj_truck, HudClips.TRUCK_IDLE);
@@ -227,7 +231,7 @@ public sealed class HUD_Manager : Component
         Play(container_hud_bottom, HudClips.BOTTOM_RIGHT_SHOW);
         prestige_helper_text.Active = false;
         HayCanJumpChanged?.Invoke(true);
-        SetShown(bird, !ScriptedChainRunning && can_showBird);
+        Reveal(bird, !ScriptedChainRunning && can_showBird);
         if (TruckUnlocked)
         {
             ShowPrestigeTruck();
@@ -242,6 +246,18 @@ public sealed class HUD_Manager : Component
     private void OnClickHarvest() => HarvestRequested?.Invoke();
 
     private static void Play(ViewObject target, string clip) => target.GetComponent<AnimationPlayer>()?.Play(clip);
+
+    // The first frame lays the HUD out at once; after it a button brought out pops up and one taken away shrinks.
+    private void Reveal(ViewObject? target, bool shown)
+    {
+        var anim = target?.GetComponent<AnimButton>();
+        if (anim == null || !laidOut)
+            SetShown(target, shown);
+        else if (shown && !anim.IsShown)
+            anim.ShowAnim();
+        else if (!shown && anim.IsShown)
+            anim.HideAnim();
+    }
 
     private static void SetShown(ViewObject? target, bool shown)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Farm;
+using Plotline.Fx;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -37,6 +38,7 @@ public static class HudPrefab
         hud.btn_harvest = BottomBarPrefab.SlotButton(hud.container_upgrade_bottom, "btn_harvest", HARVEST_X, Rgba.Hex("#e0533d"), "market");
         RegisterClips(hud, view);
         BindFeatures(hud, root.Parent!);
+        AnimateReveals(hud);
         farm.UpgradeModeChanged += hud.SetUpgradeMode;
         farm.ModulePlanted += (module, _) =>
         {
@@ -58,6 +60,16 @@ public static class HudPrefab
         hud.bird = canvas.Find("HUD/bird");
         hud.bird_anim = hud.bird?.FindChild("img_bird")?.GetComponent<AnimationPlayer>();
         // Still to come with its feature: box_mission.
+    }
+
+    // The buttons the tutorial brings out pop up when they come and shrink away when they go.
+    private static void AnimateReveals(HUD_Manager hud)
+    {
+        foreach (var revealed in new[] { hud.obj_upgrades, hud.obj_crop_cards, hud.obj_cloud, hud.btn_mission?.Owner, hud.btn_daily_reward?.Owner, hud.btn_harvest.Owner, hud.bird })
+        {
+            if (revealed != null)
+                AnimButton.ShowHide(revealed, ButtonClips.SHOW, ButtonClips.HIDE);
+        }
     }
 
     public static (ViewObject Truck, ViewObject Cargo) BuildTruck(ViewObject canvas)
@@ -120,6 +132,7 @@ public static class HudPrefab
         HudClips.RegisterGroup(clips, hud.container_upgrade_bottom, HudClips.BOTTOM_SHOW, HudClips.BOTTOM_HIDE, GroupAwayDown);
         HudClips.RegisterGroup(clips, hud.container_hud_bottom, HudClips.BOTTOM_RIGHT_SHOW, HudClips.BOTTOM_RIGHT_HIDE, GroupAwayDown);
         HudClips.RegisterBoxes(clips);
+        ButtonClips.Register(clips);
         HudClips.RegisterTruck(clips, view.Truck, view.TruckCargo);
     }
 

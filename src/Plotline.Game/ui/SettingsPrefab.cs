@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Core;
+using Plotline.Fx;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -51,7 +52,9 @@ public static class SettingsPrefab
         gear.Size = new Vector2(GEAR_SIZE, GEAR_SIZE);
         gear.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = GEAR_SIZE / 2, BorderColor = Rgba.White.WithAlpha(0.7f), BorderWidth = 4 });
         gear.AddPicture("img_gear", "gear", Vector2.Zero, GEAR_SIZE * 0.72f);
-        return gear.AddButton();
+        var button = gear.AddButton();
+        AnimButton.OnClick(button, ButtonClips.SQUASH);
+        return button;
     }
 
     // A square switch: its picture and name, with a red cross over the picture while it is off.

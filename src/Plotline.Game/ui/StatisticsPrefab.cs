@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Core;
+using Plotline.Fx;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -46,7 +47,9 @@ public static class StatisticsPrefab
         button.Size = new Vector2(110, 110);
         button.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = 55, BorderColor = UiStyle.Coin.WithAlpha(0.8f), BorderWidth = 4 });
         button.AddPicture("icon", "trophy", Vector2.Zero, 76);
-        return button.AddButton();
+        var open = button.AddButton();
+        AnimButton.OnClick(open, ButtonClips.SQUASH);
+        return open;
     }
 
     private static Label[] BuildRows(ViewObject content)
