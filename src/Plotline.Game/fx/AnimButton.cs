@@ -38,10 +38,12 @@ public sealed class AnimButton : Component
         return anim;
     }
 
+    // Off until asked for; a clip asked for before this object's first active frame (a button brought
+    // out from hidden) keeps playing.
     protected internal override void Start()
     {
         if (Player is { } p)
-            p.Enabled = false;
+            p.Enabled = p.IsPlaying;
     }
 
     public void PlayAnim()

@@ -9,7 +9,8 @@ public sealed class SimpleAnim : Component
     public ParticleEmitter cloud_right = null!;
     public ParticleEmitter cloud_left = null!;
 
-    protected internal override void Start() => animSimple.Enabled = false;
+    // Off until asked for; a clip asked for before this object's first active frame keeps playing.
+    protected internal override void Start() => animSimple.Enabled = animSimple.IsPlaying;
 
     public void PlayAnim(string name)
     {
