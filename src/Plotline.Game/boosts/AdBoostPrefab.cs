@@ -85,24 +85,25 @@ public static class AdBoostPrefab
         var puffs = ParticleEmitter.Create(content, name, new ParticleSettings
         {
             Sprite = "cloud",
-            Burst = 2,
-            Rate = 1.4f,
-            LifeMin = 2.6f,
+            Burst = 1,
+            Rate = 0.9f,
+            LifeMin = 2.8f,
             LifeMax = 3.4f,
-            SizeMin = 100,
-            SizeMax = 150,
-            SpeedMin = 55,
-            SpeedMax = 85,
+            SizeMin = 90,
+            SizeMax = 130,
+            SpeedMin = 40,
+            SpeedMax = 60,
             Direction = side > 0 ? 0 : 180,
-            Spread = 30,
-            Area = new Vector2(10, 60),
-            Gravity = new Vector2(0, 6),
-            Alpha = 0.6f,
-            FadeIn = 0.25f,
+            Spread = 20,
+            Area = new Vector2(10, 70),
+            Gravity = new Vector2(0, 5),
+            Alpha = 0.55f,
+            FadeIn = 0.3f,
             FadeOut = 0.5f,
-            EndScale = 1.35f,
+            EndScale = 1.3f,
         });
-        puffs.gameObject.LocalPosition = SkyAt + new Vector2(side * 130, -20);
+        // Just inside the sky's edge, so each puff comes out from behind it.
+        puffs.gameObject.LocalPosition = SkyAt + new Vector2(side * 110, -30);
         return puffs;
     }
 

@@ -38,49 +38,50 @@ public static class IdleProfitsPrefab
         return popup;
     }
 
-    // Sparkles twinkle around the panel, behind it, and a handful of coins leap out of the amount in front.
+    // Sparkles twinkle around the panel, behind it, and a handful of coins leap out of the amount's coin in front.
     private static StartFX BuildWelcomeFx(ScreenFrame frame, ViewObject content)
     {
         var fx = frame.Root.AddComponent<StartFX>();
         fx.fx_back = ParticleEmitter.Create(frame.Root, "fx_back", new ParticleSettings
         {
             Sprite = "sparkles",
-            Burst = 6,
-            Rate = 5,
+            Burst = 8,
+            Rate = 6,
             LifeMin = 1.2f,
             LifeMax = 1.8f,
-            SizeMin = 40,
-            SizeMax = 90,
+            SizeMin = 60,
+            SizeMax = 110,
             SpeedMax = 20,
-            Area = new Vector2(PanelSize.X / 2 + 40, PanelSize.Y / 2 + 170),
+            // Over the whole width and well above and below the panel, where they show.
+            Area = new Vector2(Scene.DesignWidth / 2, PanelSize.Y / 2 + 300),
             SpinMin = -40,
             SpinMax = 40,
-            Alpha = 0.85f,
             FadeIn = 0.3f,
             FadeOut = 0.5f,
-            EndScale = 0.6f,
+            EndScale = 0.8f,
         });
         // Behind the panel: the panel goes back in front of it.
         frame.Panel.SetAsLastSibling();
         fx.fx_front = ParticleEmitter.Create(content, "fx_front", new ParticleSettings
         {
             Sprite = "coin",
-            Burst = 8,
-            LifeMin = 0.9f,
-            LifeMax = 1.2f,
-            SizeMin = 60,
-            SizeMax = 90,
-            SpeedMin = 550,
-            SpeedMax = 850,
-            Direction = 90,
-            Spread = 110,
-            Area = new Vector2(120, 20),
-            Gravity = new Vector2(0, -1500),
-            SpinMin = -180,
-            SpinMax = 180,
-            FadeOut = 0.35f,
+            Burst = 6,
+            LifeMin = 0.8f,
+            LifeMax = 1.0f,
+            SizeMin = 50,
+            SizeMax = 75,
+            SpeedMin = 500,
+            SpeedMax = 700,
+            Direction = 115,
+            Spread = 50,
+            Area = new Vector2(20, 20),
+            Gravity = new Vector2(0, -1600),
+            SpinMin = -120,
+            SpinMax = 120,
+            FadeOut = 0.4f,
         });
-        fx.fx_front.gameObject.LocalPosition = CoinsAt;
+        // Out of the pill's coin, up and away to the left, clear of the amount.
+        fx.fx_front.gameObject.LocalPosition = CoinsAt + PopupParts.CoinIconAt;
         return fx;
     }
 }

@@ -87,6 +87,7 @@ public static class BottomBarPrefab
         cycle.SetGraphic(new Panel { Color = UiStyle.ButtonOrange, CornerRadius = 30, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 8 });
         manager.btn_multiUpgrade = cycle.AddButton();
         cycle.AddComponent<FlexibleButton>();
+        AnimButton.OnClick(manager.btn_multiUpgrade, ButtonClips.SQUASH);
         var text = cycle.AddChild("txt_multiUpgrade");
         text.Size = new Vector2(130, 80);
         manager.txt_multiUpgrade = text.SetGraphic(UiStyle.OverFarm(52));

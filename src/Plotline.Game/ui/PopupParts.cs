@@ -8,6 +8,9 @@ public static class PopupParts
 {
     private const float SIDE_MARGIN = 50;
 
+    /// <summary>Where the coin sits in the amount's pill.</summary>
+    public static readonly Vector2 CoinIconAt = new(-225, 0);
+
     /// <summary>Dark text across the parent's width (less the margins), wrapped when long.</summary>
     public static Label Text(ViewObject parent, string name, float y, float height, string text, float size)
     {
@@ -27,7 +30,7 @@ public static class PopupParts
         pill.LocalPosition = at;
         pill.Size = new Vector2(600, 150);
         pill.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = 75, BorderColor = UiStyle.Coin, BorderWidth = 6 });
-        pill.AddPicture("img_coin", "coin", new Vector2(-225, 0), 130);
+        pill.AddPicture("img_coin", "coin", CoinIconAt, 130);
         var amount = pill.AddChild("txt_val");
         amount.LocalPosition = new Vector2(50, 0);
         amount.Size = new Vector2(430, 110);

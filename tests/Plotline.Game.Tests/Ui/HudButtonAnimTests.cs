@@ -82,11 +82,17 @@ public class HudButtonAnimTests
     }
 
     [Theory]
-    [InlineData("HUD/top/btn_settings")]
-    [InlineData("HUD/top_group/btn_statistics")]
-    public void A_click_on_the_gear_or_the_trophy_squashes_it(string path)
+    [InlineData("HUD/top/btn_settings", false)]
+    [InlineData("HUD/top_group/btn_statistics", false)]
+    [InlineData("HUD/btn_multiUpgrade", true)]
+    public void A_click_on_the_gear_the_trophy_or_the_amount_squashes_it(string path, bool upgradeMode)
     {
         using var g = FarmGame.PastTutorial();
+        if (upgradeMode)
+        {
+            g.Click(FarmGame.Shovel);
+            g.RunFor(0.5);
+        }
         g.Click(path);
         var button = g.Find(path);
         Assert.Equal(ButtonClips.SQUASH, button.GetComponent<AnimationPlayer>()!.CurrentClip);
