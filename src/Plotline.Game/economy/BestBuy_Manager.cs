@@ -93,8 +93,10 @@ public sealed class BestBuy_Manager : Component
         hash.Add(data.f_spentPrestigeCurrency);
         hash.Add(data.f_prestigeBonus);
         hash.Add(data.f_prestigeBonusDailyReward);
-        foreach (CashUpgradeItem offer in offers)
+        // By index: this runs every frame, and a foreach over the interface would box its enumerator.
+        for (int i = 0; i < offers.Count; i++)
         {
+            CashUpgradeItem offer = offers[i];
             hash.Add(offer.hasOffer);
             hash.Add(offer.cost);
             hash.Add(offer.typeIndex);
