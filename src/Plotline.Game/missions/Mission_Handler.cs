@@ -86,7 +86,19 @@ public sealed class Mission_Handler : Component
                 DataManager.Instance.Save();
                 return;
             }
-            script_mission[slot]?.ShowWait(missions.WaitLeft(slot, now));
+            // Only the open screen's countdowns are rebuilt, once a second; opening shows them at once.
+            if (isOpen)
+                script_mission[slot]?.ShowWait(missions.WaitLeft(slot, now));
+        }
+    }
+
+    private void ShowWaits()
+    {
+        var now = Now;
+        for (var slot = 0; slot < ConstsData.NO_MISSIONS; slot++)
+        {
+            if (missions.IsWaiting(slot))
+                script_mission[slot]?.ShowWait(missions.WaitLeft(slot, now));
         }
     }
 
@@ -100,6 +112,7 @@ public sealed class Mission_Handler : Component
         frame.Open();
         isOpen = true;
         Refresh();
+        ShowWaits();
         CheckAllMission();
         AnalyticsManager.instance.ReportDesignEvent(EVENT_OPEN);
     }
