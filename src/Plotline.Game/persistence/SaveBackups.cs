@@ -18,6 +18,8 @@ public sealed class SaveBackups
     private const string EXTENSION = ".json";
     private const string STAMP_FORMAT = "yyyyMMdd'T'HHmmss'Z'";
 
+    private double? lastKnown;
+
     public static SaveBackups Instance => Scene.Current.Services.Get<SaveBackups>();
 
     public static string Folder => Path.Join(Scene.Current.Services.Storage.DataDirectory, FOLDER);
@@ -41,10 +43,16 @@ public sealed class SaveBackups
     public bool WriteIfDue()
     {
         var now = TimeManager.GetNowTime();
-        if (List().Select(TimeOf).Any(at => at <= now && now - at < INTERVAL_SECONDS))
+        // Checked every minute of play: the folder is read again only once the last backup known is an hour old.
+        if (IsRecent(lastKnown, now))
+            return false;
+        lastKnown = List().Select(TimeOf).FirstOrDefault(at => IsRecent(at, now));
+        if (lastKnown != null)
             return false;
         return Write(now);
     }
+
+    private static bool IsRecent(double? at, double now) => at <= now && now - at < INTERVAL_SECONDS;
 
     /// <summary>Restores a backup through the checked import: the farm played until now is kept aside first.</summary>
     public SaveImportResult Restore(string name) =>
@@ -79,6 +87,7 @@ public sealed class SaveBackups
             services.Log.Write($"[SaveBackups] Could not write \"{path}\": {e.Message}");
             return false;
         }
+        lastKnown = now;
         DropOld(services);
         return true;
     }
