@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Plotline.Platform;
 
@@ -14,6 +15,9 @@ public static class StatisticsFile
 
     // Far more than any real file; a larger one is not read.
     private const long MaxBytes = 1 << 20;
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? buffer;
+    [ThreadStatic] private static Utf8JsonWriter? writer;
 
     public static string PathIn(IStorage storage) => Path.Join(storage.DataDirectory, FILE_NAME);
 
@@ -49,7 +53,7 @@ public static class StatisticsFile
     {
         try
         {
-            storage.OpenReplaceable(PathIn(storage)).Replace(Write(data), durable: false);
+            storage.OpenReplaceable(PathIn(storage)).Replace(Serialize(data), durable: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -58,27 +62,34 @@ public static class StatisticsFile
         }
     }
 
-    public static byte[] Write(StatisticsData data)
+    public static byte[] Write(StatisticsData data) => Serialize(data).ToArray();
+
+    // Written every minute of play, so the buffer and the writer are kept; the span lasts until the next call.
+    private static ReadOnlySpan<byte> Serialize(StatisticsData data)
     {
-        using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("harvests", data.n_harvests);
-            json.WriteNumber("cratesOpened", data.n_cratesOpened);
-            json.WriteNumber("bestRunMoney", data.f_bestRunMoney);
-            json.WriteNumber("runSeconds", data.f_runSeconds);
-            json.WriteNumber("leftAt", data.f_leftAt);
-            json.WriteNumber("prestigesSeen", data.n_prestigesSeen);
-            json.WritePropertyName("currentRun");
-            WriteRun(json, data.arr_currentRun);
-            json.WriteStartArray("pastRuns");
-            foreach (var run in data.arr_pastRuns)
-                WriteRun(json, run);
-            json.WriteEndArray();
-            json.WriteEndObject();
-        }
-        return stream.ToArray();
+        buffer ??= new ArrayBufferWriter<byte>(16 * 1024);
+        buffer.ResetWrittenCount();
+        if (writer == null)
+            writer = new Utf8JsonWriter(buffer);
+        else
+            writer.Reset(buffer);
+        var json = writer;
+        json.WriteStartObject();
+        json.WriteNumber("harvests", data.n_harvests);
+        json.WriteNumber("cratesOpened", data.n_cratesOpened);
+        json.WriteNumber("bestRunMoney", data.f_bestRunMoney);
+        json.WriteNumber("runSeconds", data.f_runSeconds);
+        json.WriteNumber("leftAt", data.f_leftAt);
+        json.WriteNumber("prestigesSeen", data.n_prestigesSeen);
+        json.WritePropertyName("currentRun");
+        WriteRun(json, data.arr_currentRun);
+        json.WriteStartArray("pastRuns");
+        foreach (var run in data.arr_pastRuns)
+            WriteRun(json, run);
+        json.WriteEndArray();
+        json.WriteEndObject();
+        json.Flush();
+        return buffer.WrittenSpan;
     }
 
     private static void WriteRun(Utf8JsonWriter json, List<IncomeSample> run)
