@@ -10,11 +10,15 @@ public sealed class TweenService
 
     public int Count => playing.Count + added.Count;
 
+    /// <summary>Tweens and sequences started so far: a frame that starts one has built it.</summary>
+    public long Started { get; private set; }
+
     public T Play<T>(T tween) where T : TweenBase
     {
         if (!tween.Queued)
         {
             tween.Queued = true;
+            Started++;
             added.Add(tween);
         }
         return tween;

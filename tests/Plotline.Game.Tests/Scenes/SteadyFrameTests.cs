@@ -1,0 +1,113 @@
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Scenes;
+
+/// <summary>
+/// The frame logic makes no garbage while the farm only plays on: a frame allocates only to write a
+/// file, to start an animation, or for the new text of a label on screen whose text changed.
+/// </summary>
+[Collection(FarmCollection.Name)]
+public class SteadyFrameTests
+{
+    private static readonly int[] Automated = [0, 1, 6, 7];
+
+    // Nine plots levelled into fast plots, four automated piling coins up, a mission slot, the
+    // calendar and the bird all counting down.
+    private static HeadlessGame LiveFarm() => StartWith(d =>
+    {
+        var now = TimeManager.GetNowTime();
+        for (var i = 0; i < d.arr_moduleSaveData.Length; i++)
+        {
+            var plot = d.arr_moduleSaveData[i];
+            Plant(d, i, level: 200, automated: Automated.Contains(i));
+            plot.b_isProducing = true;
+            plot.f_startTimestamp = now;
+            plot.f_productionTotal = plot.b_autoProduce ? 1e15 * (i + 1) : 0;
+        }
+        d.arr_missionData[0] = new MissionData { b_cooldown = true };
+        d.arr_mission_timer[0] = now;
+        (d.b_daily_locked, d.b_daily_can_claim, d.f_daily_claim_timestamp) = (false, false, now);
+        (d.b_feed_timer_started, d.n_feed_no_watched, d.f_feed_timestamp) = (true, 2, now);
+    });
+
+    [Fact]
+    public void A_playing_farm_with_the_tip_up_allocates_nothing_on_a_frame_that_writes_starts_and_shows_nothing_new()
+    {
+        using var g = LiveFarm();
+        g.Scene.Pointer.Hover(g.PositionOf(Produce(0)));
+        g.RunFor(10);
+        Assert.True(g.Find(InsightPrefab.TIP).ActiveInHierarchy);
+        var marker = BestBuyMarker.instance!;
+        Assert.True(marker.obj_marker.ActiveInHierarchy || marker.obj_cartMarker.ActiveInHierarchy);
+        // The fake's record of what played must not grow inside a measured frame.
+        foreach (var channel in g.Services.Audio.Channels.Values)
+            channel.Played.Capacity = 4096;
+
+        var frames = Measure(g, seconds: 150);
+
+        Assert.Equal(2, frames.Count(f => f.SampledIncome));
+        var steady = frames.Where(f => !f.Wrote && !f.Animated && f.NewText == 0).ToList();
+        Assert.True(steady.Count > frames.Count * 9 / 10, $"only {steady.Count} of {frames.Count} frames were steady");
+        Assert.Empty(steady.Where(f => f.Bytes > 0).Select(f => $"frame {f.Index}: {f.Bytes} B"));
+        // A new text costs its string and nothing more.
+        Assert.Empty(frames.Where(f => !f.Wrote && !f.Animated && f.NewText > 0 && f.Bytes > f.NewText)
+            .Select(f => $"frame {f.Index}: {f.Bytes} B for {f.NewText} B of text"));
+    }
+
+    private sealed record Frame(int Index, long Bytes, bool Wrote, bool SampledIncome, bool Animated, long NewText);
+
+    private static List<Frame> Measure(HeadlessGame g, double seconds)
+    {
+        var labels = new List<(ViewObject Owner, Label Label)>();
+        Collect(g.Scene.Root, labels);
+        var versions = new int[labels.Count];
+        var saves = 0;
+        DataManager.Instance.Written += () => saves++;
+        var stats = Statistics_Manager.instance!.Stats;
+        var frames = new List<Frame>((int)(seconds * 31));
+        for (var i = 0; i < seconds / HeadlessGame.FrameTime; i++)
+        {
+            for (var l = 0; l < labels.Count; l++)
+                versions[l] = labels[l].Label.Version;
+            var (savesBefore, runSeconds, started) = (saves, stats.f_runSeconds, g.Scene.Tweens.Started);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            g.Scene.Step(HeadlessGame.FrameTime);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            g.Services.Clock.Advance(HeadlessGame.FrameTime);
+            var sampled = stats.f_runSeconds != runSeconds;
+            frames.Add(new Frame(i, bytes, saves != savesBefore || sampled, sampled, g.Scene.Tweens.Started != started,
+                NewTextBytes(labels, versions)));
+        }
+        return frames;
+    }
+
+    // Only labels on screen may take a new string; one rebuilt out of sight is garbage.
+    private static long NewTextBytes(List<(ViewObject Owner, Label Label)> labels, int[] versions)
+    {
+        long bytes = 0;
+        for (var l = 0; l < labels.Count; l++)
+        {
+            if (labels[l].Label.Version != versions[l] && labels[l].Owner.ActiveInHierarchy)
+                bytes += StringBytes(labels[l].Label.Text);
+        }
+        return bytes;
+    }
+
+    // A string on a 64-bit runtime: header, type, length, the characters and their terminator, in 8-byte steps.
+    private static long StringBytes(string text) => (8 + 8 + 4 + 2 * (text.Length + 1) + 7) / 8 * 8;
+
+    private static void Collect(ViewObject node, List<(ViewObject, Label)> labels)
+    {
+        if (node.Label is { } label)
+            labels.Add((node, label));
+        foreach (var child in node.Children)
+            Collect(child, labels);
+    }
+}
