@@ -32,6 +32,7 @@ public class DrawBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        StartupMemory.KeepArenasTrimmed();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(DesktopHost.WindowFlags);
         Raylib.InitWindow(540, 960, "Plotline bench");

@@ -5,8 +5,30 @@ namespace Plotline.Desktop;
 /// <summary>Hands memory freed after start-up back to the system.</summary>
 public static partial class StartupMemory
 {
+    // mallopt's parameters (malloc.h).
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+
+    // glibc's own starting values; fixed here so they no longer rise.
+    private const int Threshold = 128 * 1024;
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
+
+    /// <summary>
+    /// Before the window opens. glibc raises its trim threshold each time a large block is freed
+    /// (the image decoding buffers reach 32 MB), and past that the arenas of the GL driver's and the
+    /// thread pool's threads never give their free tops back: about half a megabyte each, some
+    /// twenty threads. Fixed thresholds keep every arena trimmed.
+    /// </summary>
+    public static void KeepArenasTrimmed() => OnGlibc(() =>
+    {
+        MallOpt(TrimThreshold, Threshold);
+        MallOpt(MmapThreshold, Threshold);
+    });
 
     /// <summary>
     /// The managed arrays the atlas was built in, then what the C allocator keeps of the freed
@@ -15,11 +37,16 @@ public static partial class StartupMemory
     public static void Release()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        OnGlibc(() => MallocTrim(0));
+    }
+
+    private static void OnGlibc(Action call)
+    {
         if (!OperatingSystem.IsLinux())
             return;
         try
         {
-            MallocTrim(0);
+            call();
         }
         catch (EntryPointNotFoundException)
         {
