@@ -27,7 +27,16 @@ public sealed class Statistics_Manager : Component
     public double TimePlayed => Data.f_stat_timePlayed + sessionSeconds;
 
     /// <summary>Cards found at least once, of the 27.</summary>
-    public int CardsCollected => Data.arr_cropCardSaveData.Count(c => c.unlocked);
+    public int CardsCollected
+    {
+        get
+        {
+            int count = 0;
+            foreach (var card in Data.arr_cropCardSaveData)
+                count += card.unlocked ? 1 : 0;
+            return count;
+        }
+    }
 
     private static GameSaveData Data => DataManager.Instance.GetGameData();
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Plotline.Core;
 using Plotline.Economy;
+using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
 
@@ -41,6 +42,10 @@ public sealed class Statistics_Handler : Component
     public float f_tickY;
     public float f_axisY;
 
+    private static readonly WaitForSeconds EverySecond = new(1);
+
+    private readonly long[] shown = new long[ROWS.Length];
+    private MoneyText[]? money;
     private RoutineHandle? refresh;
 
     public static Statistics_Handler instance => Scene.Current.Singleton<Statistics_Handler>();
@@ -59,6 +64,7 @@ public sealed class Statistics_Handler : Component
     public void OnClickOpen()
     {
         frame.Open();
+        Array.Fill(shown, long.MinValue);
         ShowCounters();
         ShowChart();
         refresh = StartRoutine(RefreshWhileOpen());
@@ -76,30 +82,45 @@ public sealed class Statistics_Handler : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(1);
+            yield return EverySecond;
             ShowCounters();
         }
     }
 
+    // Each text is made again only when what it shows changed, so the open screen makes no garbage.
     private void ShowCounters()
     {
         var stats = Statistics_Manager.instance;
         if (stats == null)
             return;
         var data = Data;
-        string[] values =
-        {
-            Utils.FormatMoney(data.f_currentRunMoney),
-            Utils.FormatMoney(data.f_lifetimeMoney),
-            Whole(stats.Stats.n_harvests),
-            Utils.FormatTimeSilo(stats.TimePlayed),
-            Whole(data.n_noPrestige),
-            Utils.FormatMoney(stats.BestRun),
-            Whole(stats.Stats.n_cratesOpened),
-            stats.CardsCollected + " / " + data.arr_cropCardSaveData.Length,
-        };
-        for (int i = 0; i < txt_values.Length; i++)
-            txt_values[i].Text = values[i];
+        money ??= [new MoneyText(txt_values[0]), new MoneyText(txt_values[1]), new MoneyText(txt_values[5])];
+        money[0].Set(data.f_currentRunMoney);
+        money[1].Set(data.f_lifetimeMoney);
+        money[2].Set(stats.BestRun);
+        ShowWhole(2, stats.Stats.n_harvests);
+        double played = stats.TimePlayed;
+        // Whole minutes are shown, and from a day whole hours.
+        if (Changed(3, played < 86400 ? (long)(played / 60) : 1440 + (long)(played / 3600)))
+            txt_values[3].Text = Utils.FormatTimeSilo(played);
+        ShowWhole(4, data.n_noPrestige);
+        ShowWhole(6, stats.Stats.n_cratesOpened);
+        if (Changed(7, stats.CardsCollected))
+            txt_values[7].Text = stats.CardsCollected + " / " + data.arr_cropCardSaveData.Length;
+    }
+
+    private void ShowWhole(int row, long value)
+    {
+        if (Changed(row, value))
+            txt_values[row].Text = Whole(value);
+    }
+
+    private bool Changed(int row, long key)
+    {
+        if (shown[row] == key)
+            return false;
+        shown[row] = key;
+        return true;
     }
 
     private void ShowChart()

@@ -37,15 +37,21 @@ public class SteadyFrameTests
         (d.b_feed_timer_started, d.n_feed_no_watched, d.f_feed_timestamp) = (true, 2, now);
     });
 
-    [Fact]
-    public void A_playing_farm_with_the_tip_up_allocates_nothing_on_a_frame_that_writes_starts_and_shows_nothing_new()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_playing_farm_allocates_nothing_on_a_frame_that_writes_starts_and_shows_nothing_new(bool statisticsOpen)
     {
         using var g = LiveFarm();
+        if (statisticsOpen)
+            g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
+        // The tip and the best-buy chip are up, or the statistics screen is in front refreshing its counters.
         g.Scene.Pointer.Hover(g.PositionOf(Produce(0)));
         g.RunFor(10);
-        Assert.True(g.Find(InsightPrefab.TIP).ActiveInHierarchy);
         var marker = BestBuyMarker.instance!;
         Assert.True(marker.obj_marker.ActiveInHierarchy || marker.obj_cartMarker.ActiveInHierarchy);
+        Assert.Equal(!statisticsOpen, g.Find(InsightPrefab.TIP).ActiveInHierarchy);
+        Assert.Equal(statisticsOpen, g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
         // The fake's record of what played must not grow inside a measured frame.
         foreach (var channel in g.Services.Audio.Channels.Values)
             channel.Played.Capacity = 4096;
