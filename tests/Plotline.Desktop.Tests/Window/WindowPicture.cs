@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Plotline.Desktop.Tests.Window;
 
@@ -56,6 +57,22 @@ public sealed class WindowPicture
     {
         var p = pixels[y * Width + x];
         return ((p >> 16) & 0xff, (p >> 8) & 0xff, p & 0xff);
+    }
+
+    /// <summary>Writes the picture as a PNG, for a person to look at what a test saw.</summary>
+    public void SaveAs(string path)
+    {
+        var image = Raylib.GenImageColor(Width, Height, Color.Black);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var (r, g, b) = At(x, y);
+                Raylib.ImageDrawPixel(ref image, x, y, new Color(r, g, b, 255));
+            }
+        }
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Share of the pixels in a box (pixel bounds) that pass the test.</summary>
