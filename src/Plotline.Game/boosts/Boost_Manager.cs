@@ -12,7 +12,7 @@ namespace Plotline.Boosts;
 /// running one's time left into its label, restores them from the save on its first frame (before
 /// the offline computation reads the boosted time) and carries out what their rules ask.
 /// </summary>
-public sealed class Boost_Manager : Component, IBoostEffects
+public sealed class Boost_Manager : SavedOnLeave, IBoostEffects
 {
     public const int BOOST_CLOUD_FACTOR = 2;
 
@@ -51,15 +51,6 @@ public sealed class Boost_Manager : Component, IBoostEffects
         }
     }
 
-    // The game manager writes the record once every component has copied its state into it.
-    protected internal override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            Save();
-    }
-
-    protected internal override void OnApplicationQuit() => Save();
-
     public void StartBoost(BoostType type) => arr_boosts[(int)type].Start(type);
 
     public void AddMoreAds(BoostType type) => arr_boosts[(int)type].AddMoreVideoAds();
@@ -77,7 +68,7 @@ public sealed class Boost_Manager : Component, IBoostEffects
         countdowns[(int)type] = new CountdownLabel(label);
     }
 
-    public void Save()
+    public override void Save()
     {
         var records = Data.arr_boostData;
         for (var i = 0; i < arr_boosts.Count && i < records.Length; i++)

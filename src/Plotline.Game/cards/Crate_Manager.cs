@@ -12,7 +12,7 @@ namespace Plotline.Cards;
 /// <see cref="AddCrate"/>, which writes the save like a currency operation: put a claim's own effect
 /// into the record first. It touches no view: the crate button and its badges are its <see cref="display"/>.
 /// </summary>
-public sealed class Crate_Manager : Component
+public sealed class Crate_Manager : SavedOnLeave
 {
     public const double CRATE_SWIPE_TH = 900;
     public const string TXT_OPEN = "Open";
@@ -49,14 +49,6 @@ public sealed class Crate_Manager : Component
     }
 
     protected internal override void Update() => UpdateVideoCooldown();
-
-    protected internal override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            Save();
-    }
-
-    protected internal override void OnApplicationQuit() => Save();
 
     /// <summary>
     /// Grants crates (only FREE ones are counted). Without <paramref name="delayAnim"/> the crate
@@ -155,7 +147,7 @@ public sealed class Crate_Manager : Component
         AddCrate(CrateType.FREE, true, 1);
     }
 
-    public void Save() => Data.f_crate_timer_swipe = timer_crate_swipe;
+    public override void Save() => Data.f_crate_timer_swipe = timer_crate_swipe;
 
     /// <summary>After a full reset of the save record: the crates start as in a new game.</summary>
     public void OnResetAll()

@@ -15,7 +15,7 @@ namespace Plotline.Missions;
 /// level <see cref="ConstsData.SILO_UNLOCK"/> brings the silo out. The points are copied into the
 /// save record as they change, so the write of the payment that brought them carries them.
 /// </summary>
-public sealed class XP_Manager : Component
+public sealed class XP_Manager : SavedOnLeave
 {
     public const string TOAST_LEVEL = "Farm Level {0}!";
     public const string TOAST_SILO = "Silo Unlocked";
@@ -119,13 +119,7 @@ public sealed class XP_Manager : Component
         Save();
     }
 
-    public void Save() => level.SaveTo(Data);
-
-    protected internal override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            Save();
-    }
+    public override void Save() => level.SaveTo(Data);
 
     // The desktop's minimise sends focus loss too; the record must hold the level for that write as well.
     protected internal override void OnApplicationFocus(bool focused)
@@ -133,8 +127,6 @@ public sealed class XP_Manager : Component
         if (!focused)
             Save();
     }
-
-    protected internal override void OnApplicationQuit() => Save();
 
     private void Changed()
     {

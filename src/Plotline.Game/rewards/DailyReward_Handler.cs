@@ -11,7 +11,7 @@ namespace Plotline.Rewards;
 /// The daily reward calendar: twelve boxes, one claimed a day, opened from the calendar button on
 /// the farm (whose badge pulses while a box can be claimed). The rules are in <see cref="DailyCalendar"/>.
 /// </summary>
-public sealed class DailyReward_Handler : Component
+public sealed class DailyReward_Handler : RewardScreen
 {
     public const string TITLE = "Daily Rewards";
     public const string TXT_COME_BACK = "Come back everyday to claim more rewards!";
@@ -24,12 +24,9 @@ public sealed class DailyReward_Handler : Component
     /// <summary>Box backgrounds: [0] a later day, [1] the current day, [2] a claimed day.</summary>
     public Rgba[] arr_bg_sprite_states = new Rgba[MAX_BG_STATES];
     public SetItemData_DailyReward[] arr_rewards = new SetItemData_DailyReward[NO_REWARDS];
-    public Button btn_open = null!;
-    public Button btn_close = null!;
     public Button btn_claim = null!;
     public Label txt_timer = null!;
     public ViewObject obj_clock = null!;
-    public ScreenFrame frame = null!;
     public AnimIconAlert? obj_alert;
     public bool ispopupOpen;
 
@@ -47,16 +44,13 @@ public sealed class DailyReward_Handler : Component
 
     protected internal override void Awake() => ClaimSingleton();
 
-    protected internal override void Start()
+    protected override void Prepare()
     {
-        btn_open.Click += OnClickOpen;
-        btn_close.Click += OnClickClose;
         btn_claim.Click += OnClickClaim;
         countdown = new CountdownLabel(txt_timer, TXT_CLAIM_NEXT);
         calendar.Load(Data);
         InitRewards();
         ShowBadge();
-        frame.Hide();
     }
 
     protected internal override void Update()
@@ -72,15 +66,7 @@ public sealed class DailyReward_Handler : Component
             countdown.Show(calendar.SecondsLeft(now));
     }
 
-    protected internal override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            Save();
-    }
-
-    protected internal override void OnApplicationQuit() => Save();
-
-    public void OnClickOpen()
+    public override void OnClickOpen()
     {
         frame.Open();
         ispopupOpen = true;
@@ -93,7 +79,7 @@ public sealed class DailyReward_Handler : Component
         AnalyticsManager.instance.ReportDesignEvent("DailyReward:Open");
     }
 
-    public void OnClickClose()
+    public override void OnClickClose()
     {
         ispopupOpen = false;
         frame.Close();
@@ -137,13 +123,7 @@ public sealed class DailyReward_Handler : Component
     }
 
     /// <summary>Copies the calendar into the save record (the next write takes it).</summary>
-    public void Save() => calendar.Save(Data);
-
-    private void SaveNow()
-    {
-        Save();
-        DataManager.Instance.Save();
-    }
+    public override void Save() => calendar.Save(Data);
 
     private void ShowClaimable()
     {

@@ -13,7 +13,7 @@ namespace Plotline.Rewards;
 /// boxes and sends the bird one stop on; the filled boxes pay once the timer has run out. The
 /// rules are in <see cref="BirdFeeding"/>.
 /// </summary>
-public sealed class FeedBird_Handler : Component
+public sealed class FeedBird_Handler : RewardScreen
 {
     public const string TITLE = "Feed the Bird";
     public const string TXT_FEED = "Feed the Bird";
@@ -33,12 +33,9 @@ public sealed class FeedBird_Handler : Component
         new(DailyRewardType.COIN_BONUS, ConstsData.COIN_FEED_BONUS),
     ];
 
-    public Button btn_open = null!;
-    public Button btn_close = null!;
     public Button btn_feed = null!;
     public Label txt_btn_feed = null!;
     public Button btn_claim = null!;
-    public ScreenFrame frame = null!;
     public Label txt_timer = null!;
     public ViewObject obj_clock = null!;
     public SetItem_BirdBox[] arr_bird_boxes = new SetItem_BirdBox[BirdFeeding.MAX_ADS];
@@ -67,11 +64,9 @@ public sealed class FeedBird_Handler : Component
             Ad_Manager.SetRewardHandler(AdLocation.AD_FEED_BIRD, GiveVideoReward);
     }
 
-    protected internal override void Start()
+    protected override void Prepare()
     {
         feeding.Load(Data);
-        btn_open.Click += OnClickOpen;
-        btn_close.Click += OnClickClose;
         btn_feed.Click += OnClickFeed;
         btn_claim.Click += OnClickClaim;
         countdown = new CountdownLabel(txt_timer, TXT_CLAIM_IN);
@@ -79,7 +74,6 @@ public sealed class FeedBird_Handler : Component
         // The caption comes back with a ready video, so a usable button never reads "Not available".
         script_videoAdCheck.SetValues(btn_feed, txt_btn_feed, useOldText: true);
         isInit = true;
-        frame.Hide();
     }
 
     protected internal override void Update()
@@ -98,15 +92,7 @@ public sealed class FeedBird_Handler : Component
             countdown.Show(feeding.SecondsLeft(now));
     }
 
-    protected internal override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            Save();
-    }
-
-    protected internal override void OnApplicationQuit() => Save();
-
-    public void OnClickOpen()
+    public override void OnClickOpen()
     {
         frame.Open();
         if (feeding.timer_running)
@@ -121,7 +107,7 @@ public sealed class FeedBird_Handler : Component
             SetButtons(feed: false, claimable: false);
     }
 
-    public void OnClickClose()
+    public override void OnClickClose()
     {
         if (isCrateGiven)
         {
@@ -208,7 +194,7 @@ public sealed class FeedBird_Handler : Component
     }
 
     /// <summary>Copies the cycle into the save record (the next write takes it).</summary>
-    public void Save() => feeding.Save(Data);
+    public override void Save() => feeding.Save(Data);
 
     /// <summary>Restores the boxes, the bird's stop and the timer line from the saved cycle.</summary>
     public void CheckBirdBox()
@@ -257,11 +243,5 @@ public sealed class FeedBird_Handler : Component
         btn_claim.Owner.Active = !feed;
         btn_claim.Interactable = claimable;
         btn_claim.Owner.Alpha = claimable ? 1 : VideoAdChecker.DISABLED_ALPHA;
-    }
-
-    private void SaveNow()
-    {
-        Save();
-        DataManager.Instance.Save();
     }
 }

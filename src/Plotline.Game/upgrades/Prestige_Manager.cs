@@ -15,7 +15,7 @@ namespace Plotline.Upgrades;
 /// step that pays the seeds, resets the run and shows the result box. It touches no view: what
 /// it shows goes through <see cref="display"/>.
 /// </summary>
-public sealed class Prestige_Manager : Component
+public sealed class Prestige_Manager : SavedOnLeave
 {
     public static readonly float DELAY_AFTER_PRESTIGE = 4.5f;
 
@@ -129,7 +129,7 @@ public sealed class Prestige_Manager : Component
 
     public void SetPrestigeButton(bool show) => display?.ShowPrestigeButton(show);
 
-    public void Save() => Data.b_prestigeCan = b_canPrestige;
+    public override void Save() => Data.b_prestigeCan = b_canPrestige;
 
     /// <summary>The last plot of the farm was harvested away: pay the seeds and start a new run.</summary>
     public void DoPrestige()
@@ -153,14 +153,6 @@ public sealed class Prestige_Manager : Component
         f_timerBoxPrestige = 0;
         b_startTimerBoxPrestige = true;
     }
-
-    protected internal override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            Save();
-    }
-
-    protected internal override void OnApplicationQuit() => Save();
 
     private void ReadSaved()
     {
