@@ -25,7 +25,7 @@ public static class CropCollectionView
 
     public static Crop_Manager Build(ViewObject canvas, Button btnOpen)
     {
-        var frame = ScreenFrame.Build(canvas, "CropCardsScreen", TITLE, new Vector2(1040, 1790));
+        var frame = ScreenFrame.Build(canvas, "CropCardsScreen", TITLE, new Vector2(1040, 1830));
         var manager = frame.Root.AddComponent<Crop_Manager>();
         manager.frame = frame;
         manager.btn_open = btnOpen;
@@ -53,7 +53,8 @@ public static class CropCollectionView
     private static (ViewObject Row, Label Count) BuildSection(ViewObject content, CropCardType type)
     {
         var section = content.AddChild("section_" + type.ToString().ToLowerInvariant());
-        var top = content.Size.Y / 2 - SECTION_GAP;
+        // The three sections stand in the middle of the content, clear of the panel's rim.
+        var top = (3 * SECTION_HEIGHT + 2 * SECTION_GAP) / 2;
         section.LocalPosition = new Vector2(0, top - SECTION_HEIGHT / 2 - (int)type * (SECTION_HEIGHT + SECTION_GAP));
         section.Size = new Vector2(content.Size.X - 40, SECTION_HEIGHT);
         section.SetGraphic(new Panel { Color = CropCardView.RarityColor(type).WithAlpha(0.16f), CornerRadius = 30 });

@@ -156,16 +156,20 @@ public sealed class Mission_Handler_Scripted : Component
         foreach (var step in done.PassedOver)
             StartRoutine(PassOverRoutine(step));
         if (done.Ended)
-        {
-            StopAnimBtnPlant();
-            StopAnimBtnCropUpgrades();
-            Hud?.FinishScriptedMissions();
-            // The daily missions count from now on; their badge shows what is already done.
-            Scene.FindSingleton<Mission_Handler>()?.CheckAllMission();
-        }
+            EndChain();
         else
             ShowStep(Chain.Step, 0);
         Hud?.CheckUnlockOnScripted();
+    }
+
+    /// <summary>The chain is over: the hints stop, the full farm comes out and the daily missions start.</summary>
+    public void EndChain()
+    {
+        StopAnimBtnPlant();
+        StopAnimBtnCropUpgrades();
+        Hud?.FinishScriptedMissions();
+        // The daily missions count from now on; their badge shows what is already done.
+        Scene.FindSingleton<Mission_Handler>()?.CheckAllMission();
     }
 
     public void RefreshText()

@@ -1,6 +1,7 @@
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Farm;
+using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
 
@@ -77,13 +78,13 @@ public sealed class Debug_Handler : Component
         Scene.SendApplicationFocus(true);
     }
 
-    /// <summary>Ends the tutorial chain as its last step would, with the full HUD brought out.</summary>
+    /// <summary>Ends the tutorial chain as its last step would: the hints stop and the full HUD comes out.</summary>
     public void OnClickFinishScripted()
     {
         if (!Data.b_isScriptedMission)
             return;
         Data.b_isScriptedMission = false;
         DataManager.Instance.Save();
-        Scene.FindSingleton<HUD_Manager>()?.FinishScriptedMissions();
+        Scene.FindSingleton<Mission_Handler_Scripted>()?.EndChain();
     }
 }

@@ -94,9 +94,10 @@ public static class HudPrefab
 
     public static ViewObject BuildPrestigeHint(ViewObject hud)
     {
-        var hint = TextBox(hud, "prestige_helper_text", new Vector2(1000, 150), 50, TEXT_PRESTIGE);
+        // In the currency bar's place, which the market takes away; the rain timer below stays.
+        var hint = TextBox(hud, "prestige_helper_text", new Vector2(1000, 120), 50, TEXT_PRESTIGE);
         hint.Anchor = new Vector2(0.5f, 1);
-        hint.LocalPosition = new Vector2(0, -110);
+        hint.LocalPosition = new Vector2(0, -75);
         return hint;
     }
 

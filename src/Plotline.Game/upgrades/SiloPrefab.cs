@@ -29,8 +29,9 @@ public static class SiloPrefab
 
     private static readonly Rgba BadgeGreen = Rgba.Hex("#3fae2a");
 
-    // The coin (something stored) and the badge (nothing stored) never show together: one spot, on the dome's shoulder.
-    private static readonly Vector2 MarkerAt = new(MAP_SIZE * 0.32f, MAP_SIZE * 0.3f);
+    // The coin (something stored) and the badge (nothing stored) never show together: one spot, on
+    // the dome's left shoulder, since the bird's pole stands at the right.
+    private static readonly Vector2 MarkerAt = new(-MAP_SIZE * 0.32f, MAP_SIZE * 0.3f);
 
     public static Silo_Manager Build(ViewObject canvas)
     {

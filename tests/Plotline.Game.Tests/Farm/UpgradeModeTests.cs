@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Farm;
@@ -105,22 +104,10 @@ public class UpgradeModeTests
         {
             var crop = Assert.Single(View(p).placeholder_crop.Children);
             var plot = Plot(p).gameObject;
-            Assert.True(Inside(crop, plot), $"plot {p + 1}: the crop leaves the plot");
+            Assert.True(Layout.Inside(crop, plot), $"plot {p + 1}: the crop leaves the plot");
             foreach (var control in new[] { View(p).obj_level_add, View(p).btn_Upgrade.Owner, View(p).obj_progressLevel, View(p).obj_level })
-                Assert.False(Overlap(crop, control), $"plot {p + 1}: the crop is under {control.Name}");
+                Assert.False(Layout.Overlap(crop, control), $"plot {p + 1}: the crop is under {control.Name}");
         }
-    }
-
-    private static bool Overlap(ViewObject a, ViewObject b)
-    {
-        var gap = Vector2.Abs(a.WorldPosition - b.WorldPosition) - a.WorldHalfExtents - b.WorldHalfExtents;
-        return gap.X < 0 && gap.Y < 0;
-    }
-
-    private static bool Inside(ViewObject inner, ViewObject outer)
-    {
-        var room = outer.WorldHalfExtents - inner.WorldHalfExtents - Vector2.Abs(inner.WorldPosition - outer.WorldPosition);
-        return room.X >= 0 && room.Y >= 0;
     }
 
     // Plots 4 and 5 are the ones the coins reach in the middle of the test.

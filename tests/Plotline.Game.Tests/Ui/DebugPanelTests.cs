@@ -1,5 +1,7 @@
+using System.Numerics;
 using Plotline.Core;
 using Plotline.Economy;
+using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
@@ -105,5 +107,25 @@ public sealed class DebugPanelTests
         Assert.False(game.Data.b_isScriptedMission);
         Assert.Contains("\"b_isScriptedMission\":false", game.SaveFileText().Replace(" ", ""));
         Assert.True(game.Find("HUD/bottom/btn_mission").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Finishing_the_tutorial_stops_the_hint_on_the_button_its_step_needed()
+    {
+        using var game = WithTools(d =>
+        {
+            d.b_isScriptedMission = true;
+            d.n_scriptedMissionIndex = 1;
+            FarmGame.Plant(d, 0);
+        });
+        var shovel = game.Find("HUD/tools/btn_upgrade");
+        var breathing = shovel.GetComponent<AnimButtonBreathe>()!;
+        Assert.True(breathing.doAnim);
+
+        game.Click(Tools + "btn_finish_scripted");
+        game.RunFor(2 * breathing.WAIT);
+
+        Assert.False(breathing.doAnim);
+        Assert.Equal(Vector2.One, shovel.LocalScale);
     }
 }

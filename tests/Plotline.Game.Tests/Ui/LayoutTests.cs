@@ -1,0 +1,36 @@
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Xunit;
+
+namespace Plotline.Tests.Ui;
+
+/// <summary>Things drawn side by side keep apart, and what a screen holds keeps clear of its rim.</summary>
+[Collection(FarmCollection.Name)]
+public class LayoutTests
+{
+    // The silo's coin and arrow, the bird beside it, and the market hint over the rain timer.
+    [Theory]
+    [InlineData("Silo/obj_coin_marker/obj_coin", "HUD/bird/img_bird")]
+    [InlineData("Silo/obj_arrow/obj_icon_upgrade", "HUD/bird/img_bird")]
+    [InlineData("HUD/prestige_helper_text", "HUD/cloud_timer")]
+    public void Neighbours_on_the_farm_do_not_overlap(string a, string b)
+    {
+        using var g = HeadlessGame.Start();
+
+        Assert.False(Layout.Overlap(g.Find(a), g.Find(b)), $"{a} covers {b}");
+    }
+
+    [Theory]
+    [InlineData("common")]
+    [InlineData("rare")]
+    [InlineData("epic")]
+    public void Every_rarity_of_the_crop_cards_keeps_clear_of_the_screen_rim(string rarity)
+    {
+        const float rim = 20;
+        using var g = HeadlessGame.Start();
+
+        var room = Layout.Room(g.Find("CropCardsScreen/panel/content/section_" + rarity), g.Find("CropCardsScreen/panel"));
+
+        Assert.True(room >= rim, $"the {rarity} cards are {room} from the rim");
+    }
+}
