@@ -1,16 +1,15 @@
-using System.Numerics;
 using Plotline.Platform;
 
 namespace Plotline.Fx;
 
 /// <summary>
 /// One seed of the rain: it shrinks and fades while it flies to the seed counter, then bursts
-/// into a few specks there and removes itself shortly after the burst has faded.
+/// into a few specks there (its end effect) and removes itself shortly after the burst has faded.
 /// </summary>
 public sealed class AnimSeed : Component
 {
     public const string ROOT = "root";
-    public const string SPECK_SPRITE = "sparkles";
+    public const int MAX_BURST = 7;
     public const float BURST_TIME = 0.3f;
     public const float REMOVE_AFTER = 0.1f;
 
@@ -19,17 +18,31 @@ public sealed class AnimSeed : Component
     public float _speed;
     public int _randomBurst;
 
-    /// <summary>Where the burst's specks are created.</summary>
-    public ViewObject? endFX;
+    /// <summary>The burst of specks, the particle effect among the seed's children.</summary>
+    public ParticleEmitter? endFX;
 
     public bool endFXPlay;
 
     private Image? image;
     private float sinceBurstEnd;
 
+    /// <summary>The end effect the seed finds among its children: specks of 25 to 80 thrown out at 200 to 800 a second.</summary>
+    public static ParticleEmitter BuildEndFX(ViewObject seed) =>
+        ParticleEmitter.Create(seed, "endFX", new ParticleSettings
+        {
+            Sprite = "sparkles",
+            Duration = BURST_TIME,
+            LifeMin = BURST_TIME,
+            LifeMax = BURST_TIME,
+            SizeMin = 25,
+            SizeMax = 80,
+            SpeedMin = 200,
+            SpeedMax = 800,
+        }, MAX_BURST);
+
     protected internal override void Awake()
     {
-        endFX = gameObject.FindChild("endFX");
+        endFX = gameObject.GetComponentInChildren<ParticleEmitter>();
         image = gameObject.FindChild(ROOT)?.Image;
     }
 
@@ -49,29 +62,21 @@ public sealed class AnimSeed : Component
 
     protected internal override void Update()
     {
-        if (!endFXPlay || Scene.Tweens.IsTweening(gameObject))
+        if (!endFXPlay || endFX is { IsPlaying: true })
             return;
         sinceBurstEnd += Time.deltaTime;
         if (sinceBurstEnd >= REMOVE_AFTER)
             Scene.Destroy(gameObject);
     }
 
-    // The burst: 1 to 7 specks of random size thrown out at random speed for 0.3 s.
+    // The burst: 1 to 7 specks at once.
     private void PlayEndFX()
     {
-        var random = Scene.Services.Random;
-        _randomBurst = random.Range(1, 8);
-        var parent = endFX ?? gameObject;
-        for (var i = 0; i < _randomBurst; i++)
+        _randomBurst = Scene.Services.Random.Range(1, MAX_BURST + 1);
+        if (endFX != null)
         {
-            var speck = parent.AddChild("speck_" + i);
-            var size = random.Range(25f, 80f);
-            speck.Size = new Vector2(size, size);
-            var look = speck.SetGraphic(new Image { Sprite = SPECK_SPRITE });
-            var angle = random.Range(0f, MathF.Tau);
-            var distance = random.Range(200f, 800f) * BURST_TIME;
-            Scene.Tweens.MoveLocal(speck, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance, BURST_TIME).SetEase(Ease.OutSine);
-            Scene.Tweens.Fade(look, 0, BURST_TIME, gameObject);
+            endFX.Settings.Burst = _randomBurst;
+            endFX.Play();
         }
         endFXPlay = true;
         sinceBurstEnd = 0;

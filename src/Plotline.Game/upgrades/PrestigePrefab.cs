@@ -147,7 +147,7 @@ public static class PrestigePrefab
         var root = seed.AddChild(AnimSeed.ROOT);
         root.Size = seed.Size;
         root.SetGraphic(new Image { Sprite = "seed" });
-        seed.AddChild("endFX");
+        AnimSeed.BuildEndFX(seed);
         return seed.AddComponent<AnimSeed>();
     }
 
