@@ -26,12 +26,11 @@ public sealed class AnimSeed : Component
     private Image? image;
     private float sinceBurstEnd;
 
-    /// <summary>The end effect the seed finds among its children: specks of 25 to 80 thrown out at 200 to 800 a second.</summary>
+    /// <summary>The end effect the seed finds among its children: specks of 25 to 80 thrown out at 200 to 800 a second, fading over 0.3 s.</summary>
     public static ParticleEmitter BuildEndFX(ViewObject seed) =>
         ParticleEmitter.Create(seed, "endFX", new ParticleSettings
         {
             Sprite = "sparkles",
-            Duration = BURST_TIME,
             LifeMin = BURST_TIME,
             LifeMax = BURST_TIME,
             SizeMin = 25,
