@@ -58,6 +58,10 @@ public sealed class SaveBackups
     public SaveImportResult Restore(string name) =>
         TimeOf(name) is null ? SaveImportResult.NoFile : SaveTransfer.Instance.ImportFile(Path.Join(Folder, name));
 
+    /// <summary>Why a backup would not restore; null when it is a whole save. Nothing changes.</summary>
+    public SaveImportResult? Problem(string name) =>
+        TimeOf(name) is null ? SaveImportResult.NoFile : SaveTransfer.Instance.FileProblem(Path.Join(Folder, name));
+
     /// <summary>When a backup was made, from its name; null for a name that is not a backup's.</summary>
     public static double? TimeOf(string name)
     {

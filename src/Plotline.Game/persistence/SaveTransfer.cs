@@ -43,11 +43,10 @@ public sealed class SaveTransfer
 
     public void ExportToClipboard() => Services.OperatingSystem.SetClipboardText(Encoding.UTF8.GetString(DataManager.Instance.Export()));
 
-    public SaveImportResult ImportFromClipboard()
-    {
-        var text = Services.OperatingSystem.GetClipboardText();
-        return text.Length == 0 ? SaveImportResult.NoFile : Take(Encoding.UTF8.GetBytes(text.Trim()));
-    }
+    public SaveImportResult ImportFromClipboard() => ClipboardBytes() is { } bytes ? Take(bytes) : SaveImportResult.NoFile;
+
+    /// <summary>Why the clipboard's text would not import; null when it is a whole save. Nothing changes.</summary>
+    public SaveImportResult? ClipboardProblem() => Problem(ClipboardBytes());
 
     /// <summary>The newest file in the import folder (the one the player just put there), or null when it holds none.</summary>
     public string? NewestImportFile()
@@ -57,8 +56,15 @@ public sealed class SaveTransfer
     }
 
     /// <summary>A save file from elsewhere (an import, a backup); too large a file is not even read.</summary>
-    public SaveImportResult ImportFile(string path)
+    public SaveImportResult ImportFile(string path) => ReadFile(path, out var bytes) ?? Take(bytes!);
+
+    /// <summary>Why a file would not import; null when it is a whole save. Nothing changes.</summary>
+    public SaveImportResult? FileProblem(string path) => ReadFile(path, out var bytes) ?? Problem(bytes);
+
+    // Null once the bytes are read; otherwise why they were not.
+    private static SaveImportResult? ReadFile(string path, out byte[]? bytes)
     {
+        bytes = null;
         try
         {
             var info = new FileInfo(path);
@@ -66,13 +72,27 @@ public sealed class SaveTransfer
                 return SaveImportResult.NoFile;
             if (info.Length > SaveImportCheck.MAX_BYTES)
                 return SaveImportResult.TooLarge;
-            return Take(File.ReadAllBytes(path));
+            bytes = File.ReadAllBytes(path);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Services.Log.Write($"[SaveTransfer] Could not read \"{path}\": {e.Message}");
             return SaveImportResult.NoFile;
         }
+    }
+
+    private static byte[]? ClipboardBytes()
+    {
+        var text = Services.OperatingSystem.GetClipboardText();
+        return text.Length == 0 ? null : Encoding.UTF8.GetBytes(text.Trim());
+    }
+
+    private static SaveImportResult? Problem(byte[]? bytes)
+    {
+        if (bytes is null)
+            return SaveImportResult.NoFile;
+        return SaveImportCheck.Read(bytes, out var problem) is null ? problem : null;
     }
 
     /// <summary>"20261223T140509Z": sorts as it reads, and means the same on every computer.</summary>

@@ -41,7 +41,7 @@ public sealed class Saves_Handler : Component
         btn_export.Click += OnExportBtn;
         btn_copy.Click += OnCopyBtn;
         btn_import.Click += OnImportBtn;
-        btn_paste.Click += () => Confirmed(btn_paste, SavesTexts.WHAT_CLIPBOARD, () => SaveTransfer.Instance.ImportFromClipboard());
+        btn_paste.Click += () => Confirmed(btn_paste, SavesTexts.WHAT_CLIPBOARD, SaveTransfer.Instance.ClipboardProblem, SaveTransfer.Instance.ImportFromClipboard);
         btn_prev.Click += () => StepBackup(1);
         btn_next.Click += () => StepBackup(-1);
         btn_restore.Click += OnRestoreBtn;
@@ -94,7 +94,8 @@ public sealed class Saves_Handler : Component
             txt_status.Text = SavesTexts.Result(SaveImportResult.NoFile, SaveTransfer.ImportFolder);
             return;
         }
-        Confirmed(btn_import, SavesTexts.WhatFile(Path.GetFileName(path), dropped != null), () => SaveTransfer.Instance.ImportFile(path));
+        Confirmed(btn_import, SavesTexts.WhatFile(Path.GetFileName(path), dropped != null),
+            () => SaveTransfer.Instance.FileProblem(path), () => SaveTransfer.Instance.ImportFile(path));
     }
 
     public void OnRestoreBtn()
@@ -105,15 +106,23 @@ public sealed class Saves_Handler : Component
             return;
         }
         var name = backups[backupIndex];
-        Confirmed(btn_restore, SavesTexts.WhatBackup(SaveBackups.Describe(name)), () => SaveBackups.Instance.Restore(name));
+        Confirmed(btn_restore, SavesTexts.WhatBackup(SaveBackups.Describe(name)),
+            () => SaveBackups.Instance.Problem(name), () => SaveBackups.Instance.Restore(name));
     }
 
-    // The first click (or a drop) tells what would be replaced; a click on the same button soon after does it.
-    private void Confirmed(Button button, string what, Func<SaveImportResult> replace)
+    // The first click (or a drop) reads what is offered: what is not a whole save is told at once, and a
+    // save is named as what would replace the farm; a click on the same button soon after replaces it.
+    private void Confirmed(Button button, string what, Func<SaveImportResult?> problem, Func<SaveImportResult> replace)
     {
         var now = TimeManager.GetNowTime();
         if (confirming != button || now > confirmUntil)
         {
+            if (problem() is { } found)
+            {
+                confirming = null;
+                txt_status.Text = SavesTexts.Result(found, SaveTransfer.ImportFolder);
+                return;
+            }
             confirming = button;
             confirmUntil = now + CONFIRM_SECONDS;
             txt_status.Text = SavesTexts.Confirm(what, WideButton.Caption(button).Text);

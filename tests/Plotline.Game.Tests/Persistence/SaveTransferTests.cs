@@ -23,10 +23,15 @@ public class SaveTransferTests
         return g;
     }
 
-    private static void ImportFileTwice(HeadlessGame g, byte[] bytes)
+    private static void Offer(byte[] bytes)
     {
         Directory.CreateDirectory(SaveTransfer.ImportFolder);
         File.WriteAllBytes(Path.Join(SaveTransfer.ImportFolder, "offered.json"), bytes);
+    }
+
+    private static void ImportFileTwice(HeadlessGame g, byte[] bytes)
+    {
+        Offer(bytes);
         g.Click(Saves + "btn_import");
         g.Click(Saves + "btn_import");
     }
@@ -48,8 +53,12 @@ public class SaveTransferTests
     {
         using var g = OnSavesScreen(d => d.f_totalCash = 777);
         var before = File.ReadAllBytes(g.Services.Storage.PathOf("game_data"));
+        Offer(Encoding.UTF8.GetBytes(content));
 
-        ImportFileTwice(g, Encoding.UTF8.GetBytes(content));
+        // Told at the first click, without being asked to confirm; a second click tells it again.
+        g.Click(Saves + "btn_import");
+        Assert.True(g.Text(Saves + "txt_status").EndsWith(SavesTexts.NOTHING_CHANGED), kind);
+        g.Click(Saves + "btn_import");
 
         Assert.True(g.Text(Saves + "txt_status").EndsWith(SavesTexts.NOTHING_CHANGED), kind);
         Assert.Equal(before, File.ReadAllBytes(g.Services.Storage.PathOf("game_data")));
@@ -94,7 +103,7 @@ public class SaveTransferTests
     }
 
     [Fact]
-    public void A_file_dropped_on_the_window_opens_the_saves_screen_and_waits_for_the_import_click()
+    public void A_file_dropped_on_the_window_opens_the_saves_screen_says_at_once_when_it_is_no_save_and_else_waits_for_the_import_click()
     {
         using var g = StartWith(d => d.f_totalCash = 777);
         var elsewhere = Path.Join(g.Services.Storage.DataDirectory, "elsewhere");
@@ -106,8 +115,6 @@ public class SaveTransferTests
 
         g.Scene.DropFile(broken);
         Assert.True(g.Find("SavesScreen").Active);
-        Assert.Contains("\"broken.json\"", g.Text(Saves + "txt_status"));
-        g.Click(Saves + "btn_import");
         Assert.Equal(SavesTexts.Result(SaveImportResult.NotASave, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
 
         g.Scene.DropFile(good);
@@ -136,6 +143,16 @@ public class SaveTransferTests
         g.Click(Saves + "btn_paste");
         Assert.Equal(1, g.Services.System.RestartRequests);
         Assert.Equal(4242, SavedFile.Read(g.Services).f_totalCash);
+    }
+
+    [Fact]
+    public void Pasted_text_that_is_no_save_is_told_at_the_first_click()
+    {
+        using var g = OnSavesScreen();
+        g.Services.System.Clipboard = "my shopping list";
+        g.Click(Saves + "btn_paste");
+        Assert.Equal(SavesTexts.Result(SaveImportResult.NotASave, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
+        Assert.Equal(0, g.Services.System.RestartRequests);
     }
 
     [Fact]
