@@ -7,7 +7,8 @@ public sealed record HostOptions
         Plotline - an idle farming game.
 
         Usage: Plotline.Desktop [options]
-          --data-dir DIR          keep the save game and analytics.jsonl in DIR instead of the user's data folder
+          --data-dir DIR          keep the save game and the files beside it (backups, settings, statistics,
+                                  analytics.jsonl) in DIR instead of the user's data folder
           --screenshot PATH       save a PNG of the window at frame N (see --frames), then quit
           --frames N              the frame for --screenshot (default 60)
           --ads ready|never|fail  how the built-in video service behaves (default ready)
