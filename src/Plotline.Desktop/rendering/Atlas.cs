@@ -78,15 +78,16 @@ public sealed class Atlas : IDisposable
             var at = packer.Place(sprite.Width + 2 * Gutter, sprite.Height + 2 * Gutter);
             spritePlaces[sprite.Name] = new Rectangle(at.X + Gutter, at.Y + Gutter, sprite.Width, sprite.Height);
         }
+        // The glyphs fill the last sprite shelf and go on below it; the corner pieces come last, on
+        // a shelf at a multiple of their size, so the padding that takes is a few rows at most.
+        var font = fontTask.Result;
+        font.Place(packer);
         packer.NewShelf(ShapeMasks.Cell);
         var fade = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
         spritePlaces[Fade] = new Rectangle(fade.X + Gutter, fade.Y, ShapeMasks.Cell - 2 * Gutter, ShapeMasks.Cell);
         var white = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
         var disc = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
         var rings = ShapeMasks.RingRatios.Select(_ => packer.Place(ShapeMasks.Cell, ShapeMasks.Cell)).ToArray();
-        packer.NewShelf(ShapeMasks.Cell);
-        var font = fontTask.Result;
-        font.Place(packer);
 
         var image = new AtlasImage(Width, packer.Bottom);
         foreach (var sprite in decoded.OfType<DecodedSprite>())

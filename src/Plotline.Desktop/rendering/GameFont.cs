@@ -87,20 +87,29 @@ public sealed class GameFont
     }
 
     /// <summary>Finds places for every bitmap; <see cref="CopyInto"/> writes them once the atlas exists.</summary>
+    /// <remarks>Tallest first, so the half-size outlines share low shelves instead of each sitting beside a full-size glyph.</remarks>
     public void Place(ShelfPacker packer)
     {
+        var bitmaps = new List<(GlyphBitmap Bitmap, int Glyph, int Outline)>();
         for (var i = 0; i < glyphs.Length; i++)
         {
-            var at = packer.Place(fills[i].Width + Gap, fills[i].Height + Gap);
-            glyphs[i] = glyphs[i] with { Fill = new Rectangle(at.X, at.Y, fills[i].Width, fills[i].Height) };
+            bitmaps.Add((fills[i], i, -1));
             for (var k = 0; k < outlines.Length; k++)
-            {
-                var o = outlines[k][i];
-                var spot = packer.Place(o.Width + Gap, o.Height + Gap);
-                glyphs[i].Outlines[k] = new Rectangle(spot.X, spot.Y, o.Width, o.Height);
-            }
+                bitmaps.Add((outlines[k][i], i, k));
+        }
+        foreach (var (bitmap, i, k) in bitmaps.OrderByDescending(b => b.Bitmap.Height))
+        {
+            var at = packer.Place(bitmap.Width + Gap, bitmap.Height + Gap);
+            var place = new Rectangle(at.X, at.Y, bitmap.Width, bitmap.Height);
+            if (k < 0)
+                glyphs[i] = glyphs[i] with { Fill = place };
+            else
+                glyphs[i].Outlines[k] = place;
         }
     }
+
+    /// <summary>Where <see cref="Place"/> put every glyph and outline bitmap.</summary>
+    internal IEnumerable<Rectangle> Places => glyphs.SelectMany(g => g.Outlines.Prepend(g.Fill));
 
     public void CopyInto(AtlasImage atlas)
     {

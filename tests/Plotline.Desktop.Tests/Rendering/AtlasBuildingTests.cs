@@ -45,4 +45,27 @@ public sealed class AtlasBuildingTests
         Assert.Equal(0, At(16, 10));
         Assert.Equal(0, At(14, 14));
     }
+
+    [Theory]
+    [InlineData(128)]
+    [InlineData(Atlas.FullDetail)]
+    public void Every_piece_has_its_own_place_in_the_atlas_and_the_corner_pieces_sit_on_whole_cells(int detail)
+    {
+        var atlas = Atlas.Prepare(Path.Combine(AppContext.BaseDirectory, "assets"), detail);
+        var pieces = atlas.Sprites.Values.Concat(atlas.Font.Places).Append(atlas.Disc).Concat(atlas.Rings).Append(atlas.White).ToList();
+        Assert.True(atlas.Sprites.Count > 1 && atlas.Font.Places.Count() > 100);
+        foreach (var p in pieces)
+            Assert.True(p.X >= 0 && p.Y >= 0 && p.X + p.Width <= atlas.Image.Width && p.Y + p.Height <= atlas.Image.Height, $"{p} lies outside the atlas");
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            for (var j = i + 1; j < pieces.Count; j++)
+            {
+                var (a, b) = (pieces[i], pieces[j]);
+                var apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
+                Assert.True(apart, $"{a} overlaps {b}");
+            }
+        }
+        // On whole cells the quarter discs and rings stay on whole pixels of every mip level they are drawn from.
+        Assert.Equal(0, (atlas.Disc.Y - ShapeMasks.Margin) % ShapeMasks.Cell);
+    }
 }
