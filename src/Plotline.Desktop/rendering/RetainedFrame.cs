@@ -154,7 +154,7 @@ public sealed class RetainedFrame : IDisposable
             return;
         if (target.Id != 0)
             Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(wanted.W, wanted.H);
+        target = ColorTarget.Load(wanted.W, wanted.H);
     }
 
     public void Dispose()
