@@ -103,6 +103,7 @@ public static class StatisticsPrefab
         handler.img_bars = new ViewObject[RUNS_SHOWN][];
         handler.txt_runs = new Label[RUNS_SHOWN];
         handler.txt_lengths = new Label[RUNS_SHOWN - 1];
+        handler.img_axes = new ViewObject[RUNS_SHOWN];
         float left = -ChartWidth / 2;
         for (int slot = 0; slot < RUNS_SHOWN; slot++)
         {
@@ -110,7 +111,7 @@ public static class StatisticsPrefab
             float width = now ? NowSlotWidth : PastSlotWidth;
             var colour = now ? UiStyle.Coin : UiStyle.Seed;
             handler.img_bars[slot] = BuildBars(area, slot, left + SlotPadding, width - 2 * SlotPadding, now ? COLUMNS_NOW : COLUMNS_PAST, colour);
-            var axis = area.AddChild("axis_" + slot);
+            var axis = handler.img_axes[slot] = area.AddChild("axis_" + slot);
             axis.Size = new Vector2(width - 2 * SlotPadding, 3);
             axis.LocalPosition = new Vector2(left + width / 2, -ChartHeight / 2 - 2);
             axis.SetGraphic(new Panel { Color = UiStyle.PanelCream.WithAlpha(0.6f) });

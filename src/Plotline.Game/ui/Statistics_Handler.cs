@@ -29,7 +29,8 @@ public sealed class Statistics_Handler : Component
     public Label[] txt_runs = [];
     public Label txt_top = null!;
 
-    /// <summary>Under each last run: its length.</summary>
+    /// <summary>Under each run: the line of its time, and for the last runs their length.</summary>
+    public ViewObject[] img_axes = [];
     public Label[] txt_lengths = [];
 
     /// <summary>This run's time axis: a mark and a time per tick.</summary>
@@ -137,6 +138,7 @@ public sealed class Statistics_Handler : Component
         {
             int run = slot - offset;
             txt_runs[slot].Text = run < 0 ? "" : run == runs.Count - 1 ? NOW : "Run " + (Data.n_noPrestige - (runs.Count - 1 - run) + 1);
+            img_axes[slot].Active = run >= 0;
             if (slot < txt_lengths.Length)
                 txt_lengths[slot].Text = run < 0 ? "" : TimeAxis.Short(IncomeChart.Length(runs[run]));
             for (int c = 0; c < img_bars[slot].Length; c++)

@@ -111,6 +111,7 @@ public class StatisticsTests
         Assert.Equal(new[] { "", "", "", "Run 3", Statistics_Handler.NOW }, Enumerable.Range(0, 5).Select(i => g.Text($"{bars}/txt_run_{i}")));
         Assert.Equal("2h", g.Text(bars + "/txt_length_3"));
         Assert.Equal("", g.Text(bars + "/txt_length_0"));
+        Assert.Equal(new[] { false, false, false, true, true }, Enumerable.Range(0, 5).Select(i => g.Find($"{bars}/axis_{i}").ActiveInHierarchy));
         var ticks = Enumerable.Range(0, StatisticsPrefab.MAX_TICK_INTERVALS + 1).Select(i => g.Find($"{bars}/txt_tick_{i}")).ToList();
         Assert.Equal(new[] { "0", "30m", "1h", "1h 30m" }, ticks.Where(t => t.ActiveInHierarchy).Select(t => t.Label!.Text));
         Assert.False(ticks[4].ActiveInHierarchy);
