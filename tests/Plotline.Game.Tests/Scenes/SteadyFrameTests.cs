@@ -1,3 +1,4 @@
+using Plotline.Boosts;
 using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -38,11 +39,14 @@ public class SteadyFrameTests
     });
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_playing_farm_allocates_nothing_on_a_frame_that_writes_starts_and_shows_nothing_new(bool statisticsOpen)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_playing_farm_allocates_nothing_on_a_frame_that_writes_starts_and_shows_nothing_new(bool statisticsOpen, bool raining)
     {
         using var g = LiveFarm();
+        if (raining)
+            AdBoost_Manager.instance.GiveVideoReward();
         if (statisticsOpen)
             g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
         // The tip and the best-buy chip are up, or the statistics screen is in front refreshing its counters.
@@ -52,6 +56,7 @@ public class SteadyFrameTests
         Assert.True(marker.obj_marker.ActiveInHierarchy || marker.obj_cartMarker.ActiveInHierarchy);
         Assert.Equal(!statisticsOpen, g.Find(InsightPrefab.TIP).ActiveInHierarchy);
         Assert.Equal(statisticsOpen, g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
+        Assert.Equal(raining, Boost_Manager.instance.IsBoostRunning(BoostType.BOOST_CLOUD));
         // The fake's record of what played must not grow inside a measured frame.
         foreach (var channel in g.Services.Audio.Channels.Values)
             channel.Played.Capacity = 4096;
