@@ -6,6 +6,8 @@ namespace Plotline.Fx;
 /// <summary>
 /// A scale pulse repeated every <see cref="Period"/> seconds while <see cref="doAnim"/> is set:
 /// grow to 1.2, hold, shrink back to 1. The icon alert and the button breath differ only in timing.
+/// The pulse is drawn from its own clock rather than built from tweens each time, since a badge
+/// can pulse for hours and each build would be garbage.
 /// </summary>
 public abstract class PulseAnim : Component
 {
@@ -15,7 +17,8 @@ public abstract class PulseAnim : Component
     private readonly Ease growEase;
     private readonly float holdTime;
     private readonly float shrinkTime;
-    private Sequence? pulse;
+    private bool pulsing;
+    private float pulseTime;
 
     public bool doAnim;
     public double timer;
@@ -32,31 +35,43 @@ public abstract class PulseAnim : Component
 
     protected internal override void Update()
     {
-        if (!doAnim)
-            return;
-        timer += Time.deltaTime;
-        if (timer < Period)
-            return;
-        timer = 0;
-        Pulse();
+        if (doAnim)
+        {
+            timer += Time.deltaTime;
+            if (timer >= Period)
+            {
+                timer = 0;
+                pulsing = true;
+                pulseTime = 0;
+            }
+        }
+        if (pulsing)
+            ShowPulse(pulseTime += Time.deltaTime);
     }
 
     /// <summary>Stops pulsing and puts the scale back to 1 at once.</summary>
     protected void StopPulse()
     {
         doAnim = false;
-        pulse?.Kill();
-        pulse = null;
+        pulsing = false;
         gameObject.LocalScale = Vector2.One;
     }
 
-    private void Pulse()
+    private void ShowPulse(float t)
     {
-        pulse?.Kill();
-        var tweens = Scene.Tweens;
-        pulse = tweens.Sequence(gameObject)
-            .Append(tweens.Scale(gameObject, PEAK_SCALE, growTime).SetEase(growEase))
-            .AppendInterval(holdTime)
-            .Append(tweens.Scale(gameObject, 1f, shrinkTime));
+        float shrinkFrom = growTime + holdTime;
+        float scale;
+        if (t < growTime)
+            scale = 1 + (PEAK_SCALE - 1) * Easing.Evaluate(growEase, t / growTime);
+        else if (t < shrinkFrom)
+            scale = PEAK_SCALE;
+        else if (t < shrinkFrom + shrinkTime)
+            scale = PEAK_SCALE + (1 - PEAK_SCALE) * ((t - shrinkFrom) / shrinkTime);
+        else
+        {
+            scale = 1;
+            pulsing = false;
+        }
+        gameObject.LocalScale = new Vector2(scale);
     }
 }

@@ -17,10 +17,11 @@ namespace Plotline.Tests.Scenes;
 [Collection(FarmCollection.Name)]
 public class SteadyFrameTests
 {
+    private const int Seconds = 150;
     private static readonly int[] Automated = [0, 1, 6, 7];
 
-    // Nine plots levelled into fast plots, four automated piling coins up, a mission slot, the
-    // calendar and the bird all counting down.
+    // Nine plots levelled into fast plots, four automated piling coins up, a mission slot and the
+    // bird counting down, the calendar's box ready and its badge pulsing.
     private static HeadlessGame LiveFarm() => StartWith(d =>
     {
         var now = TimeManager.GetNowTime();
@@ -34,7 +35,7 @@ public class SteadyFrameTests
         }
         d.arr_missionData[0] = new MissionData { b_cooldown = true };
         d.arr_mission_timer[0] = now;
-        (d.b_daily_locked, d.b_daily_can_claim, d.f_daily_claim_timestamp) = (false, false, now);
+        (d.b_daily_locked, d.b_daily_can_claim) = (false, true);
         (d.b_feed_timer_started, d.n_feed_no_watched, d.f_feed_timestamp) = (true, 2, now);
     });
 
@@ -61,9 +62,12 @@ public class SteadyFrameTests
         foreach (var channel in g.Services.Audio.Channels.Values)
             channel.Played.Capacity = 4096;
 
-        var frames = Measure(g, seconds: 150);
+        var frames = Measure(g, Seconds);
 
         Assert.Equal(2, frames.Count(f => f.SampledIncome));
+        // Clips that start now and then build their tweens (the bird's whistle each half minute, the
+        // sky's turn); nothing that repeats faster, such as a badge's pulse, may.
+        Assert.InRange(frames.Count(f => f.Animated), 1, Seconds / 20);
         var steady = frames.Where(f => !f.Wrote && !f.Animated && f.NewText == 0).ToList();
         Assert.True(steady.Count > frames.Count * 9 / 10, $"only {steady.Count} of {frames.Count} frames were steady");
         Assert.Empty(steady.Where(f => f.Bytes > 0).Select(f => $"frame {f.Index}: {f.Bytes} B"));
