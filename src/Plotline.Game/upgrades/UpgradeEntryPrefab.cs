@@ -55,8 +55,14 @@ public static class UpgradeEntryPrefab
         entry.img_btn = button.SetGraphic(new Panel { Color = UiStyle.ButtonGreen, CornerRadius = 36, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 8 });
         entry.btn_Buy = button.AddButton();
         button.AddComponent<FlexibleButton>();
+        var iconAt = new Vector2(-ButtonSize.X / 2 + 52, 0);
+        // A light disc behind the currency, so the green seedling stands out on the green button.
+        var disc = button.AddChild("icon_disc");
+        disc.LocalPosition = iconAt;
+        disc.Size = new Vector2(84, 84);
+        disc.SetGraphic(new Panel { Color = UiStyle.PanelCream.WithAlpha(0.9f), CornerRadius = 42 });
         var icon = button.AddChild("icon_btn");
-        icon.LocalPosition = new Vector2(-ButtonSize.X / 2 + 52, 0);
+        icon.LocalPosition = iconAt;
         icon.Size = new Vector2(76, 76);
         entry.icon_btn = icon.SetGraphic(new Image());
         var cost = button.AddChild("txt_cost");
