@@ -133,8 +133,19 @@ public sealed class GameManager : Component
         while (true)
         {
             yield return new WaitForSeconds(AUTOSAVE_SECONDS);
+            BankPlayedTime();
             WriteAll();
         }
+    }
+
+    // The time played so far goes into the record, so a session that ends without a goodbye (a
+    // crash, a lost display) keeps all but the last half minute of it.
+    private static void BankPlayedTime()
+    {
+        if (f_playedTimestamp <= 0)
+            return;
+        AddPlayedTime();
+        f_playedTimestamp = TimeManager.GetNowTime();
     }
 
     protected internal override void OnApplicationPause(bool paused)

@@ -135,6 +135,21 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void Time_played_goes_into_every_autosave_so_a_session_killed_without_a_goodbye_keeps_it()
+    {
+        using var game = HeadlessGame.Start();
+        game.RunFor(GameManager.AUTOSAVE_SECONDS + 1);
+
+        // Read from the file alone, as the next start after a kill would.
+        Assert.InRange(SavedFile.Read(game.Services).f_stat_timePlayed, GameManager.AUTOSAVE_SECONDS - 1, GameManager.AUTOSAVE_SECONDS + 1);
+
+        // Nothing is counted twice when the session then ends properly.
+        game.RunFor(5);
+        game.Scene.SendApplicationQuit();
+        Assert.InRange(game.Data.f_stat_timePlayed, GameManager.AUTOSAVE_SECONDS + 5.5, GameManager.AUTOSAVE_SECONDS + 6.5);
+    }
+
+    [Fact]
     public void An_unreadable_save_with_a_good_backup_resumes_from_the_backup_and_says_so()
     {
         var first = HeadlessGame.Start();
