@@ -28,6 +28,7 @@ public sealed class WindowPicture
 
     public static WindowPicture Take(string windowId, int width, int height)
     {
+        X11Window.IgnoreXErrors();
         var display = XOpenDisplay(null);
         if (display == IntPtr.Zero)
             throw new InvalidOperationException("cannot open the X display");

@@ -22,12 +22,18 @@ public sealed class X11Window : IDisposable
 
     public X11Window(string windowId)
     {
-        XSetErrorHandler(IgnoreErrors);
+        IgnoreXErrors();
         display = XOpenDisplay(null);
         if (display == IntPtr.Zero)
             throw new InvalidOperationException("cannot open the X display");
         window = (IntPtr)long.Parse(windowId);
     }
+
+    /// <summary>
+    /// Keeps an X error (a window that is gone by the time it is asked about) from ending the test
+    /// process: the call that caused it fails instead, and the test reports it.
+    /// </summary>
+    public static void IgnoreXErrors() => XSetErrorHandler(IgnoreErrors);
 
     /// <summary>The title bar's close button, Alt+F4 and the window manager's close all arrive as this.</summary>
     public void RequestClose()
