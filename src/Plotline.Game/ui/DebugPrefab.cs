@@ -13,8 +13,8 @@ public static class DebugPrefab
     {
         var open = WideButton.Build(canvas, "btn_debug", Vector2.Zero, new Vector2(150, 84), UiStyle.ButtonGrey, "Test");
         open.Owner.Anchor = new Vector2(0, 1);
-        // On the meadow's left edge, above the hay bales.
-        open.Owner.LocalPosition = new Vector2(95, -480);
+        // On the meadow beside the hay bales, clear of the tutorial's box above and the silo's coin.
+        open.Owner.LocalPosition = new Vector2(430, -590);
         var frame = ScreenFrame.Build(canvas, "DebugPanel", "Test tools", new Vector2(900, 1130));
         var content = frame.Content;
         Button Tool(int row, string name, string caption, string icon) =>

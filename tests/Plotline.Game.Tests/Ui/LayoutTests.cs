@@ -9,13 +9,15 @@ namespace Plotline.Tests.Ui;
 public class LayoutTests
 {
     // The silo's coin and arrow, the bird beside it, the market hint over the rain timer, and the
-    // testers' button beside the hay bales.
+    // testers' button among the hay bales, the tutorial's box and the silo.
     [Theory]
     [InlineData("Silo/obj_coin_marker/obj_coin", "HUD/bird/img_bird")]
     [InlineData("Silo/obj_arrow/obj_icon_upgrade", "HUD/bird/img_bird")]
     [InlineData("HUD/prestige_helper_text", "HUD/cloud_timer")]
     [InlineData("btn_debug", "HayBales/obj_hay_1")]
     [InlineData("btn_debug", "HayBales/obj_hay_2")]
+    [InlineData("btn_debug", "HUD/box_mission")]
+    [InlineData("btn_debug", "Silo/obj_coin_marker/obj_coin")]
     public void Neighbours_on_the_farm_do_not_overlap(string a, string b)
     {
         using var g = HeadlessGame.Start(services: new TestServices { TestTools = true });
