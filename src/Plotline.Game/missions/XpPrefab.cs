@@ -17,6 +17,9 @@ public static class XpPrefab
 {
     public const string TEXT_LEVEL_UP = "Level Up!";
 
+    // Above the farm and the HUD it flies over (the tutorial's box among them), below screens and toasts.
+    public const int LEVEL_UP_SORTING_LAYER = 3;
+
     public static readonly Vector2 ChipSize = new(300, 80);
     private const float STAR = 104;
     private const float BAR_WIDTH = 184;
@@ -59,6 +62,7 @@ public static class XpPrefab
         text.Anchor = new Vector2(0.5f, 1);
         text.LocalPosition = new Vector2(0, -310);
         text.Size = new Vector2(700, 130);
+        text.SortingLayer = LEVEL_UP_SORTING_LAYER;
         var label = text.SetGraphic(UiStyle.OverFarm(112));
         label.Color = UiStyle.Coin;
         label.Text = TEXT_LEVEL_UP;

@@ -1,3 +1,5 @@
+using Plotline.Missions;
+using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Xunit;
@@ -37,5 +39,22 @@ public class LayoutTests
         var room = Layout.Room(g.Find("CropCardsScreen/panel/content/section_" + rarity), g.Find("CropCardsScreen/panel"));
 
         Assert.True(room >= rim, $"the {rarity} cards are {room} from the rim");
+    }
+
+    [Fact]
+    public void The_level_up_text_shows_in_front_of_the_tutorial_box_it_passes_over()
+    {
+        using var g = HeadlessGame.Start();
+        g.RunFrames(2);
+        XP_Manager.instance.OnLevelUp();
+        g.RunFrames(1);
+
+        var order = new List<ViewObject>();
+        DrawOrder.Collect(g.Scene.Root, order);
+        var text = g.Find("HUD/txt_lvl_up");
+        var box = g.Find("HUD/box_mission");
+        Assert.True(box.ActiveInHierarchy && text.ActiveInHierarchy);
+        Assert.True(Layout.Overlap(text, box));
+        Assert.True(order.IndexOf(text) > order.IndexOf(box), "the tutorial box hides the level-up text");
     }
 }
