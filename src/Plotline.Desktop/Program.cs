@@ -1,6 +1,7 @@
 using Plotline.Desktop;
 using Plotline.Scenes;
 
+StartSettings.Apply();
 StartupMemory.KeepArenasTrimmed();
 var (options, error) = HostOptions.Parse(args);
 if (options == null)

@@ -27,6 +27,21 @@ public sealed class LifecycleWindowTests
     }
 
     [DisplayFact]
+    public void The_game_restarts_itself_once_with_its_start_settings_and_leaves_no_runtime_files_behind()
+    {
+        using var game = StartWithWindow(out var window);
+        using var _ = window;
+
+        var environment = File.ReadAllText($"/proc/{game.Id}/environ").Split('\0');
+        foreach (var (name, value) in StartSettings.Wanted)
+            Assert.Contains($"{name}={value}", environment);
+        game.Terminate();
+
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
+        Assert.Empty(Directory.EnumerateFiles(Path.GetTempPath(), $"*-{game.Id}-*").Where(f => f.Contains("clr-debug-pipe") || f.Contains("dotnet-diagnostic")));
+    }
+
+    [DisplayFact]
     public void Minimising_saves_at_once_and_a_signal_still_quits_while_minimised()
     {
         using var game = StartWithWindow(out var window);
