@@ -127,7 +127,11 @@ public sealed class GameProcess : IDisposable
         start.ArgumentList.Add(DataDirectory);
         foreach (var s in switches)
             start.ArgumentList.Add(s);
-        var started = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var started = new Process { StartInfo = start, EnableRaisingEvents = true };
+        // How the game ended tells a crash from a quit in a failure's message.
+        started.Exited += (_, _) => RecordExit(started);
+        if (!started.Start())
+            throw new InvalidOperationException("could not start the game");
         started.OutputDataReceived += (_, e) => Record(e.Data);
         started.ErrorDataReceived += (_, e) => Record(e.Data);
         started.BeginOutputReadLine();
@@ -171,6 +175,18 @@ public sealed class GameProcess : IDisposable
             return false;
         }
     });
+
+    // Raised on a pool thread, possibly after the test has let the process go.
+    private void RecordExit(Process ended)
+    {
+        try
+        {
+            Record($"[test] the game ended with exit code {ended.ExitCode}");
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    }
 
     private void Record(string? line)
     {
