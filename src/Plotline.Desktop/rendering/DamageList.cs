@@ -4,7 +4,8 @@ namespace Plotline.Desktop.Rendering;
 
 /// <summary>
 /// The parts of the canvas to re-draw this frame, as a few rectangles: touching or nearby ones are
-/// merged, and past a limit everything becomes one box (re-drawing a bit more is always safe).
+/// merged, and past a limit the two whose union adds least are joined (re-drawing a bit more is
+/// always safe). One box round everything would re-draw most of the canvas for a few scattered sparks.
 /// </summary>
 public sealed class DamageList
 {
@@ -40,7 +41,7 @@ public sealed class DamageList
             return;
         areas.Add(area);
         if (areas.Count > Limit)
-            Collapse();
+            JoinCheapestPair();
     }
 
     /// <summary>Merges rectangles whose union costs little more than the two apart.</summary>
@@ -67,13 +68,20 @@ public sealed class DamageList
         }
     }
 
-    private void Collapse()
+    private void JoinCheapestPair()
     {
-        var box = areas[0];
-        foreach (var a in areas)
-            box = Union(box, a);
-        areas.Clear();
-        areas.Add(box);
+        var (best, other, cost) = (0, 1, long.MaxValue);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            for (var j = i + 1; j < areas.Count; j++)
+            {
+                var added = Size(Union(areas[i], areas[j])) - Size(areas[i]) - Size(areas[j]);
+                if (added < cost)
+                    (best, other, cost) = (i, j, added);
+            }
+        }
+        areas[best] = Union(areas[best], areas[other]);
+        areas.RemoveAt(other);
     }
 
     private static PixelArea Union(PixelArea a, PixelArea b)

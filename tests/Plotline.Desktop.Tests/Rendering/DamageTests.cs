@@ -26,16 +26,28 @@ public sealed class DamageTests
     }
 
     [Fact]
-    public void Too_many_changes_become_one_box_around_all_of_them_within_the_canvas()
+    public void Many_scattered_changes_join_their_nearest_neighbours_instead_of_one_box_round_all()
     {
         var damage = new DamageList();
         damage.Reset(Canvas);
-        for (var i = 0; i < 40; i++)
-            damage.Add(new Rectangle(i * 13 - 5, i * 24, 4, 4));
+        // Sparks along the top and the bottom of the canvas, as a popup's particles and the truck make them.
+        var sparks = new List<Rectangle>();
+        for (var i = 0; i < 20; i++)
+        {
+            sparks.Add(new Rectangle(i * 26, 5, 6, 6));
+            sparks.Add(new Rectangle(i * 26, 940, 6, 6));
+        }
+        sparks.Add(new Rectangle(-20, 400, 4, 4));
+        foreach (var spark in sparks)
+            damage.Add(spark);
         damage.Merge();
-        var box = Assert.Single(damage.Areas);
-        // The first lies wholly left of the canvas and adds nothing.
-        Assert.Equal(new PixelArea(8, 24, 498, 916), box);
+
+        Assert.InRange(damage.Areas.Count, 2, 24);
+        foreach (var spark in sparks.Where(s => s.X >= 0))
+            Assert.Contains(damage.Areas, a => a.X <= spark.X && a.Y <= spark.Y && a.X + a.W >= spark.X + spark.Width && a.Y + a.H >= spark.Y + spark.Height);
+        // Two strips, nowhere near the middle of the canvas (the one wholly left of it adds nothing).
+        Assert.DoesNotContain(damage.Areas, a => a.Y < 480 && a.Y + a.H > 480);
+        Assert.True(damage.Areas.Sum(a => (long)a.W * a.H) < 540 * 40);
     }
 
     [Fact]
