@@ -13,9 +13,31 @@ public class CsvTests
     [InlineData(" a , b", new[] { " a ", " b" })]
     [InlineData("\"x, \"\"y\"\"\",z", new[] { "x, \"\"y\"\"", "z" })]
     [InlineData("", new string[0])]
+    [InlineData("\"a\",b", new[] { "a", "b" })]
+    [InlineData("\"\",b", new[] { "\"\"", "b" })]
+    [InlineData("\"a\"\"", new[] { "a", "\"" })]
+    [InlineData("\"a\"b\"", new[] { "a", "b\"" })]
+    [InlineData("\"ab", new[] { "\"ab" })]
+    [InlineData("a\r\n,b", new[] { "a", "", "", "", "b" })]
     public void Line_splits_into_fields(string line, string[] expected)
     {
         Assert.Equal(expected, CSVUtil.SplitCsvLine(line));
+    }
+
+    // The tables were once split by this pattern; odd lines must still split the same way.
+    [Theory]
+    [InlineData("\"\"\"a\",\"\"\"\"\",x")]
+    [InlineData("\"a\"\"b,\"c\"\"\"\"")]
+    [InlineData(",,\r,\"\",\",\"x\"\"")]
+    [InlineData("\"\"\"\"\"")]
+    [InlineData("a,\"b\"\"\r\"c\"")]
+    [InlineData("a\r\n,b")]
+    public void Odd_lines_split_as_the_old_pattern_did(string line)
+    {
+        var old = System.Text.RegularExpressions.Regex.Matches(line, """(((?<x>(?=[,\r\n]+))|"(?<x>([^"]|"")+)"|(?<x>[^,\r\n]+)),?)""",
+            System.Text.RegularExpressions.RegexOptions.ExplicitCapture);
+
+        Assert.Equal(old.Select(m => m.Groups["x"].Value), CSVUtil.SplitCsvLine(line));
     }
 
     [Fact]
