@@ -12,6 +12,13 @@ public static class SkyPrefab
     public const float NIGHT_ALPHA = 0.62f;
     public const float CLIP_TIME = 8f;
 
+    /// <summary>
+    /// The night's alpha moves in this many steps between day and night. It covers most of the
+    /// window, and every change re-draws all of it: 40 steps of two or three colour levels look as
+    /// smooth as a change each frame and cost a sixth of it.
+    /// </summary>
+    public const int NIGHT_STEPS = 40;
+
     private static readonly Rgba Night = Rgba.Hex("#14204d");
     private static readonly Rgba Moon = Rgba.Hex("#f6f1d5");
     private const float SetBy = 260;
@@ -48,11 +55,17 @@ public static class SkyPrefab
         return backdrop.AddComponent<Sky_Handler>();
     }
 
+    private static float Stepped(float alpha)
+    {
+        const float step = NIGHT_ALPHA / NIGHT_STEPS;
+        return MathF.Round(alpha / step) * step;
+    }
+
     // One body goes down as the other comes up, while the night comes or goes.
     private static TweenBase Turn(TweenService tweens, ViewObject backdrop, ViewObject night, float nightAlpha,
         (ViewObject Body, Vector2 To) setting, (ViewObject Body, Vector2 To) rising) =>
         tweens.Sequence(backdrop)
             .Append(tweens.MoveLocal(setting.Body, setting.To, CLIP_TIME * 0.6f).SetEase(Ease.InSine))
-            .Join(tweens.FadeObject(night, nightAlpha, CLIP_TIME))
+            .Join(tweens.Value(night.Alpha, nightAlpha, CLIP_TIME, a => night.Alpha = Stepped(a), night))
             .Insert(CLIP_TIME * 0.4f, tweens.MoveLocal(rising.Body, rising.To, CLIP_TIME * 0.6f).SetEase(Ease.OutSine));
 }

@@ -49,6 +49,26 @@ public sealed class SkyCycleTests
     }
 
     [Fact]
+    public void The_night_falls_in_a_few_even_steps_rather_than_a_change_every_frame()
+    {
+        using var game = HeadlessGame.Start();
+        var night = game.Find("Backdrop/sky_night");
+        var seen = new List<float> { night.Alpha };
+        for (var frame = 0; frame < (SkyPrefab.CLIP_TIME + 0.5f) / HeadlessGame.FrameTime; frame++)
+        {
+            game.RunFrames(1);
+            if (night.Alpha != seen[^1])
+                seen.Add(night.Alpha);
+        }
+
+        Assert.Equal(SkyPrefab.NIGHT_ALPHA, seen[^1], 4);
+        Assert.InRange(seen.Count, SkyPrefab.NIGHT_STEPS / 2, SkyPrefab.NIGHT_STEPS + 1);
+        const float step = SkyPrefab.NIGHT_ALPHA / SkyPrefab.NIGHT_STEPS;
+        for (var i = 1; i < seen.Count; i++)
+            Assert.InRange(seen[i] - seen[i - 1], 0.5f * step, 1.5f * step);
+    }
+
+    [Fact]
     public void Time_away_does_not_move_the_sky_on()
     {
         using var game = HeadlessGame.Start();
