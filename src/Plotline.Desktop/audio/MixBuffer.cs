@@ -61,7 +61,7 @@ public sealed class MixBuffer
         for (int i = 0; i < distinct.Length; i++)
             offsets[i + 1] = offsets[i] + distinct[i].Length;
         var block = new float[offsets[^1]];
-        Parallel.For(0, distinct.Length, i => distinct[i].Render(block.AsSpan(offsets[i], offsets[i + 1] - offsets[i])));
+        AllCores.For(distinct.Length, i => distinct[i].Render(block.AsSpan(offsets[i], offsets[i + 1] - offsets[i])));
         return distinct.Select((source, i) => (source, i))
             .ToDictionary(s => s.source, s => (ReadOnlyMemory<float>)block.AsMemory(offsets[s.i], offsets[s.i + 1] - offsets[s.i]));
     }

@@ -32,7 +32,7 @@ public sealed class SoundBank
         var mixes = recipes.Select(r => r.Render()).ToArray();
         var rendered = MixBuffer.RenderDistinct(mixes.SelectMany(m => m.Sources));
         var pcm = new short[mixes.Length][];
-        Parallel.For(0, mixes.Length, i =>
+        AllCores.For(mixes.Length, i =>
         {
             mixes[i].Mix(rendered);
             pcm[i] = mixes[i].ToPcm16(PeakDbfs);

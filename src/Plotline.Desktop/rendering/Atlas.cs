@@ -70,7 +70,7 @@ public sealed class Atlas : IDisposable
             ? Directory.GetFiles(Path.Combine(assetsFolder, "sprites"), "*.png").OrderBy(f => f, StringComparer.Ordinal).ToArray()
             : Array.Empty<string>();
         var decoded = new DecodedSprite?[files.Length];
-        Parallel.For(0, files.Length, i => decoded[i] = DecodedSprite.Load(files[i])?.Within(spriteDetail));
+        AllCores.For(files.Length, i => decoded[i] = DecodedSprite.Load(files[i])?.Within(spriteDetail));
         var packer = new ShelfPacker(Width, 0);
         var spritePlaces = new Dictionary<string, Rectangle>();
         foreach (var sprite in decoded.OfType<DecodedSprite>().OrderByDescending(s => s.Height))

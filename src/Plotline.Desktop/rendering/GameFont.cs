@@ -37,7 +37,7 @@ public sealed class GameFont
         outlines = new GlyphBitmap[OutlineRatios.Length][];
         for (var k = 0; k < outlines.Length; k++)
             outlines[k] = new GlyphBitmap[raster.Count];
-        Parallel.For(0, raster.Count, i =>
+        AllCores.For(raster.Count, i =>
         {
             var bitmap = raster[i].Bitmap;
             fills[i] = bitmap.Padded(Pad);

@@ -50,7 +50,7 @@ public static class MipChain
 
     private static void Halve(byte[] data, int src, int w, int h, int dst, int nw, int nh)
     {
-        Parallel.For(0, nh, y =>
+        AllCores.For(nh, y =>
         {
             var y0 = Math.Min(y * 2, h - 1);
             var y1 = Math.Min(y * 2 + 1, h - 1);
