@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -17,7 +16,8 @@ public sealed class Scene
     [ThreadStatic] private static Scene? current;
 
     // Which component types have an Update of their own; most only react to events and need no look each frame.
-    private static readonly ConcurrentDictionary<Type, bool> updatingTypes = new();
+    // Shared by the scenes of every thread, so read and filled under its own lock.
+    private static readonly Dictionary<Type, bool> updatingTypes = new();
 
     private readonly List<Component> components = new();
     private long hierarchyVersion;
@@ -92,7 +92,7 @@ public sealed class Scene
         components.Add(component);
         waitingForStart.Add(component);
         HierarchyChanged();
-        if (updatingTypes.GetOrAdd(typeof(T), HasOwnUpdate))
+        if (Updates(typeof(T)))
             updating.Add(component);
         component.Awake();
         return component;
@@ -194,6 +194,16 @@ public sealed class Scene
                 component.Update();
         }
         updating.RemoveAll(c => c.IsDestroyed);
+    }
+
+    private static bool Updates(Type type)
+    {
+        lock (updatingTypes)
+        {
+            if (!updatingTypes.TryGetValue(type, out var updates))
+                updatingTypes[type] = updates = HasOwnUpdate(type);
+            return updates;
+        }
     }
 
     private static bool HasOwnUpdate(Type type) =>
