@@ -1,6 +1,5 @@
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Plotline.Core;
 using Plotline.Platform;
 
@@ -20,11 +19,13 @@ public sealed class SettingsFile
     // A preferences file is a few hundred bytes; anything far larger is not ours.
     private const long MAX_BYTES = 1 << 20;
 
-    private readonly JsonObject values;
+    // A value read from the file stays the JsonElement it was (written back as it came); one set
+    // since is a string, a bool or a finite double.
+    private readonly OrderedDictionary<string, object> values;
     private readonly ReplaceableFile file;
     private NumberNotation notation;
 
-    private SettingsFile(ReplaceableFile file, JsonObject values)
+    private SettingsFile(ReplaceableFile file, OrderedDictionary<string, object> values)
     {
         this.file = file;
         this.values = values;
@@ -60,9 +61,19 @@ public sealed class SettingsFile
         scene.Services.Get<SettingsSlot>().Use(this);
     }
 
-    public string? GetString(string key) => values[key] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+    public string? GetString(string key) => values.GetValueOrDefault(key) switch
+    {
+        string s => s,
+        JsonElement { ValueKind: JsonValueKind.String } e => e.GetString(),
+        _ => null,
+    };
 
-    public double? GetDouble(string key) => values[key] is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) ? d : null;
+    public double? GetDouble(string key) => values.GetValueOrDefault(key) switch
+    {
+        double d => d,
+        JsonElement { ValueKind: JsonValueKind.Number } e when e.TryGetDouble(out var d) && double.IsFinite(d) => d,
+        _ => null,
+    };
 
     public int? GetInt(string key)
     {
@@ -70,15 +81,21 @@ public sealed class SettingsFile
         return d is { } n && n == Math.Floor(n) && n >= int.MinValue && n <= int.MaxValue ? (int)n : null;
     }
 
-    public bool? GetBool(string key) => values[key] is JsonValue v && v.TryGetValue(out bool b) ? b : null;
+    public bool? GetBool(string key) => values.GetValueOrDefault(key) switch
+    {
+        bool b => b,
+        JsonElement { ValueKind: JsonValueKind.True } => true,
+        JsonElement { ValueKind: JsonValueKind.False } => false,
+        _ => null,
+    };
 
-    public void Set(string key, string value) => Put(key, JsonValue.Create(value));
+    public void Set(string key, string value) => Put(key, value);
 
-    public void Set(string key, bool value) => Put(key, JsonValue.Create(value));
+    public void Set(string key, bool value) => Put(key, value);
 
     /// <summary>Numbers must be finite: nothing unreadable is ever written.</summary>
     public void Set(string key, double value) =>
-        Put(key, double.IsFinite(value) ? JsonValue.Create(value) : throw new ArgumentOutOfRangeException(nameof(value), value, "a setting must be a finite number"));
+        Put(key, double.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a setting must be a finite number"));
 
     public void Remove(string key)
     {
@@ -91,7 +108,7 @@ public sealed class SettingsFile
     {
         try
         {
-            file.Replace(Encoding.UTF8.GetBytes(values.ToJsonString(new JsonSerializerOptions { WriteIndented = true })), durable: false);
+            file.Replace(Serialize(), durable: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -110,22 +127,64 @@ public sealed class SettingsFile
 
     private static SettingsFile Load(ReplaceableFile file) => new(file, ReadValues(file.Path));
 
-    private static JsonObject ReadValues(string path)
+    // A key given twice makes the file broken: which of the two was meant cannot be known.
+    private static OrderedDictionary<string, object> ReadValues(string path)
     {
+        var values = new OrderedDictionary<string, object>();
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists || info.Length > MAX_BYTES)
-                return new JsonObject();
-            return JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject ?? new JsonObject();
+                return values;
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { AllowDuplicateProperties = false });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return values;
+            foreach (var property in document.RootElement.EnumerateObject())
+                values.Add(property.Name, property.Value.Clone());
+            return values;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            return new JsonObject();
+            return new OrderedDictionary<string, object>();
         }
     }
 
-    private void Put(string key, JsonNode? value)
+    private ReadOnlySpan<byte> Serialize()
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                json.WritePropertyName(key);
+                WriteValue(json, value);
+            }
+            json.WriteEndObject();
+        }
+        return buffer.WrittenSpan;
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object value)
+    {
+        switch (value)
+        {
+            case string s:
+                json.WriteStringValue(s);
+                break;
+            case bool b:
+                json.WriteBooleanValue(b);
+                break;
+            case double d:
+                json.WriteNumberValue(d);
+                break;
+            case JsonElement e:
+                e.WriteTo(json);
+                break;
+        }
+    }
+
+    private void Put(string key, object value)
     {
         values[key] = value;
         if (key == KEY_NOTATION)

@@ -38,6 +38,8 @@ public class SettingsFileTests
     [InlineData("[1,2,3]")]
     [InlineData("""{"notation":"hexadecimal"}""")]
     [InlineData("""{"notation":7}""")]
+    [InlineData("""{"notation":"scientific","notation":"engineering"}""")]
+    [InlineData("\uFEFF{\"notation\":\"scientific\"}")]
     public void Missing_broken_or_unknown_content_gives_the_letters(string? content)
     {
         using var storage = new TempStorage();
