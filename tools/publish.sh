@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
-# Makes the game as self-contained single-file programs, one folder per platform, under OUT
-# (default out/publish): linux-x64/plotline and win-x64/Plotline.exe, each beside the game's
-# assets/ and data/ folders. The .NET runtime is inside the program (its packs restore from
-# NuGet), so the player needs nothing installed. The Linux folder also gets plotline.desktop,
-# plotline.png and install.sh, which puts the game in the desktop's application menu.
+# Makes the game as self-contained programs, one folder per platform, under OUT (default
+# out/publish): linux-x64/plotline (NativeAOT: native code, no JIT, beside libraylib.so) and
+# win-x64/Plotline.exe (one ReadyToRun file), each beside the game's assets/ and data/ folders.
+# How each is compiled is in Publish.props. The .NET runtime is inside the program (its packs and
+# the AOT compiler restore from NuGet; the Linux build links with gcc), so the player needs nothing
+# installed. The Linux folder also gets plotline.desktop, plotline.png and install.sh, which puts
+# the game in the desktop's application menu.
 #   tools/publish.sh [OUT]            both platforms
 #   RIDS=linux-x64 tools/publish.sh   only the ones named
 set -euo pipefail
@@ -14,9 +16,7 @@ rids="${RIDS:-linux-x64 win-x64}"
 for rid in $rids; do
     dest="$out/$rid"
     rm -rf "$dest"
-    dotnet publish "$root/src/Plotline.Desktop" -c Release -r "$rid" --self-contained true \
-        -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:DebugType=none \
-        -o "$dest" --nologo -v quiet
+    dotnet publish "$root/src/Plotline.Desktop" -c Release -r "$rid" -p:DebugType=none -o "$dest" --nologo -v quiet
     case "$rid" in
         win-*)
             mv "$dest/Plotline.Desktop.exe" "$dest/Plotline.exe" ;;

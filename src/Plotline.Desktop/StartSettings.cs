@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -10,17 +12,21 @@ namespace Plotline.Desktop;
 /// </summary>
 public static unsafe partial class StartSettings
 {
+    public const string ArenaSetting = "MALLOC_ARENA_MAX";
+
+    /// <summary>Two malloc arenas instead of one per thread: the GL driver's and the runtime's threads each keep one otherwise.</summary>
+    public const int Arenas = 2;
+
     /// <summary>
     /// The JIT keeps the memory of its finished compiles for the next ones and gives it back only
     /// when the finalizer runs, which hardly happens in a game that allocates nothing per frame:
-    /// some 7 MB held for good. Two malloc arenas instead of one per thread: the GL driver's and
-    /// the runtime's threads each keep one otherwise.
+    /// some 7 MB held for good. Compiled ahead of time there is no JIT, and the arenas are limited
+    /// from inside (<see cref="StartupMemory.KeepArenasTrimmed"/>) before any thread of ours runs,
+    /// so that program never starts itself again.
     /// </summary>
-    public static readonly IReadOnlyList<(string Name, string Value)> Wanted = new[]
-    {
-        ("DOTNET_JitHostMaxSlabCache", "0"),
-        ("MALLOC_ARENA_MAX", "2"),
-    };
+    public static readonly IReadOnlyList<(string Name, string Value)> Wanted = RuntimeFeature.IsDynamicCodeCompiled
+        ? new[] { ("DOTNET_JitHostMaxSlabCache", "0"), (ArenaSetting, Arenas.ToString(CultureInfo.InvariantCulture)) }
+        : [];
 
     [LibraryImport("libc", EntryPoint = "execve", SetLastError = true)]
     private static partial int Execve(byte* path, byte** argv, byte** envp);

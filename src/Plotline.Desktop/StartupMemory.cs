@@ -8,6 +8,7 @@ public static partial class StartupMemory
     // mallopt's parameters (malloc.h).
     private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
+    private const int ArenaMax = -8;
 
     // glibc's own starting values; fixed here so they no longer rise.
     private const int Threshold = 128 * 1024;
@@ -22,12 +23,15 @@ public static partial class StartupMemory
     /// Before the window opens. glibc raises its trim threshold each time a large block is freed
     /// (the image decoding buffers reach 32 MB), and past that the arenas of the GL driver's and the
     /// thread pool's threads never give their free tops back: about half a megabyte each, some
-    /// twenty threads. Fixed thresholds keep every arena trimmed.
+    /// twenty threads. Fixed thresholds keep every arena trimmed. A program that was not started
+    /// with an arena limit (the one compiled ahead of time never restarts for it) gets it here.
     /// </summary>
     public static void KeepArenasTrimmed() => OnGlibc(() =>
     {
         MallOpt(TrimThreshold, Threshold);
         MallOpt(MmapThreshold, Threshold);
+        if (Environment.GetEnvironmentVariable(StartSettings.ArenaSetting) == null)
+            MallOpt(ArenaMax, StartSettings.Arenas);
     });
 
     /// <summary>

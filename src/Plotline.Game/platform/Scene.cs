@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -18,6 +19,11 @@ public sealed class Scene
     // Which component types have an Update of their own; most only react to events and need no look each frame.
     // Shared by the scenes of every thread, so read and filled under its own lock.
     private static readonly Dictionary<Type, bool> updatingTypes = new();
+
+    // What the look for an own Update needs kept of a component type when the program is trimmed:
+    // its methods and those it inherits, protected ones included.
+    internal const DynamicallyAccessedMemberTypes UpdateLookup =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethodsWithInherited;
 
     private readonly List<Component> components = new();
     private long hierarchyVersion;
@@ -83,7 +89,7 @@ public sealed class Scene
     /// <summary>An object by its path from the canvas, such as "HUD/top/txt_totalMoney".</summary>
     public ViewObject? Find(string path) => Root.Find(path);
 
-    public T AddComponent<T>(ViewObject owner) where T : Component, new()
+    public T AddComponent<[DynamicallyAccessedMembers(UpdateLookup)] T>(ViewObject owner) where T : Component, new()
     {
         MakeCurrent();
         var component = new T();
@@ -196,7 +202,7 @@ public sealed class Scene
         updating.RemoveAll(c => c.IsDestroyed);
     }
 
-    private static bool Updates(Type type)
+    private static bool Updates([DynamicallyAccessedMembers(UpdateLookup)] Type type)
     {
         lock (updatingTypes)
         {
@@ -206,7 +212,7 @@ public sealed class Scene
         }
     }
 
-    private static bool HasOwnUpdate(Type type) =>
+    private static bool HasOwnUpdate([DynamicallyAccessedMembers(UpdateLookup)] Type type) =>
         type.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } m && m.DeclaringType != typeof(Component);
 
     private void StartIfDue(Component component)

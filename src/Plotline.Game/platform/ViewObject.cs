@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Plotline.Platform;
@@ -159,7 +160,7 @@ public sealed class ViewObject
         return Button;
     }
 
-    public T AddComponent<T>() where T : Component, new() => Scene.AddComponent<T>(this);
+    public T AddComponent<[DynamicallyAccessedMembers(Scene.UpdateLookup)] T>() where T : Component, new() => Scene.AddComponent<T>(this);
 
     public T? GetComponent<T>() where T : class
     {
