@@ -5,9 +5,10 @@ using System.Text.RegularExpressions;
 namespace Plotline.Bench;
 
 /// <summary>
-/// Start-up, memory and CPU of the real program beside the floor (an empty raylib window with the
-/// game's flags at the same pace), one after the other in the same run. Needs a display; the
-/// unfocused and minimised figures also need xdotool and a window manager (e.g. openbox).
+/// Start-up, memory and CPU of the real program beside the floor (Plotline.Floor: an empty raylib
+/// window with the game's flags at the same pace), one after the other in the same run: the dev
+/// build, and when given, the published game beside the floor published the same way. Needs a
+/// display; the unfocused and minimised figures also need xdotool and a window manager (e.g. openbox).
 /// Only the program's own CPU is counted, not the X server's.
 /// </summary>
 public static partial class ProcessMeasure
@@ -15,23 +16,37 @@ public static partial class ProcessMeasure
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Sample = TimeSpan.FromSeconds(5);
     private static readonly double TicksPerSecond = 100;
+    private const string FloorArguments = "30 0";
 
-    public static int Run()
+    /// <summary>No arguments: the dev build only. "--published GAME FLOOR": also those two programs.</summary>
+    public static int Run(string[] args)
     {
         var folder = AppContext.BaseDirectory;
+        Compare("dev build (JIT, dotnet build -c Release): the game beside the empty window built the same way",
+            Path.Combine(folder, "Plotline.Floor"), Path.Combine(folder, "Plotline.Desktop"));
+        if (args is ["--published", var game, var floor])
+        {
+            Console.WriteLine();
+            Compare("published (tools/publish.sh, NativeAOT on Linux): the game beside the empty window published the same way", floor, game);
+        }
+        return 0;
+    }
+
+    private static void Compare(string heading, string floorProgram, string gameProgram)
+    {
+        Console.WriteLine(heading);
         Console.WriteLine("what                         floor      game");
-        var floor = Measure(Path.Combine(folder, "Plotline.Bench"), "floor 30 0");
+        var floor = Measure(floorProgram, FloorArguments);
         var data = Path.Combine(Path.GetTempPath(), "plotline-measure", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "game_data"), FarmSave.NinePlantedPlots(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
-        var game = Measure(Path.Combine(folder, "Plotline.Desktop"), $"--data-dir {data} --window 540x960");
+        var game = Measure(gameProgram, $"--data-dir {data} --window 540x960");
         Directory.Delete(data, recursive: true);
         Row("launch to first frame (s)", floor.FirstFrame, game.FirstFrame, "0.000");
         Row("resident memory after 10 s (MB)", floor.ResidentMb, game.ResidentMb, "0");
         Row("CPU focused (% of a core)", floor.Focused, game.Focused, "0.0");
         Row("CPU unfocused (% of a core)", floor.Unfocused, game.Unfocused, "0.0");
         Row("CPU minimised (% of a core)", floor.Minimised, game.Minimised, "0.0");
-        return 0;
     }
 
     private static void Row(string what, double? floor, double? game, string format) =>
@@ -77,7 +92,7 @@ public static partial class ProcessMeasure
     // Another window takes the focus, as a player's other program would; the game's stays on screen.
     private static double? Unfocused(int pid, string window)
     {
-        using var other = Start(Path.Combine(AppContext.BaseDirectory, "Plotline.Bench"), "floor 30 0");
+        using var other = Start(Path.Combine(AppContext.BaseDirectory, "Plotline.Floor"), FloorArguments);
         try
         {
             var otherWindow = Xdo($"search --sync --limit 1 --pid {other.Id}");

@@ -1,7 +1,7 @@
 using Plotline.Desktop;
 using Raylib_cs;
 
-namespace Plotline.Bench;
+namespace Plotline.Floor;
 
 /// <summary>
 /// The floor the game is measured against: a raylib window with the game's flags that only
