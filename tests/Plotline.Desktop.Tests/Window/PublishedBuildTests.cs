@@ -1,12 +1,14 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Raylib_cs;
 
 namespace Plotline.Desktop.Tests.Window;
 
 /// <summary>
-/// The published Linux program, made by tools/publish.sh as a player gets it, draws the farm.
-/// Publishing takes a while (about half a minute here, longer on a loaded machine), so it is done
-/// once, by this one test.
+/// The published Linux program, made by tools/publish.sh as a player gets it (compiled to native
+/// code, so whatever trimming drops shows here and nowhere else), draws the farm, saves and reads
+/// its save again. Publishing takes a while (a quarter to half a minute here, longer on a loaded
+/// machine), so it is done once, by this one test.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PublishedBuildTests
@@ -22,8 +24,8 @@ public sealed class PublishedBuildTests
         var publish = Run(Path.Combine(root, "tools", "publish.sh"), PublishTimeout, ("RIDS", "linux-x64"), output);
         Assert.True(publish.ExitCode == 0, "publish failed:\n" + publish.Output);
         var folder = Path.Combine(output, "linux-x64");
-        // One program: the runtime, the game and raylib are inside it, beside the assets it reads.
-        Assert.Equal(new[] { "install.sh", "plotline", "plotline.desktop", "plotline.png" }, Names(Directory.GetFiles(folder)));
+        // One program with the runtime and the game inside it, beside raylib and the assets it reads.
+        Assert.Equal(new[] { "install.sh", "libraylib.so", "plotline", "plotline.desktop", "plotline.png" }, Names(Directory.GetFiles(folder)));
         Assert.Equal(new[] { "assets", "data" }, Names(Directory.GetDirectories(folder)));
         var entry = File.ReadAllLines(Path.Combine(folder, "plotline.desktop"));
         Assert.Contains("Exec=plotline", entry);
@@ -31,17 +33,36 @@ public sealed class PublishedBuildTests
 
         var data = Path.Combine(output, "data");
         var shot = Path.Combine(output, "first.png");
+        var game = RunGame(folder, data, shot);
+        Assert.Contains("[Host] first frame", game);
+        using (var image = new Screenshot(shot))
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            // The meadow around the plots and the brown bar at the bottom are on screen.
+            Assert.True(image.Share(0.02f, 0.3f, 0.98f, 0.35f, IsMeadow) > 0.3, "no meadow in the first frame");
+            Assert.True(image.Share(0.02f, 0.993f, 0.98f, 0.999f, IsBarBrown) > 0.5, "no bottom bar in the first frame");
+        }
+        Assert.True(File.Exists(Path.Combine(data, "game_data")), "the published program did not save");
+
+        var again = RunGame(folder, data, Path.Combine(output, "second.png"));
+        Assert.DoesNotContain("a new game", again);
+        Assert.Equal(2, ReadJson(Path.Combine(data, "game_data")).GetProperty("n_launchCount").GetInt32());
+        Assert.Equal(540, ReadJson(Path.Combine(data, "settings.json")).GetProperty("window.width").GetInt32());
+        Directory.Delete(output, recursive: true);
+    }
+
+    private static string RunGame(string folder, string data, string shot)
+    {
         var game = Run(Path.Combine(folder, "plotline"), RunTimeout, ("DOTNET_ROOT", "/nonexistent"),
             "--data-dir", data, "--window", "540x960", "--screenshot", shot, "--frames", "20");
         Assert.True(game.ExitCode == 0, "the published program failed:\n" + game.Output);
-        Assert.Contains("[Host] first frame", game.Output);
-        using var image = new Screenshot(shot);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        // The meadow around the plots and the brown bar at the bottom are on screen.
-        Assert.True(image.Share(0.02f, 0.3f, 0.98f, 0.35f, IsMeadow) > 0.3, "no meadow in the first frame");
-        Assert.True(image.Share(0.02f, 0.993f, 0.98f, 0.999f, IsBarBrown) > 0.5, "no bottom bar in the first frame");
-        Assert.True(File.Exists(Path.Combine(data, "game_data")), "the published program did not save");
-        Directory.Delete(output, recursive: true);
+        return game.Output;
+    }
+
+    private static JsonElement ReadJson(string path)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+        return document.RootElement.Clone();
     }
 
     private static bool IsMeadow(Color c) => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 60;
