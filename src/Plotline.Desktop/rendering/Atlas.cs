@@ -5,7 +5,7 @@ namespace Plotline.Desktop.Rendering;
 /// <summary>
 /// One texture for everything the frame draws: every sprite, the font with its outlines, the
 /// corner pieces of rounded panels and a white patch for plain rectangles, so a frame is a few
-/// draw calls. Built on the CPU with its mipmaps and uploaded once.
+/// draw calls. Built on the CPU with its mipmaps, block-compressed, and uploaded once.
 /// </summary>
 public sealed class Atlas : IDisposable
 {
@@ -102,6 +102,7 @@ public sealed class Atlas : IDisposable
             ShapeMasks.Draw(image, rings[i].X, rings[i].Y, ShapeMasks.RingRatios[i]);
         font.CopyInto(image);
         image.MakeMipmaps();
+        image.Compress();
         return new AtlasPixels(image, spritePlaces,
             new Rectangle(white.X + ShapeMasks.Cell / 2 - 4, white.Y + ShapeMasks.Cell / 2 - 4, 8, 8),
             Quarter(disc), rings.Select(Quarter).ToArray(), font, spriteDetail);
@@ -110,7 +111,7 @@ public sealed class Atlas : IDisposable
     /// <summary>Puts the prepared atlas on the GPU (on the window's thread); the CPU copy is let go.</summary>
     public static Atlas Upload(AtlasPixels pixels)
     {
-        var texture = pixels.Image.Upload();
+        var texture = pixels.Image.Upload(RaylibTextureLoader.Instance);
         pixels.Font.Bind(texture);
         return new Atlas(texture, pixels.Sprites, pixels.White, pixels.Disc, pixels.Rings, pixels.Font, pixels.SpriteDetail);
     }

@@ -3,24 +3,30 @@ using Raylib_cs;
 namespace Plotline.Desktop.Rendering;
 
 /// <summary>
-/// The atlas while it is built on the CPU: straight-alpha RGBA pixels, then its mipmaps, then one
-/// upload. Made once at start-up, so the GPU never generates mipmaps (slow in software GL).
+/// The atlas while it is built on the CPU: straight-alpha RGBA pixels, then its mipmaps, then the
+/// same in BC3 blocks, then one upload. Made once at start-up, so the GPU never generates mipmaps
+/// (slow in software GL).
 /// </summary>
 public sealed class AtlasImage
 {
     private byte[] levels;
+    private byte[] blocks = Array.Empty<byte>();
     private readonly int count;
 
+    /// <summary>An image of clear pixels, its height rounded up to whole 4 × 4 blocks.</summary>
     public AtlasImage(int width, int height)
     {
         Width = width;
-        Height = height;
+        Height = (height + 3) / 4 * 4;
         // Level 0 is the start of the whole mip chain, so the levels are made in place without a copy.
-        levels = new byte[MipChain.Length(width, height, out count)];
+        levels = new byte[MipChain.Length(Width, Height, out count)];
     }
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The RGBA mip chain and its BC3 blocks, until the upload lets them go.</summary>
+    internal (byte[] Levels, byte[] Blocks) Pixels => (levels, blocks);
 
     /// <summary>Copies an RGBA block (rows of width * 4 bytes) to x, y.</summary>
     public void Blit(ReadOnlySpan<byte> rgba, int width, int height, int x, int y)
@@ -39,37 +45,24 @@ public sealed class AtlasImage
 
     public void MakeMipmaps() => MipChain.Fill(levels, Width, Height);
 
+    /// <summary>Packs every level into BC3 blocks (after <see cref="MakeMipmaps"/>), so the GPU keeps a quarter of the bytes.</summary>
+    public void Compress() => blocks = Bc3Encoder.EncodeChain(levels, Width, Height);
+
     /// <summary>
-    /// Uploads the pixels with their mip chain (see <see cref="MakeMipmaps"/>) and trilinear
-    /// filtering, then lets the CPU copy go: whoever still holds this image holds no pixels.
+    /// Uploads the pixels with their mip chain and trilinear filtering: the BC3 blocks when they were
+    /// made and the driver takes them, else the RGBA levels. Then lets the CPU copies go: whoever
+    /// still holds this image holds no pixels.
     /// </summary>
-    public unsafe Texture2D Upload()
+    public Texture2D Upload(ITextureLoader loader)
     {
         try
         {
-            return UploadLevels();
+            var texture = blocks.Length > 0 ? loader.LoadCompressed(blocks, Width, Height, count) : default;
+            return texture.Id != 0 ? texture : loader.LoadRgba(levels, Width, Height, count);
         }
         finally
         {
-            levels = Array.Empty<byte>();
-        }
-    }
-
-    private unsafe Texture2D UploadLevels()
-    {
-        fixed (byte* data = levels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = Width,
-                Height = Height,
-                Mipmaps = count,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return texture;
+            levels = blocks = Array.Empty<byte>();
         }
     }
 }
