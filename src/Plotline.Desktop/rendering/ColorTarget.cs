@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Plotline.Desktop.Rendering;
 
 /// <summary>
-/// A render texture with a colour buffer only. raylib's own always adds a depth buffer, which a
-/// 2D picture never tests against: at the canvas' size that is megabytes for nothing. A driver
-/// that cannot draw without one gets raylib's.
+/// A render texture with a colour buffer only, in the window's byte order. raylib's own always
+/// adds a depth buffer, which a 2D picture never tests against: at the canvas' size that is
+/// megabytes for nothing. A driver that cannot draw without one gets raylib's.
 /// </summary>
 public static class ColorTarget
 {
@@ -13,7 +13,7 @@ public static class ColorTarget
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(framebuffer);
-        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var color = WindowOrderTexture.Load(width, height);
         Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();

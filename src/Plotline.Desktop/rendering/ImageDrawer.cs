@@ -61,9 +61,7 @@ public sealed class ImageDrawer(Atlas atlas)
         var half = rect.Size / 2;
         var steps = Math.Max(1, (int)(RadialSteps * fill));
         var sweep = fill * MathF.Tau;
-        // Culling is read when the batch is drawn, so the fan goes out in a batch of its own.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        // Its winding does not matter: the kept frame is drawn with culling off.
         Rlgl.SetTexture(atlas.Texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         var previous = EdgePoint(0, half);
@@ -76,9 +74,7 @@ public sealed class ImageDrawer(Atlas atlas)
             previous = next;
         }
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
     }
 
     private static Vector2 EdgePoint(float angle, Vector2 half)

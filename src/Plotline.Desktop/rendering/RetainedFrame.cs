@@ -12,6 +12,11 @@ namespace Plotline.Desktop.Rendering;
 /// </summary>
 public sealed class RetainedFrame : IDisposable
 {
+    // Rows are filled by which side of an edge is up, so with y turned over an edge exactly on a
+    // pixel's centre would take that row on its other side. Moving everything down by the
+    // rasteriser's finest step (a 256th of a pixel in Mesa) gives the same rows as drawn upright.
+    private const float SubpixelStep = 1f / 256;
+
     private readonly Dictionary<ViewObject, Seen> seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<ViewObject> gone = new();
     private readonly DamageList damage = new();
@@ -99,10 +104,11 @@ public sealed class RetainedFrame : IDisposable
             return;
         var shift = new Vector2(-area.X, -area.Y);
         Raylib.BeginTextureMode(target);
+        TopRowFirst();
         foreach (var region in damage.Areas)
         {
             var local = new Rectangle(region.X - area.X, region.Y - area.Y, region.W, region.H);
-            Raylib.BeginScissorMode((int)local.X, (int)local.Y, region.W, region.H);
+            ClipTo((int)local.X, (int)local.Y, region.W, region.H);
             var window = new Rectangle(region.X, region.Y, region.W, region.H);
             var first = TopmostHiding(items, window);
             if (first < 0)
@@ -116,6 +122,27 @@ public sealed class RetainedFrame : IDisposable
             PixelsRedrawn += (long)region.W * region.H;
         }
         Raylib.EndTextureMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // The picture is kept with its top row first, as the window holds its own, so that copying it
+    // to the window is a plain copy with no flip (see FramebufferCopy). Its y then runs the way GL
+    // counts rows, which turns every triangle's winding over: culling is off while it is drawn.
+    private void TopRowFirst()
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, target.Texture.Width, -SubpixelStep, target.Texture.Height - SubpixelStep, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    // raylib's scissor counts from the bottom of a render texture; this picture's rows count from its top.
+    private static void ClipTo(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
     }
 
     // A change wholly under an opaque object drawn later shows nowhere (the object damages on its own if it changes).
