@@ -67,16 +67,48 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
         AssertSame(Capture(renderer, scene, large), Full(whole, scene, large), "after the switch");
     }
 
+    // Edges on pixel boundaries, across pixels, and through pixels' centres, where which rows are
+    // filled depends on which way up the picture is drawn.
+    [DisplayTheory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    public void The_kept_picture_reaches_the_window_as_if_drawn_straight_into_it(float pixelOffset)
+    {
+        Assert.True(window.Opened, "no window could be opened");
+        var (scene, _) = HostScene.Create();
+        var ground = scene.Root.AddChild("ground");
+        ground.Size = new Vector2(1080, 1920);
+        ground.SetGraphic(new Image { Color = Rgba.Hex("#7cc350") });
+        var fit = CanvasFit.For(Width, Height);
+        // Only near the top left, and a few rows tall: upside down or shifted it misses its rows.
+        var block = scene.Root.AddChild("block");
+        block.Size = new Vector2(300, 60 + 2 * pixelOffset / fit.Scale);
+        block.LocalPosition = new Vector2(-300, 700 + pixelOffset / fit.Scale);
+        block.SetGraphic(new Image { Color = Rgba.Hex("#dd2e44") });
+        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+
+        var straight = Picture(() =>
+        {
+            Raylib.DrawRectangleRec(ScreenRect.Of(ground, fit).ToRectangle(), new Color(0x7c, 0xc3, 0x50, 255));
+            Raylib.DrawRectangleRec(ScreenRect.Of(block, fit).ToRectangle(), new Color(0xdd, 0x2e, 0x44, 255));
+        });
+
+        AssertSame(Capture(renderer, scene, fit), straight, "block moved by " + pixelOffset + " px");
+    }
+
     private static Color[] Full(SceneRenderer renderer, Scene scene, CanvasFit fit)
     {
         renderer.Invalidate();
         return Capture(renderer, scene, fit);
     }
 
-    private static Color[] Capture(SceneRenderer renderer, Scene scene, CanvasFit fit)
+    private static Color[] Capture(SceneRenderer renderer, Scene scene, CanvasFit fit) => Picture(() => renderer.Draw(scene, fit));
+
+    private static Color[] Picture(Action draw)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(scene, fit);
+        draw();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
@@ -103,7 +135,7 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
                     first = i;
             }
         }
-        Assert.True(wrong == 0, $"{what}: {wrong} pixels differ from a full redraw, the first at ({first % Width}, {first / Width})");
+        Assert.True(wrong == 0, $"{what}: {wrong} pixels differ from the picture expected, the first at ({first % Width}, {first / Width})");
     }
 
     /// <summary>A little of everything the renderer draws, overlapping, over a plain background.</summary>
