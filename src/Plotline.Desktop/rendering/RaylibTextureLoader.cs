@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Plotline.Desktop.Rendering;
@@ -22,8 +21,8 @@ public sealed unsafe class RaylibTextureLoader : ITextureLoader
 
     public Texture2D LoadCompressed(byte[] blocks, int width, int height, int levels)
     {
-        var setLevel = (delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, byte*, void>)GlEntry("glad_glCompressedTexImage2D");
-        var getError = (delegate* unmanaged[Stdcall]<int>)GlEntry("glad_glGetError");
+        var setLevel = (delegate* unmanaged[Stdcall]<int, int, int, int, int, int, int, byte*, void>)RaylibGl.Entry("glad_glCompressedTexImage2D");
+        var getError = (delegate* unmanaged[Stdcall]<int>)RaylibGl.Entry("glad_glGetError");
         if (setLevel == null || getError == null || width % 4 != 0 || height % 4 != 0)
             return default;
         fixed (byte* data = blocks)
@@ -63,13 +62,5 @@ public sealed unsafe class RaylibTextureLoader : ITextureLoader
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }
-    }
-
-    // Raylib's loaded GL functions are pointers it exports by name; null where a build has no such export or never loaded it.
-    private static void* GlEntry(string name)
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) || !NativeLibrary.TryGetExport(library, name, out var slot))
-            return null;
-        return *(void**)slot;
     }
 }
