@@ -12,12 +12,17 @@ internal sealed class EnumCodec<TEnum> : ISaveCodec<TEnum> where TEnum : struct,
 {
     public static readonly EnumCodec<TEnum> Instance = new();
 
-    // Our enumerations run 0..n-1, so the value indexes the encoded names.
-    private readonly JsonEncodedText[] names = Enum.GetValues<TEnum>()
-        .Select(value => JsonEncodedText.Encode(value.ToString()))
-        .ToArray();
+    // In value order. Our enumerations run 0..n-1, so the value indexes the encoded names.
+    private readonly TEnum[] values = Enum.GetValues<TEnum>();
+    private readonly string[] plainNames = Enum.GetNames<TEnum>();
+    private readonly JsonEncodedText[] names;
 
-    private readonly Dictionary<string, TEnum> byName = Enum.GetValues<TEnum>().ToDictionary(value => value.ToString());
+    private EnumCodec()
+    {
+        names = new JsonEncodedText[plainNames.Length];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = JsonEncodedText.Encode(plainNames[i]);
+    }
 
     public void Write(Utf8JsonWriter writer, TEnum value)
     {
@@ -28,11 +33,18 @@ internal sealed class EnumCodec<TEnum> : ISaveCodec<TEnum> where TEnum : struct,
             writer.WriteStringValue(value.ToString());
     }
 
+    // A handful of names: a look along them costs less than a table per enumeration.
     public bool TryRead(JsonElement element, ref TEnum value)
     {
-        if (element.ValueKind != JsonValueKind.String || !byName.TryGetValue(element.GetString()!, out TEnum named))
+        if (element.ValueKind != JsonValueKind.String)
             return false;
-        value = named;
-        return true;
+        for (var i = 0; i < plainNames.Length; i++)
+        {
+            if (!element.ValueEquals(plainNames[i]))
+                continue;
+            value = values[i];
+            return true;
+        }
+        return false;
     }
 }
