@@ -40,12 +40,12 @@ internal sealed class SaveFileStore
             bytes = bytes[Utf8Bom.Length..];
         try
         {
-            using JsonDocument document = JsonDocument.Parse(bytes);
+            var root = JsonRoot.Parse(bytes.Span);
             error = "it is not a JSON object";
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (root.ValueKind != JsonValueKind.Object)
                 return null;
             var data = new GameSaveData();
-            SaveFormat.Game.ReadInto(document.RootElement, data, kept);
+            SaveFormat.Game.ReadInto(root, data, kept);
             error = "";
             return data;
         }

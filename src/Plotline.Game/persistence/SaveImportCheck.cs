@@ -33,8 +33,8 @@ internal static class SaveImportCheck
 
     private static bool HasRequiredMembers(ReadOnlyMemory<byte> bytes)
     {
-        using JsonDocument document = JsonDocument.Parse(SkipBom(bytes));
-        return RequiredMembers.All(name => document.RootElement.TryGetProperty(name, out _));
+        var root = JsonRoot.Parse(SkipBom(bytes).Span);
+        return RequiredMembers.All(name => root.TryGetProperty(name, out _));
     }
 
     private static ReadOnlyMemory<byte> SkipBom(ReadOnlyMemory<byte> bytes) =>

@@ -136,11 +136,14 @@ public sealed class SettingsFile
             var info = new FileInfo(path);
             if (!info.Exists || info.Length > MAX_BYTES)
                 return values;
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { AllowDuplicateProperties = false });
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            var root = JsonRoot.Parse(File.ReadAllBytes(path));
+            if (root.ValueKind != JsonValueKind.Object)
                 return values;
-            foreach (var property in document.RootElement.EnumerateObject())
-                values.Add(property.Name, property.Value.Clone());
+            foreach (var property in root.EnumerateObject())
+            {
+                if (!values.TryAdd(property.Name, property.Value))
+                    return new OrderedDictionary<string, object>();
+            }
             return values;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

@@ -30,8 +30,7 @@ public static class StatisticsFile
             var info = new FileInfo(PathIn(storage));
             if (!info.Exists || info.Length > MaxBytes)
                 return data;
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(info.FullName));
-            Read(doc.RootElement, data);
+            Read(JsonRoot.Parse(File.ReadAllBytes(info.FullName)), data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {

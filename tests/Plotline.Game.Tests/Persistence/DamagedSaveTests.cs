@@ -31,6 +31,7 @@ public sealed class DamagedSaveTests(ITestOutputHelper output)
         ["missing"] = (_ => null, Outcome.FromBackup, BackupCoins, BackupDiamonds),
         ["truncated"] = (json => Bytes(json[..(json.Length / 2)]), Outcome.FromBackup, BackupCoins, BackupDiamonds),
         ["empty"] = (_ => [], Outcome.FromBackup, BackupCoins, BackupDiamonds),
+        ["a second record written after the first"] = (json => Bytes(json + json), Outcome.FromBackup, BackupCoins, BackupDiamonds),
         ["zeros after a power cut"] = (json => new byte[json.Length], Outcome.FromBackup, BackupCoins, BackupDiamonds),
         ["invalid UTF-8 in a member name"] = (json => InvalidUtf8(json, "\"f_lifetimeMoney\""), Outcome.FromBackup, BackupCoins, BackupDiamonds),
         ["unpaired surrogate in a crop name"] = (json => Bytes(json.Replace("\"e_cropCardType\":\"COMMON\"", "\"e_cropCardType\":\"COM\\uD800MON\"")), Outcome.FromBackup, BackupCoins, BackupDiamonds),
