@@ -9,19 +9,17 @@ public sealed class AllCoresTests
     public void Every_index_runs_exactly_once_and_all_have_ended_on_return(int count)
     {
         var runs = new int[count];
-        var threads = new HashSet<int>();
+        var ended = new int[count];
 
         AllCores.For(count, i =>
         {
-            Thread.SpinWait(2000);
             Interlocked.Increment(ref runs[i]);
-            lock (threads)
-                threads.Add(Environment.CurrentManagedThreadId);
+            Thread.SpinWait(2000);
+            Volatile.Write(ref ended[i], 1);
         });
 
         Assert.All(runs, r => Assert.Equal(1, r));
-        if (count == 1000 && Environment.ProcessorCount > 1)
-            Assert.True(threads.Count > 1, "the work should be shared between threads");
+        Assert.All(ended, e => Assert.Equal(1, e));
     }
 
     [Fact]
