@@ -2,8 +2,8 @@ namespace Plotline.Desktop;
 
 /// <summary>
 /// The start-up work that is split over the cores: decoding the sprites, drawing the glyphs' outlines,
-/// the mip levels and the sounds. Parallel.For would do the same, but it brings its own assembly and an
-/// event source that stay loaded for the whole game.
+/// the mip levels, their block compression and the sounds. Parallel.For would do the same, but it
+/// brings its own assembly and an event source that stay loaded for the whole game: use this instead.
 /// </summary>
 public static class AllCores
 {

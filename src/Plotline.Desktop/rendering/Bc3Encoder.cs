@@ -31,7 +31,7 @@ public static class Bc3Encoder
             target += Length(w, h);
         }
         var blocks = new byte[target];
-        Parallel.For(0, rows.Count, i =>
+        AllCores.For(rows.Count, i =>
         {
             var (src, w, h, row, dst) = rows[i];
             EncodeRow(levels.AsSpan(src, w * h * 4), w, h, row, blocks.AsSpan(dst, Length(w, h)));

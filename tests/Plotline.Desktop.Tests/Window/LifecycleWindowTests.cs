@@ -41,6 +41,22 @@ public sealed class LifecycleWindowTests
         Assert.Empty(Directory.EnumerateFiles(Path.GetTempPath(), $"*-{game.Id}-*").Where(f => f.Contains("clr-debug-pipe") || f.Contains("dotnet-diagnostic")));
     }
 
+    // Each of these once came in with a convenience the game could do without, and stays loaded for good.
+    [DisplayFact]
+    public void A_running_farm_leaves_the_libraries_it_has_no_use_for_unloaded()
+    {
+        using var game = StartWithWindow(out var window);
+        using var _ = window;
+        Assert.True(game.WaitForSave(root => root.GetProperty("n_launchCount").GetInt32() == 1), "the game never wrote its first save\n" + game.Output);
+
+        var mapped = File.ReadAllText($"/proc/{game.Id}/maps");
+        Assert.Contains("System.Text.Json.dll", mapped);
+        foreach (var library in new[] { "System.Threading.Tasks.Parallel.dll", "System.Collections.Concurrent.dll", "System.IO.Pipelines.dll", "System.Text.RegularExpressions.dll" })
+            Assert.DoesNotContain(library, mapped);
+        game.Terminate();
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
+    }
+
     [DisplayFact]
     public void Minimising_saves_at_once_and_a_signal_still_quits_while_minimised()
     {
