@@ -11,6 +11,7 @@ trap 'rm -rf "$out"' EXIT
 dotnet build -c Release bench/Plotline.Bench >/dev/null
 RIDS=linux-x64 tools/publish.sh "$out/game" >/dev/null
 # The command tools/publish.sh runs for the game.
-dotnet publish bench/Plotline.Floor -c Release -r linux-x64 -p:DebugType=none -o "$out/floor" --nologo -v quiet >/dev/null
+dotnet publish bench/Plotline.Floor -c Release -r linux-x64 -p:DebugType=none -p:CopyOutputSymbolsToPublishDirectory=false \
+    -o "$out/floor" --nologo -v quiet >/dev/null
 xvfb-run -a -s "-screen 0 1280x1024x24" sh -c 'openbox >/dev/null 2>&1 & sleep 0.5; bench/Plotline.Bench/bin/Release/net10.0/Plotline.Bench process --published "$1" "$2"' \
     sh "$out/game/linux-x64/plotline" "$out/floor/Plotline.Floor"

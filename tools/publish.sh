@@ -16,7 +16,8 @@ rids="${RIDS:-linux-x64 win-x64}"
 for rid in $rids; do
     dest="$out/$rid"
     rm -rf "$dest"
-    dotnet publish "$root/src/Plotline.Desktop" -c Release -r "$rid" -p:DebugType=none -o "$dest" --nologo -v quiet
+    dotnet publish "$root/src/Plotline.Desktop" -c Release -r "$rid" -p:DebugType=none -p:CopyOutputSymbolsToPublishDirectory=false \
+        -o "$dest" --nologo -v quiet
     case "$rid" in
         win-*)
             mv "$dest/Plotline.Desktop.exe" "$dest/Plotline.exe" ;;

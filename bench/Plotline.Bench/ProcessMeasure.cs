@@ -43,7 +43,7 @@ public static partial class ProcessMeasure
         var game = Measure(gameProgram, $"--data-dir {data} --window 540x960");
         Directory.Delete(data, recursive: true);
         Row("launch to first frame (s)", floor.FirstFrame, game.FirstFrame, "0.000");
-        Row("resident memory after 10 s (MB)", floor.ResidentMb, game.ResidentMb, "0");
+        Row("resident memory after 10 s (MiB)", floor.ResidentMb, game.ResidentMb, "0");
         Row("CPU focused (% of a core)", floor.Focused, game.Focused, "0.0");
         Row("CPU unfocused (% of a core)", floor.Unfocused, game.Unfocused, "0.0");
         Row("CPU minimised (% of a core)", floor.Minimised, game.Minimised, "0.0");
