@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plotline.Desktop.Rendering;
 
 /// <summary>
@@ -11,6 +13,7 @@ public static class Bc3Alpha
     private const int Refits = 2;
 
     /// <summary>Writes the 8 alpha bytes for 16 RGBA texels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Encode(ReadOnlySpan<byte> texels, Span<byte> block)
     {
         int min = 255, max = 0, innerMin = 255, innerMax = 0;
@@ -42,6 +45,7 @@ public static class Bc3Alpha
 
     // Endpoints at the values' ends, then refitted by least squares to the indices they gave while
     // that lowers the error, keeping the endpoints' order (it chooses the mode).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (int A0, int A1, int Error, ulong Bits) Refined(ReadOnlySpan<byte> texels, int a0, int a1)
     {
         var even = a0 > a1;
@@ -61,6 +65,7 @@ public static class Bc3Alpha
         return (a0, a1, error, bits);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Refit(ReadOnlySpan<byte> texels, ulong bits, bool even, out int a0, out int a1)
     {
         float ss = 0, st = 0, tt = 0, sa = 0, ta = 0;
@@ -90,6 +95,7 @@ public static class Bc3Alpha
     }
 
     /// <summary>The eight alphas the two endpoints stand for, as decoders compute them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Palette(int a0, int a1, Span<int> palette)
     {
         palette[0] = a0;
@@ -106,6 +112,7 @@ public static class Bc3Alpha
         palette[7] = 255;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (int Error, ulong Bits) Fit(ReadOnlySpan<byte> texels, ReadOnlySpan<int> palette)
     {
         var error = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plotline.Desktop.Rendering;
 
 /// <summary>
@@ -12,12 +14,19 @@ public static class Bc3Colour
     private const int Refits = 2;
 
     /// <summary>Writes the 8 colour bytes for 16 RGBA texels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Encode(ReadOnlySpan<byte> texels, Span<byte> block)
     {
         var stats = BlockStats.Of(texels);
         if (stats.Weight == 0)
         {
             Write(block, 0, 0, 0);
+            return;
+        }
+        if (stats.Flat)
+        {
+            var c = Pack(stats.Mean);
+            Write(block, c, c, 0);
             return;
         }
         var (low, high) = stats.AxisEnds(texels);
@@ -53,6 +62,7 @@ public static class Bc3Colour
     // The four colours of the palette, then each texel's nearest; the error is weighted by alpha.
     // A clear texel takes the colour nearest the block's shown ones: filtering at an edge blends
     // its colour in, and the black that files keep there would darken the edge.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (float Error, uint Bits) Fit(ReadOnlySpan<byte> texels, int c0, int c1, (float R, float G, float B) clear)
     {
         Span<int> palette = stackalloc int[12];
@@ -87,6 +97,7 @@ public static class Bc3Colour
     private static float Share(uint bits, int i) => ((bits >> (2 * i)) & 3) switch { 0 => 1f, 1 => 0f, 2 => 2f / 3, _ => 1f / 3 };
 
     /// <summary>The endpoints that fit the texels best (least squares, weighted by alpha) for the indices they have.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Refit(ReadOnlySpan<byte> texels, uint bits, out (float R, float G, float B) e0, out (float R, float G, float B) e1)
     {
         float aa = 0, ab = 0, bb = 0;

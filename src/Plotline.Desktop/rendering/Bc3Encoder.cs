@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plotline.Desktop.Rendering;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Plotline.Desktop.Rendering;
 /// keeps it as it is, a quarter of the RGBA bytes.
 /// Colour endpoints come only from texels that show, weighted by their alpha, so the black of
 /// clear texels never tints an edge, and a block of white with any alpha stays exactly white.
+/// The atlas is packed during start-up, before the JIT would optimise these loops on its own, so
+/// they are compiled optimised from the first call.
 /// </summary>
 public static class Bc3Encoder
 {
@@ -40,6 +44,7 @@ public static class Bc3Encoder
     }
 
     // One row of blocks of a level into that level's blocks.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void EncodeRow(ReadOnlySpan<byte> rgba, int width, int height, int row, Span<byte> blocks)
     {
         Span<byte> texels = stackalloc byte[64];
@@ -52,6 +57,7 @@ public static class Bc3Encoder
     }
 
     /// <summary>Encodes 16 RGBA texels (row by row) into one 16-byte block.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void EncodeBlock(ReadOnlySpan<byte> texels, Span<byte> block)
     {
         Bc3Alpha.Encode(texels, block[..8]);
@@ -59,6 +65,7 @@ public static class Bc3Encoder
     }
 
     // Texels past the level's edge repeat the last row or column; the GPU never reads them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Gather(ReadOnlySpan<byte> rgba, int width, int height, int x0, int y0, Span<byte> texels)
     {
         for (var y = 0; y < 4; y++)

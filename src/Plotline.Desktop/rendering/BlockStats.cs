@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plotline.Desktop.Rendering;
 
 /// <summary>The alpha-weighted mean and spread of a block's 16 colours, for choosing its colour endpoints.</summary>
@@ -8,8 +10,9 @@ public readonly struct BlockStats
     private readonly float mr, mg, mb;
     private readonly float rr, rg, rb, gg, gb, bb;
 
-    private BlockStats(float weight, float mr, float mg, float mb, float rr, float rg, float rb, float gg, float gb, float bb)
+    private BlockStats(bool flat, float weight, float mr, float mg, float mb, float rr, float rg, float rb, float gg, float gb, float bb)
     {
+        Flat = flat;
         Weight = weight;
         (this.mr, this.mg, this.mb) = (mr, mg, mb);
         (this.rr, this.rg, this.rb, this.gg, this.gb, this.bb) = (rr, rg, rb, gg, gb, bb);
@@ -18,15 +21,26 @@ public readonly struct BlockStats
     /// <summary>The sum of the texels' alphas; 0 for a block that is wholly clear.</summary>
     public float Weight { get; }
 
+    /// <summary>Whether every shown texel has the same colour.</summary>
+    public bool Flat { get; }
+
     /// <summary>The shown texels' colour, averaged by alpha.</summary>
     public (float R, float G, float B) Mean => (mr, mg, mb);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BlockStats Of(ReadOnlySpan<byte> texels)
     {
         float w = 0, r = 0, g = 0, b = 0;
+        var flat = true;
+        var first = -1;
         for (var i = 0; i < 16; i++)
         {
             float a = texels[i * 4 + 3];
+            if (a == 0)
+                continue;
+            if (first < 0)
+                first = i;
+            flat &= texels[i * 4] == texels[first * 4] && texels[i * 4 + 1] == texels[first * 4 + 1] && texels[i * 4 + 2] == texels[first * 4 + 2];
             w += a;
             r += a * texels[i * 4];
             g += a * texels[i * 4 + 1];
@@ -35,6 +49,8 @@ public readonly struct BlockStats
         if (w == 0)
             return default;
         (r, g, b) = (r / w, g / w, b / w);
+        if (flat)
+            return new BlockStats(true, w, r, g, b, 0, 0, 0, 0, 0, 0);
         float rr = 0, rg = 0, rb = 0, gg = 0, gb = 0, bb = 0;
         for (var i = 0; i < 16; i++)
         {
@@ -43,13 +59,14 @@ public readonly struct BlockStats
             rr += a * dr * dr; rg += a * dr * dg; rb += a * dr * db;
             gg += a * dg * dg; gb += a * dg * db; bb += a * db * db;
         }
-        return new BlockStats(w, r, g, b, rr, rg, rb, gg, gb, bb);
+        return new BlockStats(false, w, r, g, b, rr, rg, rb, gg, gb, bb);
     }
 
     /// <summary>
     /// The two ends of the shown texels' spread along the principal axis, each pulled in by a
     /// sixteenth of the span; the mean twice for a block of one colour.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ((float R, float G, float B) Low, (float R, float G, float B) High) AxisEnds(ReadOnlySpan<byte> texels)
     {
         var (ar, ag, ab) = Axis();
@@ -68,6 +85,7 @@ public readonly struct BlockStats
     }
 
     // Power iteration on the covariance from the direction of greatest variance along a channel.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (float R, float G, float B) Axis()
     {
         var (x, y, z) = rr >= gg && rr >= bb ? (1f, 0f, 0f) : gg >= bb ? (0f, 1f, 0f) : (0f, 0f, 1f);
