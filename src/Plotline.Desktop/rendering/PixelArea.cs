@@ -5,6 +5,9 @@ public readonly record struct PixelArea(int X, int Y, int W, int H)
 {
     public bool IsEmpty => W <= 0 || H <= 0;
 
+    /// <summary>Whether the area holds every pixel of a width × height window.</summary>
+    public bool Covers(int width, int height) => X <= 0 && Y <= 0 && X + W >= width && Y + H >= height;
+
     /// <summary>The pixels the canvas touches; its edges may fall between pixels.</summary>
     public static PixelArea Around(CanvasFit fit)
     {

@@ -10,6 +10,7 @@ namespace Plotline.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly Color Letterbox = new(24, 38, 22, 255);
+    private const uint ColorBufferBit = 0x4000;
 
     private readonly List<ViewObject> order = new();
     private readonly List<DrawItem> items = new();
@@ -20,12 +21,17 @@ public sealed class SceneRenderer : IDisposable
     private PanelDrawer panels;
     private readonly RetainedFrame frame = new(Letterbox);
     private readonly Action<DrawItem, Vector2> drawItem;
+    private readonly unsafe delegate* unmanaged<uint, void> glClear;
 
     /// <summary>A renderer over the assets, with an atlas prepared beforehand (while the scene was built) or made now.</summary>
     public SceneRenderer(string assetsFolder, AtlasPixels? prepared = null)
     {
         this.assetsFolder = assetsFolder;
         drawItem = DrawItem;
+        unsafe
+        {
+            glClear = (delegate* unmanaged<uint, void>)RaylibGl.Entry("glad_glClear");
+        }
         Use(prepared ?? Atlas.Prepare(assetsFolder, Atlas.FullDetail));
     }
 
@@ -58,7 +64,7 @@ public sealed class SceneRenderer : IDisposable
             Use(Atlas.Prepare(assetsFolder, Atlas.FullDetail));
             frame.Invalidate();
         }
-        Raylib.ClearBackground(Letterbox);
+        ClearBars(fit);
         order.Clear();
         items.Clear();
         DrawOrder.Collect(scene.Root, order);
@@ -72,6 +78,22 @@ public sealed class SceneRenderer : IDisposable
             items.Add(Rendering.DrawItem.Of(node, graphic, ScreenRect.Of(node, fit), alpha));
         }
         frame.Draw(items, fit, drawItem);
+    }
+
+    // The kept frame is copied over the whole canvas every frame and nothing is drawn with depth, so
+    // only the bars beside the canvas need clearing, and only their colour: in software GL a full
+    // colour and depth clear of the window each frame costs more than the frame's drawing.
+    private unsafe void ClearBars(CanvasFit fit)
+    {
+        if (PixelArea.Around(fit).Covers(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+            return;
+        if (glClear == null)
+        {
+            Raylib.ClearBackground(Letterbox);
+            return;
+        }
+        Rlgl.ClearColor(Letterbox.R, Letterbox.G, Letterbox.B, Letterbox.A);
+        glClear(ColorBufferBit);
     }
 
     private void DrawItem(DrawItem item, Vector2 shift)

@@ -105,7 +105,7 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
 
     private static Color[] Capture(SceneRenderer renderer, Scene scene, CanvasFit fit) => Picture(() => renderer.Draw(scene, fit));
 
-    private static Color[] Picture(Action draw)
+    internal static Color[] Picture(Action draw)
     {
         Raylib.BeginDrawing();
         draw();
