@@ -6,8 +6,8 @@ namespace Plotline.Desktop.Tests.Window;
 
 /// <summary>
 /// The published Linux program, made by tools/publish.sh as a player gets it (compiled to native
-/// code, so whatever trimming drops shows here and nowhere else), draws the farm, saves and reads
-/// its save again. Publishing takes a while (a quarter to half a minute here, longer on a loaded
+/// code, so whatever trimming drops shows here and nowhere else), draws the farm, saves, and once
+/// installed by its install.sh reads its save again. Publishing takes a while (a quarter to half a minute here, longer on a loaded
 /// machine), so it is done once, by this one test.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -21,7 +21,7 @@ public sealed class PublishedBuildTests
     {
         var root = RepositoryRoot();
         var output = GameProcess.NewDataDirectory();
-        var publish = Run(Path.Combine(root, "tools", "publish.sh"), PublishTimeout, ("RIDS", "linux-x64"), output);
+        var publish = Run(Path.Combine(root, "tools", "publish.sh"), PublishTimeout, [("RIDS", "linux-x64")], output);
         Assert.True(publish.ExitCode == 0, "publish failed:\n" + publish.Output);
         var folder = Path.Combine(output, "linux-x64");
         // One program with the runtime and the game inside it, beside raylib and the assets it reads.
@@ -33,7 +33,7 @@ public sealed class PublishedBuildTests
 
         var data = Path.Combine(output, "data");
         var shot = Path.Combine(output, "first.png");
-        var game = RunGame(folder, data, shot);
+        var game = RunGame(Path.Combine(folder, "plotline"), data, shot);
         Assert.Contains("[Host] first frame", game);
         using (var image = new Screenshot(shot))
         {
@@ -44,16 +44,20 @@ public sealed class PublishedBuildTests
         }
         Assert.True(File.Exists(Path.Combine(data, "game_data")), "the published program did not save");
 
-        var again = RunGame(folder, data, Path.Combine(output, "second.png"));
+        // Started again through the command install.sh makes, a symbolic link to the installed copy.
+        var home = Path.Combine(output, "home");
+        var install = Run(Path.Combine(folder, "install.sh"), RunTimeout, [("HOME", home), ("XDG_DATA_HOME", Path.Combine(home, "share"))]);
+        Assert.True(install.ExitCode == 0, "install.sh failed:\n" + install.Output);
+        var again = RunGame(Path.Combine(home, ".local", "bin", "plotline"), data, Path.Combine(output, "second.png"));
         Assert.DoesNotContain("a new game", again);
         Assert.Equal(2, ReadJson(Path.Combine(data, "game_data")).GetProperty("n_launchCount").GetInt32());
         Assert.Equal(540, ReadJson(Path.Combine(data, "settings.json")).GetProperty("window.width").GetInt32());
         Directory.Delete(output, recursive: true);
     }
 
-    private static string RunGame(string folder, string data, string shot)
+    private static string RunGame(string program, string data, string shot)
     {
-        var game = Run(Path.Combine(folder, "plotline"), RunTimeout, ("DOTNET_ROOT", "/nonexistent"),
+        var game = Run(program, RunTimeout, [("DOTNET_ROOT", "/nonexistent")],
             "--data-dir", data, "--window", "540x960", "--screenshot", shot, "--frames", "20");
         Assert.True(game.ExitCode == 0, "the published program failed:\n" + game.Output);
         return game.Output;
@@ -81,12 +85,13 @@ public sealed class PublishedBuildTests
         throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
     }
 
-    private static (int? ExitCode, string Output) Run(string program, TimeSpan timeout, (string Name, string Value) env, params string[] args)
+    private static (int? ExitCode, string Output) Run(string program, TimeSpan timeout, (string Name, string Value)[] env, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        start.Environment[env.Name] = env.Value;
+        foreach (var (name, value) in env)
+            start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
