@@ -97,6 +97,30 @@ public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<Hidd
         AssertSame(Capture(renderer, scene, fit), straight, "block moved by " + pixelOffset + " px");
     }
 
+    // A timer's dial: drawn as a fan of triangles, whose winding the kept picture turns over.
+    [DisplayFact]
+    public void A_part_filled_dial_shows_its_filled_part_clockwise_from_the_top()
+    {
+        Assert.True(window.Opened, "no window could be opened");
+        var (scene, _) = HostScene.Create();
+        var ground = scene.Root.AddChild("ground");
+        ground.Size = new Vector2(1080, 1920);
+        ground.SetGraphic(new Image { Color = Rgba.Hex("#7cc350") });
+        var dial = scene.Root.AddChild("dial");
+        dial.Size = new Vector2(400, 400);
+        dial.SetGraphic(new Image { Color = Rgba.Hex("#dd2e44"), FillMethod = FillMethod.Radial360, FillAmount = 0.25f });
+        var fit = CanvasFit.For(Width, Height);
+        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+
+        var pixels = Capture(renderer, scene, fit);
+
+        // A quarter: the top right is filled, the other three are not.
+        Color At(int dx, int dy) => pixels[(Height / 2 + dy) * Width + Width / 2 + dx];
+        Assert.Equal(new Color(0xdd, 0x2e, 0x44, 255), At(25, -25));
+        foreach (var (dx, dy) in new[] { (-25, -25), (25, 25), (-25, 25) })
+            Assert.Equal(new Color(0x7c, 0xc3, 0x50, 255), At(dx, dy));
+    }
+
     private static Color[] Full(SceneRenderer renderer, Scene scene, CanvasFit fit)
     {
         renderer.Invalidate();
