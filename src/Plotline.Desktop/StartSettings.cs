@@ -87,7 +87,7 @@ public static unsafe partial class StartSettings
         if (arguments.Count == 0)
             return;
         RemoveRuntimeFiles();
-        var path = Native(new[] { "/proc/self/exe"u8.ToArray() });
+        var path = Native(new[] { Encoding.UTF8.GetBytes(ProgramFile()) });
         var argv = Native(arguments);
         var envp = Native(environment);
         Execve(path[0], argv, envp);
@@ -96,6 +96,11 @@ public static unsafe partial class StartSettings
         Free(argv);
         Free(envp);
     }
+
+    // The program by its own name, so the restarted process is still called so in ps and top (through
+    // /proc/self/exe it would be "exe"); that link is the way back if the file has gone.
+    private static string ProgramFile() =>
+        Environment.ProcessPath is { } file && File.Exists(file) ? file : "/proc/self/exe";
 
     // The runtime's debugger pipes and diagnostics socket, named after this process: the restarted
     // runtime makes its own and removes them when it ends, but these would stay behind.

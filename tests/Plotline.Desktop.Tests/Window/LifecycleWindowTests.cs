@@ -35,6 +35,8 @@ public sealed class LifecycleWindowTests
         var environment = File.ReadAllText($"/proc/{game.Id}/environ").Split('\0');
         foreach (var (name, value) in StartSettings.Wanted)
             Assert.Contains($"{name}={value}", environment);
+        // Restarted by its own file, it keeps the name it was started by (here the dotnet host) in ps and top.
+        Assert.Equal("dotnet", File.ReadAllText($"/proc/{game.Id}/comm").Trim());
         game.Terminate();
 
         Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
