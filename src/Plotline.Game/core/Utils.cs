@@ -94,10 +94,25 @@ public static class Utils
     {
         if (!(seconds > 0) || !TryToSpan(seconds, out var span))
             return "00h 00m 00s";
+        Span<char> text = stackalloc char[24];
+        var length = 0;
         var hours = span.Days * 24 + span.Hours;
-        return hours == 0
-            ? string.Create(Invariant, $"{span.Minutes:D2}m {span.Seconds:D2}s")
-            : string.Create(Invariant, $"{hours}h {span.Minutes:D2}m {span.Seconds:D2}s");
+        if (hours > 0)
+            AppendUnit(text, ref length, hours, 1, 'h');
+        AppendUnit(text, ref length, span.Minutes, 2, 'm');
+        AppendUnit(text, ref length, span.Seconds, 2, 's');
+        return new string(text[..(length - 1)]);
+    }
+
+    // "05m " into a countdown's text: the number with at least that many digits, its unit and a space.
+    // Written by hand because a formatted hole in an interpolated string boxes the number in
+    // unoptimised code, and a countdown label is rebuilt every second.
+    private static void AppendUnit(Span<char> text, ref int length, int value, int digits, char unit)
+    {
+        value.TryFormat(text[length..], out var written, digits == 2 ? "D2" : default, Invariant);
+        length += written;
+        text[length++] = unit;
+        text[length++] = ' ';
     }
 
     /// <summary>Minutes below an hour, hours and minutes below a day, then days and hours.</summary>
@@ -125,7 +140,11 @@ public static class Utils
             return "00h 00m";
         if (!TryToSpan(seconds, out var span))
             return "23h 59m";
-        return string.Create(Invariant, $"{span.Hours}h {span.Minutes:D2}m");
+        Span<char> text = stackalloc char[16];
+        var length = 0;
+        AppendUnit(text, ref length, span.Hours, 1, 'h');
+        AppendUnit(text, ref length, span.Minutes, 2, 'm');
+        return new string(text[..(length - 1)]);
     }
 
     /// <summary>Days and hours of the day, minutes dropped: "1 day 1 hour", "2 days".</summary>
