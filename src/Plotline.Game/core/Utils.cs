@@ -105,8 +105,8 @@ public static class Utils
     }
 
     // "05m " into a countdown's text: the number with at least that many digits, its unit and a space.
-    // Written by hand because a formatted hole in an interpolated string boxes the number in
-    // unoptimised code, and a countdown label is rebuilt every second.
+    // Countdown texts are written by hand because a formatted hole in an interpolated string boxes
+    // its number in unoptimised code, and a countdown label is rebuilt every second.
     private static void AppendUnit(Span<char> text, ref int length, int value, int digits, char unit)
     {
         value.TryFormat(text[length..], out var written, digits == 2 ? "D2" : default, Invariant);
@@ -130,7 +130,10 @@ public static class Utils
             return "0 min";
         if (!TryToSpan(seconds, out var span))
             return "59 min";
-        return string.Create(Invariant, $"{span.Ticks / TimeSpan.TicksPerMinute} min");
+        Span<char> text = stackalloc char[24];
+        (span.Ticks / TimeSpan.TicksPerMinute).TryFormat(text, out var length, default, Invariant);
+        " min".CopyTo(text[length..]);
+        return new string(text[..(length + 4)]);
     }
 
     /// <summary>Hours of the day and minutes, seconds dropped: "1h 01m", "11h 06m".</summary>
