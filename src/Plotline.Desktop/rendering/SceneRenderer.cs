@@ -6,7 +6,7 @@ using Image = Plotline.Platform.Image;
 
 namespace Plotline.Desktop.Rendering;
 
-/// <summary>Draws the view tree into the fitted canvas of the window, what holds still through a cached layer.</summary>
+/// <summary>Draws the view tree into the fitted canvas of the window through the kept frame, which re-draws only what changed.</summary>
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly Color Letterbox = new(24, 38, 22, 255);
