@@ -17,14 +17,19 @@ public sealed class Statistics_Manager : Component
     public const float SAMPLE_SECONDS = 60;
 
     private double runMoney;
-    private double sessionSeconds;
 
     public static Statistics_Manager? instance => Scene.Current.FindSingleton<Statistics_Manager>();
 
     public StatisticsData Stats { get; private set; } = new();
 
-    /// <summary>Seconds played in all: the record's played time and this stretch of play.</summary>
-    public double TimePlayed => Data.f_stat_timePlayed + sessionSeconds;
+    /// <summary>
+    /// Seconds played in all: the record's played time and what the game manager has not yet
+    /// added to it (the autosave adds it every half minute and restarts the stretch).
+    /// </summary>
+    public double TimePlayed => Data.f_stat_timePlayed + UnbankedPlay;
+
+    private static double UnbankedPlay =>
+        GameManager.f_playedTimestamp > 0 ? TimeManager.GetTimeDiff(GameManager.f_playedTimestamp) : 0;
 
     /// <summary>Cards found at least once, of the 27.</summary>
     public int CardsCollected
@@ -68,7 +73,6 @@ public sealed class Statistics_Manager : Component
 
     protected internal override void Update()
     {
-        sessionSeconds += Time.deltaTime;
         if (Data.n_noPrestige != Stats.n_prestigesSeen)
         {
             Stats.n_prestigesSeen = Data.n_noPrestige;
@@ -112,7 +116,6 @@ public sealed class Statistics_Manager : Component
 
     private void Leave()
     {
-        sessionSeconds = 0;
         if (Stats.f_leftAt <= 0)
             Stats.f_leftAt = TimeManager.GetNowTime();
         StatisticsFile.Save(Storage, Stats);

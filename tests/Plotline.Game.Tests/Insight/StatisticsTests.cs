@@ -123,5 +123,19 @@ public class StatisticsTests
         Assert.All(ticks.Take(4), t => Assert.InRange(t.WorldPosition.X, nowBars + t.Size.X / 2 - 30, chartRight - t.Size.X / 2));
     }
 
+    [Fact]
+    public void Time_played_counts_each_second_once_across_autosaves_a_time_away_and_a_relaunch()
+    {
+        using var g = Farm();
+        g.RunFor(200);
+        Assert.InRange(Statistics_Manager.instance!.TimePlayed, 199, 201);
+        g.Background(3600);
+        g.RunFor(100);
+        Assert.InRange(Statistics_Manager.instance!.TimePlayed, 299, 301);
+        g.Scene.SendApplicationQuit();
+        using var next = g.Relaunch();
+        Assert.InRange(Statistics_Manager.instance!.TimePlayed, 299, 301);
+    }
+
     private static double SampleMinutes(int minutes) => minutes * Statistics_Manager.SAMPLE_SECONDS + 0.5;
 }
