@@ -52,10 +52,16 @@ public sealed class Silo_Manager : Component
         CheckCanUpgrade();
     }
 
-    /// <summary>Stores what an absence of <paramref name="idleTime"/> seconds produced, on top of what is stored.</summary>
+    /// <summary>
+    /// Stores what an absence of <paramref name="idleTime"/> seconds produced, on top of what is
+    /// stored; (0, 0) empties the silo, as its unlock does with what it gathered while hidden.
+    /// </summary>
     public void SetIdle(double value, double idleTime)
     {
-        SiloStore.AddIdle(Data, value, idleTime);
+        if (value > 0)
+            SiloStore.AddIdle(Data, value, idleTime);
+        else
+            SiloStore.TakeAll(Data);
         ShowStored();
         CheckCanUpgrade();
         var popup = Scene.FindSingleton<Silo_IdlePopup>();

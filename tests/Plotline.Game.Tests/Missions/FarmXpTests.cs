@@ -4,6 +4,7 @@ using Plotline.Persistence;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using Xunit;
 
 namespace Plotline.Tests.Missions;
@@ -19,12 +20,13 @@ public class FarmXpTests
 
     private static XP_Manager Xp => XP_Manager.instance;
 
-    private static HeadlessGame AtLevel(int level, float points, float target = 0) => FarmGame.StartWith(d =>
+    private static HeadlessGame AtLevel(int level, float points, float target = 0, Action<GameSaveData>? edit = null) => FarmGame.StartWith(d =>
     {
         d.b_isScriptedMission = false;
         d.n_xp_level = level;
         d.f_xp_currentPts = points;
         d.f_xp_targetPts = target;
+        edit?.Invoke(d);
     });
 
     [Theory]
@@ -73,9 +75,10 @@ public class FarmXpTests
     }
 
     [Fact]
-    public void Level_six_brings_the_silo_out_once()
+    public void Level_six_brings_the_silo_out_once_and_empty_of_what_it_stored_while_hidden()
     {
-        using var g = AtLevel(5, 190, 200);
+        // Coins an absence stored before the silo could be seen (in this run or an earlier one).
+        using var g = AtLevel(5, 190, 200, d => { d.f_silo_idleQty = 6.76e6; d.f_silo_idleTime = 60; });
         Assert.False(g.Find(Silo).ActiveInHierarchy);
 
         Xp.AddPoints(XP_Type.MISSION_COMPLETE);
@@ -84,6 +87,9 @@ public class FarmXpTests
         Assert.True(FarmGame.Shows(g.Scene, XP_Manager.TOAST_SILO));
         Assert.True(g.Find(Silo).ActiveInHierarchy);
         Assert.True(SavedFile.Read(g.Services).b_silo_can_show);
+        Assert.False(Silo_Manager.instance.HasIdle());
+        Assert.False(g.Find(Plotline.Tests.Core.AwayGame.SiloCoin).ActiveInHierarchy);
+        Assert.Equal(0, SavedFile.Read(g.Services).f_silo_idleQty);
 
         g.RunFor(3);
         for (var i = 0; i < 4; i++)
