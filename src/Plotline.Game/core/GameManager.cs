@@ -128,13 +128,14 @@ public sealed class GameManager : Component
     }
 
     // Routines stand still while the game is away, so this counts time played; the background saves itself.
+    // It writes the farm the way leaving does, so a kill costs no more than the time since.
     private IEnumerator Autosave()
     {
         while (true)
         {
             yield return new WaitForSeconds(AUTOSAVE_SECONDS);
             BankPlayedTime();
-            WriteAll();
+            WriteFarm();
         }
     }
 
@@ -168,7 +169,7 @@ public sealed class GameManager : Component
     {
         AddPlayedTime();
         StampIdleTime(KeepUnpaidAbsence());
-        Scene.AfterNotification(WriteAll);
+        Scene.AfterNotification(WriteFarm);
     }
 
     private void GoToBackground()
@@ -176,13 +177,17 @@ public sealed class GameManager : Component
         resumeSetOnce = false;
         AddPlayedTime();
         StampIdleTime(KeepUnpaidAbsence());
-        // Written once every component has copied its state into the record for this event.
-        Scene.AfterNotification(WriteAll);
+        // Written once every component has had this event.
+        Scene.AfterNotification(WriteFarm);
     }
 
-    /// <summary>The save and its flushed last-good copy, which is what survives a power cut.</summary>
-    private static void WriteAll()
+    /// <summary>
+    /// Every component's state into the record, then the save and its flushed last-good copy, which is
+    /// what survives a power cut.
+    /// </summary>
+    private void WriteFarm()
     {
+        Scene.SendSaveState();
         DataManager.Instance.Save();
         DataManager.Instance.BackupLastGood();
     }

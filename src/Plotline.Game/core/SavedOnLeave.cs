@@ -5,21 +5,15 @@ namespace Plotline.Core;
 
 /// <summary>
 /// A feature that keeps working state of its own between writes: whenever the game is left
-/// (minimised, paused or quit) it copies that state into the save record, so the write that
-/// leaving makes carries it.
+/// (minimised, paused or quit) and before each autosave it copies that state into the save record,
+/// so the write that follows carries it.
 /// </summary>
 public abstract class SavedOnLeave : Component
 {
     /// <summary>Copies the feature's working state into the save record (the next write takes it).</summary>
     public abstract void Save();
 
-    protected internal override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            Save();
-    }
-
-    protected internal override void OnApplicationQuit() => Save();
+    protected internal override void OnSaveState() => Save();
 
     /// <summary>Copies the state in and writes the file at once.</summary>
     protected void SaveNow()

@@ -10,7 +10,7 @@ namespace Plotline.Core;
 /// Counts what the save record does not (harvests, crates opened, the best run) and samples the
 /// farm's income once a minute of play; a time away becomes one sample at the income the farm
 /// earns unattended. A prestige closes the run. Everything is kept in statistics.json, written
-/// at each sample and whenever the game is left.
+/// at each sample and with every write of the whole farm (leaving the game, the autosave).
 /// </summary>
 public sealed class Statistics_Manager : Component
 {
@@ -94,6 +94,9 @@ public sealed class Statistics_Manager : Component
     }
 
     protected internal override void OnApplicationQuit() => Leave();
+
+    // The counters go out with every write of the farm, so a kill costs them no more than it costs the farm.
+    protected internal override void OnSaveState() => StatisticsFile.Save(Storage, Stats);
 
     /// <summary>Takes the farm's income now into the current run.</summary>
     public void Sample()

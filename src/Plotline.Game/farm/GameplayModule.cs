@@ -349,13 +349,8 @@ public sealed class GameplayModule : Component
         UpdateData(false);
     }
 
-    protected internal override void OnApplicationPause(bool paused)
-    {
-        if (paused && isModuleInit)
-            Save();
-    }
-
-    protected internal override void OnApplicationQuit()
+    // Leaving the game and the autosave both take the plot as it stands, its pile of coins included.
+    protected internal override void OnSaveState()
     {
         if (isModuleInit)
             Save();

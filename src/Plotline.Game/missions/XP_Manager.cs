@@ -121,13 +121,6 @@ public sealed class XP_Manager : SavedOnLeave
 
     public override void Save() => level.SaveTo(Data);
 
-    // The desktop's minimise sends focus loss too; the record must hold the level for that write as well.
-    protected internal override void OnApplicationFocus(bool focused)
-    {
-        if (!focused)
-            Save();
-    }
-
     private void Changed()
     {
         Save();

@@ -9,6 +9,8 @@ namespace Plotline.Platform;
 /// <see cref="Update"/> every frame while the object is active, components in the order they were added.
 /// <see cref="OnApplicationPause"/>, <see cref="OnApplicationFocus"/> and <see cref="OnApplicationQuit"/>
 /// reach every live component, in the same order, whether or not its object is active.
+/// <see cref="OnSaveState"/> reaches them the same way before each write of the whole farm that is not
+/// a feature's own (leaving the game, the autosave).
 /// <see cref="OnDestroy"/> runs when the component or its object is destroyed.
 /// Components whose owner drives them (StartM/UpdateM) simply leave Start and Update alone.
 /// </summary>
@@ -60,6 +62,9 @@ public abstract class Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Copy working state into the save record: the write that follows stores it.</summary>
+    protected internal virtual void OnSaveState() { }
     protected internal virtual void OnDestroy() { }
 
     /// <summary>Runs a routine on the scene's frame clock; it stops when this component goes.</summary>

@@ -130,6 +130,9 @@ public sealed class Scene
 
     public void SendApplicationQuit() => Broadcast(c => c.OnApplicationQuit());
 
+    /// <summary>Asks every component to put its state into the save record, for a write of the whole farm.</summary>
+    public void SendSaveState() => Broadcast(c => c.OnSaveState());
+
     /// <summary>
     /// Runs the action once the lifecycle notification being delivered has reached every component (at
     /// once outside one); the same action asked for twice runs once. This is how one write can store what

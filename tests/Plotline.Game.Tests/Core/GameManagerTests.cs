@@ -1,5 +1,6 @@
 using Plotline.Core;
 using Plotline.Persistence;
+using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 
 namespace Plotline.Tests.Core;
@@ -147,6 +148,25 @@ public sealed class GameManagerTests
         game.RunFor(5);
         game.Scene.SendApplicationQuit();
         Assert.InRange(game.Data.f_stat_timePlayed, GameManager.AUTOSAVE_SECONDS + 5.5, GameManager.AUTOSAVE_SECONDS + 6.5);
+    }
+
+    [Fact]
+    public void A_kill_at_any_moment_loses_at_most_the_last_autosave_period_of_an_automated_plots_pile()
+    {
+        using var game = FarmGame.StartWith(d => FarmGame.Plant(d, 0, level: 5, automated: true));
+        var pileAt = new List<double>();
+        const int seconds = 100;
+        for (int second = 0; second <= seconds; second++)
+        {
+            pileAt.Add(FarmGame.Plot(0).f_productionTotal);
+            // What the next start would find after a kill now.
+            double onFile = SavedFile.Read(game.Services).arr_moduleSaveData[0].f_productionTotal;
+            int periodAgo = second - (int)GameManager.AUTOSAVE_SECONDS - 1;
+            if (periodAgo >= 0)
+                Assert.True(onFile >= pileAt[periodAgo], $"at {second} s the file holds {onFile}, the pile was {pileAt[periodAgo]} at {periodAgo} s");
+            game.RunFor(1);
+        }
+        Assert.True(pileAt[seconds] > pileAt[(int)GameManager.AUTOSAVE_SECONDS + 1], "the plot piled nothing up");
     }
 
     [Fact]
