@@ -5,7 +5,8 @@ using Plotline.Platform;
 namespace Plotline.Persistence;
 
 /// <summary>
-/// Dated copies of the save in "backups": one an hour while playing, the last 24 kept, each one restorable.
+/// Dated copies of the save in "backups": one an hour while playing, the 24 last written kept (whatever their
+/// dates say: the clock may have been ahead), each one restorable.
 /// They stand apart from the last-good copy, which only ever holds the latest state.
 /// </summary>
 public sealed class SaveBackups
@@ -24,15 +25,19 @@ public sealed class SaveBackups
 
     public static string Folder => Path.Join(Scene.Current.Services.Storage.DataDirectory, FOLDER);
 
-    /// <summary>The backups' file names, newest first.</summary>
+    /// <summary>
+    /// The backups' file names, the last written first. Their names carry the clock's time, which may have been
+    /// ahead; the order is their files' write times, which <see cref="Write"/> keeps rising from one to the next.
+    /// </summary>
     public IReadOnlyList<string> List()
     {
         if (!Directory.Exists(Folder))
             return [];
         return Directory.GetFiles(Folder, PREFIX + "*" + EXTENSION)
+            .Where(path => TimeOf(Path.GetFileName(path)) is not null)
+            .OrderByDescending(File.GetLastWriteTimeUtc)
+            .ThenByDescending(path => path, StringComparer.Ordinal)
             .Select(Path.GetFileName)
-            .Where(name => TimeOf(name!) is not null)
-            .OrderDescending(StringComparer.Ordinal)
             .ToArray()!;
     }
 
@@ -85,6 +90,7 @@ public sealed class SaveBackups
         try
         {
             services.Storage.OpenReplaceable(path).Replace(DataManager.Instance.Export(), durable: true);
+            StampAfterTheOthers(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -92,13 +98,26 @@ public sealed class SaveBackups
             return false;
         }
         lastKnown = now;
-        DropOld(services);
+        DropOld(services, Path.GetFileName(path));
         return true;
     }
 
-    private void DropOld(GameServices services)
+    // A backup written while an earlier one's time is ahead of it (the clock was ahead then) is timed just
+    // after that one, so the write times stay in the order of writing.
+    private static void StampAfterTheOthers(string path)
     {
-        foreach (var old in List().Skip(MAX_BACKUPS))
+        var latest = Directory.GetFiles(Folder, PREFIX + "*" + EXTENSION)
+            .Where(other => other != path)
+            .Select(File.GetLastWriteTimeUtc)
+            .DefaultIfEmpty(DateTime.MinValue)
+            .Max();
+        if (latest >= File.GetLastWriteTimeUtc(path))
+            File.SetLastWriteTimeUtc(path, latest.AddSeconds(1));
+    }
+
+    private void DropOld(GameServices services, string justMade)
+    {
+        foreach (var old in List().Skip(MAX_BACKUPS).Where(name => name != justMade))
         {
             try
             {

@@ -43,6 +43,39 @@ public class SaveBackupsTests
     }
 
     [Fact]
+    public void After_a_clock_that_was_ahead_new_backups_are_kept_and_the_ones_dated_ahead_go_first()
+    {
+        using var services = new TestServices();
+        // 24 backups a year ahead, written (and timed by the file system) while the clock was there.
+        var ahead = DateTimeOffset.FromUnixTimeSeconds((long)services.Clock.Now).AddYears(1);
+        var folder = services.Storage.PathOf(SaveBackups.FOLDER);
+        Directory.CreateDirectory(folder);
+        var future = new List<string>();
+        for (var hour = 0; hour < SaveBackups.MAX_BACKUPS; hour++)
+        {
+            var at = ahead.AddHours(hour);
+            var name = $"game_data-{at:yyyyMMdd'T'HHmmss'Z'}.json";
+            var path = Path.Join(folder, name);
+            File.WriteAllText(path, "{}");
+            File.SetLastWriteTimeUtc(path, at.UtcDateTime);
+            future.Add(name);
+        }
+
+        using var g = HeadlessGame.Start(services: services);
+        var first = SaveBackups.Instance.List()[0];
+        Assert.DoesNotContain(first, future);
+        g.Services.Clock.Advance(3600);
+        g.RunFor(Backup_Manager.CHECK_SECONDS + 1);
+
+        var names = SaveBackups.Instance.List();
+        Assert.Equal(SaveBackups.MAX_BACKUPS, names.Count);
+        Assert.Equal(first, names[1]);
+        Assert.DoesNotContain(names[0], future);
+        // The two oldest written went: the first two of the year ahead.
+        Assert.Equal(future.Skip(2).Reverse(), names.Skip(2));
+    }
+
+    [Fact]
     public void A_backup_is_restored_from_the_saves_screen()
     {
         using var g = HeadlessGame.Start();
