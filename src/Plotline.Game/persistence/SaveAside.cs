@@ -9,10 +9,13 @@ namespace Plotline.Persistence;
 /// </summary>
 internal sealed class SaveAside(Action<string> log)
 {
-    /// <summary>Copies of partly read saves kept at most; the oldest go first.</summary>
+    /// <summary>Files of one kind kept aside at most (unreadable saves, partly read ones...); the oldest go first.</summary>
     public const int MaxCopies = 3;
 
-    /// <summary>Moves the file (or folder) away from its name; false, and logged, when it cannot be moved.</summary>
+    /// <summary>
+    /// Moves the file (or folder) away from its name, keeping no more than <see cref="MaxCopies"/> files of the kind;
+    /// false, and logged, when it cannot be moved.
+    /// </summary>
     public bool Move(string path, string kind)
     {
         string aside = FreeName(path, kind);
@@ -23,6 +26,7 @@ internal sealed class SaveAside(Action<string> log)
             else
                 File.Move(path, aside);
             log($"Kept \"{Path.GetFileName(path)}\" aside as \"{Path.GetFileName(aside)}\".");
+            DropOldCopies(path, kind);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -87,8 +91,15 @@ internal sealed class SaveAside(Action<string> log)
             .ToArray();
         foreach (string old in copies.Take(Math.Max(0, copies.Length - MaxCopies)))
         {
-            File.Delete(old);
-            log($"Removed the old copy \"{Path.GetFileName(old)}\".");
+            try
+            {
+                File.Delete(old);
+                log($"Removed the old copy \"{Path.GetFileName(old)}\".");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log($"Could not remove the old copy \"{Path.GetFileName(old)}\": {e.Message}");
+            }
         }
     }
 }

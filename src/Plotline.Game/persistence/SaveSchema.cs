@@ -4,7 +4,8 @@ namespace Plotline.Persistence;
 
 /// <summary>
 /// The members of one record kind in file order: each knows its name, how to write its field and how to
-/// read it back. Reading is by name: unknown members are skipped and missing ones keep the record's value.
+/// read it back. Reading is by name: unknown members are skipped, missing ones keep the record's value, and of a
+/// member given twice the first value is taken.
 /// </summary>
 internal sealed class SaveSchema<T> where T : class
 {
@@ -68,10 +69,12 @@ internal sealed class SaveSchema<T> where T : class
     public bool ReadInto(JsonElement source, T record, ICollection<string>? kept = null)
     {
         bool exact = true;
+        var seen = new HashSet<Member>();
         foreach (JsonProperty property in source.EnumerateObject())
         {
             // A member the record does not have is skipped, but the read is not clean: it may be a renamed or damaged name.
-            if (byName.TryGetValue(property.Name, out Member? member) && member.Read(property.Value, record))
+            // So is a member given again: which of its values was meant cannot be told, so the first one stays.
+            if (byName.TryGetValue(property.Name, out Member? member) && seen.Add(member) && member.Read(property.Value, record))
                 continue;
             exact = false;
             kept?.Add(property.Name);

@@ -45,6 +45,9 @@ public sealed class DamagedSaveTests(ITestOutputHelper output)
         ["negative coins"] = (json => Edit(json, r => r["f_totalCash"] = -1.0), Outcome.Partial, 0, MainDiamonds),
         ["negative diamonds"] = (json => Edit(json, r => r["n_totalHardCurrency"] = -7), Outcome.Partial, MainCoins, 5),
         ["int beyond its range"] = (json => Raw(json, "n_launchCount", "1e40"), Outcome.Partial, MainCoins, MainDiamonds),
+        ["a member given twice"] = (json => Twice(json, "n_totalHardCurrency", "999"), Outcome.Partial, MainCoins, MainDiamonds),
+        ["a member of a plot given twice"] = (json => Twice(json, "n_level", "40"), Outcome.Partial, MainCoins, MainDiamonds),
+        ["a member of the tutorial mission given twice"] = (json => Twice(WithTutorialMission(json), "current", "2"), Outcome.Partial, MainCoins, MainDiamonds),
         ["version int.MinValue"] = (json => Edit(json, r => r["SAVE_VERSION"] = int.MinValue), Outcome.Clean, MainCoins, MainDiamonds),
     };
 
@@ -150,6 +153,26 @@ public sealed class DamagedSaveTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Five_starts_on_an_unreadable_save_keep_the_three_newest_copies_of_it()
+    {
+        using var services = new TestServices();
+        var written = new List<string>();
+        for (int start = 0; start < 5; start++)
+        {
+            string text = $"{{\"SAVE_VERSION\":3,\"f_totalCash\":{start}";
+            File.WriteAllText(services.Storage.PathOf("game_data"), text);
+            written.Add(text);
+            // Not disposed: that would remove the shared folder.
+            var game = HeadlessGame.Start(services: services);
+            game.Scene.SendApplicationQuit();
+            services.Clock.Advance(60);
+        }
+
+        var kept = Directory.GetFiles(services.Storage.DataDirectory, "game_data.corrupt-*").Order(StringComparer.Ordinal).Select(File.ReadAllText);
+        Assert.Equal(written.Skip(2), kept);
+    }
+
+    [Fact]
     public void Prestige_currency_at_the_edge_of_a_double_keeps_coins_finite_after_a_harvest()
     {
         using var game = HeadlessGame.Start(s => HeadlessGame.WriteSave(s, Farm(1e308, 5, claimedPrestige: 1e308)));
@@ -219,6 +242,18 @@ public sealed class DamagedSaveTests(ITestOutputHelper output)
         Assert.NotEqual(json, replaced);
         return Bytes(replaced);
     }
+
+    // The member's first occurrence followed by the same member again with another value.
+    private static byte[] Twice(string json, string member, string otherValue)
+    {
+        var first = new System.Text.RegularExpressions.Regex($"\"{member}\":[^,}}]+");
+        var doubled = first.Replace(json, match => $"{match.Value},\"{member}\":{otherValue}", 1);
+        Assert.NotEqual(json, doubled);
+        return Bytes(doubled);
+    }
+
+    private static string WithTutorialMission(string json) =>
+        Encoding.UTF8.GetString(Edit(json, r => r["p_scriptedMission"] = new JsonObject { ["type"] = "Crop_1", ["current"] = 1, ["goal"] = 3, ["index"] = 0 })!);
 
     private static byte[]? Edit(string json, Action<JsonObject> edit)
     {
