@@ -1,8 +1,13 @@
+using Plotline.Desktop.Tests.Window;
 using Raylib_cs;
 
 namespace Plotline.Desktop.Tests.Rendering;
 
-/// <summary>One hidden raylib window for a whole test class: GLFW cannot open the display a second time in a process.</summary>
+/// <summary>
+/// One hidden raylib window for a whole test class: GLFW cannot open the display a second time in a process.
+/// xunit builds a class's fixture even when all its tests are skipped, and raylib ends the whole
+/// test host when it closes a window it never opened: without a display nothing is opened or closed.
+/// </summary>
 public sealed class HiddenWindow : IDisposable
 {
     public const int Width = 270;
@@ -10,6 +15,8 @@ public sealed class HiddenWindow : IDisposable
 
     public HiddenWindow()
     {
+        if (Display.Missing != null)
+            return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "renderer test");
@@ -18,5 +25,9 @@ public sealed class HiddenWindow : IDisposable
 
     public bool Opened { get; }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        if (Opened)
+            Raylib.CloseWindow();
+    }
 }
