@@ -136,8 +136,9 @@ public sealed class SettingsFile
             var info = new FileInfo(path);
             if (!info.Exists || info.Length > MAX_BYTES)
                 return values;
-            var root = JsonRoot.Parse(File.ReadAllBytes(path));
-            if (root.ValueKind != JsonValueKind.Object)
+            var bytes = File.ReadAllBytes(path);
+            var root = JsonRoot.Parse(bytes);
+            if (root.ValueKind != JsonValueKind.Object || !AllTextReads(bytes))
                 return values;
             foreach (var property in root.EnumerateObject())
             {
@@ -149,6 +150,26 @@ public sealed class SettingsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             return new OrderedDictionary<string, object>();
+        }
+    }
+
+    // The reader takes an invalid UTF-8 byte or a lone surrogate in a string and fails only when the
+    // string is read: the whole file is refused at once, never one value at its first use.
+    private static bool AllTextReads(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8);
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType is JsonTokenType.PropertyName or JsonTokenType.String)
+                    _ = reader.GetString();
+            }
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

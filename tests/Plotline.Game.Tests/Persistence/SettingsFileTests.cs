@@ -52,6 +52,33 @@ public class SettingsFileTests
         Assert.Equal(NumberNotation.Scientific, SettingsFile.Load(storage.DataDirectory).Notation);
     }
 
+    // Bytes the JSON reader takes but no text can hold: each used to stop the game at every start.
+    public static TheoryData<string, byte[]> BrokenText => new()
+    {
+        { "invalid UTF-8 in the notation", [.. "{\"notation\":\"sci"u8, 0xFF, .. "\"}"u8] },
+        { "invalid UTF-8 in a key", [.. "{\"nota"u8, 0xC3, .. "\":\"scientific\"}"u8] },
+        { "lone high surrogate in the notation", "{\"notation\":\"\\ud800\"}"u8.ToArray() },
+        { "lone low surrogate in a key", "{\"\\udc00\":1,\"notation\":\"scientific\"}"u8.ToArray() },
+        { "broken text deep in another key", "{\"notation\":\"scientific\",\"future\":{\"list\":[\"\\ud800x\"]}}"u8.ToArray() },
+        { "cut in the middle of a character", [.. "{\"notation\":\"scientific\",\"theme\":\""u8, 0xE2, 0x82, .. "\"}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenText))]
+    public void A_file_with_text_that_cannot_be_read_gives_the_defaults_and_is_replaced_whole(string kind, byte[] content)
+    {
+        using var storage = new TempStorage();
+        File.WriteAllBytes(storage.PathOf(SettingsFile.FILE_NAME), content);
+        var settings = SettingsFile.Load(storage);
+        Assert.True(settings.Notation == NumberNotation.Letters, kind);
+        Assert.Null(settings.GetString("theme"));
+        settings.Set("window.x", 12);
+        Assert.True(settings.Save());
+        var again = SettingsFile.Load(storage);
+        Assert.Equal(12, again.GetInt("window.x"));
+        Assert.Equal(NumberNotation.Letters, again.Notation);
+    }
+
     [Theory]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
