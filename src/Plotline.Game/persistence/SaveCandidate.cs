@@ -24,30 +24,35 @@ internal sealed class SaveCandidate
 
     public static SaveCandidate Read(string path)
     {
-        if (Directory.Exists(path))
-            return new SaveCandidate(path, SaveReadStatus.NotAFile);
-        if (!File.Exists(path))
-            return new SaveCandidate(path, SaveReadStatus.Missing);
-        try
+        OutsideRead read = OutsideFile.Read(path, SaveImportCheck.MAX_BYTES);
+        switch (read.Status)
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            var notRead = new List<string>();
-            GameSaveData? data = SaveFileStore.Parse(bytes, notRead, out string error);
-            SaveReadStatus status = data is null ? SaveReadStatus.Unreadable : notRead.Count > 0 ? SaveReadStatus.Partial : SaveReadStatus.Clean;
-            return new SaveCandidate(path, status)
-            {
-                Data = data,
-                Bytes = bytes,
-                Written = File.GetLastWriteTimeUtc(path),
-                Problem = error,
-                NotRead = notRead,
-            };
+            case OutsideReadStatus.Missing:
+                return new SaveCandidate(path, SaveReadStatus.Missing);
+            case OutsideReadStatus.Folder:
+                return new SaveCandidate(path, SaveReadStatus.NotAFile);
+            case not OutsideReadStatus.Read:
+                return new SaveCandidate(path, SaveReadStatus.Unreadable) { Problem = Why(read) };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var notRead = new List<string>();
+        GameSaveData? data = SaveFileStore.Parse(read.Bytes, notRead, out string error);
+        SaveReadStatus status = data is null ? SaveReadStatus.Unreadable : notRead.Count > 0 ? SaveReadStatus.Partial : SaveReadStatus.Clean;
+        return new SaveCandidate(path, status)
         {
-            return new SaveCandidate(path, SaveReadStatus.Unreadable) { Problem = e.Message };
-        }
+            Data = data,
+            Bytes = read.Bytes,
+            Written = File.GetLastWriteTimeUtc(path),
+            Problem = error,
+            NotRead = notRead,
+        };
     }
+
+    private static string Why(OutsideRead read) => read.Status switch
+    {
+        OutsideReadStatus.TooLarge => "it is far larger than any save",
+        OutsideReadStatus.NotAFile => "it is a pipe or a device, not a file",
+        _ => read.Problem,
+    };
 
     /// <summary>Holds a later record than <paramref name="other"/>: written after it, and not the same bytes.</summary>
     public bool NewerThan(SaveCandidate other) =>

@@ -19,4 +19,7 @@ public enum SaveImportResult
 
     /// <summary>The save folder refused the write: the farm played until now stays.</summary>
     CannotWrite,
+
+    /// <summary>A folder, a pipe or a device (or a link to one): not read.</summary>
+    NotAFile,
 }

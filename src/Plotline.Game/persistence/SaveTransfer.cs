@@ -52,10 +52,13 @@ public sealed class SaveTransfer
     public string? NewestImportFile()
     {
         var folder = new DirectoryInfo(ImportFolder);
-        return folder.Exists ? folder.GetFiles().OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault()?.FullName : null;
+        // A pipe or a device put there is passed over: it is no file to take.
+        return folder.Exists
+            ? folder.GetFiles().Where(f => OutsideFile.IsRegular(f.FullName)).OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault()?.FullName
+            : null;
     }
 
-    /// <summary>A save file from elsewhere (an import, a backup); too large a file is not even read.</summary>
+    /// <summary>A save file from elsewhere (an import, a backup); too large a file, a pipe or a device is not even read.</summary>
     public SaveImportResult ImportFile(string path) => ReadFile(path, out var bytes) ?? Take(bytes!);
 
     /// <summary>Why a file would not import; null when it is a whole save. Nothing changes.</summary>
@@ -64,22 +67,17 @@ public sealed class SaveTransfer
     // Null once the bytes are read; otherwise why they were not.
     private static SaveImportResult? ReadFile(string path, out byte[]? bytes)
     {
-        bytes = null;
-        try
+        var read = OutsideFile.Read(path, SaveImportCheck.MAX_BYTES);
+        bytes = read.Bytes;
+        if (read.Status == OutsideReadStatus.Failed)
+            Services.Log.Write($"[SaveTransfer] Could not read \"{path}\": {read.Problem}");
+        return read.Status switch
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                return SaveImportResult.NoFile;
-            if (info.Length > SaveImportCheck.MAX_BYTES)
-                return SaveImportResult.TooLarge;
-            bytes = File.ReadAllBytes(path);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Services.Log.Write($"[SaveTransfer] Could not read \"{path}\": {e.Message}");
-            return SaveImportResult.NoFile;
-        }
+            OutsideReadStatus.Read => null,
+            OutsideReadStatus.TooLarge => SaveImportResult.TooLarge,
+            OutsideReadStatus.Folder or OutsideReadStatus.NotAFile => SaveImportResult.NotAFile,
+            _ => SaveImportResult.NoFile,
+        };
     }
 
     private static byte[]? ClipboardBytes()

@@ -17,7 +17,7 @@ public sealed class SettingsFile
     public const string KEY_NOTATION = "notation";
 
     // A preferences file is a few hundred bytes; anything far larger is not ours.
-    private const long MAX_BYTES = 1 << 20;
+    private const int MAX_BYTES = 1 << 20;
 
     // A value read from the file stays the JsonElement it was (written back as it came); one set
     // since is a string, a bool or a finite double.
@@ -133,10 +133,10 @@ public sealed class SettingsFile
         var values = new OrderedDictionary<string, object>();
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > MAX_BYTES)
+            var read = OutsideFile.Read(path, MAX_BYTES);
+            if (!read.Ok)
                 return values;
-            var bytes = File.ReadAllBytes(path);
+            var bytes = read.Bytes;
             var root = JsonRoot.Parse(bytes);
             if (root.ValueKind != JsonValueKind.Object || !AllTextReads(bytes))
                 return values;
@@ -147,7 +147,7 @@ public sealed class SettingsFile
             }
             return values;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException)
         {
             return new OrderedDictionary<string, object>();
         }

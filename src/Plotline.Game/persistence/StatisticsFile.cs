@@ -14,7 +14,7 @@ public static class StatisticsFile
     public const string FILE_NAME = "statistics.json";
 
     // Far more than any real file; a larger one is not read.
-    private const long MaxBytes = 1 << 20;
+    private const int MaxBytes = 1 << 20;
 
     [ThreadStatic] private static ArrayBufferWriter<byte>? buffer;
     [ThreadStatic] private static Utf8JsonWriter? writer;
@@ -27,10 +27,10 @@ public static class StatisticsFile
         try
         {
             RemoveLeftover(storage);
-            var info = new FileInfo(PathIn(storage));
-            if (!info.Exists || info.Length > MaxBytes)
+            var read = OutsideFile.Read(PathIn(storage), MaxBytes);
+            if (!read.Ok)
                 return data;
-            Read(JsonRoot.Parse(File.ReadAllBytes(info.FullName)), data);
+            Read(JsonRoot.Parse(read.Bytes), data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {

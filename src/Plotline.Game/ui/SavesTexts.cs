@@ -38,6 +38,7 @@ public static class SavesTexts
         SaveImportResult.NotASave => "That is not a Plotline save." + NOTHING_CHANGED,
         SaveImportResult.Damaged => "That save is damaged or from a newer game." + NOTHING_CHANGED,
         SaveImportResult.TooLarge => "That file is far too large to be a save." + NOTHING_CHANGED,
+        SaveImportResult.NotAFile => "That is not a file that holds a save." + NOTHING_CHANGED,
         _ => "The save folder refused the write." + NOTHING_CHANGED,
     };
 }

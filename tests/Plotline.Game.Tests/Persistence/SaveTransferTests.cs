@@ -76,6 +76,29 @@ public class SaveTransferTests
         Assert.Equal(0, g.Services.System.RestartRequests);
     }
 
+    // Each of these used to hang the window for good (a pipe) or read until memory ran out (/dev/zero).
+    [Theory]
+    [MemberData(nameof(OutsideFileTests.NotFiles), MemberType = typeof(OutsideFileTests))]
+    public void A_pipe_a_device_or_a_folder_dropped_or_in_the_import_folder_is_passed_over_at_once(string kind)
+    {
+        using var g = OnSavesScreen(d => d.f_totalCash = 777);
+        Directory.CreateDirectory(SaveTransfer.ImportFolder);
+        var good = Path.Join(SaveTransfer.ImportFolder, "good.json");
+        File.WriteAllBytes(good, new SaveFileStore().Serialize(new GameSaveData { f_totalCash = 5 }).ToArray());
+        File.SetLastWriteTimeUtc(good, DateTime.UtcNow.AddHours(-1));
+        var thing = Path.Join(SaveTransfer.ImportFolder, "thing.json");
+        OutsideFileTests.Make(kind, thing);
+
+        Promptly.Run(g, () => g.Click(Saves + "btn_import"));
+        Assert.Contains("\"good.json\"", g.Text(Saves + "txt_status"));
+
+        Promptly.Run(g, () => g.Scene.DropFile(thing));
+        Assert.Equal(SavesTexts.Result(SaveImportResult.NotAFile, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
+        Promptly.Run(g, () => g.Click(Saves + "btn_import"));
+        Assert.Equal(0, g.Services.System.RestartRequests);
+        Assert.Equal(777, g.Data.f_totalCash);
+    }
+
     [Fact]
     public void A_good_import_keeps_the_farm_aside_asks_first_and_the_restart_plays_the_imported_farm()
     {
