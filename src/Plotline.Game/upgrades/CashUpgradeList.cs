@@ -87,20 +87,24 @@ public sealed class CashUpgradeList
         Save(data);
     }
 
-    /// <summary>A plot was unlocked: its automation offer takes the first place that holds none, or waits.</summary>
-    public void AddAutomation(int plot, GameSaveData data)
+    /// <summary>
+    /// A plot was unlocked: its automation offer takes the first place that holds none, or waits.
+    /// Returns the place that gave way (the places after it moved up), or <see cref="NONE"/>.
+    /// </summary>
+    public int AddAutomation(int plot, GameSaveData data)
     {
         if (plot < 0 || plot >= ConstsData.NO_MODULES || waiting[plot] || plots.Contains(plot))
-            return;
+            return NONE;
         waiting[plot] = true;
         var place = Array.FindIndex(plots, p => p == NONE);
         if (place == NONE)
-            return;
+            return NONE;
         GiveWay(rows[place]);
         RemovePlace(place);
         waiting[plot] = false;
         plots[MAX_ONSCREEN - 1] = plot;
         Save(data);
+        return place;
     }
 
     /// <summary>Copies the list's position into the save record (the next write of the store keeps it).</summary>

@@ -47,6 +47,7 @@ public sealed class CashUpgrade_Handler : Component
     public Label txt_crate_title = null!;
 
     private CashUpgradeList list = new(0);
+    private readonly StandingPlaces places = new(MAX_ONSCREEN);
 
     /// <summary>After the screen opened (the shop opens its part here).</summary>
     public event Action? ScreenOpened;
@@ -109,13 +110,10 @@ public sealed class CashUpgrade_Handler : Component
         frame.Open();
         ispopupOpen = true;
         tabs.Select(UpgradesTabs.UPGRADES);
+        places.Reset();
         InitUpgradeList();
         CheckHasEnoughMoney(false);
-        var seeds = Scene.FindSingleton<PrestigeUpgrade_Handler>();
-        // The crop names follow what the plots grow now, which may have changed since the last opening.
-        seeds?.InitUpgradeList();
-        seeds?.CheckHasEnoughMoney();
-        seeds?.CheckLockStatus();
+        Scene.FindSingleton<PrestigeUpgrade_Handler>()?.OnScreenOpen();
         CheckCrateStatus();
         Scene.FindSingleton<Crop_Manager>()?.InitCropCardsOnOpen();
         ScreenOpened?.Invoke();
@@ -140,8 +138,9 @@ public sealed class CashUpgrade_Handler : Component
     }
 
     /// <summary>
-    /// Buys the offer in a place. The effect and the list's new position go into the save record
-    /// first; the coins are taken last, and that one write stores all of it.
+    /// Buys the offer in a place on screen; the next offer comes in at that place. The effect and
+    /// the list's new position go into the save record first; the coins are taken last, and that
+    /// one write stores all of it.
     /// </summary>
     public void OnBtnBuy(int index)
     {
@@ -152,7 +151,9 @@ public sealed class CashUpgrade_Handler : Component
             return;
         CompletePurchase(item);
         Data.n_cashupgrade_purchasedNo += 1;
-        list.Buy(index, Data);
+        var place = places.ListPlace(index);
+        list.Buy(place, Data);
+        places.Removed(place);
         // Counted in the record too, so the payment's write holds the mission's progress.
         Mission_Handler.Report(MissionType.Coin_Upgrade_Buy, 1);
         GameManager.instance.SubtractMoneyCash(item.cost);
@@ -164,7 +165,7 @@ public sealed class CashUpgrade_Handler : Component
     /// <summary>A plot was unlocked (its automation flag is already in the save record).</summary>
     public void AddToAutoProduceList(int index)
     {
-        list.AddAutomation(index, Data);
+        places.Removed(list.AddAutomation(index, Data));
         InitUpgradeList();
         CheckHasEnoughMoney(!ispopupOpen);
     }
@@ -173,6 +174,7 @@ public sealed class CashUpgrade_Handler : Component
     public void OnResetAll()
     {
         list.Load(Data);
+        places.Reset();
         InitUpgradeList();
         tempMoneyCash = 0;
         CheckHasEnoughMoney(true);
@@ -220,20 +222,21 @@ public sealed class CashUpgrade_Handler : Component
 
     public void SetElementsData(CashUpgradeItem item)
     {
-        var place = item.n_indexList;
-        item.script_item = entries[place];
+        var shown = item.n_indexList;
+        var place = places.ListPlace(shown);
+        item.script_item = entries[shown];
         item.b_autoProduceItem = list.IsAutomation(place);
         item.hasOffer = !list.IsEmpty(place);
         if (!item.hasOffer)
         {
-            entries[place].Hide();
+            entries[shown].Hide();
             return;
         }
         if (item.b_autoProduceItem)
             SetAutomationOffer(item, list.PlotAt(place));
         else
             SetTableOffer(item, list.RowAt(place));
-        entries[place].Show(GetCurrentSprite(item), Description(item), SpriteConsts_Manager.instance.GetSprite(SpriteType.COIN),
+        entries[shown].Show(GetCurrentSprite(item), Description(item), SpriteConsts_Manager.instance.GetSprite(SpriteType.COIN),
             Utils.FormatMoney(item.cost));
     }
 

@@ -29,6 +29,7 @@ public sealed class PrestigeUpgrade_Handler : Component
     public Label txt_lock_text = null!;
 
     private PrestigeUpgradeList list = new(0);
+    private readonly StandingPlaces places = new(MAX_ONSCREEN);
 
     public static PrestigeUpgrade_Handler instance => Scene.Current.Singleton<PrestigeUpgrade_Handler>();
 
@@ -54,11 +55,15 @@ public sealed class PrestigeUpgrade_Handler : Component
         BuildList();
     }
 
+    /// <summary>Buys the entry in a place on screen; the next row comes in at that place.</summary>
     public void OnBtnBuy(int index)
     {
-        if (index < 0 || index >= MAX_ONSCREEN || !list.HasRow(index))
+        if (index < 0 || index >= MAX_ONSCREEN)
             return;
-        var row = list.RowAt(index);
+        var place = places.ListPlace(index);
+        if (!list.HasRow(place))
+            return;
+        var row = list.RowAt(place);
         var cost = FileManager.Instance.GetPrestigeUpgradeCost(row);
         var game = GameManager.instance;
         if (!game.HasEnoughMoneyPC(cost))
@@ -67,7 +72,8 @@ public sealed class PrestigeUpgrade_Handler : Component
             return;
         }
         CompletePurchase(row);
-        list.Buy(index, Data);
+        list.Buy(place, Data);
+        places.Removed(place);
         Mission_Handler.Report(MissionType.Seed_Upgrade_Buy, 1);
         // The effect, the list's new rows and the mission's progress are in the record; this write stores them with the seeds spent.
         game.SubtractMoneyPC(cost);
@@ -75,12 +81,22 @@ public sealed class PrestigeUpgrade_Handler : Component
         CheckHasEnoughMoney();
     }
 
+    /// <summary>The screen opened: the list's own order again, with the crops the plots grow now.</summary>
+    public void OnScreenOpen()
+    {
+        places.Reset();
+        InitUpgradeList();
+        CheckHasEnoughMoney();
+        CheckLockStatus();
+    }
+
     public void CheckHasEnoughMoney()
     {
         for (var i = 0; i < MAX_ONSCREEN; i++)
         {
-            if (list.HasRow(i))
-                entries[i].SetAffordable(GameManager.instance.HasEnoughMoneyPC(FileManager.Instance.GetPrestigeUpgradeCost(list.RowAt(i))));
+            var place = places.ListPlace(i);
+            if (list.HasRow(place))
+                entries[i].SetAffordable(GameManager.instance.HasEnoughMoneyPC(FileManager.Instance.GetPrestigeUpgradeCost(list.RowAt(place))));
         }
     }
 
@@ -118,8 +134,9 @@ public sealed class PrestigeUpgrade_Handler : Component
     {
         for (var i = 0; i < MAX_ONSCREEN; i++)
         {
-            if (list.HasRow(i))
-                SetElementsData(list.RowAt(i), entries[i]);
+            var place = places.ListPlace(i);
+            if (list.HasRow(place))
+                SetElementsData(list.RowAt(place), entries[i]);
             else
                 entries[i].Hide();
         }
@@ -145,6 +162,7 @@ public sealed class PrestigeUpgrade_Handler : Component
     {
         list = new PrestigeUpgradeList(FileManager.Instance.GetPrestigeUpgradeNo());
         list.Load(Data);
+        places.Reset();
         isUnlocked |= UnlockRuleHolds;
         InitUpgradeList();
         ShowLock(!isUnlocked);

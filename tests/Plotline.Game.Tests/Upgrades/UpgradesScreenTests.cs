@@ -46,7 +46,8 @@ public class UpgradesScreenTests
 
         Assert.Equal(3 * qty, Plot(0).f_productionQty);
         Assert.True(Shows(g.Scene, "Profits x2"));
-        Assert.Equal(new[] { "Tomato profit x2", "Sunflower profit x2", "Tomato profit x2" }, CoinTexts(g));
+        // The next row takes the bought one's place while the screen stays open.
+        Assert.Equal(new[] { "Tomato profit x2", "Tomato profit x2", "Sunflower profit x2" }, CoinTexts(g));
         // What a session killed right after this write finds: the price paid and what it bought, together.
         var disk = Disk(g);
         Assert.Equal(500, disk.GetProperty("f_totalCash").GetDouble());
@@ -59,6 +60,39 @@ public class UpgradesScreenTests
         again.Click(Open);
         Assert.Equal(new[] { "Tomato profit x2", "Sunflower profit x2", "Tomato profit x2" }, CoinTexts(again));
         Assert.Equal(500, GameManager.instance.f_totalMoneyCash);
+    }
+
+    // The list closes its gap after a purchase; on screen the newcomer takes the bought row's place,
+    // so a second click where the player just clicked never buys the neighbour that moved up.
+    [Theory]
+    [InlineData("section_coins")]
+    [InlineData("section_seeds")]
+    public void A_purchase_refills_its_own_row_and_moves_no_other_until_the_screen_opens_again(string section)
+    {
+        using var g = StartWith(d =>
+        {
+            d.f_totalCash = 1e7;
+            d.b_prestigeUnlocked = true;
+            d.f_claimedPrestigeCurrency = 1000;
+        });
+        string Row(int place) => $"{Page}/{section}/item_{place}";
+        string[] Shown() => Enumerable.Range(0, 3).Select(i => g.Text(Row(i) + "/txt_description") + " " + g.Text(Row(i) + "/btn_Buy/txt_cost")).ToArray();
+        int[] Saved() => section == "section_coins" ? g.Data.arr_cashupgrade_listIndex : g.Data.arr_prestigeupgrade_listIndex;
+        g.Click(Open);
+        var first = Shown();
+
+        g.Click(Row(1) + "/btn_Buy");
+        var second = Shown();
+        g.Click(Row(1) + "/btn_Buy");
+
+        Assert.Equal((first[0], first[2]), (second[0], second[2]));
+        Assert.NotEqual(first[1], second[1]);
+        Assert.Equal((first[0], first[2]), (Shown()[0], Shown()[2]));
+        // The second click bought row 3, which had come in at the clicked place, not row 2 beside it.
+        Assert.Equal(new[] { 0, 2, 4 }, Saved());
+        g.Click(Close);
+        g.Click(Open);
+        Assert.Equal(new[] { first[0], first[2] }, Shown()[..2]);
     }
 
     [Fact]
@@ -104,7 +138,11 @@ public class UpgradesScreenTests
         again.Click(Open);
         Assert.Equal(before, CoinTexts(again).Order().ToArray());
         for (var i = 0; i < 3; i++)
+        {
             again.Click(Coin(0) + "/btn_Buy");
+            again.Click(Close);
+            again.Click(Open);
+        }
 
         // Row 2 (sunflowers) was bought before the restart; rows 0 and 1 gave way and come back, then row 3 and on.
         Assert.Equal(new[] { "Carrot profit x2", "Tomato profit x2", "Sunflower profit x2" }, CoinTexts(again));
@@ -124,10 +162,10 @@ public class UpgradesScreenTests
 
         g.Click(Coin(0) + "/btn_Buy");
         Assert.Equal(2.5f, g.Data.arr_moduleSaveData[4].f_cashupgradeBonus);
-        g.Click(Coin(0) + "/btn_Buy");
+        g.Click(Coin(1) + "/btn_Buy");
         Assert.Equal(3, g.Data.n_globalProfitBonus);
         Assert.True(Shows(g.Scene, "All Profits x2"));
-        g.Click(Coin(0) + "/btn_Buy");
+        g.Click(Coin(2) + "/btn_Buy");
         Assert.Equal(4, g.Data.n_globalProfitBonus);
 
         Assert.Empty(CoinTexts(g));
@@ -210,10 +248,10 @@ public class UpgradesScreenTests
         Assert.Equal(1, disk.GetProperty("n_prestigeupgrade_startIndex").GetInt32());
         Assert.Equal(1, disk.GetProperty("n_prestigeupgrade_purchasedNo").GetInt32());
 
-        // Three seeds left; the next row costs 2, then the seed bonus 3 is out of reach.
-        g.Click(Seed(0) + "/btn_Buy");
-        Assert.False(g.Find(Seed(0) + "/btn_Buy").Button!.Interactable);
-        PrestigeUpgrade_Handler.instance.OnBtnBuy(0);
+        // Three seeds left; the next row (now in the middle) costs 2, then the seed bonus 3 below it is out of reach.
+        g.Click(Seed(1) + "/btn_Buy");
+        Assert.False(g.Find(Seed(2) + "/btn_Buy").Button!.Interactable);
+        PrestigeUpgrade_Handler.instance.OnBtnBuy(2);
         Assert.True(Shows(g.Scene, PrestigeUpgrade_Handler.TOAST_NO_SEEDS));
         Assert.Equal(3, g.Data.f_spentPrestigeCurrency);
         Assert.Equal(new[] { 2, 3, 4 }, g.Data.arr_prestigeupgrade_listIndex);
@@ -234,7 +272,7 @@ public class UpgradesScreenTests
             Enumerable.Range(0, 3).Select(i => g.Text(Seed(i) + "/txt_description")));
 
         for (var i = 0; i < 3; i++)
-            g.Click(Seed(0) + "/btn_Buy");
+            g.Click(Seed(i) + "/btn_Buy");
 
         Assert.Equal(3, g.Data.arr_moduleSaveData[3].f_cashupgradeBonus);
         Assert.Equal(2, g.Data.n_globalProfitBonus);
