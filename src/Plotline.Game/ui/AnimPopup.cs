@@ -5,7 +5,9 @@ namespace Plotline.Ui;
 
 /// <summary>
 /// The standard show and hide of a popup panel: the "pop_up_show" and "pop_up_hide" clips on the
-/// panel's animation player. The panel stays active while it hides and goes inactive at the clip's end.
+/// panel's animation player. The panel stays active while it hides and goes inactive at the clip's
+/// end; from the start of the hide its dim lets clicks through to the farm, so only the fading
+/// window itself still catches a second click on its answer.
 /// Optional show and hide buttons ask the popup manager for this panel's popup.
 /// </summary>
 public sealed class AnimPopup : Component
@@ -14,6 +16,9 @@ public sealed class AnimPopup : Component
     public const string HIDE_CLIP = "pop_up_hide";
 
     public ViewObject panel = null!;
+
+    /// <summary>The dim over the farm, which holds the pointer only while the popup is shown.</summary>
+    public Graphic? backdrop;
     public bool destroy = true;
     public PopupType popupType;
     public PopupPriority popupPriority;
@@ -43,6 +48,7 @@ public sealed class AnimPopup : Component
         panel.Active = true;
         panel.SetAsLastSibling();
         isShown = true;
+        HoldPointer(true);
         PlayAnim(anim_show);
         PlaySfx(SFX.MENU_OPEN);
     }
@@ -50,6 +56,7 @@ public sealed class AnimPopup : Component
     public void Hide()
     {
         isShown = false;
+        HoldPointer(false);
         var clip = PlayAnim(anim_hide);
         if (clip == null)
             DisableParent();
@@ -91,6 +98,12 @@ public sealed class AnimPopup : Component
     }
 
     public bool IsVisible() => isShown;
+
+    private void HoldPointer(bool hold)
+    {
+        if (backdrop != null)
+            backdrop.BlocksPointer = hold;
+    }
 
     private static void CountClick() => DataManager.Instance.GetGameData().n_noBtnClicks++;
 

@@ -27,7 +27,7 @@ public static class PopupSmallPrefab
         root.SortingLayer = SORTING_LAYER;
         var backdrop = root.AddChild("backdrop");
         backdrop.Stretch = true;
-        backdrop.SetGraphic(new Image { Color = Rgba.Black.WithAlpha(0.55f), BlocksPointer = true });
+        var dim = backdrop.SetGraphic(new Image { Color = Rgba.Black.WithAlpha(0.55f), BlocksPointer = true });
         var window = root.AddChild(PopupClips.WINDOW);
         window.Size = WindowSize;
         window.SetGraphic(new Panel
@@ -41,6 +41,7 @@ public static class PopupSmallPrefab
         root.AddComponent<AnimationPlayer>();
         var anim = root.AddComponent<AnimPopup>();
         anim.panel = root;
+        anim.backdrop = dim;
         anim.popupType = PopupType.CONFIRMATION;
         anim.popupPriority = PopupPriority.MEDIUM;
         var small = root.AddComponent<Popup_Small>();

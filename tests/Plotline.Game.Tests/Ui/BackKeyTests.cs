@@ -1,6 +1,7 @@
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
+using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
@@ -39,6 +40,28 @@ public class BackKeyTests
         Assert.False(Shown(g, Question));
         Assert.Equal(0, g.Services.System.QuitRequests);
         Assert.Equal(0, g.Services.System.BackgroundRequests);
+    }
+
+    // An answered question fades out for a moment; the next click or key already reaches the farm.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_answered_question_covers_nothing_while_it_fades_out(bool byKey)
+    {
+        using var g = FarmGame.PastTutorial();
+        Back(g);
+        g.Click(No);
+        Assert.True(Shown(g, Question));
+
+        if (byKey)
+        {
+            g.Scene.Keys.Press(GameKey.B);
+            g.RunFrames(1);
+        }
+        else
+            g.Click("HUD/bottom/btn_upgrades");
+
+        Assert.True(Shown(g, "UpgradesScreen"));
     }
 
     [Fact]
