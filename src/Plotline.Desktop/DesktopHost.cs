@@ -24,15 +24,18 @@ public sealed class DesktopHost
     internal const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
 
     private readonly HostOptions options;
-    private readonly ILog log = new ConsoleLog();
+    private readonly StartMessages messages;
+    private readonly ILog log;
     private readonly LifecycleWatcher lifecycle = new();
     private volatile bool quitRequested;
     private bool closeRequested;
     private bool firstFrameShown;
 
-    public DesktopHost(HostOptions options)
+    public DesktopHost(HostOptions options, StartMessages messages)
     {
         this.options = options;
+        this.messages = messages;
+        log = messages.Log;
     }
 
     /// <summary>Opens the window on the first scene and runs until the player leaves.</summary>
@@ -45,10 +48,7 @@ public sealed class DesktopHost
         // Checked before the window opens: a player is told what is wrong and what to do, not shown a crash.
         var storage = DataDirectoryStorage.TryOpen(options.DataDirectory, out var problem);
         if (storage == null)
-        {
-            Console.Error.WriteLine("Plotline cannot start: " + problem);
-            return StorageUnusable;
-        }
+            return messages.Stop("Plotline cannot start: " + problem, StorageUnusable);
         var prefs = SettingsFile.Load(storage.DataDirectory);
         var placement = new WindowPlacement(prefs);
         OpenWindow(placement);

@@ -8,8 +8,11 @@ namespace Plotline.Desktop.Services;
 /// <summary>Frame rate, minimising and opening web pages through the desktop.</summary>
 public sealed class DesktopOperatingSystem(ILog log, FramePacer pacer) : IOperatingSystem
 {
-    public string AppVersion { get; } = typeof(DesktopOperatingSystem).Assembly
+    /// <summary>The program's version, as the settings, the log and crash reports show it.</summary>
+    public static readonly string Version = typeof(DesktopOperatingSystem).Assembly
         .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
+
+    public string AppVersion => Version;
 
     public void OpenUrl(string address)
     {

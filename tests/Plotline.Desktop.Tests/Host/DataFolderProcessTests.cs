@@ -1,3 +1,4 @@
+using Plotline.Desktop.Services;
 using Plotline.Desktop.Tests.Window;
 
 namespace Plotline.Desktop.Tests.Host;
@@ -21,5 +22,19 @@ public sealed class DataFolderProcessTests
         Assert.DoesNotContain("   at ", game.Output);
         Assert.DoesNotContain("Exception", game.Output);
         Assert.Equal("a file of the player's", File.ReadAllText(notAFolder));
+    }
+
+    [Fact]
+    public void A_wrong_switch_is_written_to_the_log_beside_the_save_as_well_as_said()
+    {
+        var dir = GameProcess.NewDataDirectory();
+
+        using var game = GameProcess.Start(dir, "--bogus");
+
+        Assert.Equal(2, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var log = File.ReadAllText(Path.Combine(dir, PlayerLog.FileName));
+        Assert.Contains("Plotline: unknown switch --bogus", log);
+        Assert.Contains("--data-dir DIR", log);
+        Assert.Contains("unknown switch --bogus", game.Output);
     }
 }
