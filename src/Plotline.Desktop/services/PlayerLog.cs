@@ -24,25 +24,26 @@ public sealed class PlayerLog : ILog, IDisposable
     public const string CutShort = "[log] the rest of this run is not kept here";
 
     private readonly object gate = new();
+    private readonly TextWriter echo;
     private readonly StreamWriter? file;
     private long written;
     private bool cut;
 
-    private PlayerLog(string? path, StreamWriter? file)
+    private PlayerLog(string? path, StreamWriter? file, TextWriter echo)
     {
         Path = path;
         this.file = file;
+        this.echo = echo;
     }
 
     /// <summary>The log file, or null when the folder could not hold one (the error stream still gets every line).</summary>
     public string? Path { get; }
 
-    /// <summary>A log with no file, for a folder that cannot be written.</summary>
-    public static PlayerLog ErrorStreamOnly() => new(null, null);
-
     /// <summary>Starts this run's part of the log in the folder (created when missing), dropping the oldest runs.</summary>
-    public static PlayerLog Open(string folder, string version)
+    /// <param name="echo">Where every line is said as well; the error stream unless a test wants quiet.</param>
+    public static PlayerLog Open(string folder, string version, TextWriter? echo = null)
     {
+        echo ??= Console.Error;
         var path = System.IO.Path.Combine(folder, FileName);
         try
         {
@@ -52,17 +53,17 @@ public sealed class PlayerLog : ILog, IDisposable
             var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             writer.Write(kept);
             writer.WriteLine(Header(version));
-            return new PlayerLog(path, writer);
+            return new PlayerLog(path, writer, echo);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return ErrorStreamOnly();
+            return new PlayerLog(null, null, echo);
         }
     }
 
     public void Write(string line)
     {
-        Console.Error.WriteLine(line);
+        echo.WriteLine(line);
         if (file == null)
             return;
         lock (gate)

@@ -12,7 +12,7 @@ public sealed class PlayerLogTests : IDisposable
 
     private void Run(params string[] lines)
     {
-        using var log = PlayerLog.Open(dir, "1.2.3");
+        using var log = PlayerLog.Open(dir, "1.2.3", TextWriter.Null);
         foreach (var line in lines)
             log.Write(line);
     }
@@ -48,8 +48,8 @@ public sealed class PlayerLogTests : IDisposable
         var notAFolder = Path.Combine(dir, "plotline");
         File.WriteAllText(notAFolder, "a file of the player's");
 
-        using var log = PlayerLog.Open(notAFolder, "1.2.3");
-        log.Write("still said on the error stream");
+        using var log = PlayerLog.Open(notAFolder, "1.2.3", TextWriter.Null);
+        log.Write("said elsewhere only");
 
         Assert.Null(log.Path);
         Assert.Equal("a file of the player's", File.ReadAllText(notAFolder));
