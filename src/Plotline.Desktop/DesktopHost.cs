@@ -19,6 +19,9 @@ public sealed class DesktopHost
     /// <summary>The exit code when the save folder cannot be used.</summary>
     public const int StorageUnusable = 3;
 
+    /// <summary>The exit code when --screenshot could not write its picture.</summary>
+    public const int ScreenshotFailed = 4;
+
     /// <summary>The window's flags, shared with the drawing benchmark so it measures the same window.</summary>
     /// <remarks>Always running: a minimised window must still poll, so it can save, close and answer signals.</remarks>
     internal const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -30,6 +33,7 @@ public sealed class DesktopHost
     private volatile bool quitRequested;
     private bool closeRequested;
     private bool firstFrameShown;
+    private bool screenshotFailed;
 
     public DesktopHost(HostOptions options, StartMessages messages)
     {
@@ -76,7 +80,7 @@ public sealed class DesktopHost
         view.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return screenshotFailed ? ScreenshotFailed : 0;
     }
 
     // The host and the game share one copy of the preferences, so neither writes over the other's keys.
@@ -243,10 +247,27 @@ public sealed class DesktopHost
         // Reading the screen does not flush raylib's batch: without this the last things drawn would be missing.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
-        var saved = Raylib.ExportImage(image, path);
+        var problem = ExportScreenshot(image, path);
         Raylib.UnloadImage(image);
-        log.Write(saved ? "[Host] screenshot saved to " + path : "[Host] could not save the screenshot to " + path);
+        screenshotFailed = problem != null;
+        log.Write(problem == null ? "[Host] screenshot saved to " + path : $"[Host] could not save the screenshot to {path}: {problem}");
         return true;
+    }
+
+    // The reason the picture is not in its file, or null. raylib's answer is not taken alone: the file must be there.
+    private static string? ExportScreenshot(Raylib_cs.Image image, string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+        if (!Raylib.ExportImage(image, path))
+            return "it could not be written (a .png name in a folder that can be written)";
+        return new FileInfo(path) is { Exists: true, Length: > 0 } ? null : "the file is not there after writing it";
     }
 }

@@ -10,6 +10,7 @@ public sealed record HostOptions
           --data-dir DIR          keep the save game and the files beside it (backups, settings, statistics,
                                   analytics.jsonl) in DIR instead of the user's data folder
           --screenshot PATH       save a PNG of the window at frame N (see --frames), then quit
+                                  (exit code 4 when it cannot be written)
           --frames N              the frame for --screenshot (default 60)
           --ads ready|never|fail  how the built-in video service behaves (default ready)
           --window WxH            window size in pixels, e.g. 540x960 (default: 85% of the screen height, 9:16)
