@@ -148,7 +148,7 @@ public sealed class Boost
             return;
         running = false;
         if (has_more)
-            EndStackedPeriods(elapsed);
+            EndStackedPeriod();
         else
         {
             timestamp = 0;
@@ -159,17 +159,14 @@ public sealed class Boost
         }
     }
 
-    // Every period that has fully gone by since the start leaves the stack; the next one carries on
-    // from where the last ended, so a game left minimised is counted on the wall clock too.
-    private void EndStackedPeriods(double elapsed)
+    // The period that ended leaves the stack and the next starts in full now, however long the
+    // game stood minimised; a relaunch counts its time away in Resume instead.
+    private void EndStackedPeriod()
     {
-        var over = (int)Math.Min(Math.Floor(elapsed / t_duration), ConstsData.n_maxBoostAds);
-        activeNo = Math.Max(activeNo - over, 0);
+        RemoveBoostFromStack();
         if (activeNo >= 1)
         {
-            running = true;
-            timestamp += over * t_duration;
-            effects.Save();
+            Start(eType);
             return;
         }
         timestamp = 0;

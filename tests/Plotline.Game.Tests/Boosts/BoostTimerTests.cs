@@ -142,19 +142,25 @@ public class BoostTimerTests
         Assert.False(Cloud.IsRunning());
     }
 
-    [Fact]
-    public void Minimised_for_five_hours_into_three_periods_the_rain_has_seven_hours_left()
+    [Theory]
+    // hours minimised -> periods left, hours left on return
+    [InlineData(5, 2, 8)]
+    [InlineData(9, 2, 8)]
+    [InlineData(3, 3, 9)]
+    public void Back_from_the_background_an_ended_period_leaves_the_stack_and_the_next_starts_in_full(
+        double hoursAway, int periodsLeft, double hoursLeft)
     {
         using var g = HeadlessGame.Start();
         for (var i = 0; i < 3; i++)
             WatchRainVideo(g);
 
-        g.Background(5 * Hour);
+        g.Background(hoursAway * Hour);
         g.RunFrames(1);
 
-        Assert.Equal(2, Cloud.activeNo);
-        Assert.Equal(7 * Hour, Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD), Tolerance);
-        Assert.Equal("7h 00m 00s", g.Text(TimerLabel));
+        Assert.Equal(periodsLeft, Cloud.activeNo);
+        Assert.Equal(hoursLeft * Hour, Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD), Tolerance);
+        Assert.Equal($"{hoursLeft}h 00m 00s", g.Text(TimerLabel));
+        Assert.Equal(periodsLeft, g.Data.arr_boostData[0].n_activeNo);
     }
 
     [Fact]
