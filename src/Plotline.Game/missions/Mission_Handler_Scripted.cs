@@ -14,7 +14,7 @@ namespace Plotline.Missions;
 /// The tutorial's mission box: the current step's goal, its progress bar and hint, the buttons that
 /// breathe to point at what the step needs, and the completion: "Mission Complete", three stars
 /// flying from the box, the step's XP and the next step (held while the farm is in upgrade or
-/// prestige mode or a screen is open). The rules are <see cref="ScriptedMissionChain"/>'s.
+/// prestige mode). The rules are <see cref="ScriptedMissionChain"/>'s.
 /// </summary>
 public sealed class Mission_Handler_Scripted : Component
 {
@@ -57,10 +57,8 @@ public sealed class Mission_Handler_Scripted : Component
 
     private static GameSaveData Data => DataManager.Instance.GetGameData();
 
-    // The stars wait for upgrade or prestige mode to end, and for the screen or popup in front
-    // (the upgrades, the cloud) to close, so the player sees them.
-    private static bool HoldCompletion =>
-        Data.isUpgradeMode || Data.isPrestigeMode || BackKeyPath.Instance.HasOpen || Scene.Current.FindSingleton<Popup_Manager>()?.HasPopups == true;
+    // The stars wait only for upgrade or prestige mode to end; a screen or popup in front does not hold them.
+    private static bool HoldCompletion => Data.isUpgradeMode || Data.isPrestigeMode;
 
     protected internal override void Awake() => ClaimSingleton();
 

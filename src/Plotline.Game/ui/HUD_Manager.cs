@@ -148,6 +148,9 @@ public sealed class HUD_Manager : Component
         if (Data.b_isScriptedMission)
             return;
         SetShown(box_mission, false);
+        // The tutorial's veil goes with it; a mode's own veil stays until the mode ends.
+        if (!Data.isUpgradeMode && !Data.isPrestigeMode)
+            obj_mask_prestige?.Hide();
         b_delay_after_mission_scripted = true;
         StartRoutine(RevealAfterScripted());
     }
@@ -206,8 +209,12 @@ public sealed class HUD_Manager : Component
         SetShown(btn_daily_reward?.Owner, !chain);
         if (box_mission != null)
             Play(box_mission, chain ? HudClips.TUTORIAL_BOX_SHOW : HudClips.TUTORIAL_BOX_HIDE);
-        // The veil marks a mode: kept through the tutorial's normal play it left a new farm dark, as if planting.
-        obj_mask_prestige?.Hide();
+        // Through the tutorial the veil darkens the backdrop; the plots, the box and the buttons the
+        // steps ask for stand above it.
+        if (chain)
+            obj_mask_prestige?.Show();
+        else
+            obj_mask_prestige?.Hide();
     }
 
     private void EnterPrestigeMode()

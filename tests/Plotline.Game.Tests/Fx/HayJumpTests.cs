@@ -16,7 +16,8 @@ public class HayJumpTests
     [Fact]
     public void Each_bale_makes_the_other_jump_and_land_where_it_was()
     {
-        using var g = HeadlessGame.Start();
+        // Past the tutorial, whose veil over the meadow catches the touches.
+        using var g = FarmGame.PastTutorial();
         var rest1 = Height(g, Hay1);
         var rest2 = Height(g, Hay2);
 

@@ -133,16 +133,15 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_cloud_video_completes_the_rain_step_and_its_stars_wait_for_the_popup_to_close()
+    public void The_cloud_video_completes_the_rain_step_and_its_stars_fly_with_the_popup_still_open()
     {
         using var g = AtStep(8);
         g.Click(Cloud);
         g.Click("CloudBoostPopup/panel/content/btnVideo");
         Assert.True(g.Data.arr_scriptedMissionComplete[8]);
-        g.RunFor(Stars);
         Assert.Equal(ScriptedSteps.TEXT_COMPLETE, g.Text(Goal));
-        g.Click("CloudBoostPopup/panel/btn_close");
         g.RunFor(Stars);
+        Assert.True(Shown(g, "CloudBoostPopup"));
         Assert.Equal("Unlock Plot 5", g.Text(Goal));
     }
 
@@ -161,6 +160,8 @@ public class TutorialTests
         g.RunFor(0.6);
         Assert.Equal(ScriptedSteps.arr_goals_text[step], g.Text(Goal));
         var button = g.Find(needed).Button;
+        // Under the tutorial's veil, which catches every touch that reaches it.
+        Assert.True(HUD_Manager.instance.obj_mask_prestige!.mask!.BlocksPointer);
         Assert.True(Shown(g, needed) && g.Scene.Pointer.HitTest(g.PositionOf(needed)) == button, $"step {step} hides {needed}");
         Assert.Equal(step >= 3, Shown(g, UpgradesButton));
         Assert.Equal(step >= 10, Shown(g, Cards));

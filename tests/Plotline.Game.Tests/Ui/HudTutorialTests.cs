@@ -1,4 +1,5 @@
 using Plotline.Farm;
+using Plotline.Fx;
 using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
@@ -55,11 +56,12 @@ public class HudTutorialTests
         using var g = Tutorial(step: 1);
         g.Click(FarmGame.Shovel);
         g.Click(FarmGame.Shovel);
-        g.RunFor(0.6);
+        g.RunFor(1.1);
         Assert.True(Shown(Hud.box_mission));
         Assert.False(Shown(Hud.btn_harvest.Owner));
-        // No veil: the farm is not in a mode.
-        Assert.False(Hud.obj_mask_prestige!.mask!.BlocksPointer);
+        // The tutorial's veil stays over the farm in normal play.
+        Assert.True(Hud.obj_mask_prestige!.mask!.BlocksPointer);
+        Assert.Equal(Anim_MaskPlantMode.SHOWN_ALPHA, Hud.obj_mask_prestige.mask.Alpha, 3);
     }
 
     [Fact]
@@ -70,8 +72,10 @@ public class HudTutorialTests
         g.Find("obj_truck").Active = false;
         g.Data.b_isScriptedMission = false;
 
+        Assert.True(Hud.obj_mask_prestige!.mask!.BlocksPointer);
         Hud.FinishScriptedMissions();
         Assert.False(Shown(Hud.box_mission));
+        Assert.False(Hud.obj_mask_prestige.mask.BlocksPointer);
         g.RunFor(0.3);
         Assert.False(Shown(Hud.btn_harvest.Owner));
 
