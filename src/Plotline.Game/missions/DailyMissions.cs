@@ -5,7 +5,7 @@ namespace Plotline.Missions;
 
 /// <summary>
 /// The three daily-mission slots over the save record: each holds a mission dealt in turn from the
-/// missions table, or waits <see cref="ConstsData.MISSION_TIME_COOLDOWN"/> seconds after a claim or
+/// missions table among those the player can do (<see cref="MissionAccess"/>), or waits <see cref="ConstsData.MISSION_TIME_COOLDOWN"/> seconds after a claim or
 /// a skip. Every change is made in the record only; the caller's write (the payment's, or its own)
 /// stores it. No views: <see cref="Mission_Handler"/> shows it.
 /// </summary>
@@ -65,9 +65,24 @@ public sealed class DailyMissions
             Empty(slot, now);
             return;
         }
-        var row = IsRow(data.n_mission_next_index) ? data.n_mission_next_index : 0;
+        var row = NextOpenRow(IsRow(data.n_mission_next_index) ? data.n_mission_next_index : 0);
         arr_missionData[slot] = new MissionData { n_index = row, e_type = TypeOfRow(row) };
         data.n_mission_next_index = row + 1 >= Rows ? 0 : row + 1;
+    }
+
+    // In table order from the next row, passing over what the player cannot do yet. The tutorial's
+    // farm gets the first rows as they come: nothing counts until it is over.
+    private int NextOpenRow(int from)
+    {
+        if (data.b_isScriptedMission)
+            return from;
+        for (var step = 0; step < Rows; step++)
+        {
+            var row = (from + step) % Rows;
+            if (MissionAccess.IsOpen(data, TypeOfRow(row)))
+                return row;
+        }
+        return from;
     }
 
     /// <summary>Progress for the first slot (in slot order) holding a mission of this kind; that slot, or -1.</summary>

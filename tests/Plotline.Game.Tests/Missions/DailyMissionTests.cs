@@ -169,6 +169,49 @@ public class DailyMissionTests
         Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Find("HUD/top").SortingLayer);
     }
 
+    // Three coin-upgrade rows dealt to the new farm, then the row under test, then coin upgrades again.
+    private static string TableWith(MissionType type) =>
+        $"5\nindex,type,goal\n0,13,1\n1,13,1\n2,13,1\n3,{(int)type},2\n4,13,2\n";
+
+    [Theory]
+    [InlineData(MissionType.Crop_Plant_0, "", true)]
+    [InlineData(MissionType.Crop_Plant_8, "", false)]
+    [InlineData(MissionType.Crop_Plant_8, "ninth plot", true)]
+    [InlineData(MissionType.Crate_Open, "", false)]
+    [InlineData(MissionType.Crate_Open, "ninth plot", true)]
+    [InlineData(MissionType.Prestige, "", false)]
+    [InlineData(MissionType.Prestige, "seventh plot", true)]
+    [InlineData(MissionType.Seed_Upgrade_Buy, "seventh plot", false)]
+    [InlineData(MissionType.Seed_Upgrade_Buy, "sold once", true)]
+    [InlineData(MissionType.Cloud_Boost, "", true)]
+    [InlineData(MissionType.Feed_Bird, "", true)]
+    public void A_slot_is_dealt_the_next_row_whose_action_the_farm_has_open(MissionType type, string farm, bool dealt)
+    {
+        using var g = Start(d =>
+        {
+            if (farm == "ninth plot")
+            {
+                FarmGame.Plant(d, 8);
+                d.b_crate_canOpen = true;
+            }
+            if (farm == "seventh plot")
+            {
+                FarmGame.Plant(d, 6);
+                d.b_prestigeUnlocked = true;
+            }
+            if (farm == "sold once")
+                d.n_noPrestige = 1;
+        }, TableWith(type));
+        g.Click(Open);
+        g.Click(Skip(0));
+        g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN);
+        g.RunFrames(3);
+
+        Assert.Equal(dealt ? 3 : 4, Slot(0).n_index);
+        Assert.Equal(dealt ? type : MissionType.Coin_Upgrade_Buy, Slot(0).e_type);
+        Assert.Equal(dealt ? 4 : 0, g.Data.n_mission_next_index);
+    }
+
     [Fact]
     public void After_the_last_row_the_table_starts_over()
     {
