@@ -99,6 +99,9 @@ public sealed class AdV_Manager
         return Utils.Finite(Math.Round(profit, MidpointRounding.ToEven));
     }
 
+    /// <summary>The first plot is planted for nothing, in every run.</summary>
+    public static bool IsFreePlot(int moduleIndex, int level) => moduleIndex == (int)GameModule.MODULE_1 && level == 0;
+
     /// <summary>Coins for the plot's next level.</summary>
     public double GetModuleUpgradeCost(int moduleIndex) =>
         Math.Round(Math.Pow(CostRatio(moduleIndex), Level(moduleIndex)) * BaseCost(moduleIndex), 2, MidpointRounding.ToEven);

@@ -62,7 +62,7 @@ public static class BestBuy
             return;
         ModuleSaveData module = data.arr_moduleSaveData[plot];
         (int level, CropCardType type) = (module.n_level, module.e_cropCardType);
-        double cost = AdV_Manager.Instance.GetModuleUpgradeCost(plot);
+        double cost = AdV_Manager.IsFreePlot(plot, level) ? 0 : AdV_Manager.Instance.GetModuleUpgradeCost(plot);
         double gain = FarmIncome.GainOf(data,
             d => (module.b_isUnlocked, module.n_level, module.e_cropCardType) = (true, level + 1, CropCardType.COMMON),
             d => (module.b_isUnlocked, module.n_level, module.e_cropCardType) = (false, level, type));

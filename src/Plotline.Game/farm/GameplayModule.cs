@@ -57,7 +57,7 @@ public sealed class GameplayModule : Component
     private static AdV_Manager Economy => AdV_Manager.Instance;
     private static double Coins => Data.f_totalCash;
     private int Index => (int)e_moduleType;
-    private bool IsFirstPlotUnbought => e_moduleType == GameModule.MODULE_1 && n_moduleLvl == 0;
+    private bool IsFirstPlotUnbought => AdV_Manager.IsFreePlot(Index, n_moduleLvl);
 
     public void StartM()
     {

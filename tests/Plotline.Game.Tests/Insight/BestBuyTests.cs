@@ -101,6 +101,57 @@ public class BestBuyTests
         Assert.Contains(InsightTip.BEST_BUY + Payback.FormatIn(best.Payback), next.Text(InsightPrefab.TIP + "/txt_tip"));
     }
 
+    [Fact]
+    public void After_a_prestige_the_free_first_plot_is_weighed_at_no_cost()
+    {
+        using var g = StartWith(d => { d.n_noPrestige = 1; d.f_claimedPrestigeCurrency = 120; });
+        g.RunFrames(3);
+        var first = BestBuy_Manager.instance!.Find(BuyKind.NewPlot, 0);
+        Assert.NotNull(first);
+        Assert.Equal(0, first.Value.Cost);
+        Assert.Equal(first, BestBuy_Manager.instance.Best);
+    }
+
+    [Fact]
+    public void In_upgrade_mode_the_chip_is_on_the_plots_upgrade_button_in_front_and_in_prestige_mode_it_goes()
+    {
+        using var g = Farm(coins: 1e6);
+        g.RunFrames(3);
+        var best = BestBuy_Manager.instance!.Best!.Value;
+        Assert.Equal(BuyKind.PlotLevels, best.Kind);
+        var chip = BestBuyMarker.instance!.obj_marker;
+
+        g.Click(Shovel);
+        g.RunFor(1.2);
+        Assert.True(chip.ActiveInHierarchy);
+        Assert.True(Layout.Overlap(chip, g.Find(Upgrade(best.Index))), "the chip is away from the button that buys the levels");
+        Assert.Empty(DrawnOver(g, chip));
+
+        g.Click(Shovel);
+        g.RunFor(1.2);
+        Assert.True(Layout.Overlap(chip, g.Find(Produce(best.Index))));
+        Assert.Empty(DrawnOver(g, chip));
+
+        GameplayModule_Manager.instance.SetPrestigeMode();
+        g.RunFrames(1);
+        Assert.False(chip.ActiveInHierarchy);
+        Assert.False(BestBuyMarker.instance.obj_cartMarker.ActiveInHierarchy);
+    }
+
+    // What is drawn after the chip where it stands, its own text aside.
+    private static List<string> DrawnOver(HeadlessGame g, Plotline.Platform.ViewObject chip)
+    {
+        var order = new List<Plotline.Platform.ViewObject>();
+        Plotline.Platform.DrawOrder.Collect(g.Scene.Root, order);
+        var own = Descendants(chip).ToHashSet();
+        return order.Skip(order.IndexOf(chip) + 1)
+            .Where(o => !own.Contains(o) && o.Graphic != null && o.ActiveInHierarchy && Layout.Overlap(o, chip) && !IsClear(o))
+            .Select(o => o.Path).ToList();
+    }
+
+    private static bool IsClear(Plotline.Platform.ViewObject o) =>
+        o.Image is { } image && image.Alpha <= 0.01f || o.Label is { } label && string.IsNullOrEmpty(label.Text);
+
     private static IEnumerable<Plotline.Platform.ViewObject> Descendants(Plotline.Platform.ViewObject node) =>
         node.Children.SelectMany(Descendants).Prepend(node);
 }
