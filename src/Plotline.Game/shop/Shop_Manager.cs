@@ -11,7 +11,8 @@ namespace Plotline.Shop;
 /// <summary>
 /// The diamond shop section of the upgrades screen. A purchase takes two taps: the first turns the
 /// item's buy button into its confirm button, and a tap on that within <see cref="CONFIRM_DELAY"/>
-/// seconds buys the item (<see cref="DiamondShop"/>) and says what it gave in a toast.
+/// seconds buys the item (<see cref="DiamondShop"/>) and says what it gave in a toast. A price the
+/// diamonds do not reach is grey, and a tap on it says so at once: there is nothing to confirm.
 /// </summary>
 public sealed class Shop_Manager : Component
 {
@@ -21,6 +22,8 @@ public sealed class Shop_Manager : Component
     public const string TXT_PROFIT_4H = "4h profit: +{0}";
     public const string TXT_PROFIT_24H = "24h profit: +{0}";
     public const string TXT_MULTIPLIER = "Profit multiplier: {0}x";
+    public const string SINK_TYPE = "Shop";
+    public static readonly string[] SINK_ITEMS = ["Profit_4h", "Profit_24h", "Multiplier"];
 
     public ViewObject[] arr_shop_items = [];
     public SetItemData_Upgrade[] script_item_shop = [];
@@ -32,6 +35,9 @@ public sealed class Shop_Manager : Component
     public double CONFIRM_DELAY = 3.0;
     public bool refreshLayout;
 
+    // The balance the prices were last greyed for.
+    private int shownDiamonds = -1;
+
     public static Shop_Manager instance => Scene.Current.Singleton<Shop_Manager>();
 
     private static GameSaveData Data => DataManager.Instance.GetGameData();
@@ -40,6 +46,7 @@ public sealed class Shop_Manager : Component
 
     protected internal override void Update()
     {
+        ShowAffordable();
         if (!startConfirmTimer)
             return;
         confirmTimer += Time.deltaTime;
@@ -91,7 +98,7 @@ public sealed class Shop_Manager : Component
 
     public void OnClickBuyShop(int index)
     {
-        if (index != lastClickIndex)
+        if (index != lastClickIndex && GameManager.instance.HasEnoughMoneyHC(DiamondShop.Price(index)))
         {
             lastClickIndex = index;
             SetShopButtonConfirm(index);
@@ -100,8 +107,21 @@ public sealed class Shop_Manager : Component
         SetShopButtonNormal();
         var purchase = DiamondShop.Buy(index);
         ShowOutcome(index, purchase);
-        if (purchase.Outcome == ShopOutcome.Paid)
-            Scene.FindSingleton<SoundManager>()?.PlaySFX_Celebrate(SFX.ACHIEV_COMPLETE);
+        if (purchase.Outcome != ShopOutcome.Paid)
+            return;
+        AnalyticsManager.instance.ReportSinkCurrency(DiamondShop.Price(index), SINK_TYPE, SINK_ITEMS[index]);
+        Scene.FindSingleton<SoundManager>()?.PlaySFX_Celebrate(SFX.ACHIEV_COMPLETE);
+    }
+
+    // Every price shows whether the diamonds held reach it; looked at again only when they changed.
+    private void ShowAffordable()
+    {
+        var diamonds = Data.n_totalHardCurrency;
+        if (diamonds == shownDiamonds || script_item_shop.Length < NO_ITEMS)
+            return;
+        shownDiamonds = diamonds;
+        for (var i = 0; i < NO_ITEMS; i++)
+            script_item_shop[i].ShowAffordable(diamonds >= DiamondShop.Price(i));
     }
 
     public void SetShopButtonConfirm(int index)

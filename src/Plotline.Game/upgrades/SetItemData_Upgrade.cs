@@ -31,8 +31,11 @@ public sealed class SetItemData_Upgrade : Component
     public void SetAffordable(bool affordable)
     {
         btn_Buy.Interactable = affordable;
-        img_btn.Color = affordable ? UiStyle.ButtonGreen : UiStyle.ButtonGrey;
+        ShowAffordable(affordable);
     }
+
+    /// <summary>Only the look: the button still answers a tap (the shop then says what is missing).</summary>
+    public void ShowAffordable(bool affordable) => img_btn.Color = affordable ? UiStyle.ButtonGreen : UiStyle.ButtonGrey;
 
     public void SetLocked(bool locked) => img_lock.Active = locked;
 }

@@ -1,8 +1,10 @@
 using Plotline.Core;
 using Plotline.Farm;
+using Plotline.Platform;
 using Plotline.Shop;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 using Xunit;
 
 namespace Plotline.Tests.Shop;
@@ -97,6 +99,7 @@ public class DiamondShopTests
         Assert.True(FarmGame.Shows(g.Scene, "4h profit: +" + Utils.FormatMoney(profit, true)));
         Assert.Equal(["sfx/ACHIEV_COMPLETE"], g.Services.Audio.Channels["sfx_celebrate"].Played);
         Assert.True(Shown(g, Buy(0)));
+        Assert.Equal(["sink:Diamonds:100:Shop:Profit_4h"], g.Services.System.Events.Where(e => e.StartsWith("sink")));
 
         BuyItem(g, 0);
         Assert.Equal(20, g.Data.n_totalHardCurrency);
@@ -131,6 +134,27 @@ public class DiamondShopTests
         OpenShopTab(g);
         Assert.Equal("Add 3x profit multiplier! Current Multiplier: 9x", g.Text(description));
         Assert.Equal(0, g.Data.n_totalHardCurrency);
+        Assert.Equal(["sink:Diamonds:400:Shop:Multiplier", "sink:Diamonds:400:Shop:Multiplier"],
+            g.Services.System.Events.Where(e => e.StartsWith("sink")));
+    }
+
+    [Fact]
+    public void A_price_the_diamonds_do_not_reach_looks_it_and_a_tap_on_it_says_why_at_once()
+    {
+        using var g = OpenShop(diamonds: 120);
+        Rgba Face(int item) => g.Find(Buy(item)).Panel!.Color;
+        Assert.Equal([UiStyle.ButtonGreen, UiStyle.ButtonGrey, UiStyle.ButtonGrey], Enumerable.Range(0, 3).Select(Face));
+
+        g.Click(Buy(2));
+        Assert.False(Shown(g, Confirm(2)));
+        Assert.True(Shown(g, Buy(2)));
+        Assert.True(FarmGame.Shows(g.Scene, Shop_Manager.TXT_NOT_ENOUGH));
+        Assert.Equal(120, g.Data.n_totalHardCurrency);
+        Assert.DoesNotContain(g.Services.System.Events, e => e.StartsWith("sink"));
+
+        // What is left after a purchase no longer reaches its price either.
+        BuyItem(g, 0);
+        Assert.Equal(UiStyle.ButtonGrey, Face(0));
     }
 
     [Fact]
