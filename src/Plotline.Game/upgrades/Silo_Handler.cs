@@ -60,8 +60,10 @@ public sealed class Silo_Handler : Component
         // The currency bar in front, so the diamonds being spent stay in sight.
         Scene.FindSingleton<HUD_Manager>()?.ShowCanvasCurrency(true);
         frame.Open();
+        // The grain in its window is what the silo holds: a screen that opens on an empty silo
+        // must not show it full.
         progressBarGrain.SetFixedValue(0);
-        progressBarGrain.SetSmoothValue(1);
+        progressBarGrain.SetSmoothValue(SiloStore.Fill(Data));
         Refresh();
         AnalyticsManager.instance.ReportDesignEvent(EVENT_OPEN);
     }

@@ -66,6 +66,24 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void After_a_claim_a_relaunch_shows_no_badge_until_the_next_box_is_due()
+    {
+        using var g = OpenCalendar();
+        g.Click(Claim);
+        g.Click(Popup + "/panel/btn_close");
+        g.Scene.SendApplicationQuit();
+        g.Services.Clock.Advance(3600);
+
+        using var next = g.Relaunch();
+        next.RunFor(2);
+        Assert.False(Calendar.can_claim_reward);
+        Assert.False(next.Find(Badge).ActiveInHierarchy);
+        next.Services.Clock.Advance(DailyCalendar.REWARD_TIME);
+        next.RunFrames(1);
+        Assert.True(next.Find(Badge).ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Five_days_away_give_one_box_then_the_wait_begins_again()
     {
         using var g = OpenCalendar();

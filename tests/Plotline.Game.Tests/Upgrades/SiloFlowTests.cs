@@ -50,6 +50,9 @@ public class SiloFlowTests
         Assert.True(game.Find(SiloBadge).ActiveInHierarchy);
         game.Click(Silo);
         Assert.True(IsOpen(game, SiloScreen));
+        // Its picture shows the silo as it is: empty.
+        game.RunFor(2);
+        Assert.Equal(0f, game.Find(Screen + "img_silo/progressBarGrain").Image!.FillAmount);
     }
 
     [Fact]
