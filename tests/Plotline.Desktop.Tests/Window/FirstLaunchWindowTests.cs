@@ -21,9 +21,9 @@ public sealed class FirstLaunchWindowTests
             Assert.True(image.Share(0.4f, 0.005f, 0.44f, 0.07f, IsBarBrown) + image.Share(0.4f, 0.005f, 0.44f, 0.07f, IsDark) > 0.5);
             Assert.True(image.Share(0.01f, 0.01f, 0.12f, 0.07f, IsGold) > 0.1, "no coin icon at the top left");
             // Below the bar (and the farm level under it) the farm is drawn, not a cleared screen: sky above, meadow around the field,
-            // each beside or below the tutorial's mission box.
-            Assert.True(image.Share(0.62f, 0.122f, 0.78f, 0.145f, c => c.B > c.R + 40 && c.B > 180) > 0.5, "no sky under the bar");
-            Assert.True(image.Share(0.3f, 0.28f, 0.7f, 0.33f, c => c.G > c.R + 40 && c.G > c.B + 40) > 0.5, "no meadow above the field");
+            // each beside or below the tutorial's mission box and darkened by the tutorial's veil.
+            Assert.True(image.Share(0.62f, 0.122f, 0.78f, 0.145f, c => c.B > c.R + 8 && c.B is > 45 and < 80) > 0.5, "no sky under the bar");
+            Assert.True(image.Share(0.3f, 0.28f, 0.7f, 0.33f, c => c.G > c.R + 5 && c.G > c.B + 25 && c.G < 90) > 0.5, "no meadow above the field");
         }
         var save = File.ReadAllText(game.SavePath);
         Assert.StartsWith("{\"SAVE_VERSION\":3,", save);

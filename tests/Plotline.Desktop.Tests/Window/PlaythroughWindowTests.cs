@@ -140,7 +140,7 @@ public sealed class PlaythroughWindowTests : IDisposable
             "the click in upgrade mode bought no level for the second plot:\n" + game.Output);
         Shot("upgrade-mode-level-bought");
         Screen.ClickAndWait(window, Shovel, SecondPlot.AroundUpgrade, "upgrade mode ending");
-        Assert.True(GameProcess.Until(FarmLit), "the farm stayed dimmed after leaving upgrade mode");
+        Assert.True(GameProcess.Until(FarmShown), "the farm did not come back after leaving upgrade mode");
         Shot("upgrade-mode-left");
 
         // Out of the mode a click harvests again instead of buying.
@@ -153,10 +153,10 @@ public sealed class PlaythroughWindowTests : IDisposable
     private void OpenTheUpgradesAndCloseThemWithEscape()
     {
         Screen.ClickAndWait(window, Cart, AroundFirstBuy, "the upgrades screen opening");
-        Assert.False(FarmLit(), "the upgrades screen did not cover the farm");
+        Assert.False(FarmShown(), "the upgrades screen did not cover the farm");
         Shot("upgrades-open");
         Screen.KeyAndWait(window, "Escape", AroundFirstBuy, "the upgrades screen closing");
-        Assert.True(GameProcess.Until(FarmLit), "the farm did not come back after Escape");
+        Assert.True(GameProcess.Until(FarmShown), "the farm did not come back after Escape");
         Shot("upgrades-closed");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(1)) == null, "Escape on the upgrades screen quit the game:\n" + game.Output);
     }
@@ -180,7 +180,7 @@ public sealed class PlaythroughWindowTests : IDisposable
         Assert.True(off.Changed(on, AroundSwitches.X0, AroundSwitches.Y0, AroundSwitches.X1, AroundSwitches.Y1) > 0.01, "the music and sound switches look as they did");
         Assert.True(off.Changed(on, AroundBestBuySwitch.X0, AroundBestBuySwitch.Y0, AroundBestBuySwitch.X1, AroundBestBuySwitch.Y1) > 0.01, "the best-buy switch looks as it did");
         Screen.KeyAndWait(window, "Escape", AroundSwitches, "the settings screen closing");
-        Assert.True(GameProcess.Until(FarmLit), "the farm did not come back after Escape on the settings");
+        Assert.True(GameProcess.Until(FarmShown), "the farm did not come back after Escape on the settings");
         return off;
     }
 
@@ -205,7 +205,7 @@ public sealed class PlaythroughWindowTests : IDisposable
         game = Launch();
         Assert.True(game.WaitForSave(s => s.GetProperty("n_launchCount").GetInt32() == 2), "the relaunched game never saved:\n" + game.Output);
         window = game.WindowWhenPlaying();
-        Assert.True(GameProcess.Until(FarmLit), "the relaunched farm stayed dimmed");
+        Assert.True(GameProcess.Until(FarmShown), "the relaunched farm stayed covered");
         Screen.WaitUntilStill(window, CoinCounter, "the coin counter");
         Screen.WaitUntilStill(window, HintLine, "the mission box");
         Shot("relaunched");
@@ -283,10 +283,11 @@ public sealed class PlaythroughWindowTests : IDisposable
     }
 
     // Upgrade mode and every screen dim the farm; its meadow at its own colour means nothing covers it.
-    private bool FarmLit()
+    // The meadow as the tutorial shows it, under its veil, and nothing in front of it.
+    private bool FarmShown()
     {
         var (x0, y0, x1, y1) = AroundFirstBuy;
-        return Screen.Look(window).Share(x0, y0, x1, y1, IsMeadow) > 0.95;
+        return Screen.Look(window).Share(x0, y0, x1, y1, IsVeiledMeadow) > 0.95;
     }
 
     private bool? BestBuyShown()
@@ -327,7 +328,7 @@ public sealed class PlaythroughWindowTests : IDisposable
     // The plot's gold coin when its crop is ripe; the carrots' orange has far less green and blue.
     private static bool IsCoinGold((int R, int G, int B) c) => c.R > 230 && c.G is > 155 and < 210 && c.B is > 30 and < 100;
 
-    private static bool IsMeadow((int R, int G, int B) c) => Math.Abs(c.R - 124) < 12 && Math.Abs(c.G - 195) < 12 && Math.Abs(c.B - 80) < 12;
+    private static bool IsVeiledMeadow((int R, int G, int B) c) => Math.Abs(c.R - 50) < 10 && Math.Abs(c.G - 60) < 10 && Math.Abs(c.B - 24) < 10;
 
     private static bool IsCarrot((int R, int G, int B) c) => c.R > 200 && c.G is > 100 and < 155 && c.B < 30;
 
