@@ -27,7 +27,7 @@ public sealed class LabelDrawer
         var layout = LayoutOf(label, canvasSize);
         var s = rect.Scale;
         var lineHeight = layout.LineHeight * s;
-        var y = rect.Center.Y - layout.Lines.Count * lineHeight / 2;
+        var y = label.AlignTop ? rect.Top : rect.Center.Y - layout.Lines.Count * lineHeight / 2;
         foreach (var line in layout.Lines)
         {
             var x = label.Align switch

@@ -26,7 +26,7 @@ public readonly record struct NodeLook(
             Image i => new NodeLook(i, rect, box, rotation, alpha, i.Color, default, FillAsShown(i, rect), 0, 0, i.Sprite, 0,
                 (int)i.FillMethod * 4 + (i.FlipX ? 2 : 0) + (i.PreserveAspect ? 1 : 0)),
             Label l => new NodeLook(l, rect, box, rotation, alpha, l.Color, l.OutlineColor, l.FontSize, l.OutlineWidth, 0, null, l.Version,
-                (int)l.Align * 2 + (l.Wrap ? 1 : 0)),
+                (int)l.Align * 2 + (l.Wrap ? 1 : 0) + (l.AlignTop ? 8 : 0)),
             Panel p => new NodeLook(p, rect, box, rotation, alpha, p.Color, p.BorderColor, p.CornerRadius, p.BorderWidth, p.ShadowDepth, null, 0, 0),
             _ => new NodeLook(graphic, rect, box, rotation, alpha, graphic.Color, default, 0, 0, 0, null, 0, 0),
         };

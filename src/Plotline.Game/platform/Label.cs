@@ -26,6 +26,9 @@ public sealed class Label : Graphic
 
     public bool Wrap { get; set; }
 
+    /// <summary>The first line at the box's top instead of the lines centred in it: for reading text of any length.</summary>
+    public bool AlignTop { get; set; }
+
     /// <summary>Outline drawn around the glyphs, for white text over the farm.</summary>
     public Rgba OutlineColor { get; set; } = Rgba.Clear;
 

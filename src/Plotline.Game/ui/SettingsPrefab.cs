@@ -77,6 +77,8 @@ public static class SettingsPrefab
         var frame = ScreenFrame.Build(canvas, "SettingsInfo", SettingsTexts.TITLE_PRIVACY, InfoSize);
         var text = UiStyle.AddText(frame.Content, "txt_info", Vector2.Zero, InfoSize - new Vector2(120, ScreenFrame.TITLE_HEIGHT + 80), UiStyle.Dark(46, TextAlign.Left));
         text.Wrap = true;
+        // Read from just under the title, however short the text.
+        text.AlignTop = true;
         return (frame, text);
     }
 }
