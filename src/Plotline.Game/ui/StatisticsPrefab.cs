@@ -23,7 +23,6 @@ public static class StatisticsPrefab
     private const float ChartHeight = 400;
     private const float ChartWidth = 900;
     private const float PastSlotWidth = 135;
-    private const float NowSlotWidth = ChartWidth - (RUNS_SHOWN - 1) * PastSlotWidth;
     private const float SlotPadding = 8;
     private const float TickRowY = -ChartHeight / 2 - 32;
     private const float TickTextWidth = 110;
@@ -93,48 +92,89 @@ public static class StatisticsPrefab
         area.Size = new Vector2(ChartWidth, ChartHeight);
         area.LocalPosition = new Vector2(0, chart.Size.Y / 2 - 80 - ChartHeight / 2);
         handler.f_barHeight = ChartHeight;
+        handler.obj_bars = area;
         BuildRuns(area, handler);
         BuildTicks(area, handler);
     }
 
-    // The last runs side by side, this run on the right and wider, so its time axis has room.
+    // A slot per run: the last runs' bars, this run's wider ones, each with its axis and names.
     private static void BuildRuns(ViewObject area, Statistics_Handler handler)
     {
         handler.img_bars = new ViewObject[RUNS_SHOWN][];
         handler.txt_runs = new Label[RUNS_SHOWN];
         handler.txt_lengths = new Label[RUNS_SHOWN - 1];
         handler.img_axes = new ViewObject[RUNS_SHOWN];
+        for (int slot = 0; slot < RUNS_SHOWN; slot++)
+        {
+            bool now = slot == RUNS_SHOWN - 1;
+            handler.img_bars[slot] = BuildBars(area, slot, now ? COLUMNS_NOW : COLUMNS_PAST, now ? UiStyle.Coin : UiStyle.Seed);
+            var axis = handler.img_axes[slot] = area.AddChild("axis_" + slot);
+            axis.SetGraphic(new Panel { Color = UiStyle.PanelCream.WithAlpha(0.6f) });
+            if (!now)
+                handler.txt_lengths[slot] = UiStyle.AddText(area, "txt_length_" + slot, Vector2.Zero, Vector2.Zero, AxisText());
+            handler.txt_runs[slot] = UiStyle.AddOverFarmText(area, "txt_run_" + slot, Vector2.Zero, Vector2.Zero, 30);
+        }
+        PlaceRuns(handler, RUNS_SHOWN);
+    }
+
+    /// <summary>
+    /// The runs shown side by side, the newest on the right: each last run a narrow slot from the
+    /// left, this run the rest of the width, so its time axis has room and no part stands empty.
+    /// The slots of runs not shown take no width.
+    /// </summary>
+    public static void PlaceRuns(Statistics_Handler handler, int shown)
+    {
         float left = -ChartWidth / 2;
         for (int slot = 0; slot < RUNS_SHOWN; slot++)
         {
             bool now = slot == RUNS_SHOWN - 1;
-            float width = now ? NowSlotWidth : PastSlotWidth;
-            var colour = now ? UiStyle.Coin : UiStyle.Seed;
-            handler.img_bars[slot] = BuildBars(area, slot, left + SlotPadding, width - 2 * SlotPadding, now ? COLUMNS_NOW : COLUMNS_PAST, colour);
-            var axis = handler.img_axes[slot] = area.AddChild("axis_" + slot);
-            axis.Size = new Vector2(width - 2 * SlotPadding, 3);
+            float width = now ? ChartWidth - (shown - 1) * PastSlotWidth : slot >= RUNS_SHOWN - shown ? PastSlotWidth : 0;
+            PlaceBars(handler.img_bars[slot], left + SlotPadding, width - 2 * SlotPadding);
+            var axis = handler.img_axes[slot];
+            axis.Size = new Vector2(Math.Max(width - 2 * SlotPadding, 0), 3);
             axis.LocalPosition = new Vector2(left + width / 2, -ChartHeight / 2 - 2);
-            axis.SetGraphic(new Panel { Color = UiStyle.PanelCream.WithAlpha(0.6f) });
             if (!now)
-                handler.txt_lengths[slot] = UiStyle.AddText(area, "txt_length_" + slot, new Vector2(left + width / 2, TickRowY), new Vector2(width - 6, 36), AxisText());
-            handler.txt_runs[slot] = UiStyle.AddOverFarmText(area, "txt_run_" + slot, new Vector2(left + width / 2, -ChartHeight / 2 - 76), new Vector2(width - 6, 44), 30);
+                Place(Child(handler.obj_bars, "txt_length_" + slot), new Vector2(left + width / 2, TickRowY), new Vector2(width - 6, 36));
+            Place(Child(handler.obj_bars, "txt_run_" + slot), new Vector2(left + width / 2, -ChartHeight / 2 - 76), new Vector2(width - 6, 44));
+            if (now)
+                (handler.f_nowLeft, handler.f_nowWidth) = (left + SlotPadding, width - 2 * SlotPadding);
             left += width;
         }
     }
 
-    private static ViewObject[] BuildBars(ViewObject area, int slot, float left, float width, int columns, Rgba colour)
+    private static ViewObject[] BuildBars(ViewObject area, int slot, int columns, Rgba colour)
     {
-        float barWidth = width / columns;
         var bars = new ViewObject[columns];
         for (int c = 0; c < columns; c++)
         {
             var bar = area.AddChild($"bar_{slot}_{c}");
-            bar.Size = new Vector2(barWidth - 2, 4);
-            bar.LocalPosition = new Vector2(left + (c + 0.5f) * barWidth, -ChartHeight / 2);
+            bar.Size = new Vector2(0, 4);
+            bar.LocalPosition = new Vector2(0, -ChartHeight / 2);
             bar.SetGraphic(new Panel { Color = colour, CornerRadius = 3 });
             bars[c] = bar;
         }
         return bars;
+    }
+
+    // Bars keep their heights (set when the screen opens); only their columns move.
+    private static void PlaceBars(ViewObject[] bars, float left, float width)
+    {
+        float barWidth = Math.Max(width, 0) / bars.Length;
+        for (int c = 0; c < bars.Length; c++)
+        {
+            var bar = bars[c];
+            bar.Size = bar.Size with { X = Math.Max(barWidth - 2, 0) };
+            bar.LocalPosition = bar.LocalPosition with { X = left + (c + 0.5f) * barWidth };
+        }
+    }
+
+    private static ViewObject Child(ViewObject area, string name) =>
+        area.FindChild(name) ?? throw new InvalidOperationException($"The chart has no {name}");
+
+    private static void Place(ViewObject obj, Vector2 at, Vector2 size)
+    {
+        obj.LocalPosition = at;
+        obj.Size = Vector2.Max(size, Vector2.Zero);
     }
 
     // This run's ticks: a mark on the axis and its time under it, placed when the screen opens.
@@ -153,8 +193,6 @@ public static class StatisticsPrefab
             text.SetGraphic(AxisText());
             handler.obj_tickTexts[i] = text;
         }
-        handler.f_nowLeft = ChartWidth / 2 - NowSlotWidth + SlotPadding;
-        handler.f_nowWidth = NowSlotWidth - 2 * SlotPadding;
         handler.f_tickY = TickRowY;
         handler.f_axisY = -ChartHeight / 2 - 8;
     }

@@ -38,6 +38,8 @@ public sealed class Statistics_Handler : Component
     public ViewObject[] img_ticks = [];
 
     public float f_barHeight;
+    /// <summary>The chart's bar area, whose slots are laid out again for the runs shown.</summary>
+    public ViewObject obj_bars = null!;
     public float f_nowLeft;
     public float f_nowWidth;
     public float f_tickY;
@@ -131,8 +133,9 @@ public sealed class Statistics_Handler : Component
             return;
         var runs = stats.arr_pastRuns.TakeLast(img_bars.Length - 1).Append(WithNow(stats))
             .Select(r => (IReadOnlyList<IncomeSample>)r).ToList();
-        // The newest run on the right: slots at the left stay empty while there are few runs.
+        // The newest run on the right; while there are few runs, this one takes the room of those missing.
         int offset = img_bars.Length - runs.Count;
+        StatisticsPrefab.PlaceRuns(this, runs.Count);
         var heights = IncomeChart.Heights(runs, runs.Select((_, run) => img_bars[run + offset].Length).ToArray());
         for (int slot = 0; slot < img_bars.Length; slot++)
         {
