@@ -70,7 +70,8 @@ public static class AdBoostPrefab
         sky.Size = new Vector2(340, 340);
         sky.SetGraphic(new Panel { Color = Rgba.Hex("#8fd3f4"), CornerRadius = 170 });
         var icon = sky.AddChild("icon_active");
-        icon.Size = new Vector2(290, 290);
+        // Small enough that its corners stay inside the round sky at the top of its float.
+        icon.Size = new Vector2(220, 220);
         popup.icon_active = icon.SetGraphic(new Image { Sprite = popup.sprite_disabled });
         CloudClips.Register(content.Scene.Clips, icon);
         var anim = sky.AddComponent<SimpleAnim>();

@@ -16,7 +16,10 @@ public static class CropCollectionView
     public const string TITLE = "Crop Cards";
     public const float OPEN_BUTTON_X = -90;
 
-    private const float SECTION_HEIGHT = 540;
+    private const float SECTION_HEIGHT = 500;
+    // The cards a little smaller than on the crop choice, so three rarities fit under the currency bar.
+    private const float CARD_SCALE = 0.9f;
+
     private const float SECTION_GAP = 10;
     private const float HEADER_HEIGHT = 50;
     private const float CARD_GAP_X = 16;
@@ -25,7 +28,9 @@ public static class CropCollectionView
 
     public static Crop_Manager Build(ViewObject canvas, Button btnOpen)
     {
-        var frame = ScreenFrame.Build(canvas, "CropCardsScreen", TITLE, new Vector2(1040, 1830));
+        // Under the currency bar, which stays in front when the cards open from the upgrades screen.
+        var frame = ScreenFrame.Build(canvas, "CropCardsScreen", TITLE, ScreenFrame.UnderBarSize);
+        frame.Panel.LocalPosition = new Vector2(0, ScreenFrame.UNDER_BAR_Y);
         var manager = frame.Root.AddComponent<Crop_Manager>();
         manager.frame = frame;
         manager.btn_open = btnOpen;
@@ -65,6 +70,7 @@ public static class CropCollectionView
         var row = section.AddChild("row");
         row.Size = section.Size - new Vector2(0, HEADER_HEIGHT);
         row.LocalPosition = new Vector2(0, -HEADER_HEIGHT / 2);
+        row.LocalScale = new Vector2(CARD_SCALE);
         return (row, count);
     }
 

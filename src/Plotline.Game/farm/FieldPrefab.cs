@@ -18,8 +18,9 @@ public static class FieldPrefab
 
     private static readonly Rgba Veil = Rgba.Hex("#1a0f0600");
 
-    // The sky above the field, where harvested crops fly off to.
-    private static readonly Vector2 HarvestTarget = new(0, 520);
+    // Crops harvested for the market are loaded on the truck below the field, away from the
+    // harvest's result shown above it.
+    private static readonly Vector2 HarvestTarget = Ui.HudPrefab.TruckAt;
 
     public static void Build(ViewObject canvas, GameplayModule_Manager manager, FarmView view)
     {

@@ -23,7 +23,7 @@ public sealed class GameplayModuleView : Component, IPlotDisplay
     // price, so neither covers it.
     private static readonly Vector2 UPGRADE_CROP_POS = new(-15, 5);
     private static readonly Vector2 SINGLE_CROP_SCALE = new(1.15f, 1.15f);
-    private static readonly Vector2 FLYING_CROP_SIZE = new(90, 90);
+    public static readonly Vector2 FLYING_CROP_SIZE = new(90, 90);
 
     // Scene objects, set by the plot's prefab.
     public ViewObject[] arr_backgrounds = [];

@@ -29,6 +29,8 @@ public static class FeedBirdPrefab
     private static readonly Rgba Wood = Rgba.Hex("#8a5a32");
     // Right along the bottom, back left, then up to the seeds: the bird turns round at the third stop and back at the fourth.
     private static readonly Vector2[] Stops = [new(-330, -190), new(0, -150), new(310, -40), new(-240, 80), new(160, 190)];
+    // Past the bird's reach at its last stop, resting on the branch.
+    private static readonly Vector2 SeedsBeside = new(110, -22);
 
     public static FeedBird_Handler Build(ViewObject canvas, ViewObject hud)
     {
@@ -88,12 +90,14 @@ public static class FeedBirdPrefab
             stop.LocalPosition = Stops[i];
             stop.Size = new Vector2(150, 150);
             var branch = stop.AddChild("branch");
-            branch.LocalPosition = new Vector2(0, -62);
-            branch.Size = new Vector2(150, 20);
+            // The last branch reaches on to the right, where the seeds lie beside the bird.
+            var last = i == Stops.Length - 1;
+            branch.LocalPosition = new Vector2(last ? SeedsBeside.X / 2 : 0, -62);
+            branch.Size = new Vector2(last ? 150 + SeedsBeside.X : 150, 20);
             branch.SetGraphic(new Panel { Color = Wood, CornerRadius = 10 });
             handler.arr_birdWaypoints[i] = stop;
         }
-        sky.AddPicture("img_seeds", "seed", Stops[^1] + new Vector2(70, -40), 60);
+        sky.AddPicture("img_seeds", "seed", Stops[^1] + SeedsBeside, 60);
         var bird = sky.AddChild("obj_bird");
         bird.LocalPosition = Stops[0];
         bird.Size = new Vector2(130, 130);

@@ -64,8 +64,9 @@ public sealed class HudView
         chip.Size = new Vector2(width, 92);
         chip.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = 46, BorderColor = accent.WithAlpha(0.8f), BorderWidth = 4 });
         var amount = chip.AddChild("txt_" + name);
-        amount.LocalPosition = new Vector2(34, 0);
-        amount.Size = new Vector2(width - 110, 76);
+        // From just past the icon to the chip's rim: a long amount shrinks before it reaches either.
+        amount.LocalPosition = new Vector2(56, 0);
+        amount.Size = new Vector2(width - 140, 76);
         var label = amount.SetGraphic(UiStyle.OverFarm(58));
         label.Text = "0";
         var icon = chip.AddChild("img_" + name);

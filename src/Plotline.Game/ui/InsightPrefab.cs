@@ -33,7 +33,8 @@ public static class InsightPrefab
         var marker = insight.AddComponent<BestBuyMarker>();
         marker.obj_marker = Chip(insight, MARKER);
         marker.obj_cartMarker = Chip(hud.Find("bottom/" + UpgradesScreenPrefab.OPEN_BUTTON)!, CART_MARKER);
-        marker.obj_cartMarker.LocalPosition = new Vector2(-60, 60);
+        // Along the cart's foot: its top corners hold the crates waiting and the "!".
+        marker.obj_cartMarker.LocalPosition = new Vector2(0, -62);
     }
 
     /// <summary>The settings screen's row: the best-buy switch and the way to the statistics.</summary>

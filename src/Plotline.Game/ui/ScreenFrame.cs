@@ -22,6 +22,10 @@ public sealed class ScreenFrame
     public const int SORTING_LAYER = 30;
     public const float TITLE_HEIGHT = 130;
 
+    /// <summary>The panel of a screen the currency bar stays in front of: tall, with its top under the bar.</summary>
+    public static readonly Vector2 UnderBarSize = new(1040, 1700);
+    public const float UNDER_BAR_Y = -60;
+
     private const float OPEN_TIME = 0.18f;
     private const float OPEN_FROM_SCALE = 0.85f;
     private const float CLOSE_SIZE = 110;

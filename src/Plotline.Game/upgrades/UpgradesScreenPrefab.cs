@@ -29,16 +29,14 @@ public static class UpgradesScreenPrefab
     public static readonly string[] TAB_NAMES = { "Upgrades", "Cards", "Shop" };
 
     // The panel starts below the currency bar, which stays visible over the screen.
-    private static readonly Vector2 PanelSize = new(1040, 1700);
-    private const float PANEL_Y = -60;
     private const float TAB_HEIGHT = 116;
     private const float HEADER_HEIGHT = 70;
     private const float ENTRY_STEP = 200;
 
     public static (CashUpgrade_Handler Coins, PrestigeUpgrade_Handler Seeds) Build(ViewObject canvas, ViewObject hud)
     {
-        var frame = ScreenFrame.Build(canvas, "UpgradesScreen", TITLE, PanelSize);
-        frame.Panel.LocalPosition = new Vector2(0, PANEL_Y);
+        var frame = ScreenFrame.Build(canvas, "UpgradesScreen", TITLE, ScreenFrame.UnderBarSize);
+        frame.Panel.LocalPosition = new Vector2(0, ScreenFrame.UNDER_BAR_Y);
         var content = frame.Content;
         // The handlers sit outside the screen: they follow the coins and the save while it is hidden.
         var owner = canvas.AddChild("Upgrades");
