@@ -165,7 +165,7 @@ public sealed class DesktopHost
                 finger.TakeRelease(scene);
             if (view.OverlayShowing)
             {
-                view.Overlay!.HandleRelease(finger.TakeRelease(scene));
+                view.Overlay!.HandleInput(finger.TakeRelease(scene), keys.TakeBack());
                 keys.Drop();
             }
             else

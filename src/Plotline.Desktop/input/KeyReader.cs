@@ -75,6 +75,14 @@ public sealed class KeyReader
         backPressed = false;
     }
 
+    /// <summary>Escape was pressed since the host last asked; forgets it.</summary>
+    public bool TakeBack()
+    {
+        var pressed = backPressed;
+        backPressed = false;
+        return pressed;
+    }
+
     public bool TakeFullscreen()
     {
         var pressed = FullscreenPressed;

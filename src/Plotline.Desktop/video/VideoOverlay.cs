@@ -29,10 +29,10 @@ public sealed class VideoOverlay(BuiltInVideoService video, GameFont font)
         DrawCentredIn("Skip", skipButton, 48 * s);
     }
 
-    /// <summary>A click (its release point, in window pixels) on the Skip button skips the video.</summary>
-    public void HandleRelease(Vector2? released)
+    /// <summary>A click (its release point, in window pixels) on the Skip button skips the video, and so does the back key.</summary>
+    public void HandleInput(Vector2? released, bool back)
     {
-        if (released is { } at && Raylib.CheckCollisionPointRec(at, skipButton))
+        if (back || released is { } at && Raylib.CheckCollisionPointRec(at, skipButton))
             video.Skip();
     }
 
