@@ -5,9 +5,10 @@ namespace Plotline.Missions;
 
 /// <summary>
 /// The three daily-mission slots over the save record: each holds a mission dealt in turn from the
-/// missions table among those the player can do (<see cref="MissionAccess"/>), or waits <see cref="ConstsData.MISSION_TIME_COOLDOWN"/> seconds after a claim or
-/// a skip. Every change is made in the record only; the caller's write (the payment's, or its own)
-/// stores it. No views: <see cref="Mission_Handler"/> shows it.
+/// missions table among those the player can do (<see cref="MissionAccess"/>), or waits
+/// <see cref="ConstsData.MISSION_TIME_COOLDOWN"/> seconds after a claim or a skip. Every change is
+/// made in the record only; the caller's write (the payment's, or its own) stores it. No views:
+/// <see cref="Mission_Handler"/> shows it.
 /// </summary>
 public sealed class DailyMissions
 {
