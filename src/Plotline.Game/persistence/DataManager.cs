@@ -97,7 +97,8 @@ public sealed class DataManager
         GameSaveData? imported = SaveImportCheck.Read(bytes, out SaveImportResult problem);
         if (imported is null)
             return problem;
-        aside.Copy(Paths.Main.Path, Export(), "before-import");
+        var history = new ImportHistory(Scene.Current.Services.Storage, GAME_FILENAME);
+        aside.Copy(Paths.Main.Path, Export(), history.KindOfCopy(data));
         GameSaveData played = data;
         data = imported;
         CheckSaveVersion();
@@ -107,6 +108,7 @@ public sealed class DataManager
             return SaveImportResult.CannotWrite;
         }
         BackupLastGood();
+        history.Remember(store.Serialize(data));
         Written?.Invoke();
         // The imported record is on disk; what this scene still holds must not be written over it before the restart.
         handedOver = true;

@@ -125,6 +125,44 @@ public class SaveTransferTests
         Assert.Equal("123,456", again.Text(CoinLabel));
     }
 
+    private static GameSaveData[] Kept(HeadlessGame g, string kind) =>
+        Directory.GetFiles(g.Services.Storage.DataDirectory, "game_data." + kind + "-*")
+            .Select(path => SaveFileStore.Parse(File.ReadAllBytes(path), new List<string>(), out _)!)
+            .OrderBy(d => d.f_totalCash)
+            .ToArray();
+
+    // Imports the farm of that many coins, then starts again on it, as the player sees it.
+    private static HeadlessGame ImportAndRelaunch(HeadlessGame g, double coins)
+    {
+        g.Services.Clock.Advance(60);
+        g.Click("HUD/top/btn_settings");
+        g.Click("SettingsScreen/panel/content/btn_saves");
+        ImportFileTwice(g, new SaveFileStore().Serialize(new GameSaveData { f_totalCash = coins, f_lifetimeMoney = coins }).ToArray());
+        Assert.Equal(coins, SavedFile.Read(g.Services).f_totalCash);
+        g.Scene.SendApplicationQuit();
+        var next = g.Relaunch();
+        g.Dispose();
+        return next;
+    }
+
+    [Fact]
+    public void The_farm_played_before_a_run_of_imports_is_kept_until_the_player_plays_on()
+    {
+        var g = StartWith(d => (d.f_totalCash, d.f_lifetimeMoney) = (777, 5000));
+        foreach (var coins in new double[] { 1, 2, 3, 4, 5 })
+            g = ImportAndRelaunch(g, coins);
+
+        // Four imported farms replaced before anyone played them: the played one stays.
+        Assert.Equal([777.0], Kept(g, "before-import").Select(d => d.f_totalCash));
+        Assert.Equal([2.0, 3, 4], Kept(g, "unplayed-import").Select(d => d.f_totalCash));
+
+        // Played on, the imported farm is a farm of the player's own: it is kept beside the first.
+        GameManager.instance.AddMoneyCash(10);
+        g = ImportAndRelaunch(g, 6);
+        Assert.Equal([15.0, 777], Kept(g, "before-import").Select(d => d.f_totalCash));
+        g.Dispose();
+    }
+
     [Fact]
     public void A_file_dropped_on_the_window_opens_the_saves_screen_says_at_once_when_it_is_no_save_and_else_waits_for_the_import_click()
     {
