@@ -74,7 +74,7 @@ public sealed class BenchServices : IClock, IRandomSource, IStorage, IPackagedFi
 
     public void Restart() { }
 
-    public string GetClipboardText() => "";
+    public string GetClipboardText(int maxBytes) => "";
 
     public void SetClipboardText(string text) { }
 

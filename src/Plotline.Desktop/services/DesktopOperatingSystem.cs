@@ -47,7 +47,7 @@ public sealed class DesktopOperatingSystem(ILog log, FramePacer pacer) : IOperat
 
     public void Restart() => RestartRequested = true;
 
-    public string GetClipboardText() => Raylib.GetClipboardText_() ?? "";
+    public string GetClipboardText(int maxBytes) => Raylib.GetClipboardText_() ?? "";
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 

@@ -18,6 +18,8 @@ public sealed class SaveBackups
     private const string PREFIX = "game_data-";
     private const string EXTENSION = ".json";
     private const string STAMP_FORMAT = "yyyyMMdd'T'HHmmss'Z'";
+    // 1 Jan 9999: far enough from the calendar's end that no time zone passes it.
+    private const double LastDay = 253_370_764_800;
 
     private double? lastKnown;
 
@@ -59,13 +61,9 @@ public sealed class SaveBackups
 
     private static bool IsRecent(double? at, double now) => at <= now && now - at < INTERVAL_SECONDS;
 
-    /// <summary>Restores a backup through the checked import: the farm played until now is kept aside first.</summary>
-    public SaveImportResult Restore(string name) =>
-        TimeOf(name) is null ? SaveImportResult.NoFile : SaveTransfer.Instance.ImportFile(Path.Join(Folder, name));
-
-    /// <summary>Why a backup would not restore; null when it is a whole save. Nothing changes.</summary>
-    public SaveImportResult? Problem(string name) =>
-        TimeOf(name) is null ? SaveImportResult.NoFile : SaveTransfer.Instance.FileProblem(Path.Join(Folder, name));
+    /// <summary>A backup offered for restoring through the checked import: the farm played until now is kept aside when it is taken.</summary>
+    public SaveOffer Offer(string name) =>
+        TimeOf(name) is null ? SaveOffer.Refused(SaveImportResult.NoFile) : SaveTransfer.Instance.OfferFile(Path.Join(Folder, name), fromImportFolder: false);
 
     /// <summary>When a backup was made, from its name; null for a name that is not a backup's.</summary>
     public static double? TimeOf(string name)
@@ -79,9 +77,12 @@ public sealed class SaveBackups
     }
 
     /// <summary>"23 Dec 2026 14:05" in the computer's own time, for the restore row.</summary>
-    public static string Describe(string name) => TimeOf(name) is { } at
+    public static string Describe(string name) => TimeOf(name) is { } at ? DescribeTime(at) : name;
+
+    /// <summary>A moment as the saves screen shows it; a time no calendar holds reads as unknown.</summary>
+    public static string DescribeTime(double at) => at is >= 0 and <= LastDay
         ? DateTimeOffset.FromUnixTimeSeconds((long)at).ToLocalTime().ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture)
-        : name;
+        : "an unknown time";
 
     private bool Write(double now)
     {

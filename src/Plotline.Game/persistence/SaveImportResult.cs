@@ -22,4 +22,7 @@ public enum SaveImportResult
 
     /// <summary>A folder, a pipe or a device (or a link to one): not read.</summary>
     NotAFile,
+
+    /// <summary>The clipboard's owner did not answer in time.</summary>
+    NoAnswer,
 }

@@ -7,13 +7,15 @@ namespace Plotline.Persistence;
 
 /// <summary>
 /// Moves the save in and out of the game: exported to a dated file in "exports" or to the clipboard as
-/// text, imported from the clipboard or from the newest file put in "import". An import is checked first
-/// and changes nothing unless it is a whole save; a taken one restarts the game from it.
+/// text, offered from the clipboard, a dropped file, a backup or the newest file put in "import". An offer
+/// is checked first and changes nothing unless it is a whole save; a taken one restarts the game from it,
+/// and a file taken from "import" moves on to "import/taken".
 /// </summary>
 public sealed class SaveTransfer
 {
     public const string EXPORT_FOLDER = "exports";
     public const string IMPORT_FOLDER = "import";
+    public const string TAKEN_FOLDER = "taken";
     public const string FILE_PREFIX = "plotline-save-";
     public const string FILE_EXTENSION = ".json";
 
@@ -24,6 +26,10 @@ public sealed class SaveTransfer
     public static string ExportFolder => Path.Join(Services.Storage.DataDirectory, EXPORT_FOLDER);
 
     public static string ImportFolder => Path.Join(Services.Storage.DataDirectory, IMPORT_FOLDER);
+
+    public static string TakenFolder => Path.Join(ImportFolder, TAKEN_FOLDER);
+
+    public ClipboardReader Clipboard { get; } = new();
 
     /// <summary>Writes the save to a new dated file; its path, or null when the disk refused.</summary>
     public string? ExportToFile()
@@ -43,10 +49,11 @@ public sealed class SaveTransfer
 
     public void ExportToClipboard() => Services.OperatingSystem.SetClipboardText(Encoding.UTF8.GetString(DataManager.Instance.Export()));
 
-    public SaveImportResult ImportFromClipboard() => ClipboardBytes() is { } bytes ? Take(bytes) : SaveImportResult.NoFile;
+    /// <summary>Asks the clipboard for a save; the offer when it answered at once, else null (poll <see cref="PollClipboard"/>).</summary>
+    public SaveOffer? AskClipboard() => OfferOf(Clipboard.Ask(Services.OperatingSystem, SaveImportCheck.MAX_BYTES), null);
 
-    /// <summary>Why the clipboard's text would not import; null when it is a whole save. Nothing changes.</summary>
-    public SaveImportResult? ClipboardProblem() => Problem(ClipboardBytes());
+    /// <summary>The clipboard's offer once it answered (or gave up); null while it is still being waited for.</summary>
+    public SaveOffer? PollClipboard() => OfferOf(Clipboard.Poll(), null);
 
     /// <summary>The newest file in the import folder (the one the player just put there), or null when it holds none.</summary>
     public string? NewestImportFile()
@@ -58,50 +65,61 @@ public sealed class SaveTransfer
             : null;
     }
 
-    /// <summary>A save file from elsewhere (an import, a backup); too large a file, a pipe or a device is not even read.</summary>
-    public SaveImportResult ImportFile(string path) => ReadFile(path, out var bytes) ?? Take(bytes!);
-
-    /// <summary>Why a file would not import; null when it is a whole save. Nothing changes.</summary>
-    public SaveImportResult? FileProblem(string path) => ReadFile(path, out var bytes) ?? Problem(bytes);
-
-    // Null once the bytes are read; otherwise why they were not.
-    private static SaveImportResult? ReadFile(string path, out byte[]? bytes)
+    /// <summary>
+    /// A save file from elsewhere (an import, a dropped file, a backup), read and checked; too large a file, a
+    /// pipe or a device is not even read. Nothing changes.
+    /// </summary>
+    public SaveOffer OfferFile(string path, bool fromImportFolder)
     {
         var read = OutsideFile.Read(path, SaveImportCheck.MAX_BYTES);
-        bytes = read.Bytes;
         if (read.Status == OutsideReadStatus.Failed)
             Services.Log.Write($"[SaveTransfer] Could not read \"{path}\": {read.Problem}");
-        return read.Status switch
-        {
-            OutsideReadStatus.Read => null,
-            OutsideReadStatus.TooLarge => SaveImportResult.TooLarge,
-            OutsideReadStatus.Folder or OutsideReadStatus.NotAFile => SaveImportResult.NotAFile,
-            _ => SaveImportResult.NoFile,
-        };
+        return OfferOf(read, fromImportFolder ? path : null)!;
     }
 
-    private static byte[]? ClipboardBytes()
+    /// <summary>Replaces the farm with the offered save (the farm played until now is kept aside) and restarts on it.</summary>
+    public SaveImportResult Take(SaveOffer offer)
     {
-        var text = Services.OperatingSystem.GetClipboardText();
-        return text.Length == 0 ? null : Encoding.UTF8.GetBytes(text.Trim());
-    }
-
-    private static SaveImportResult? Problem(byte[]? bytes)
-    {
-        if (bytes is null)
-            return SaveImportResult.NoFile;
-        return SaveImportCheck.Read(bytes, out var problem) is null ? problem : null;
+        if (offer.Problem is { } problem)
+            return problem;
+        var result = DataManager.Instance.Import(offer.Bytes);
+        if (result != SaveImportResult.Imported)
+            return result;
+        if (offer.ImportFile != null)
+            MoveToTaken(offer.ImportFile);
+        Services.OperatingSystem.Restart();
+        return result;
     }
 
     /// <summary>"20261223T140509Z": sorts as it reads, and means the same on every computer.</summary>
     public static string Stamp(double seconds) =>
         DateTimeOffset.FromUnixTimeSeconds((long)Math.Max(0, seconds)).ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
 
-    private static SaveImportResult Take(byte[] bytes)
+    private static SaveOffer? OfferOf(OutsideRead? read, string? importFile) => read?.Status switch
     {
-        var result = DataManager.Instance.Import(bytes);
-        if (result == SaveImportResult.Imported)
-            Services.OperatingSystem.Restart();
-        return result;
+        null => null,
+        OutsideReadStatus.Read => SaveOffer.Of(read.Value.Bytes, importFile),
+        OutsideReadStatus.TooLarge => SaveOffer.Refused(SaveImportResult.TooLarge),
+        OutsideReadStatus.Folder or OutsideReadStatus.NotAFile => SaveOffer.Refused(SaveImportResult.NotAFile),
+        OutsideReadStatus.NoAnswer => SaveOffer.Refused(SaveImportResult.NoAnswer),
+        _ => SaveOffer.Refused(SaveImportResult.NoFile),
+    };
+
+    // Taken, the file leaves the import folder: the next import offers the next file put there, not this one again.
+    private static void MoveToTaken(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        var target = Path.Join(TakenFolder, Path.GetFileName(path));
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = Path.Join(TakenFolder, $"{name}-{n}{Path.GetExtension(path)}");
+        try
+        {
+            Directory.CreateDirectory(TakenFolder);
+            File.Move(path, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Services.Log.Write($"[SaveTransfer] Could not move \"{path}\" out of the import folder: {e.Message}");
+        }
     }
 }

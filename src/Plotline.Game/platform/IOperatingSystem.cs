@@ -12,8 +12,11 @@ public interface IOperatingSystem
     /// <summary>Builds the game again from its save file, skipping the quit path: nothing the old scene holds is written.</summary>
     void Restart();
 
-    /// <summary>The clipboard's text; empty when it holds none.</summary>
-    string GetClipboardText();
+    /// <summary>
+    /// The clipboard's text; empty when it holds none. A text of more than <paramref name="maxBytes"/> bytes
+    /// (UTF-8) may come cut just past the limit. Asked from a thread of its own, which it may keep waiting.
+    /// </summary>
+    string GetClipboardText(int maxBytes);
 
     void SetClipboardText(string text);
 

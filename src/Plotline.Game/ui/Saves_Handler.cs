@@ -6,7 +6,9 @@ namespace Plotline.Ui;
 
 /// <summary>
 /// The saves screen: export the save to a file or the clipboard, import one from the import folder or
-/// the clipboard, and restore one of the hourly backups. Replacing the farm asks for a second click.
+/// the clipboard, and restore one of the hourly backups. The first click reads what is offered: what is
+/// not a whole save is told at once; a save is shown (coins, level, plots, when it was played) and a
+/// second click on the same button within <see cref="CONFIRM_SECONDS"/> takes exactly what was shown.
 /// </summary>
 public sealed class Saves_Handler : Component
 {
@@ -27,8 +29,9 @@ public sealed class Saves_Handler : Component
 
     private IReadOnlyList<string> backups = [];
     private int backupIndex;
-    private Button? confirming;
     private string? dropped;
+    private SaveOffer? offer;
+    private Button? offeredBy;
     private double confirmUntil;
 
     public static Saves_Handler instance => Scene.Current.Singleton<Saves_Handler>();
@@ -41,7 +44,7 @@ public sealed class Saves_Handler : Component
         btn_export.Click += OnExportBtn;
         btn_copy.Click += OnCopyBtn;
         btn_import.Click += OnImportBtn;
-        btn_paste.Click += () => Confirmed(btn_paste, SavesTexts.WHAT_CLIPBOARD, SaveTransfer.Instance.ClipboardProblem, SaveTransfer.Instance.ImportFromClipboard);
+        btn_paste.Click += OnPasteBtn;
         btn_prev.Click += () => StepBackup(1);
         btn_next.Click += () => StepBackup(-1);
         btn_restore.Click += OnRestoreBtn;
@@ -49,10 +52,24 @@ public sealed class Saves_Handler : Component
         frame.Hide();
     }
 
+    protected internal override void Update()
+    {
+        if (SaveTransfer.Instance.Clipboard.Waiting)
+        {
+            if (SaveTransfer.Instance.PollClipboard() is { } answer)
+                Consider(btn_paste, SavesTexts.WHAT_CLIPBOARD, answer);
+        }
+        else if (offer != null && TimeManager.GetNowTime() > confirmUntil)
+        {
+            txt_status.Text = SavesTexts.TimedOut(WideButton.Caption(offeredBy!).Text);
+            offer = null;
+        }
+    }
+
     public void OnClickOpen()
     {
         frame.Open();
-        confirming = null;
+        Forget();
         dropped = null;
         backups = SaveBackups.Instance.List();
         backupIndex = 0;
@@ -64,14 +81,14 @@ public sealed class Saves_Handler : Component
 
     public void OnExportBtn()
     {
-        confirming = null;
+        Forget();
         var path = SaveTransfer.Instance.ExportToFile();
         txt_status.Text = path != null ? SavesTexts.EXPORTED + path : SavesTexts.CannotWrite(SaveTransfer.ExportFolder);
     }
 
     public void OnCopyBtn()
     {
-        confirming = null;
+        Forget();
         SaveTransfer.Instance.ExportToClipboard();
         txt_status.Text = SavesTexts.COPIED;
     }
@@ -82,59 +99,84 @@ public sealed class Saves_Handler : Component
         if (!frame.IsOpen)
             OnClickOpen();
         dropped = path;
-        confirming = null;
+        Forget();
         OnImportBtn();
     }
 
     public void OnImportBtn()
     {
+        if (TakeIfConfirmed(btn_import))
+            return;
         if ((dropped ?? SaveTransfer.Instance.NewestImportFile()) is not { } path)
         {
-            confirming = null;
             txt_status.Text = SavesTexts.Result(SaveImportResult.NoFile, SaveTransfer.ImportFolder);
             return;
         }
-        Confirmed(btn_import, SavesTexts.WhatFile(Path.GetFileName(path), dropped != null),
-            () => SaveTransfer.Instance.FileProblem(path), () => SaveTransfer.Instance.ImportFile(path));
+        Consider(btn_import, SavesTexts.WhatFile(Path.GetFileName(path), dropped != null), SaveTransfer.Instance.OfferFile(path, fromImportFolder: dropped == null));
+    }
+
+    public void OnPasteBtn()
+    {
+        if (TakeIfConfirmed(btn_paste))
+            return;
+        txt_status.Text = SavesTexts.READING_CLIPBOARD;
+        if (SaveTransfer.Instance.AskClipboard() is { } answer)
+            Consider(btn_paste, SavesTexts.WHAT_CLIPBOARD, answer);
     }
 
     public void OnRestoreBtn()
     {
+        if (TakeIfConfirmed(btn_restore))
+            return;
         if (backups.Count == 0)
         {
             txt_status.Text = SavesTexts.NO_BACKUP;
             return;
         }
         var name = backups[backupIndex];
-        Confirmed(btn_restore, SavesTexts.WhatBackup(SaveBackups.Describe(name)),
-            () => SaveBackups.Instance.Problem(name), () => SaveBackups.Instance.Restore(name));
+        Consider(btn_restore, SavesTexts.WhatBackup(SaveBackups.Describe(name)), SaveBackups.Instance.Offer(name));
     }
 
-    // The first click (or a drop) reads what is offered: what is not a whole save is told at once, and a
-    // save is named as what would replace the farm; a click on the same button soon after replaces it.
-    private void Confirmed(Button button, string what, Func<SaveImportResult?> problem, Func<SaveImportResult> replace)
+    // What is not a whole save is told at once; a save is shown, and waits for the second click.
+    private void Consider(Button button, string what, SaveOffer read)
     {
-        var now = TimeManager.GetNowTime();
-        if (confirming != button || now > confirmUntil)
+        Forget();
+        bool clipboard = button == btn_paste;
+        if (read.Problem is { } problem)
         {
-            if (problem() is { } found)
-            {
-                confirming = null;
-                txt_status.Text = SavesTexts.Result(found, SaveTransfer.ImportFolder);
-                return;
-            }
-            confirming = button;
-            confirmUntil = now + CONFIRM_SECONDS;
-            txt_status.Text = SavesTexts.Confirm(what, WideButton.Caption(button).Text);
+            txt_status.Text = clipboard ? SavesTexts.ClipboardResult(problem) : SavesTexts.Result(problem, SaveTransfer.ImportFolder);
             return;
         }
-        confirming = null;
-        txt_status.Text = SavesTexts.Result(replace(), SaveTransfer.ImportFolder);
+        offer = read;
+        offeredBy = button;
+        confirmUntil = TimeManager.GetNowTime() + CONFIRM_SECONDS;
+        txt_status.Text = SavesTexts.Confirm(what, read, WideButton.Caption(button).Text);
+    }
+
+    private bool TakeIfConfirmed(Button button)
+    {
+        if (offer is null || offeredBy != button || TimeManager.GetNowTime() > confirmUntil)
+        {
+            Forget();
+            return false;
+        }
+        var taken = offer;
+        Forget();
+        var result = SaveTransfer.Instance.Take(taken);
+        txt_status.Text = button == btn_paste ? SavesTexts.ClipboardResult(result) : SavesTexts.Result(result, SaveTransfer.ImportFolder);
+        return true;
+    }
+
+    private void Forget()
+    {
+        offer = null;
+        offeredBy = null;
+        SaveTransfer.Instance.Clipboard.Cancel();
     }
 
     private void StepBackup(int older)
     {
-        confirming = null;
+        Forget();
         if (backups.Count > 0)
             backupIndex = Math.Clamp(backupIndex + older, 0, backups.Count - 1);
         ShowBackup();

@@ -111,11 +111,14 @@ public class SaveTransferTests
 
         g.Click(Saves + "btn_import");
         Assert.Equal(0, g.Services.System.RestartRequests);
-        Assert.Contains("to confirm", g.Text(Saves + "txt_status"));
+        Assert.Contains("again within 5 seconds", g.Text(Saves + "txt_status"));
         g.Click(Saves + "btn_import");
 
         Assert.Equal(1, g.Services.System.RestartRequests);
         Assert.Equal(played, File.ReadAllBytes(Assert.Single(Aside(g))));
+        // Taken, the file leaves the import folder for its "taken" folder.
+        Assert.Empty(Directory.GetFiles(SaveTransfer.ImportFolder));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Join(SaveTransfer.TakenFolder, "farm.json")));
         // The old scene runs on until the host replaces it: nothing it still holds reaches the file.
         GameManager.instance.AddMoneyCash(5);
         g.Scene.SendApplicationQuit();
@@ -212,19 +215,77 @@ public class SaveTransferTests
         using var g = OnSavesScreen();
         g.Services.System.Clipboard = "my shopping list";
         g.Click(Saves + "btn_paste");
-        Assert.Equal(SavesTexts.Result(SaveImportResult.NotASave, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
+        Assert.Equal(SavesTexts.ClipboardResult(SaveImportResult.NotASave), g.Text(Saves + "txt_status"));
         Assert.Equal(0, g.Services.System.RestartRequests);
     }
 
     [Fact]
-    public void A_second_click_long_after_the_first_only_asks_again()
+    public void The_question_shows_what_the_save_holds_and_says_so_when_the_second_click_comes_too_late()
     {
-        using var g = OnSavesScreen();
-        g.Services.System.Clipboard = Encoding.UTF8.GetString(DataManager.Instance.Export());
-        g.Click(Saves + "btn_paste");
+        using var g = OnSavesScreen(d => d.f_totalCash = 777);
+        var at = g.Services.Clock.UtcNowSeconds() - 3600;
+        var offered = new GameSaveData { f_totalCash = 1_234_567, n_xp_level = 7, f_idleTimestamp = at };
+        foreach (var plot in offered.arr_moduleSaveData.Take(6))
+            plot.b_isUnlocked = true;
+        Offer(new SaveFileStore().Serialize(offered).ToArray());
+
+        g.Click(Saves + "btn_import");
+        Assert.Equal(SavesTexts.Confirm(SavesTexts.WhatFile("offered.json", false), SaveTransfer.Instance.OfferFile(Path.Join(SaveTransfer.ImportFolder, "offered.json"), true), SavesTexts.IMPORT),
+            g.Text(Saves + "txt_status"));
+        Assert.Contains("It holds 1.23M coins, farm level 7, 6 of 9 plots, last played " + SaveBackups.DescribeTime(at) + ".", g.Text(Saves + "txt_status"));
+
         g.Services.Clock.Advance(Saves_Handler.CONFIRM_SECONDS + 1);
+        g.RunFrames(1);
+        Assert.Equal(SavesTexts.TimedOut(SavesTexts.IMPORT), g.Text(Saves + "txt_status"));
+        g.Click(Saves + "btn_import");
+        Assert.Equal(0, g.Services.System.RestartRequests);
+        Assert.Contains("It holds 1.23M coins", g.Text(Saves + "txt_status"));
+        Assert.Single(Directory.GetFiles(SaveTransfer.ImportFolder));
+    }
+
+    [Fact]
+    public void Text_far_too_long_for_a_save_is_refused_before_it_is_trimmed()
+    {
+        using var g = OnSavesScreen(d => d.f_totalCash = 777);
+        var padding = new string(' ', SaveImportCheck.MAX_BYTES / 2);
+        g.Services.System.Clipboard = padding + Encoding.UTF8.GetString(DataManager.Instance.Export()) + padding;
+        g.Click(Saves + "btn_paste");
+        Assert.Equal(SavesTexts.ClipboardResult(SaveImportResult.TooLarge), g.Text(Saves + "txt_status"));
+        Assert.Contains("clipboard", g.Text(Saves + "txt_status"));
         g.Click(Saves + "btn_paste");
         Assert.Equal(0, g.Services.System.RestartRequests);
-        Assert.Contains("to confirm", g.Text(Saves + "txt_status"));
+    }
+
+    [Fact]
+    public void A_clipboard_that_never_answers_keeps_the_game_running_and_is_given_up_after_its_wait()
+    {
+        using var g = OnSavesScreen(d => d.f_totalCash = 777);
+        using var answer = new ManualResetEventSlim();
+        var asked = 0;
+        var save = Encoding.UTF8.GetString(DataManager.Instance.Export());
+        g.Services.System.ClipboardOwner = () =>
+        {
+            Interlocked.Increment(ref asked);
+            answer.Wait();
+            return save;
+        };
+
+        Promptly.Run(g, () => g.Click(Saves + "btn_paste"));
+        Assert.Equal(SavesTexts.READING_CLIPBOARD, g.Text(Saves + "txt_status"));
+        g.RunFor(ClipboardReader.WAIT_SECONDS + 0.5);
+        Assert.Equal(SavesTexts.ClipboardResult(SaveImportResult.NoAnswer), g.Text(Saves + "txt_status"));
+
+        // Asked again, the question still open is waited for, not asked twice; its late answer is offered.
+        Promptly.Run(g, () => g.Click(Saves + "btn_paste"));
+        Assert.Equal(1, asked);
+        answer.Set();
+        // Frames without game time passing: the answer's thread runs in real time.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            g.Scene.Step(HeadlessGame.FrameTime);
+            return g.Text(Saves + "txt_status").Contains("It holds 777 coins");
+        }, TimeSpan.FromSeconds(30)));
+        g.Click(Saves + "btn_paste");
+        Assert.Equal(1, g.Services.System.RestartRequests);
     }
 }

@@ -17,6 +17,9 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
     public int RestartRequests { get; private set; }
     public string Clipboard { get; set; } = "";
 
+    /// <summary>When set, the clipboard's owner: asked for the text instead of <see cref="Clipboard"/> (it may never answer).</summary>
+    public Func<string>? ClipboardOwner { get; set; }
+
     /// <summary>When set, every analytics report throws it, as a broken service would.</summary>
     public Exception? AnalyticsFailure { get; set; }
 
@@ -24,7 +27,7 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
     public void SendToBackground() => BackgroundRequests++;
     public void Quit() => QuitRequests++;
     public void Restart() => RestartRequests++;
-    public string GetClipboardText() => Clipboard;
+    public string GetClipboardText(int maxBytes) => ClipboardOwner?.Invoke() ?? Clipboard;
     public void SetClipboardText(string text) => Clipboard = text;
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
     public void SetScreenNeverSleeps() => NeverSleeps = true;
