@@ -5,9 +5,12 @@ using Raylib_cs;
 
 namespace Plotline.Desktop.Services;
 
-/// <summary>Frame rate, minimising and opening web pages through the desktop.</summary>
+/// <summary>Frame rate, minimising, the clipboard and opening web pages through the desktop.</summary>
 public sealed class DesktopOperatingSystem(ILog log, FramePacer pacer) : IOperatingSystem
 {
+    // Past the game's own wait, so a click during it still hears the answer; then the reading thread ends.
+    private static readonly TimeSpan ClipboardPatience = TimeSpan.FromSeconds(5);
+
     /// <summary>The program's version, as the settings, the log and crash reports show it.</summary>
     public static readonly string Version = typeof(DesktopOperatingSystem).Assembly
         .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
@@ -47,7 +50,24 @@ public sealed class DesktopOperatingSystem(ILog log, FramePacer pacer) : IOperat
 
     public void Restart() => RestartRequested = true;
 
-    public string GetClipboardText(int maxBytes) => Raylib.GetClipboardText_() ?? "";
+    /// <summary>
+    /// Asked from the game's own thread for it. On X the clipboard is read over a connection of our own,
+    /// given up after a few seconds; elsewhere the toolkit's read does not wait on another program.
+    /// </summary>
+    public string GetClipboardText(int maxBytes)
+    {
+        if (!X11Clipboard.Usable)
+            return Raylib.GetClipboardText_() ?? "";
+        try
+        {
+            return X11Clipboard.Read(maxBytes, ClipboardPatience);
+        }
+        catch (TimeoutException)
+        {
+            log.Write("[OS] the clipboard's owner did not answer within " + ClipboardPatience.TotalSeconds + " s");
+            throw;
+        }
+    }
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 

@@ -57,7 +57,10 @@ public sealed class ClipboardReader
     private static OutsideRead Answer(Task<string> done, int maxBytes)
     {
         if (!done.IsCompletedSuccessfully)
-            return OutsideRead.Not(OutsideReadStatus.Failed, done.Exception?.InnerException?.Message ?? "");
+        {
+            Exception? why = done.Exception?.InnerException;
+            return OutsideRead.Not(why is TimeoutException ? OutsideReadStatus.NoAnswer : OutsideReadStatus.Failed, why?.Message ?? "");
+        }
         string text = done.Result;
         if (Encoding.UTF8.GetByteCount(text) > maxBytes)
             return OutsideRead.Not(OutsideReadStatus.TooLarge);

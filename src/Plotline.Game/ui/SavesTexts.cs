@@ -32,7 +32,7 @@ public static class SavesTexts
     /// <summary>What the offered save holds, and how long the second click is waited for.</summary>
     public static string Confirm(string what, SaveOffer offer, string button) =>
         "Replace this farm with " + what + "?\n" + Holds(offer) + "\nClick \"" + button + "\" again within "
-        + Seconds(Saves_Handler.CONFIRM_SECONDS) + " to take it. This farm is kept aside beside the save.";
+        + Seconds(Saves_Handler.CONFIRM_SECONDS) + " to take it.\nThis farm is kept aside beside the save.";
 
     public static string TimedOut(string button) =>
         "Not replaced: \"" + button + "\" was not clicked again within " + Seconds(Saves_Handler.CONFIRM_SECONDS) + "." + NOTHING_CHANGED;
@@ -62,14 +62,14 @@ public static class SavesTexts
         _ => Result(result, ""),
     };
 
-    // "1.23M coins, farm level 7, 6 of 9 plots, last played 23 Dec 2026 14:05"
+    // "1.23M coins, farm level 7, 6 of 9 plots" over "last played 23 Dec 2026 14:05"
     private static string Holds(SaveOffer offer)
     {
         var save = offer.Save!;
         var played = offer.LastPlayed > 0 ? "last played " + SaveBackups.DescribeTime(offer.LastPlayed) : "never played";
-        return "It holds " + Utils.FormatMoney(save.f_totalCash) + " coins, farm level " + save.n_xp_level.ToString(CultureInfo.InvariantCulture)
+        return Utils.FormatMoney(save.f_totalCash) + " coins, farm level " + save.n_xp_level.ToString(CultureInfo.InvariantCulture)
             + ", " + offer.Plots.ToString(CultureInfo.InvariantCulture) + " of " + ConstsData.NO_MODULES.ToString(CultureInfo.InvariantCulture)
-            + " plots, " + played + ".";
+            + " plots\n" + played;
     }
 
     private static string Seconds(double seconds) => seconds.ToString(CultureInfo.InvariantCulture) + " seconds";

@@ -8,14 +8,16 @@ public sealed class SettingsWindowTests
     // In a 540 x 960 window (half the canvas): the gear, the settings' saves button, the saves screen's import button.
     private static readonly (int X, int Y) Gear = (502, 40);
     private static readonly (int X, int Y) SavesButton = (270, 497);
-    private static readonly (int X, int Y) ImportButton = (167, 467);
+    private static readonly (int X, int Y) ImportButton = (167, 517);
+    private static readonly (int X, int Y) PasteButton = (372, 517);
+    private static readonly (int X, int Y) CopyButton = (372, 437);
     private static readonly (int X, int Y) MusicSwitch = (120, 302);
     private static readonly (int X, int Y) SoundSwitch = (270, 302);
     private static readonly (int X, int Y) NotationButton = (270, 417);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundSwitches = (60, 280, 330, 325);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundSavesButton = (170, 475, 370, 520);
-    private static readonly (int X0, int Y0, int X1, int Y1) AroundImportButton = (60, 440, 480, 495);
-    private static readonly (int X0, int Y0, int X1, int Y1) SavesStatus = (60, 165, 480, 315);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundImportButton = (60, 490, 480, 545);
+    private static readonly (int X0, int Y0, int X1, int Y1) SavesStatus = (60, 250, 480, 345);
 
     [DisplayFact]
     public void The_settings_switches_answer_real_clicks_and_are_kept_for_the_next_launch()
@@ -71,5 +73,30 @@ public sealed class SettingsWindowTests
         Assert.Equal(7654321, JsonNode.Parse(File.ReadAllText(game.SavePath))!["f_totalCash"]!.GetValue<double>());
         var aside = Assert.Single(Directory.GetFiles(data, "game_data.before-import-*"));
         Assert.Equal(2, JsonNode.Parse(File.ReadAllBytes(aside))!["n_launchCount"]!.GetValue<int>());
+    }
+
+    [DisplayFact]
+    public void A_clipboard_owner_that_never_answers_leaves_the_window_playing_and_the_game_pastes_its_own_copy()
+    {
+        Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
+        var data = GameProcess.NewDataDirectory();
+        using var game = GameProcess.Start(data, "--window", "540x960");
+        var window = game.WindowWhenPlaying();
+        Screen.ClickAndWait(window, Gear, AroundSavesButton, "the settings screen opening");
+        Screen.ClickAndWait(window, SavesButton, AroundImportButton, "the saves screen opening");
+        using (X11ClipboardOwner.NeverAnswering())
+        {
+            Screen.ClickAndWait(window, PasteButton, SavesStatus, "the paste asking the clipboard");
+            Assert.True(GameProcess.Until(() => game.Output.Contains("[OS] the clipboard's owner did not answer")), game.Output);
+        }
+
+        // The window answers for its own copy while the paste waits for it.
+        Screen.ClickAndWait(window, CopyButton, SavesStatus, "the farm copied as text");
+        Screen.ClickAndWait(window, PasteButton, SavesStatus, "the pasted save shown");
+        Xdotool.Click(window, PasteButton.X, PasteButton.Y);
+        Assert.True(GameProcess.Until(() => game.Output.Contains("[Host] restarting from the save")), game.Output);
+        Assert.Single(Directory.GetFiles(data, "game_data.before-import-*"));
+        game.Terminate();
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
     }
 }

@@ -232,14 +232,14 @@ public class SaveTransferTests
         g.Click(Saves + "btn_import");
         Assert.Equal(SavesTexts.Confirm(SavesTexts.WhatFile("offered.json", false), SaveTransfer.Instance.OfferFile(Path.Join(SaveTransfer.ImportFolder, "offered.json"), true), SavesTexts.IMPORT),
             g.Text(Saves + "txt_status"));
-        Assert.Contains("It holds 1.23M coins, farm level 7, 6 of 9 plots, last played " + SaveBackups.DescribeTime(at) + ".", g.Text(Saves + "txt_status"));
+        Assert.Contains("\n1.23M coins, farm level 7, 6 of 9 plots\nlast played " + SaveBackups.DescribeTime(at) + "\n", g.Text(Saves + "txt_status"));
 
         g.Services.Clock.Advance(Saves_Handler.CONFIRM_SECONDS + 1);
         g.RunFrames(1);
         Assert.Equal(SavesTexts.TimedOut(SavesTexts.IMPORT), g.Text(Saves + "txt_status"));
         g.Click(Saves + "btn_import");
         Assert.Equal(0, g.Services.System.RestartRequests);
-        Assert.Contains("It holds 1.23M coins", g.Text(Saves + "txt_status"));
+        Assert.Contains("1.23M coins", g.Text(Saves + "txt_status"));
         Assert.Single(Directory.GetFiles(SaveTransfer.ImportFolder));
     }
 
@@ -283,7 +283,7 @@ public class SaveTransferTests
         Assert.True(SpinWait.SpinUntil(() =>
         {
             g.Scene.Step(HeadlessGame.FrameTime);
-            return g.Text(Saves + "txt_status").Contains("It holds 777 coins");
+            return g.Text(Saves + "txt_status").Contains("777 coins");
         }, TimeSpan.FromSeconds(30)));
         g.Click(Saves + "btn_paste");
         Assert.Equal(1, g.Services.System.RestartRequests);

@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Plotline.Desktop.Tests.Window;
+
+/// <summary>
+/// Another program holding the X clipboard: one that hands out its text when asked, or one that never answers
+/// (it takes the clipboard and reads no events, as a hung program does).
+/// </summary>
+public sealed class X11ClipboardOwner : IDisposable
+{
+    private const int SelectionRequest = 30;
+    private const int SelectionNotify = 31;
+    private const int PropModeReplace = 0;
+
+    private readonly IntPtr display;
+    private readonly IntPtr window;
+    private readonly Thread? answering;
+    private volatile bool stopping;
+
+    private X11ClipboardOwner(byte[]? text)
+    {
+        X11Window.IgnoreXErrors();
+        display = XOpenDisplay(null);
+        if (display == IntPtr.Zero)
+            throw new InvalidOperationException("cannot open the X display");
+        window = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 1, 1, 0, IntPtr.Zero, IntPtr.Zero);
+        XSetSelectionOwner(display, XInternAtom(display, "CLIPBOARD", false), window, IntPtr.Zero);
+        XFlush(display);
+        if (text != null)
+        {
+            answering = new Thread(() => Answer(text)) { IsBackground = true };
+            answering.Start();
+        }
+    }
+
+    public static X11ClipboardOwner Answering(string text) => new(Encoding.UTF8.GetBytes(text));
+
+    public static X11ClipboardOwner NeverAnswering() => new(null);
+
+    public void Dispose()
+    {
+        stopping = true;
+        answering?.Join();
+        XCloseDisplay(display);
+    }
+
+    private void Answer(byte[] text)
+    {
+        var e = new byte[192];
+        while (!stopping)
+        {
+            if (XPending(display) == 0)
+            {
+                Thread.Sleep(5);
+                continue;
+            }
+            XNextEvent(display, e);
+            if (BitConverter.ToInt32(e, 0) != SelectionRequest)
+                continue;
+            IntPtr requestor = Word(e, 40), selection = Word(e, 48), target = Word(e, 56), property = Word(e, 64), time = Word(e, 72);
+            XChangeProperty(display, requestor, property, target, 8, PropModeReplace, text, text.Length);
+            var notify = new byte[192];
+            BitConverter.GetBytes(SelectionNotify).CopyTo(notify, 0);
+            BitConverter.GetBytes((long)display).CopyTo(notify, 24);
+            foreach (var (offset, value) in new[] { (32, requestor), (40, selection), (48, target), (56, property), (64, time) })
+                BitConverter.GetBytes((long)value).CopyTo(notify, offset);
+            XSendEvent(display, requestor, false, IntPtr.Zero, notify);
+            XFlush(display);
+        }
+    }
+
+    private static IntPtr Word(byte[] e, int offset) => (IntPtr)BitConverter.ToInt64(e, offset);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XCreateSimpleWindow(IntPtr display, IntPtr parent, int x, int y, uint width, uint height, uint border, IntPtr borderColour, IntPtr background);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSetSelectionOwner(IntPtr display, IntPtr selection, IntPtr owner, IntPtr time);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XPending(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XNextEvent(IntPtr display, [Out] byte[] e);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode, byte[] data, int elements);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSendEvent(IntPtr display, IntPtr window, bool propagate, IntPtr mask, byte[] e);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(IntPtr display);
+}
