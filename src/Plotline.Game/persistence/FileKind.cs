@@ -5,7 +5,8 @@ namespace Plotline.Persistence;
 /// <summary>
 /// What a name in the file system is, links followed. .NET tells a folder from the rest but not a
 /// regular file from a pipe or a device, and opening a pipe waits for a writer forever, so on Linux
-/// the system is asked. Elsewhere (Windows) no pipe or device sits under a folder's names.
+/// the system is asked. Elsewhere (Windows) no pipe or device sits under a folder's names; a Linux that
+/// refuses the call gets .NET's check alone.
 /// </summary>
 internal static class FileKind
 {
@@ -16,6 +17,9 @@ internal static class FileKind
     private const int FolderType = 0x4000;
     private const int NoSuchFile = 2;
     private const int NotAFolder = 20;
+    private const int NotPermitted = 1;
+    private const int InvalidArgument = 22;
+    private const int NotImplemented = 38;
     private const int ModeOffset = 28;
     private const int SizeOffset = 40;
 
@@ -28,20 +32,28 @@ internal static class FileKind
         {
             try
             {
-                return Ask(path);
+                if (Ask(path) is { } known)
+                    return known;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
                 canAsk = false;
             }
         }
+        return Portable(path);
+    }
+
+    private static (OutsideReadStatus, long) Portable(string path)
+    {
         if (Directory.Exists(path))
             return (OutsideReadStatus.Folder, 0);
         var info = new FileInfo(path);
         return info.Exists ? (OutsideReadStatus.Read, info.Length) : (OutsideReadStatus.Missing, 0);
     }
 
-    private static (OutsideReadStatus, long) Ask(string path)
+    // Null when the system would not say: an old kernel or a sandbox that refuses the call, or an error
+    // .NET's own check then reports as it always has.
+    private static (OutsideReadStatus, long)? Ask(string path)
     {
         // struct statx is laid out the same on every Linux architecture.
         var status = new byte[256];
@@ -50,7 +62,9 @@ internal static class FileKind
             int error = Marshal.GetLastPInvokeError();
             if (error is NoSuchFile or NotAFolder)
                 return (OutsideReadStatus.Missing, 0);
-            throw new IOException(Marshal.GetPInvokeErrorMessage(error));
+            if (error is NotPermitted or InvalidArgument or NotImplemented)
+                canAsk = false;
+            return null;
         }
         int type = BitConverter.ToUInt16(status, ModeOffset) & TypeMask;
         return type switch

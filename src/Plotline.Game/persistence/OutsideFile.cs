@@ -29,17 +29,7 @@ public static class OutsideFile
     }
 
     /// <summary>A regular file (links followed): what may be offered for reading.</summary>
-    public static bool IsRegular(string path)
-    {
-        try
-        {
-            return FileKind.Of(path).Kind == OutsideReadStatus.Read;
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-    }
+    public static bool IsRegular(string path) => FileKind.Of(path).Kind == OutsideReadStatus.Read;
 
     // The length was asked before opening; the file may have grown since, so the read stops one byte past the limit.
     private static OutsideRead ReadUpTo(SafeFileHandle handle, int length, int maxBytes)
