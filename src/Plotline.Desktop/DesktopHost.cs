@@ -19,6 +19,9 @@ public sealed class DesktopHost
     /// <summary>The exit code when the save folder cannot be used.</summary>
     public const int StorageUnusable = 3;
 
+    /// <summary>The exit code for a switch that cannot be honoured, as for one that is wrong.</summary>
+    public const int BadSwitch = 2;
+
     /// <summary>The exit code when --screenshot could not write its picture.</summary>
     public const int ScreenshotFailed = 4;
 
@@ -55,7 +58,12 @@ public sealed class DesktopHost
             return messages.Stop("Plotline cannot start: " + problem, StorageUnusable);
         var prefs = SettingsFile.Load(storage.DataDirectory);
         var placement = new WindowPlacement(prefs);
-        OpenWindow(placement);
+        if (OpenWindow(placement) is { } refused)
+        {
+            Console.Error.WriteLine("Plotline: " + refused);
+            Raylib.CloseWindow();
+            return BadSwitch;
+        }
         // The atlas is made on other cores while the scenes are built, for the size the window has; only its upload needs the window.
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var detail = Atlas.SpriteDetailFor(CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
@@ -94,20 +102,31 @@ public sealed class DesktopHost
         return scenes;
     }
 
-    private void OpenWindow(WindowPlacement placement)
+    // Null when the window is open; else why it cannot be.
+    private string? OpenWindow(WindowPlacement placement)
     {
         Raylib.SetConfigFlags(WindowFlags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var (width, height) = options.WindowSize ?? (540, 960);
-        Raylib.InitWindow(width, height, "Plotline");
+        // Opened at a size every screen takes: the screen is known only once a window is open, and
+        // a window far larger than it ends the program in the display's own errors.
+        Raylib.InitWindow(540, 960, "Plotline");
         // A size asked for on the command line wins over the one kept from the last run.
-        if (options.WindowSize == null && !placement.Restore())
+        if (options.WindowSize is { } asked)
+        {
+            if (WindowBounds.TooLargeFor(asked.Width, asked.Height, WindowPlacement.Monitor(Raylib.GetCurrentMonitor())) is { } refusal)
+                return refusal;
+            Raylib.SetWindowSize(asked.Width, asked.Height);
+        }
+        else if (!placement.Restore())
+        {
             FitToMonitor();
+        }
         Raylib.SetWindowMinSize(WindowBounds.MIN_WIDTH, WindowBounds.MIN_HEIGHT);
         SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The pacer waits out each frame; raylib itself must not wait, or input would be read only once a frame.
         Raylib.SetTargetFPS(0);
+        return null;
     }
 
     private static void SetWindowIcon()

@@ -14,9 +14,6 @@ public readonly record struct WindowBounds(int X, int Y, int Width, int Height)
     public const int MIN_WIDTH = 270;
     public const int MIN_HEIGHT = 360;
 
-    // Enough of the window on a monitor to take hold of it by its title bar.
-    private const int GRIP = 80;
-
     /// <summary>The kept bounds, or null when they are missing or not a window size (the file is the player's to edit).</summary>
     public static WindowBounds? Read(SettingsFile prefs)
     {
@@ -35,18 +32,40 @@ public readonly record struct WindowBounds(int X, int Y, int Width, int Height)
     }
 
     /// <summary>
-    /// These bounds made to fit the monitors of now: no larger than the monitor the window's top
-    /// lies on, and null when no monitor shows its top edge any more (a monitor unplugged since).
+    /// These bounds made to fit the monitors of now: on the monitor that shows most of the window,
+    /// shrunk to that monitor and moved until all of it is on it; null when no monitor shows any of
+    /// it any more (a monitor unplugged since).
     /// </summary>
     public WindowBounds? FitTo(IReadOnlyList<WindowBounds> monitors)
     {
+        WindowBounds? best = null;
+        var bestShown = 0L;
         foreach (var m in monitors)
         {
-            var shownX = Math.Min(X + Width, m.X + m.Width) - Math.Max(X, m.X);
-            var topShown = Y >= m.Y && Y < m.Y + m.Height - GRIP;
-            if (shownX >= GRIP && topShown)
-                return this with { Width = Math.Min(Width, m.Width), Height = Math.Min(Height, m.Height) };
+            var shown = Shown(m);
+            if (shown > bestShown)
+                (best, bestShown) = (m, shown);
         }
-        return null;
+        return best is { } on ? Inside(on) : null;
+    }
+
+    /// <summary>Why a window of this size cannot open on the monitor, or null when it fits.</summary>
+    public static string? TooLargeFor(int width, int height, WindowBounds monitor) =>
+        width <= monitor.Width && height <= monitor.Height
+            ? null
+            : $"--window {width}x{height} is larger than the screen ({monitor.Width}x{monitor.Height})";
+
+    private long Shown(WindowBounds m)
+    {
+        long across = Math.Min((long)X + Width, (long)m.X + m.Width) - Math.Max(X, m.X);
+        long down = Math.Min((long)Y + Height, (long)m.Y + m.Height) - Math.Max(Y, m.Y);
+        return across > 0 && down > 0 ? across * down : 0;
+    }
+
+    private WindowBounds Inside(WindowBounds m)
+    {
+        var w = Math.Min(Width, m.Width);
+        var h = Math.Min(Height, m.Height);
+        return new WindowBounds(Math.Clamp(X, m.X, m.X + m.Width - w), Math.Clamp(Y, m.Y, m.Y + m.Height - h), w, h);
     }
 }

@@ -51,14 +51,12 @@ public sealed class WindowPlacement(SettingsFile prefs)
         prefs.Save();
     }
 
-    private static List<WindowBounds> Monitors()
+    /// <summary>A monitor's place and size on the desktop, in screen pixels.</summary>
+    public static WindowBounds Monitor(int index)
     {
-        var monitors = new List<WindowBounds>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var at = Raylib.GetMonitorPosition(i);
-            monitors.Add(new WindowBounds((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-        return monitors;
+        var at = Raylib.GetMonitorPosition(index);
+        return new WindowBounds((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
     }
+
+    private static List<WindowBounds> Monitors() => Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Monitor).ToList();
 }

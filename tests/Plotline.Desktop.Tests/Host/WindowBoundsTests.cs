@@ -36,17 +36,28 @@ public sealed class WindowBoundsTests
     }
 
     [Theory]
-    [InlineData(100, 50, 540, 960, 100, 50, 540, 960)]        // on the first monitor as it was
-    [InlineData(2000, -150, 900, 2400, 2000, -150, 900, 1920)] // on the second, too tall for it now
-    [InlineData(1880, 10, 540, 960, 1880, 10, 540, 960)]       // across the seam, its top still shown
-    public void Bounds_on_a_monitor_are_kept_and_shrunk_to_it(int x, int y, int w, int h, int ex, int ey, int ew, int eh) =>
+    [InlineData(100, 50, 540, 960, 100, 50, 540, 960)]          // on the first monitor as it was
+    [InlineData(-3000, 100, 3400, 900, 0, 100, 1920, 900)]      // wider than the screen and mostly left of it
+    [InlineData(2000, -150, 900, 2400, 2000, -200, 900, 1920)]  // on the second, too tall for it now
+    [InlineData(1880, 10, 540, 960, 1920, 10, 540, 960)]        // across the seam: onto the monitor showing most of it
+    [InlineData(100, 1060, 540, 960, 100, 120, 540, 960)]       // its title bar below the bottom edge
+    [InlineData(-500, 100, 540, 960, 0, 100, 540, 960)]         // only 40 pixels left on screen
+    [InlineData(100, -300, 540, 960, 100, 0, 540, 960)]         // its top above the first monitor
+    public void Bounds_are_pulled_onto_the_monitor_that_shows_most_of_them_and_shrunk_to_it(int x, int y, int w, int h, int ex, int ey, int ew, int eh) =>
         Assert.Equal(new WindowBounds(ex, ey, ew, eh), new WindowBounds(x, y, w, h).FitTo(TwoMonitors));
 
     [Theory]
     [InlineData(4000, 100)]   // a monitor unplugged since
-    [InlineData(100, 1060)]   // its title bar below the bottom edge
-    [InlineData(-500, 100)]   // only 40 pixels left on screen
-    [InlineData(100, -300)]   // its top above the first monitor
+    [InlineData(-600, 100)]   // left of every monitor
+    [InlineData(int.MaxValue - 10, 0)] // edited by hand to the end of the numbers
     public void Bounds_no_monitor_shows_are_dropped(int x, int y) =>
         Assert.Null(new WindowBounds(x, y, 540, 960).FitTo(TwoMonitors));
+
+    [Theory]
+    [InlineData(540, 960, null)]
+    [InlineData(1920, 1080, null)]
+    [InlineData(1921, 1080, "--window 1921x1080 is larger than the screen (1920x1080)")]
+    [InlineData(40000, 40000, "--window 40000x40000 is larger than the screen (1920x1080)")]
+    public void A_window_size_larger_than_the_screen_is_refused(int w, int h, string? refusal) =>
+        Assert.Equal(refusal, WindowBounds.TooLargeFor(w, h, TwoMonitors[0]));
 }

@@ -38,6 +38,19 @@ public sealed class WindowPlacementWindowTests
         second.Dispose();
     }
 
+    [DisplayTheory]
+    [InlineData("40000x40000")]
+    [InlineData("65535x65535")]
+    public void A_window_size_larger_than_the_screen_is_refused_as_a_wrong_switch_is(string size)
+    {
+        using var game = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", size);
+
+        Assert.Equal(DesktopHost.BadSwitch, game.WaitForExit(GameProcess.Patience));
+        Assert.True(GameProcess.Until(() => game.Output.Contains($"Plotline: --window {size} is larger than the screen ("), TimeSpan.FromSeconds(2)), game.Output);
+        Assert.DoesNotContain("X Error", game.Output);
+        Assert.False(File.Exists(game.SavePath), "the farm was played in a refused window");
+    }
+
     private static string WindowOf(GameProcess game)
     {
         var id = Xdotool.FindWindow(game.Id, Patience);
