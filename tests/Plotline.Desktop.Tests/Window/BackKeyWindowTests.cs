@@ -20,10 +20,7 @@ public sealed class BackKeyWindowTests
     public void Escape_closes_the_open_screen_and_asks_to_leave_only_with_nothing_open()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
-        // Past the tutorial, so the cards button is out.
-        var dir = GameProcess.NewDataDirectory();
-        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"b_isScriptedMission\":false}");
-        using var game = GameProcess.Start(dir, "--window", "540x960");
+        using var game = StartPastTheTutorial();
         var window = game.WindowWhenPlaying();
 
         Screen.ClickAndWait(window, CardsButton, AroundYes, "the cards screen opening");
@@ -44,9 +41,7 @@ public sealed class BackKeyWindowTests
     public void Escape_skips_the_video_as_its_skip_button_does_and_pays_nothing()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
-        var dir = GameProcess.NewDataDirectory();
-        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"b_isScriptedMission\":false}");
-        using var game = GameProcess.Start(dir, "--window", "540x960");
+        using var game = StartPastTheTutorial();
         var window = game.WindowWhenPlaying();
         Screen.ClickAndWait(window, Cloud, RainText, "the rain popup opening");
         var offer = Screen.Look(window);
@@ -63,5 +58,13 @@ public sealed class BackKeyWindowTests
         // A video watched to the end would have started the rain: the popup would show its time left.
         Assert.True(Screen.Look(window).Changed(offer, RainText.X0, RainText.Y0, RainText.X1, RainText.Y1) < 0.02, "the rain started: the video was not skipped");
         Assert.DoesNotContain(Plotline.Boosts.Ad_Manager.EVENT_FINISH, File.ReadAllText(game.FileInData("analytics.jsonl")));
+    }
+
+    // Past the tutorial, so the cards button and the cloud are out.
+    private static GameProcess StartPastTheTutorial()
+    {
+        var dir = GameProcess.NewDataDirectory();
+        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"b_isScriptedMission\":false}");
+        return GameProcess.Start(dir, "--window", "540x960");
     }
 }
