@@ -37,6 +37,7 @@ public sealed class DesktopHost
     private bool closeRequested;
     private bool firstFrameShown;
     private bool screenshotFailed;
+    private X11RawButtons? buttons;
 
     public DesktopHost(HostOptions options, StartMessages messages)
     {
@@ -64,6 +65,7 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
             return BadSwitch;
         }
+        buttons = X11RawButtons.TryOpen();
         // The atlas is made on other cores while the scenes are built, for the size the window has; only its upload needs the window.
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var detail = Atlas.SpriteDetailFor(CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
@@ -86,6 +88,7 @@ public sealed class DesktopHost
         scenes.Active!.SendApplicationQuit();
         placement.Store();
         view.Dispose();
+        buttons?.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
         return screenshotFailed ? ScreenshotFailed : 0;
@@ -152,7 +155,7 @@ public sealed class DesktopHost
     private void RunFrames(SceneManager scenes, HostView view, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer, WindowPlacement placement)
     {
         var frame = 0;
-        var finger = new MouseFinger();
+        var finger = new MouseFinger(buttons);
         var keys = new KeyReader();
         var cursor = new HandCursor();
         void Sample()
@@ -248,6 +251,7 @@ public sealed class DesktopHost
         audio.Update();
         Thread.Sleep(MinimisedPollMs);
         Raylib.PollInputEvents();
+        finger.Forget();
         LatchCloseRequest();
     }
 

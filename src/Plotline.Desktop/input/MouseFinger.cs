@@ -6,16 +6,25 @@ using Raylib_cs;
 namespace Plotline.Desktop.Input;
 
 /// <summary>
-/// The left mouse button as one finger on the canvas. Input is sampled
-/// several times a frame and handed to the scene in order at the next step; a swipe is filled in
-/// between samples so a fast drag still crosses every plot on its way.
+/// The left mouse button as one finger on the canvas. Input is sampled several times a frame and
+/// handed to the scene in order at the next step; a swipe is filled in between samples so a fast
+/// drag still crosses every plot on its way. Where the X server's own button events can be had,
+/// they say when the button went down and up, so a press and release too quick for any poll to see
+/// the button held still make a click (two, when two came); without them the button's state is
+/// followed, as it also is for a press those events never report (a touch screen's).
 /// </summary>
-public sealed class MouseFinger
+public sealed class MouseFinger(X11RawButtons? raw = null)
 {
     private const float SwipeStep = 24f;
 
     private readonly List<(FingerEvent Kind, Vector2 Screen)> pending = new();
-    private bool down;
+
+    // Server events read while raylib's button had not changed, so raylib may not have seen them
+    // (nor the move before them) yet: they wait for the next poll, where the pointer stands where they were made.
+    private readonly List<bool> held = new();
+    private readonly List<bool> fresh = new();
+    private Press press;
+    private bool stateDown;
     private bool onScreen;
     private Vector2 last;
 
@@ -28,22 +37,36 @@ public sealed class MouseFinger
         Leave,
     }
 
+    // Which of the two sources a held press came from; it is ended by the same one.
+    private enum Press
+    {
+        None,
+        Server,
+        State,
+    }
+
     /// <summary>Reads the mouse as it stands after the latest input poll.</summary>
     public void Sample()
     {
-        var isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var at = Raylib.GetMousePosition();
-        if (isDown && !down)
-            pending.Add((FingerEvent.Down, at));
-        else if (isDown && at != last)
-            pending.Add((FingerEvent.Move, at));
-        else if (!isDown && down)
-            pending.Add((FingerEvent.Up, at));
-        else if (!isDown && at != last)
-            pending.Add((FingerEvent.Hover, at));
-        SampleLeave();
-        down = isDown;
-        last = at;
+        fresh.Clear();
+        raw?.Read(fresh);
+        Sample(new MouseReading(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.IsCursorOnScreen()), fresh);
+    }
+
+    /// <summary>One poll's reading, with the server's left-button events read after it (true for a press), in order.</summary>
+    public void Sample(MouseReading now, IReadOnlyList<bool> buttons)
+    {
+        if (now.At != last)
+            pending.Add((press != Press.None ? FingerEvent.Move : FingerEvent.Hover, now.At));
+        var pressedByServer = FollowServer(held, now);
+        held.Clear();
+        if (now.Down != stateDown)
+            pressedByServer |= FollowServer(buttons, now);
+        else
+            held.AddRange(buttons);
+        FollowState(now, pressedByServer);
+        SampleLeave(now.OnWindow);
+        last = now.At;
     }
 
     /// <summary>Sends what was sampled since the last frame to the scene's pointer.</summary>
@@ -94,10 +117,63 @@ public sealed class MouseFinger
         return released;
     }
 
-    // A mouse that leaves the window stops hovering what it was over.
-    private void SampleLeave()
+    /// <summary>While the window is away: what the button does elsewhere is read and let go, so none of it clicks later.</summary>
+    public void Forget()
     {
-        var isOn = Raylib.IsCursorOnScreen();
+        fresh.Clear();
+        raw?.Read(fresh);
+        held.Clear();
+        pending.Clear();
+        press = Press.None;
+    }
+
+    // A press counts only over the window (not on its title bar, nor in another window); its release counts wherever it is.
+    // True when a press began here.
+    private bool FollowServer(IReadOnlyList<bool> events, MouseReading now)
+    {
+        var began = false;
+        // Indexed: an interface's enumerator would be garbage at every poll.
+        for (var i = 0; i < events.Count; i++)
+        {
+            var pressed = events[i];
+            if (pressed && press == Press.None && now.OnWindow)
+            {
+                Begin(Press.Server, now.At);
+                began = true;
+            }
+            else if (!pressed && press == Press.Server)
+            {
+                End(now.At);
+            }
+        }
+        return began;
+    }
+
+    // A change of the button's state that the server's events of this poll do not account for.
+    private void FollowState(MouseReading now, bool pressedByServer)
+    {
+        if (now.Down && !stateDown && press == Press.None && !pressedByServer)
+            Begin(Press.State, now.At);
+        else if (!now.Down && stateDown && press == Press.State)
+            End(now.At);
+        stateDown = now.Down;
+    }
+
+    private void Begin(Press from, Vector2 at)
+    {
+        press = from;
+        pending.Add((FingerEvent.Down, at));
+    }
+
+    private void End(Vector2 at)
+    {
+        press = Press.None;
+        pending.Add((FingerEvent.Up, at));
+    }
+
+    // A mouse that leaves the window stops hovering what it was over.
+    private void SampleLeave(bool isOn)
+    {
         if (onScreen && !isOn)
             pending.Add((FingerEvent.Leave, default));
         onScreen = isOn;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Plotline.Desktop.Input;
+using Plotline.Desktop.Rendering;
+using Plotline.Platform;
 
 namespace Plotline.Desktop.Tests.Host;
 
@@ -25,5 +27,54 @@ public sealed class MouseFingerTests
         scene.Pointer.Down(other.WorldPosition);
         scene.Pointer.Up(other.WorldPosition);
         Assert.Equal(0, clicks);
+    }
+
+    /// <summary>
+    /// Each poll as raylib shows it and what the X server's button events said after it: the
+    /// button's state (d down, u up), where the pointer is (over control A or B, or - off the
+    /// window), and after a colon the server's presses (P) and releases (R) in order.
+    /// </summary>
+    [Theory]
+    [InlineData("a press and release inside one poll", "uA:PR uA", 1, 0)]
+    [InlineData("two clicks inside one poll", "uA:PRPR uA", 2, 0)]
+    [InlineData("a held click that the state and the server both report", "dA:P dA uA:R uA", 1, 0)]
+    [InlineData("the server's press read a poll before the state shows it", "uA:P dA:R uA", 1, 0)]
+    [InlineData("a quick click made as the pointer arrived, read before raylib saw it move", "uA:PR uB", 0, 1)]
+    [InlineData("a press only the state shows (a touch screen, or no server events)", "dA uA", 1, 0)]
+    [InlineData("a press over another window", "u-:PR u-", 0, 0)]
+    [InlineData("a press on A released on B", "dA:P dB uB:R uB", 0, 0)]
+    public void Every_press_and_release_on_a_control_is_one_click(string what, string polls, int clicksOnA, int clicksOnB)
+    {
+        var (scene, _) = HostScene.Create();
+        var fit = CanvasFit.For((int)Scene.DesignWidth, (int)Scene.DesignHeight);
+        var a = Control(scene, "A", new Vector2(0, 0));
+        var b = Control(scene, "B", new Vector2(0, 400));
+        var clicks = new Dictionary<char, int> { ['A'] = 0, ['B'] = 0 };
+        a.Click += () => clicks['A']++;
+        b.Click += () => clicks['B']++;
+        var finger = new MouseFinger();
+
+        foreach (var poll in polls.Split(' '))
+        {
+            var at = poll[1] switch
+            {
+                'A' => fit.ToScreen(a.Owner.WorldPosition),
+                'B' => fit.ToScreen(b.Owner.WorldPosition),
+                _ => new Vector2(-100, -100),
+            };
+            var events = poll.Length > 3 ? poll[3..].Select(e => e == 'P').ToArray() : [];
+            finger.Sample(new MouseReading(poll[0] == 'd', at, poll[1] != '-'), events);
+        }
+        finger.Deliver(scene, fit);
+
+        Assert.True((clicksOnA, clicksOnB) == (clicks['A'], clicks['B']), $"{what}: {clicks['A']} clicks on A and {clicks['B']} on B");
+    }
+
+    private static Button Control(Scene scene, string name, Vector2 at)
+    {
+        var view = scene.CreateObject(name);
+        view.LocalPosition = at;
+        view.Size = new Vector2(200, 200);
+        return view.AddButton();
     }
 }

@@ -20,6 +20,10 @@ public static class Screen
     public static void ClickAndWait(string window, (int X, int Y) at, (int X0, int Y0, int X1, int Y1) box, string what) =>
         ActAndWait(window, () => Xdotool.Click(window, at.X, at.Y), box, what);
 
+    /// <summary>Taps (a press and release at once), then waits until the box shows something else and has stopped moving.</summary>
+    public static void TapAndWait(string window, (int X, int Y) at, (int X0, int Y0, int X1, int Y1) box, string what) =>
+        ActAndWait(window, () => Xdotool.Tap(window, at.X, at.Y), box, what);
+
     /// <summary>Presses a key, then waits until the box shows something else and has stopped moving.</summary>
     public static void KeyAndWait(string window, string key, (int X0, int Y0, int X1, int Y1) box, string what) =>
         ActAndWait(window, () => Xdotool.Key(window, key), box, what);

@@ -53,6 +53,17 @@ public static class Xdotool
         Run("mouseup", "1");
     }
 
+    /// <summary>
+    /// Clicks of the left button with no time between press and release, as a touchpad tap or a
+    /// fast finger makes them: both reach the game in one input poll. Several come as fast.
+    /// </summary>
+    public static void Tap(string window, int x, int y, int times = 1)
+    {
+        Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Thread.Sleep(100);
+        Run("click", "--repeat", times.ToString(), "--delay", "0", "1");
+    }
+
     /// <summary>A key press (a key name such as "Escape") with the keyboard focus on the window.</summary>
     public static void Key(string window, string key)
     {
