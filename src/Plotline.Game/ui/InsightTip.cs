@@ -17,6 +17,7 @@ public sealed class InsightTip : Component
 {
     public const string NEW_PLOT = "New plot";
     public const string BEST_BUY = "Best buy: pays back ";
+    public const string AT_ONCE = "at once";
 
     private const float Gap = 16;
     private const float Margin = 12;
@@ -162,8 +163,10 @@ public sealed class InsightTip : Component
 
     private static void AddBest(List<string> lines, BuyKind kind, int index)
     {
-        if (BestBuyMarker.instance?.Shown == true && Weighed?.Best is { } best && best.Kind == kind && best.Index == index)
-            lines.Add(BEST_BUY + Payback.FormatIn(best.Payback));
+        if (BestBuyMarker.instance?.Shown != true || Weighed?.Best is not { } best || best.Kind != kind || best.Index != index)
+            return;
+        // A free purchase (the first plot) has no wait to tell.
+        lines.Add(BEST_BUY + (best.Payback > 0 ? Payback.FormatIn(best.Payback) : AT_ONCE));
     }
 
     private static int LineCount(string text) => text.Count(c => c == '\n') + 1;

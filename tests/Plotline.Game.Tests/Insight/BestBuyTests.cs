@@ -110,6 +110,9 @@ public class BestBuyTests
         Assert.NotNull(first);
         Assert.Equal(0, first.Value.Cost);
         Assert.Equal(first, BestBuy_Manager.instance.Best);
+        g.Scene.Pointer.Hover(g.PositionOf(Produce(0)));
+        g.RunFrames(1);
+        Assert.Contains(InsightTip.BEST_BUY + InsightTip.AT_ONCE, g.Text(InsightPrefab.TIP + "/txt_tip"));
     }
 
     [Fact]
