@@ -25,6 +25,9 @@ public sealed class DesktopHost
     /// <summary>The exit code when --screenshot could not write its picture.</summary>
     public const int ScreenshotFailed = 4;
 
+    /// <summary>The exit code of a start on a farm that another copy of the game is playing.</summary>
+    public const int AlreadyPlaying = 5;
+
     /// <summary>The window's flags, shared with the drawing benchmark so it measures the same window.</summary>
     /// <remarks>Always running: a minimised window must still poll, so it can save, close and answer signals.</remarks>
     internal const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -33,16 +36,19 @@ public sealed class DesktopHost
     private readonly StartMessages messages;
     private readonly ILog log;
     private readonly LifecycleWatcher lifecycle = new();
+    private readonly FarmLock farmLock;
     private volatile bool quitRequested;
     private bool closeRequested;
     private bool firstFrameShown;
     private bool screenshotFailed;
     private X11RawButtons? buttons;
 
-    public DesktopHost(HostOptions options, StartMessages messages)
+    /// <param name="farmLock">The data folder's lock, taken before anything in the folder was opened.</param>
+    public DesktopHost(HostOptions options, StartMessages messages, FarmLock farmLock)
     {
         this.options = options;
         this.messages = messages;
+        this.farmLock = farmLock;
         log = messages.Log;
     }
 
@@ -168,6 +174,8 @@ public sealed class DesktopHost
         var system = (DesktopOperatingSystem)scene.Services.OperatingSystem;
         while (!closeRequested && !quitRequested && !system.QuitRequested && !system.RestartRequested)
         {
+            if (farmLock.ShowAsked())
+                BringToFront();
             lifecycle.Poll(scene);
             if (lifecycle.Away)
             {
@@ -253,6 +261,14 @@ public sealed class DesktopHost
         Raylib.PollInputEvents();
         finger.Forget();
         LatchCloseRequest();
+    }
+
+    // Another start on this farm asked for the window: a minimised one comes back as the player's restore would.
+    private static void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized())
+            Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
     }
 
     // raylib clears its close flag at every input poll and the pacer polls many times a frame,

@@ -4,8 +4,21 @@ using Plotline.Scenes;
 
 StartSettings.Apply();
 StartupMemory.KeepArenasTrimmed();
+// Taken before anything in the data folder is opened, the log included: a second copy on a farm in play
+// leaves every file there as it found it, and says why it stops on the error stream (and in a box on Windows).
+var folder = StartMessages.DataFolder(args);
+using var farm = FarmLock.TryTake(folder);
+if (farm == null)
+{
+    FarmLock.AskToShow(folder);
+    return new StartMessages(PlayerLog.ErrorStreamOnly()).Stop(
+        $"Plotline is already playing the farm in \"{folder}\": its window is brought to the front, and this copy stops. One copy of the game plays a farm at a time.",
+        DesktopHost.AlreadyPlaying);
+}
 var messages = StartMessages.For(args, DesktopOperatingSystem.Version);
 using var log = messages.Log;
+if (farm.NotHeldBecause is { } why)
+    messages.Say("[FarmLock] Playing without the lock: " + why + ".");
 var (options, error) = HostOptions.Parse(args);
 if (options == null)
     return messages.Stop("Plotline: " + error + "\n" + HostOptions.Usage, 2);
@@ -14,4 +27,4 @@ if (options.ShowHelp)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
-return new DesktopHost(options, messages).Run(SplashScene.Register, SplashScene.Name);
+return new DesktopHost(options, messages, farm).Run(SplashScene.Register, SplashScene.Name);

@@ -15,7 +15,10 @@ public sealed class StartMessages(PlayerLog log)
 
     /// <summary>The log in the data folder the switches name (or the user's), opened before the switches are checked, so even a wrong one is written there.</summary>
     public static StartMessages For(IReadOnlyList<string> args, string version) =>
-        new(PlayerLog.Open(DataFolderNamed(args) ?? DataDirectoryStorage.DefaultDirectory(), version));
+        new(PlayerLog.Open(DataFolder(args), version));
+
+    /// <summary>The data folder the switches name, or the user's.</summary>
+    public static string DataFolder(IReadOnlyList<string> args) => DataFolderNamed(args) ?? DataDirectoryStorage.DefaultDirectory();
 
     public void Say(string text) => Log.Write(text);
 

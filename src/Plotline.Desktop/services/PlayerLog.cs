@@ -39,6 +39,9 @@ public sealed class PlayerLog : ILog, IDisposable
     /// <summary>The log file, or null when the folder could not hold one (the error stream still gets every line).</summary>
     public string? Path { get; }
 
+    /// <summary>Lines said on the error stream alone, for a start that must leave the data folder as it is.</summary>
+    public static PlayerLog ErrorStreamOnly() => new(null, null, Console.Error);
+
     /// <summary>Starts this run's part of the log in the folder (created when missing), dropping the oldest runs.</summary>
     /// <param name="echo">Where every line is said as well; the error stream unless a test wants quiet.</param>
     public static PlayerLog Open(string folder, string version, TextWriter? echo = null)

@@ -63,6 +63,16 @@ public sealed class X11Window : IDisposable
         XFlush(display);
     }
 
+    /// <summary>The window has the keyboard.</summary>
+    public bool HasFocus
+    {
+        get
+        {
+            XGetInputFocus(display, out var focus, out _);
+            return focus == window;
+        }
+    }
+
     /// <summary>Gives the keyboard to no window, as clicking into another program does.</summary>
     public void Unfocus()
     {
@@ -113,6 +123,9 @@ public sealed class X11Window : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, IntPtr time);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetInputFocus(IntPtr display, out IntPtr focus, out int revertTo);
 
     [DllImport("libX11.so.6")]
     private static extern int XFlush(IntPtr display);
