@@ -25,7 +25,7 @@ public sealed class FarmLock : IDisposable
         showRequest = Path.Join(folder, SHOW_REQUEST);
     }
 
-    /// <summary>Why the folder is played without the lock (it cannot be made there); null while it is held.</summary>
+    /// <summary>Why the folder is played without the lock (it cannot be made there); null otherwise.</summary>
     public string? NotHeldBecause { get; }
 
     /// <summary>
@@ -35,6 +35,9 @@ public sealed class FarmLock : IDisposable
     public static FarmLock? TryTake(string folder)
     {
         var path = Path.Join(folder, FILE_NAME);
+        // A file where the folder belongs: the start stops on that before anything is played.
+        if (File.Exists(folder))
+            return new FarmLock(folder, null);
         try
         {
             Directory.CreateDirectory(folder);
