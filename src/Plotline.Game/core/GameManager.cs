@@ -291,16 +291,16 @@ public sealed class GameManager : Component
     public void CreditMoneyCash(double value)
     {
         // Held finite: an overflowing harvest fills the purse to the largest amount instead of infinity.
-        f_totalMoneyCash = Utils.Finite(f_totalMoneyCash + value);
+        f_totalMoneyCash = Utils.AddHeld(f_totalMoneyCash, value);
         Data.f_totalCash = f_totalMoneyCash;
-        Data.f_lifetimeMoney = Utils.Finite(Data.f_lifetimeMoney + value);
-        Data.f_currentRunMoney = Utils.Finite(Data.f_currentRunMoney + value);
+        Data.f_lifetimeMoney = Utils.AddHeld(Data.f_lifetimeMoney, value);
+        Data.f_currentRunMoney = Utils.AddHeld(Data.f_currentRunMoney, value);
         SetCoinLabel();
     }
 
     public bool SubtractMoneyCash(double value)
     {
-        if (value > f_totalMoneyCash)
+        if (!IsPrice(value) || value > f_totalMoneyCash)
             return false;
         f_totalMoneyCash -= value;
         Data.f_totalCash = f_totalMoneyCash;
@@ -320,7 +320,7 @@ public sealed class GameManager : Component
     /// <summary>Adds diamonds to the record without writing it, for a claim whose last call writes everything at once.</summary>
     public void CreditMoneyHC(int value)
     {
-        n_totalHardCurrency += value;
+        n_totalHardCurrency = Utils.AddHeld(n_totalHardCurrency, value);
         Data.n_totalHardCurrency = n_totalHardCurrency;
         SetDiamondLabel();
         obj_money_hc?.GetComponent<AnimPunchScale>()?.DoAnim();
@@ -329,7 +329,7 @@ public sealed class GameManager : Component
 
     public bool SubtractMoneyHC(int value)
     {
-        if (n_totalHardCurrency < value)
+        if (value < 0 || n_totalHardCurrency < value)
             return false;
         n_totalHardCurrency -= value;
         Data.n_totalHardCurrency = n_totalHardCurrency;
@@ -343,13 +343,16 @@ public sealed class GameManager : Component
 
     public bool SubtractMoneyPC(double value)
     {
-        if (!HasEnoughMoneyPC(value))
+        if (!IsPrice(value) || !HasEnoughMoneyPC(value))
             return false;
         Data.f_spentPrestigeCurrency += value;
         DataManager.Instance.Save();
         SetPrestigeLabel();
         return true;
     }
+
+    // A negative or NaN "price" would be a payment that passes the totals by: it is refused.
+    private static bool IsPrice(double value) => value >= 0;
 
     public bool HasEnoughMoneyPC(double value) => value <= AdV_Manager.Instance.GetUsablePrestigeCurrency();
 

@@ -37,6 +37,12 @@ public static class Utils
     /// <summary>An amount the game can hold: NaN counts as 0, beyond the largest double as the largest double.</summary>
     public static double Finite(double value) => double.IsNaN(value) ? 0 : Math.Clamp(value, double.MinValue, double.MaxValue);
 
+    /// <summary>An amount held plus a change: it stops at the largest double, and a NaN change adds nothing.</summary>
+    public static double AddHeld(double held, double change) => double.IsNaN(change) ? Finite(held) : Finite(held + change);
+
+    /// <summary>A count held plus a change: it stops at the largest (or smallest) int instead of wrapping.</summary>
+    public static int AddHeld(int held, int change) => (int)Math.Clamp((long)held + change, int.MinValue, int.MaxValue);
+
     /// <summary>
     /// Whole amounts with thousands separators below one million, then two decimals of the unit
     /// ("1.23M", "4.56aa"). NaN shows "0"; +infinity shows as the largest double.

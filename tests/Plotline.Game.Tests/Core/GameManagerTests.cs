@@ -1,4 +1,5 @@
 using Plotline.Core;
+using Plotline.Economy;
 using Plotline.Persistence;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
@@ -57,6 +58,66 @@ public sealed class GameManagerTests
         Assert.Equal("1.50M", game.Text(SeedLabel));
         Assert.True(gm.HasEnoughMoneyPC(1_500_000));
     }
+
+    // Diamonds held, the operation and its amount, diamonds after (in the cache, the label and the file).
+    [Theory]
+    [InlineData(int.MaxValue, "add", 5, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, "add", int.MaxValue, int.MaxValue)]
+    [InlineData(10, "subtract", int.MinValue, 10)]
+    [InlineData(100, "subtract", 40, 60)]
+    public void Diamonds_stop_at_the_largest_count_instead_of_wrapping(int held, string operation, int amount, int expected)
+    {
+        using var game = HeadlessGame.Start(s => HeadlessGame.WriteSave(s, $"{{\"SAVE_VERSION\":3,\"n_totalHardCurrency\":{held}}}"));
+        var gm = GameManager.instance;
+        Assert.Equal(held, gm.n_totalHardCurrency);
+        if (operation == "add")
+            gm.AddMoneyHC(amount);
+        else
+            gm.SubtractMoneyHC(amount);
+        Assert.Equal(expected, gm.n_totalHardCurrency);
+        Assert.Equal(Utils.FormatWhole(expected), game.Text(DiamondLabel));
+        Assert.Equal(expected, SavedFile.Read(game.Services).n_totalHardCurrency);
+    }
+
+    // Coins held, the operation and its amount, coins after: never infinity or NaN; a NaN pays nothing and a spend must be a price.
+    [Theory]
+    [InlineData(double.MaxValue, "add", double.MaxValue, double.MaxValue)]
+    [InlineData(1000.0, "add", double.PositiveInfinity, double.MaxValue)]
+    [InlineData(1000.0, "add", double.NaN, 1000.0)]
+    [InlineData(1000.0, "subtract", double.NaN, 1000.0)]
+    [InlineData(1000.0, "subtract", double.NegativeInfinity, 1000.0)]
+    [InlineData(1000.0, "subtract", -double.MaxValue, 1000.0)]
+    [InlineData(1000.0, "subtract", 1000.0, 0.0)]
+    public void Coins_stop_at_the_largest_amount_and_stay_a_number(double held, string operation, double amount, double expected)
+    {
+        using var game = HeadlessGame.Start(s => HeadlessGame.WriteSave(s, $"{{\"SAVE_VERSION\":3,\"f_totalCash\":{Json(held)},\"f_lifetimeMoney\":1.7e308}}"));
+        var gm = GameManager.instance;
+        if (operation == "add")
+            gm.AddMoneyCash(amount);
+        else
+            gm.SubtractMoneyCash(amount);
+        Assert.Equal(expected, gm.f_totalMoneyCash);
+        var saved = SavedFile.Read(game.Services);
+        Assert.Equal(expected, saved.f_totalCash);
+        Assert.True(double.IsFinite(saved.f_lifetimeMoney) && double.IsFinite(saved.f_currentRunMoney));
+    }
+
+    // Seeds claimed, the amount spent, seeds to spend after: a spend that is not a price changes nothing.
+    [Theory]
+    [InlineData(50.0, double.NaN, 50.0)]
+    [InlineData(50.0, double.NegativeInfinity, 50.0)]
+    [InlineData(50.0, -double.MaxValue, 50.0)]
+    [InlineData(50.0, 20.0, 30.0)]
+    public void Seeds_are_spent_only_by_a_price_and_stay_a_number(double claimed, double spent, double expected)
+    {
+        using var game = HeadlessGame.Start(s => HeadlessGame.WriteSave(s, $"{{\"SAVE_VERSION\":3,\"f_claimedPrestigeCurrency\":{Json(claimed)}}}"));
+        GameManager.instance.SubtractMoneyPC(spent);
+        Assert.Equal(expected, AdV_Manager.Instance.GetUsablePrestigeCurrency());
+        var saved = SavedFile.Read(game.Services);
+        Assert.Equal(expected, saved.f_claimedPrestigeCurrency - saved.f_spentPrestigeCurrency);
+    }
+
+    private static string Json(double value) => value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void Prestige_keeps_the_diamonds_a_full_reset_gives_five()
