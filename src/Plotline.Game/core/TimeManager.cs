@@ -1,3 +1,4 @@
+using Plotline.Persistence;
 using Plotline.Platform;
 
 namespace Plotline.Core;
@@ -5,11 +6,17 @@ namespace Plotline.Core;
 /// <summary>The game's only clock: every timestamp and timer is UTC seconds since 1970.</summary>
 public static class TimeManager
 {
-    /// <summary>Now in UTC seconds; a clock before 1970 (or a broken one) reads 0.</summary>
+    /// <summary>
+    /// Now in UTC seconds on the game's clock, which never runs back (see <see cref="GameClock"/>)
+    /// once the save is read; a clock before 1970 (or a broken one) reads 0.
+    /// </summary>
     public static double GetNowTime()
     {
-        var now = Scene.Current.Services.Clock.UtcNowSeconds();
-        return now > 0 ? now : 0;
+        var services = Scene.Current.Services;
+        var wall = services.Clock.UtcNowSeconds();
+        wall = wall > 0 && double.IsFinite(wall) ? wall : 0;
+        var store = services.Get<DataManager>();
+        return store.IsLoaded ? store.Clock.Read(wall) : wall;
     }
 
     /// <summary>Seconds since the timestamp; 0 for an unset one or one in the future.</summary>

@@ -16,6 +16,7 @@ public sealed class DataManager
 
     private readonly SaveFileStore store = new();
     private readonly SaveAside aside = new(Log);
+    private readonly GameClock clock = new();
     private GameSaveData data = new();
     private bool loaded;
     private bool mainFailing;
@@ -26,6 +27,9 @@ public sealed class DataManager
     private SavePaths? paths;
 
     public static DataManager Instance => Scene.Current.Services.Get<DataManager>();
+
+    /// <summary>The game's time, which goes into the record with every write.</summary>
+    public GameClock Clock => clock;
 
     /// <summary>A write of the whole record reached the file (what a session killed right now would leave).</summary>
     public event Action? Written;
@@ -84,7 +88,7 @@ public sealed class DataManager
     /// </summary>
     public bool BackupLastGood() => handedOver || Write(Paths.Backup, durable: true, ref backupFailing);
 
-    /// <summary>The record as the save file holds it, for an export or a backup.</summary>
+    /// <summary>The record as the save file holds it (the clock as of the last write), for an export or a backup.</summary>
     public byte[] Export() => store.Serialize(GetGameData()).ToArray();
 
     /// <summary>
@@ -135,6 +139,8 @@ public sealed class DataManager
         else if (version == 3)
             ExpandCropCards();
     }
+
+    public bool IsLoaded => loaded;
 
     /// <summary>The record; asking before it was read is a mistake in the start-up order and fails loudly.</summary>
     public GameSaveData GetGameData() =>
@@ -238,6 +244,7 @@ public sealed class DataManager
             aside.Copy(chosen.Path, chosen.Bytes, "partial");
         }
         data = chosen.Data!;
+        clock.Load(data);
         if (chosen == main)
             return;
         RestoredFromBackup = true;
@@ -249,11 +256,13 @@ public sealed class DataManager
     {
         Log(reason);
         data = new GameSaveData();
+        clock.Load(data);
         Save();
     }
 
     private bool Write(ReplaceableFile file, bool durable, ref bool failing)
     {
+        clock.Save(GetGameData());
         ReadOnlySpan<byte> bytes = store.Serialize(GetGameData());
         try
         {

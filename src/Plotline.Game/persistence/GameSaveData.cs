@@ -119,6 +119,10 @@ public sealed class GameSaveData
     // What the silo holds until it is claimed, and how many seconds of production that is.
     public double f_silo_idleQty;
     public double f_silo_idleTime;
+    // The game's clock (see GameClock): the wall clock at its last reading and the game's lead over it.
+    // Neither a prestige nor a new game resets them: the game's time never runs back.
+    public double f_clock_wall;
+    public double f_clock_lead;
 
     public GameSaveData() => OnResetAll(false);
 

@@ -163,7 +163,9 @@ internal static class SaveFormat
         .Int(nameof(GameSaveData.n_silo_cur_step), d => d.n_silo_cur_step, (d, v) => d.n_silo_cur_step = v)
         .Bool(nameof(GameSaveData.b_silo_can_show), d => d.b_silo_can_show, (d, v) => d.b_silo_can_show = v)
         .Double(nameof(GameSaveData.f_silo_idleQty), d => d.f_silo_idleQty, (d, v) => d.f_silo_idleQty = v)
-        .Double(nameof(GameSaveData.f_silo_idleTime), d => d.f_silo_idleTime, (d, v) => d.f_silo_idleTime = v);
+        .Double(nameof(GameSaveData.f_silo_idleTime), d => d.f_silo_idleTime, (d, v) => d.f_silo_idleTime = v)
+        .Double(nameof(GameSaveData.f_clock_wall), d => d.f_clock_wall, (d, v) => d.f_clock_wall = v)
+        .Double(nameof(GameSaveData.f_clock_lead), d => d.f_clock_lead, (d, v) => d.f_clock_lead = v);
 
     public static void Write(Utf8JsonWriter writer, GameSaveData data) => Game.Write(writer, data);
 }

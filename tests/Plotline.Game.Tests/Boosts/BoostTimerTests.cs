@@ -128,18 +128,21 @@ public class BoostTimerTests
     }
 
     [Fact]
-    public void A_clock_set_back_while_it_rains_restarts_the_period_from_now_instead_of_waiting_for_years()
+    public void A_clock_set_back_a_year_while_it_rains_neither_refills_the_rain_nor_makes_it_wait_for_years()
     {
         using var g = HeadlessGame.Start();
         WatchRainVideo(g);
+        g.Services.Clock.Advance(3 * Hour);
+        g.RunFrames(1);
+        var start = Cloud.timestamp;
+        var left = Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD);
+
         g.Services.Clock.Advance(-365 * 24 * Hour);
         g.RunFrames(1);
 
-        Assert.Equal(g.Services.Clock.Now, Cloud.timestamp, Tolerance);
-        Assert.Equal("4h 00m 00s", g.Text(TimerLabel));
-        g.Services.Clock.Advance(Period + 1);
-        g.RunFrames(1);
-        Assert.False(Cloud.IsRunning());
+        Assert.Equal(start, Cloud.timestamp);
+        Assert.Equal(left, Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD), Tolerance);
+        Assert.Equal("1h 00m 00s", g.Text(TimerLabel));
     }
 
     [Theory]

@@ -124,8 +124,9 @@ public class OfflineProfitsTests
         Assert.Equal(0, game.Data.f_idleProductionTime);
         Assert.Equal(cashBefore, game.Data.f_totalCash);
 
-        // The next absence is paid for its own length only.
-        game.Background(60);
+        // The game's time did not go back with the clock: an absence first takes up the hour the clock
+        // is behind (it may be the clock put right), then is paid for what lies past it.
+        game.Background(3600 + 60);
         game.RunFrames(1);
         Assert.Equal(Production(60), Silo_Manager.instance.GetIdleQty(), 3);
     }

@@ -249,24 +249,24 @@ public class DailyMissionTests
     }
 
     [Fact]
-    public void A_clock_set_back_restarts_the_wait_from_now_and_back_and_forth_never_pays_a_mission_twice()
+    public void A_clock_set_back_keeps_the_wait_and_back_and_forth_never_pays_a_mission_twice()
     {
         using var g = Start(d => d.arr_missionData[0].n_progress = 10);
         var diamonds = g.Data.n_totalHardCurrency;
         g.Click(Open);
         g.Click(Claim(0));
+        var claimedAt = SavedFile.Read(g.Services).arr_mission_timer[0];
 
         g.Services.Clock.Advance(-3 * 86400);
         g.RunFrames(1);
         Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
-        Assert.InRange(SavedFile.Read(g.Services).arr_mission_timer[0], g.Services.Clock.Now - 2 * HeadlessGame.FrameTime, g.Services.Clock.Now);
         g.Services.Clock.Advance(3 * 86400);
         g.RunFrames(2);
-        g.Click(Claim(0));
+        Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
         Missions.OnBtnClaim(0);
 
+        Assert.Equal(claimedAt, SavedFile.Read(g.Services).arr_mission_timer[0]);
         Assert.Equal(diamonds + ConstsData.MONEY_HC_FEED_VALUE, g.Data.n_totalHardCurrency);
-        Assert.Equal(0, Slot(0).n_progress);
     }
 
     [Fact]

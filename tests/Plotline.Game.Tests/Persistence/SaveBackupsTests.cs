@@ -34,12 +34,20 @@ public class SaveBackupsTests
     }
 
     [Fact]
-    public void A_clock_set_back_still_gets_a_backup()
+    public void A_clock_set_back_still_gets_a_backup_after_an_hour_of_play()
     {
         using var g = HeadlessGame.Start();
-        g.Services.Clock.Advance(-7200);
-        Assert.True(SaveBackups.Instance.WriteIfDue());
+        // The start made one.
         Assert.False(SaveBackups.Instance.WriteIfDue());
+        g.Services.Clock.Advance(-7200);
+        Assert.False(SaveBackups.Instance.WriteIfDue());
+        // The game's time does not run back with the clock: the next backup comes an hour of play later.
+        for (var played = 0; played < 3600; played += 5)
+        {
+            Assert.False(SaveBackups.Instance.WriteIfDue());
+            g.Services.Clock.Advance(5);
+        }
+        Assert.True(SaveBackups.Instance.WriteIfDue());
     }
 
     [Fact]

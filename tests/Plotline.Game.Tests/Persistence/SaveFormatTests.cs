@@ -24,7 +24,7 @@ public class SaveFormatTests
         Assert.Contains("\"arr_moduleSaveData\":[" + string.Join(",", Enumerable.Repeat(NewPlotRecord, 9)) + "]", json);
         Assert.Contains("\"arr_boostData\":[{\"e_type\":\"BOOST_CLOUD\",\"f_timestamp\":0.0,", json);
         Assert.Contains("\"p_scriptedMission\":null,", json);
-        Assert.EndsWith("\"b_silo_can_show\":false,\"f_silo_idleQty\":0.0,\"f_silo_idleTime\":0.0}", json);
+        Assert.EndsWith("\"b_silo_can_show\":false,\"f_silo_idleQty\":0.0,\"f_silo_idleTime\":0.0,\"f_clock_wall\":0.0,\"f_clock_lead\":0.0}", json);
         Assert.DoesNotContain(" ", json.Replace("Hot Pepper", ""));
     }
 

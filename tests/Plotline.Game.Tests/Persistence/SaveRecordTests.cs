@@ -15,7 +15,7 @@ public class SaveRecordTests
         "f_idleProductionQty", "f_idleProductionTime", "arr_moduleSaveData", "f_xp_timer_swipe",
     ];
 
-    private static readonly HashSet<string> KeptByNewGame = ["f_b1_timestamp", "f_b3_timestamp", "f_b4_timestamp"];
+    private static readonly HashSet<string> KeptByNewGame = ["f_b1_timestamp", "f_b3_timestamp", "f_b4_timestamp", "f_clock_wall", "f_clock_lead"];
 
     [Fact]
     public void PrestigeResetsExactlyTheRunFields()

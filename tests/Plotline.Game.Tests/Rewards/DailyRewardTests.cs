@@ -223,7 +223,7 @@ public class DailyRewardTests
     }
 
     [Fact]
-    public void A_box_claimed_on_a_clock_set_back_is_not_paid_again_when_the_clock_is_put_right()
+    public void A_clock_set_back_and_moved_on_a_day_opens_no_box_and_put_right_it_opens_one_a_day_after_the_claim()
     {
         using var g = OpenCalendar();
         g.Click(Claim);
@@ -234,10 +234,11 @@ public class DailyRewardTests
         g.Services.Clock.Now = back + DailyCalendar.REWARD_TIME;
         g.RunFrames(1);
         g.Click(Claim);
-        Assert.Equal(2, g.Data.n_daily_index);
+        Assert.Equal(1, g.Data.n_daily_index);
 
         g.Services.Clock.Now = realClaim + DailyCalendar.REWARD_TIME + 60;
         g.RunFrames(1);
+        g.Click(Claim);
         g.Click(Claim);
 
         Assert.Equal(2, g.Data.n_daily_index);
