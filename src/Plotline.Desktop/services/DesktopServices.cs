@@ -6,10 +6,10 @@ namespace Plotline.Desktop.Services;
 /// <summary>The real services of the desktop program, around the audio and video the host owns.</summary>
 public static class DesktopServices
 {
-    /// <param name="testTools">The tester's panel is in the game, with a clock it can move forward.</param>
+    /// <param name="testTools">The tester's panel is in the game.</param>
     public static GameServices Create(DataDirectoryStorage storage, ILog log, IAudioOut audio, IRewardedVideoService video, FramePacer pacer, bool testTools = false)
     {
-        IClock clock = testTools ? new SkippingClock(new SystemClock()) : new SystemClock();
+        IClock clock = new SystemClock();
         var services = new GameServices
         {
             Clock = clock,

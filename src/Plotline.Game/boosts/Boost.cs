@@ -130,6 +130,12 @@ public sealed class Boost
         effects.Save();
     }
 
+    public void AgeStamps(double seconds)
+    {
+        timestamp = IClockStamps.Aged(timestamp, seconds);
+        timestamp_cool = IClockStamps.Aged(timestamp_cool, seconds);
+    }
+
     public void Reset()
     {
         activeNo = 0;

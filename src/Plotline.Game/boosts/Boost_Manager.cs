@@ -12,7 +12,7 @@ namespace Plotline.Boosts;
 /// running one's time left into its label, restores them from the save on its first frame (before
 /// the offline computation reads the boosted time) and carries out what their rules ask.
 /// </summary>
-public sealed class Boost_Manager : SavedOnLeave, IBoostEffects
+public sealed class Boost_Manager : SavedOnLeave, IBoostEffects, IClockStamps
 {
     public const int BOOST_CLOUD_FACTOR = 2;
 
@@ -78,6 +78,12 @@ public sealed class Boost_Manager : SavedOnLeave, IBoostEffects
             record.e_type = (BoostType)i;
             records[i] = record;
         }
+    }
+
+    public void AgeStamps(double seconds)
+    {
+        foreach (var boost in arr_boosts)
+            boost.AgeStamps(seconds);
     }
 
     public void ResumeBoosts()

@@ -12,7 +12,7 @@ namespace Plotline.Cards;
 /// <see cref="AddCrate"/>, which writes the save like a currency operation: put a claim's own effect
 /// into the record first. It touches no view: the crate button and its badges are its <see cref="display"/>.
 /// </summary>
-public sealed class Crate_Manager : SavedOnLeave
+public sealed class Crate_Manager : SavedOnLeave, IClockStamps
 {
     public const double CRATE_SWIPE_TH = 900;
     public const string TXT_OPEN = "Open";
@@ -148,6 +148,8 @@ public sealed class Crate_Manager : SavedOnLeave
     }
 
     public override void Save() => Data.f_crate_timer_swipe = timer_crate_swipe;
+
+    public void AgeStamps(double seconds) => Data.f_crate_timestamp_Video = IClockStamps.Aged(Data.f_crate_timestamp_Video, seconds);
 
     /// <summary>After a full reset of the save record: the crates start as in a new game.</summary>
     public void OnResetAll()

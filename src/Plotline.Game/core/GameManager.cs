@@ -18,7 +18,7 @@ namespace Plotline.Core;
 /// Owns the application's lifecycle and the three currencies. Every coin, diamond and seed that
 /// is paid or spent goes through here, and every change is written to the save at once.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IClockStamps
 {
     public const string TOAST_RESTORED = "Your farm was restored from its last backup";
 
@@ -280,6 +280,9 @@ public sealed class GameManager : Component
 
     // A rain resumed at start-up is already in the plots' profit; the offline rule doubles its share itself.
     private static double RainFactor() => AdV_Manager.Instance.boost_1 > 1 ? AdV_Manager.Instance.boost_1 : 1;
+
+    /// <summary>The moment the game went away, so a return pays the time as an absence.</summary>
+    public void AgeStamps(double seconds) => Data.f_idleTimestamp = IClockStamps.Aged(Data.f_idleTimestamp, seconds);
 
     public void AddMoneyCash(double value)
     {

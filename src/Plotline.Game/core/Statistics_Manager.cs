@@ -12,7 +12,7 @@ namespace Plotline.Core;
 /// earns unattended. A prestige closes the run. Everything is kept in statistics.json, written
 /// at each sample and with every write of the whole farm (leaving the game, the autosave).
 /// </summary>
-public sealed class Statistics_Manager : Component
+public sealed class Statistics_Manager : Component, IClockStamps
 {
     public const float SAMPLE_SECONDS = 60;
 
@@ -116,6 +116,8 @@ public sealed class Statistics_Manager : Component
             Sample();
         }
     }
+
+    public void AgeStamps(double seconds) => Stats.f_leftAt = IClockStamps.Aged(Stats.f_leftAt, seconds);
 
     private void Leave()
     {

@@ -13,7 +13,7 @@ namespace Plotline.Farm;
 /// mode. The plot manager starts it (<see cref="StartM"/>) and steps it (<see cref="UpdateM"/>).
 /// It touches no view: what it shows goes through <see cref="display"/> (null runs the rules alone).
 /// </summary>
-public sealed class GameplayModule : Component
+public sealed class GameplayModule : Component, IClockStamps
 {
     public const string TOAST_SPEED_STEP = "Production Time -50%";
     public const string TOAST_UPGRADE_FAILED = "Not enough coins!";
@@ -313,6 +313,8 @@ public sealed class GameplayModule : Component
 
     // In prestige mode the record keeps the run as it was until the prestige is performed.
     private bool CanSave => !b_isPrestigeMode && p_moduleData != null;
+
+    public void AgeStamps(double seconds) => f_startTime = IClockStamps.Aged(f_startTime, seconds);
 
     private void WriteRecord()
     {

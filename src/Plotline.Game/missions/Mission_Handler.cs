@@ -14,7 +14,7 @@ namespace Plotline.Missions;
 /// slots live in the save record (<see cref="DailyMissions"/>); this shows them as rows, pays
 /// claims and refills slots whose wait is over. Off while the tutorial chain runs.
 /// </summary>
-public sealed class Mission_Handler : Component
+public sealed class Mission_Handler : Component, IClockStamps
 {
     public const string TXT_REWARD_HC = "x5";
     public const string TXT_REWARD_XP = "x50";
@@ -52,6 +52,13 @@ public sealed class Mission_Handler : Component
     public static void Report(MissionType type, int value) => Scene.Current.FindSingleton<Mission_Handler>()?.AddToMission(type, value);
 
     protected internal override void Awake() => ClaimSingleton();
+
+    public void AgeStamps(double seconds)
+    {
+        var timers = Data.arr_mission_timer;
+        for (var slot = 0; slot < timers.Length; slot++)
+            timers[slot] = IClockStamps.Aged(timers[slot], seconds);
+    }
 
     protected internal override void Start()
     {

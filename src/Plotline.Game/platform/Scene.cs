@@ -124,6 +124,17 @@ public sealed class Scene
             components.RemoveAll(c => c.IsDestroyed);
     }
 
+    /// <summary>Runs the action on every live component that is a <typeparamref name="T"/>, in the order they were added.</summary>
+    public void ForEach<T>(Action<T> action) where T : class
+    {
+        MakeCurrent();
+        foreach (var component in components.ToArray())
+        {
+            if (!component.IsDestroyed && component is T found)
+                action(found);
+        }
+    }
+
     public void SendApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
 
     public void SendApplicationFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));

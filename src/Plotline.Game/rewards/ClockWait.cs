@@ -1,3 +1,5 @@
+using Plotline.Core;
+
 namespace Plotline.Rewards;
 
 /// <summary>
@@ -83,6 +85,13 @@ public struct ClockWait
     // Now on the latest clock seen: on a clock behind it, the latest moment moved on by the time
     // this wait has seen pass, the least real time that has gone by.
     private readonly double LatestNow(double now) => now >= Latest ? now : Latest + (now - Start);
+
+    /// <summary>The wait as if it had begun this many seconds earlier.</summary>
+    public void Age(double seconds)
+    {
+        Start = IClockStamps.Aged(Start, seconds);
+        Latest = IClockStamps.Aged(Latest, seconds);
+    }
 
     public void Clear()
     {

@@ -11,7 +11,7 @@ namespace Plotline.Rewards;
 /// The daily reward calendar: twelve boxes, one claimed a day, opened from the calendar button on
 /// the farm (whose badge pulses while a box can be claimed). The rules are in <see cref="DailyCalendar"/>.
 /// </summary>
-public sealed class DailyReward_Handler : RewardScreen
+public sealed class DailyReward_Handler : RewardScreen, IClockStamps
 {
     public const string TITLE = "Daily Rewards";
     public const string TXT_COME_BACK = "Come back everyday to claim more rewards!";
@@ -124,6 +124,8 @@ public sealed class DailyReward_Handler : RewardScreen
 
     /// <summary>Copies the calendar into the save record (the next write takes it).</summary>
     public override void Save() => calendar.Save(Data);
+
+    public void AgeStamps(double seconds) => calendar.wait.Age(seconds);
 
     private void ShowClaimable()
     {

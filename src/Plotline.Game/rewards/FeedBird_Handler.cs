@@ -13,7 +13,7 @@ namespace Plotline.Rewards;
 /// boxes and sends the bird one stop on; the filled boxes pay once the timer has run out. The
 /// rules are in <see cref="BirdFeeding"/>.
 /// </summary>
-public sealed class FeedBird_Handler : RewardScreen
+public sealed class FeedBird_Handler : RewardScreen, IClockStamps
 {
     public const string TITLE = "Feed the Bird";
     public const string TXT_FEED = "Feed the Bird";
@@ -195,6 +195,8 @@ public sealed class FeedBird_Handler : RewardScreen
 
     /// <summary>Copies the cycle into the save record (the next write takes it).</summary>
     public override void Save() => feeding.Save(Data);
+
+    public void AgeStamps(double seconds) => feeding.wait.Age(seconds);
 
     /// <summary>Restores the boxes, the bird's stop and the timer line from the saved cycle.</summary>
     public void CheckBirdBox()

@@ -43,7 +43,6 @@ public sealed class Debug_Handler : Component
         btn_addSeeds.Click += OnClickAddSeeds;
         btn_skipTime.Click += OnClickSkipTime;
         btn_finish_scripted.Click += OnClickFinishScripted;
-        btn_skipTime.Owner.Active = Scene.Services.Clock is SkippingClock;
         txt_GameVersion.Text = SplashScreen.VersionText(Scene.Services);
         frame.Hide();
     }
@@ -66,14 +65,16 @@ public sealed class Debug_Handler : Component
         GameManager.instance.RefreshHUD();
     }
 
-    /// <summary>An hour passes as if the window had been minimised for it: the game's own offline rules pay it.</summary>
+    /// <summary>
+    /// An hour passes as if the window had been minimised for it: the game's own offline rules pay it.
+    /// The clock is not moved; every stamp of the farm is aged by the hour instead, so after a restart
+    /// on the real clock nothing lies in the future.
+    /// </summary>
     public void OnClickSkipTime()
     {
-        if (Scene.Services.Clock is not SkippingClock clock)
-            return;
         Scene.SendApplicationFocus(false);
         Scene.SendApplicationPause(true);
-        clock.Skip(SKIP_SECONDS);
+        Scene.ForEach<IClockStamps>(stamps => stamps.AgeStamps(SKIP_SECONDS));
         Scene.SendApplicationPause(false);
         Scene.SendApplicationFocus(true);
     }

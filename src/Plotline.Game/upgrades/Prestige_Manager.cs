@@ -15,7 +15,7 @@ namespace Plotline.Upgrades;
 /// step that pays the seeds, resets the run and shows the result box. It touches no view: what
 /// it shows goes through <see cref="display"/>.
 /// </summary>
-public sealed class Prestige_Manager : SavedOnLeave
+public sealed class Prestige_Manager : SavedOnLeave, IClockStamps
 {
     public static readonly float DELAY_AFTER_PRESTIGE = 4.5f;
 
@@ -152,6 +152,12 @@ public sealed class Prestige_Manager : SavedOnLeave
         Hud?.HidePrestigeTruck();
         f_timerBoxPrestige = 0;
         b_startTimerBoxPrestige = true;
+    }
+
+    public void AgeStamps(double seconds)
+    {
+        f_timestamp = IClockStamps.Aged(f_timestamp, seconds);
+        Data.f_prestigeTimestamp = IClockStamps.Aged(Data.f_prestigeTimestamp, seconds);
     }
 
     private void ReadSaved()

@@ -16,7 +16,7 @@ public sealed class TestServices : IDisposable
     public FakeSystem System { get; } = new();
     public RecordingLog Log { get; } = new();
 
-    /// <summary>As the desktop's --debug switch: the tester's panel, over a clock it can move forward.</summary>
+    /// <summary>As the desktop's --debug switch: the tester's panel.</summary>
     public bool TestTools { get; set; }
 
     public GameServices Build()
@@ -28,7 +28,7 @@ public sealed class TestServices : IDisposable
 
     private GameServices BuildServices() => new()
     {
-        Clock = TestTools ? new SkippingClock(Clock) : Clock,
+        Clock = Clock,
         Random = Random,
         Storage = Storage,
         PackagedFiles = Files,

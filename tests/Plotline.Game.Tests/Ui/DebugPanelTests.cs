@@ -1,8 +1,12 @@
 using System.Numerics;
+using Plotline.Boosts;
+using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Fx;
+using Plotline.Missions;
 using Plotline.Persistence;
+using Plotline.Rewards;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
@@ -93,6 +97,51 @@ public sealed class DebugPanelTests
         Assert.True(awaySilo > 0);
         Assert.Equal(awaySilo, Silo_Manager.instance.GetIdleQty(), 6);
         Assert.True(game.Find("IdleProfitsPopup").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_skipped_hour_leaves_no_stamp_in_the_future_and_counts_after_a_restart_on_the_real_clock()
+    {
+        using var game = WithTools(d =>
+        {
+            d.n_xp_level = ConstsData.SILO_UNLOCK;
+            FarmGame.Plant(d, 0, level: 1, automated: true);
+            FarmGame.Plant(d, 1, level: 1, automated: true);
+            d.arr_missionData[0].n_progress = 1000;
+            d.b_prestigeUnlocked = true;
+        });
+        AdBoost_Manager.instance.GiveVideoReward();
+        Crate_Manager.instance.GiveVideoReward();
+        Mission_Handler.instance.OnBtnClaim(0);
+        DailyReward_Handler.instance.calendar.Unlock();
+        DailyReward_Handler.instance.OnClickClaim();
+        FeedBird_Handler.instance.GiveVideoReward();
+        game.RunFrames(1);
+        var rain = Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD);
+        var daily = DailyReward_Handler.instance.calendar.SecondsLeft(TimeManager.GetNowTime());
+
+        game.Click(Tools + "btn_skipTime");
+        game.RunFrames(1);
+        game.Scene.SendApplicationQuit();
+
+        var now = game.Services.Clock.Now;
+        var saved = SavedFile.Read(game.Services);
+        double[] stamps =
+        [
+            saved.f_idleTimestamp, saved.f_crate_timestamp_Video, saved.f_prestigeTimestamp,
+            saved.f_daily_claim_timestamp, saved.f_daily_claim_latest, saved.f_feed_timestamp, saved.f_feed_latest,
+            .. saved.arr_boostData.SelectMany(b => new[] { b.f_timestamp, b.f_timestamp_cool }),
+            .. saved.arr_moduleSaveData.Select(m => m.f_startTimestamp),
+            .. saved.arr_mission_timer,
+            StatisticsFile.Load(game.Services.Storage).f_leftAt,
+        ];
+        Assert.All(stamps, stamp => Assert.True(stamp <= now, $"{stamp} lies after {now}"));
+
+        using var again = game.Relaunch();
+        again.RunFrames(2);
+        Assert.Equal(rain - Debug_Handler.SKIP_SECONDS, Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD), 1.0);
+        Assert.Equal(daily - Debug_Handler.SKIP_SECONDS, DailyReward_Handler.instance.calendar.SecondsLeft(TimeManager.GetNowTime()), 1.0);
+        Assert.Equal(now, TimeManager.GetNowTime(), 1.0);
     }
 
     [Fact]
