@@ -7,11 +7,19 @@ namespace Plotline.Persistence;
 /// <summary>
 /// Reads and writes statistics.json beside the save, replaced whole like the save so a kill leaves
 /// the old file or the new one. A missing, broken or strange file reads as no statistics; a number
-/// that is not finite or is negative is not taken.
+/// that is not finite or is negative is not taken. An income sample outside sense is dropped and the
+/// rest of its run kept: its time must lie within <see cref="MAX_RUN_SECONDS"/> and not before the
+/// sample kept before it, its income at most <see cref="MAX_INCOME"/>.
 /// </summary>
 public static class StatisticsFile
 {
     public const string FILE_NAME = "statistics.json";
+
+    /// <summary>A run of a hundred years is damage, not play.</summary>
+    public const double MAX_RUN_SECONDS = 100 * 365 * 86400.0;
+
+    /// <summary>Beyond the largest amount the number format has a unit for, no farm earns it.</summary>
+    public const double MAX_INCOME = 1e255;
 
     // Far more than any real file; a larger one is not read.
     private const int MaxBytes = 1 << 20;
@@ -112,7 +120,7 @@ public static class StatisticsFile
         data.n_harvests = (long)Number(root, "harvests", long.MaxValue);
         data.n_cratesOpened = (int)Number(root, "cratesOpened", int.MaxValue);
         data.f_bestRunMoney = Number(root, "bestRunMoney", double.MaxValue);
-        data.f_runSeconds = Number(root, "runSeconds", double.MaxValue);
+        data.f_runSeconds = Number(root, "runSeconds", MAX_RUN_SECONDS);
         data.f_leftAt = Number(root, "leftAt", double.MaxValue);
         data.n_prestigesSeen = (int)Number(root, "prestigesSeen", int.MaxValue);
         if (root.TryGetProperty("currentRun", out var current))
@@ -147,7 +155,8 @@ public static class StatisticsFile
                 || away.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
                 continue;
             double a = at.GetDouble(), i = income.GetDouble();
-            if (a >= 0 && i >= 0 && double.IsFinite(a) && double.IsFinite(i))
+            var after = samples.Count > 0 ? samples[^1].At : 0;
+            if (a >= after && a <= MAX_RUN_SECONDS && i >= 0 && i <= MAX_INCOME)
                 samples.Add(new IncomeSample(a, i, away.GetBoolean()));
         }
         return samples;

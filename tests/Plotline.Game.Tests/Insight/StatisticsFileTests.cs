@@ -39,6 +39,22 @@ public class StatisticsFileTests
     }
 
     [Fact]
+    public void Income_samples_outside_sense_are_dropped_when_read_and_the_rest_kept()
+    {
+        using var storage = new TempStorage();
+        File.WriteAllText(StatisticsFile.PathIn(storage),
+            "{\"harvests\":3,\"runSeconds\":1e300,\"currentRun\":[[0,10,false],[60,12,false],[1e300,1e308,false],[120,14,true]," +
+            "[90,15,false],[180,1e256,false],[200,1e400,false],[240,16,false]],\"pastRuns\":[[[0,5,false],[4e9,6,false],[60,7,false]]]}");
+
+        var read = StatisticsFile.Load(storage);
+
+        Assert.Equal(3, read.n_harvests);
+        Assert.Equal(0, read.f_runSeconds);
+        Assert.Equal([new(0, 10, false), new(60, 12, false), new(120, 14, true), new(240, 16, false)], read.arr_currentRun);
+        Assert.Equal([new IncomeSample(0, 5, false), new(60, 7, false)], Assert.Single(read.arr_pastRuns));
+    }
+
+    [Fact]
     public void A_long_run_is_thinned_and_only_the_last_runs_are_kept()
     {
         var stats = new StatisticsData();
