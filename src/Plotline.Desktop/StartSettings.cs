@@ -17,15 +17,21 @@ public static unsafe partial class StartSettings
     /// <summary>Two malloc arenas instead of one per thread: the GL driver's and the runtime's threads each keep one otherwise.</summary>
     public const int Arenas = 2;
 
+    /// <summary>A gen0 budget of 4 MB: the game's whole live heap is under 2 MB.</summary>
+    public const string Gen0Budget = "0x400000";
+
     /// <summary>
     /// The JIT keeps the memory of its finished compiles for the next ones and gives it back only
     /// when the finalizer runs, which hardly happens in a game that allocates nothing per frame:
-    /// some 7 MB held for good. Compiled ahead of time there is no JIT, and the arenas are limited
-    /// from inside (<see cref="StartupMemory.KeepArenasTrimmed"/>) before any thread of ours runs,
-    /// so that program never starts itself again.
+    /// some 7 MB held for good. The collector's first budget is sized from the processor's cache
+    /// (16 MB with a 32 MB cache), so the little a farm being harvested throws away (some 15 kB a
+    /// second) is kept, dead, for the first twenty minutes; 4 MB is plenty for the game. Compiled
+    /// ahead of time there is no JIT, and the arenas are limited from inside
+    /// (<see cref="StartupMemory.KeepArenasTrimmed"/>) before any thread of ours runs, so that
+    /// program never starts itself again.
     /// </summary>
     public static readonly IReadOnlyList<(string Name, string Value)> Wanted = RuntimeFeature.IsDynamicCodeCompiled
-        ? new[] { ("DOTNET_JitHostMaxSlabCache", "0"), (ArenaSetting, Arenas.ToString(CultureInfo.InvariantCulture)) }
+        ? new[] { ("DOTNET_JitHostMaxSlabCache", "0"), (ArenaSetting, Arenas.ToString(CultureInfo.InvariantCulture)), ("DOTNET_GCgen0size", Gen0Budget) }
         : [];
 
     [LibraryImport("libc", EntryPoint = "execve", SetLastError = true)]

@@ -25,4 +25,12 @@ public sealed class StartSettingsTests
         Assert.Equal(StartSettings.Wanted.Skip(1), missing);
         Assert.Empty(StartSettings.Missing(_ => "set"));
     }
+
+    [Fact]
+    public void The_jit_build_starts_with_a_gen0_budget_near_the_games_heap_instead_of_the_processors_cache()
+    {
+        var budget = Assert.Single(StartSettings.Wanted, s => s.Name == "DOTNET_GCgen0size").Value;
+
+        Assert.InRange(Convert.ToInt64(budget, 16), 1 << 20, 4 << 20);
+    }
 }
