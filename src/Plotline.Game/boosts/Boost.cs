@@ -109,7 +109,7 @@ public sealed class Boost
             return;
         }
         var now = TimeManager.GetNowTime();
-        // A clock set back would leave the period waiting for years: it restarts from now.
+        // The game's clock never runs back, so a start in the future is a save from another clock: it restarts from now.
         if (start > now)
             start = now;
         var elapsed = now - start;
@@ -223,7 +223,7 @@ public sealed class Boost
         data.f_boostTimestamp = start;
     }
 
-    // A stamp later than now means the clock was set back: the wait starts again from now.
+    // A stamp later than now (a save from another clock) would wait for years: it starts again from now.
     private bool RestartIfInFuture(ref double stamp)
     {
         var now = TimeManager.GetNowTime();

@@ -194,7 +194,7 @@ public sealed class Crate_Manager : SavedOnLeave, IClockStamps
         display?.SetFreeTimer(TXT_FREE_TIMER + Utils.FormatTime_hms(whole));
     }
 
-    // A cooldown stamped 0, or in the future (the clock was set back), would wait forever or for
+    // A cooldown stamped 0, or in the future (a save from another clock), would wait forever or for
     // years: it restarts from now instead.
     private static void RestartCooldownIfUnset()
     {

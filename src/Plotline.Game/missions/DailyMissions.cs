@@ -141,8 +141,8 @@ public sealed class DailyMissions
     }
 
     /// <summary>
-    /// Seconds the slot still waits. A time never stamped, or one in the future (the clock was set
-    /// back), starts the wait again from now, so it is never negative or longer than one cooldown.
+    /// Seconds the slot still waits. A time never stamped, or one in the future (a save from another
+    /// clock), starts the wait again from now, so it is never negative or longer than one cooldown.
     /// </summary>
     public double WaitLeft(int slot, double now)
     {

@@ -82,7 +82,7 @@ public sealed class Mission_Handler : Component, IClockStamps
         {
             if (!missions.IsWaiting(slot))
                 continue;
-            // A clock set back restarts the wait from now, and that must last.
+            // A wait stamped in the future (a save from another clock) restarts from now, and that must last.
             if (missions.RepairWait(slot, now))
                 DataManager.Instance.Save();
             if (missions.Refill(slot, now))

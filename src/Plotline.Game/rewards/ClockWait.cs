@@ -3,7 +3,8 @@ using Plotline.Core;
 namespace Plotline.Rewards;
 
 /// <summary>
-/// A wait measured on the wall clock that a player may set back and forth. <see cref="Start"/> is when
+/// A wait measured on a clock that may have been set back and forth (the game's own clock never runs
+/// back, but a save may come from another clock). <see cref="Start"/> is when
 /// the wait began on the clock as it reads now; <see cref="Latest"/> is the same moment on the latest
 /// clock the game has seen. A clock set back restarts the wait from now (never a wait of years), and
 /// setting it forward again counts from <see cref="Latest"/>, so the trip gains no time.

@@ -213,7 +213,7 @@ public sealed class Prestige_Manager : SavedOnLeave, IClockStamps
         display?.ShowTimer(TXT_HARVEST_IN + Utils.FormatTime_hms(remaining), besideClock: true);
     }
 
-    // The clock is outside input: a start in the future (the clock was set back) or none at all
+    // The clock is outside input: a start in the future (a save from another clock) or none at all
     // would wait for years, so the wait starts again from now.
     private double WaitStart()
     {
