@@ -11,15 +11,21 @@ public class StatisticsFileTests
     public void The_file_round_trips_and_leaves_no_temporary_file()
     {
         using var storage = new TempStorage();
-        var stats = new StatisticsData { n_harvests = 12, n_cratesOpened = 3, f_bestRunMoney = 1.5e12, f_runSeconds = 120, n_prestigesSeen = 2 };
+        var stats = new StatisticsData { n_harvests = 12, n_cratesOpened = 3, f_bestRunMoney = 1.5e12, n_prestigesSeen = 2 };
         stats.AddSample(new IncomeSample(0, 10, false));
         stats.AddSample(new IncomeSample(60, 12.5, true));
         stats.EndRun(1e9);
         stats.AddSample(new IncomeSample(0, 40, false));
+        (stats.f_runSeconds, stats.f_leftAt) = (120, 1.8e9);
 
         Assert.True(StatisticsFile.Save(storage, stats));
         var read = StatisticsFile.Load(storage);
-        Assert.Equal(StatisticsFile.Write(stats), StatisticsFile.Write(read));
+
+        // Known values, not the writer's output compared with itself: a member the writer forgets reads as none.
+        Assert.Equal((12L, 3, 1.5e12, 120.0, 1.8e9, 2),
+            (read.n_harvests, read.n_cratesOpened, read.f_bestRunMoney, read.f_runSeconds, read.f_leftAt, read.n_prestigesSeen));
+        Assert.Equal([new IncomeSample(0, 10, false), new(60, 12.5, true)], Assert.Single(read.arr_pastRuns));
+        Assert.Equal([new IncomeSample(0, 40, false)], read.arr_currentRun);
         Assert.Empty(Directory.GetFiles(storage.DataDirectory, "*.tmp"));
     }
 
@@ -67,7 +73,10 @@ public class StatisticsFileTests
         Assert.Equal(StatisticsData.MAX_PAST_RUNS, stats.arr_pastRuns.Count);
         Assert.Equal(2, stats.arr_pastRuns[0][0].Income);
         Assert.All(stats.arr_pastRuns, r => Assert.InRange(r.Count, StatisticsData.MAX_SAMPLES / 2, StatisticsData.MAX_SAMPLES));
+        // Thinned, a run still spans from its first moment to its last, in order.
+        Assert.All(stats.arr_pastRuns, r => Assert.Equal(0, r[0].At));
         Assert.All(stats.arr_pastRuns, r => Assert.Equal(StatisticsData.MAX_SAMPLES * 2 * 60, r[^1].At));
+        Assert.All(stats.arr_pastRuns, r => Assert.Equal(r.OrderBy(s => s.At), r));
     }
 
     public static TheoryData<double[][], int, double[][]> Charts => new()
