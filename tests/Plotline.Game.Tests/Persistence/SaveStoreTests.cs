@@ -53,11 +53,16 @@ public sealed class SaveStoreTests : IDisposable
         Assert.StartsWith("{\"SAVE_VERSION\":3,", FileText);
     }
 
-    [Fact]
-    public void AVersionOneFileMovesCardProgressFromThePlotsAndGrowsToTwentySevenCards()
+    // Version 1 kept card progress on the plots; version 2 moved it to nine cards and left the plots' copy
+    // behind, stale: only the steps after the file's own version may run over it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AnOlderFileGrowsToTwentySevenCardsWithItsCardProgress(int version)
     {
         File.WriteAllText(MainFile, SaveFixture.NewGameJson(root =>
         {
+            root["SAVE_VERSION"] = version;
             var cards = root["arr_cropCardSaveData"]!.AsArray();
             while (cards.Count > 9)
                 cards.RemoveAt(cards.Count - 1);
@@ -66,10 +71,13 @@ public sealed class SaveStoreTests : IDisposable
             var plots = root["arr_moduleSaveData"]!.AsArray();
             for (int i = 0; i < 9; i++)
             {
-                plots[i]!["n_card_currentBonus"] = 10 + i;
-                plots[i]!["n_card_currentNo"] = 20 + i;
-                plots[i]!["n_card_targetNo"] = 30 + i;
-                plots[i]!["n_card_index"] = 40 + i;
+                JsonNode progress = version == 1 ? plots[i]! : cards[i]!;
+                progress["n_card_currentBonus"] = 10 + i;
+                progress["n_card_currentNo"] = 20 + i;
+                progress["n_card_targetNo"] = 30 + i;
+                progress["n_card_index"] = 40 + i;
+                if (version == 2)
+                    plots[i]!["n_card_currentBonus"] = 90 + i;
             }
         }));
 
@@ -157,6 +165,27 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(321, Data.n_totalHardCurrency);
         Assert.Equal(File.ReadAllText(BackupFile), FileText);
         Assert.Contains("[DataManager] Resumed from \"game_data.bak\", the newest good copy.", services.Log.Lines);
+    }
+
+    [Fact]
+    public void AGoodSavePassedOverForANewerLastGoodCopyIsKeptAsOlder()
+    {
+        store.Read();
+        Data.n_totalHardCurrency = 321;
+        store.Save();
+        byte[] older = File.ReadAllBytes(MainFile);
+        Data.n_totalHardCurrency = 654;
+        Assert.True(store.BackupLastGood());
+        // The unflushed save lost its last write to a power cut: the flushed copy is newer.
+        File.WriteAllBytes(MainFile, older);
+        File.SetLastWriteTimeUtc(MainFile, File.GetLastWriteTimeUtc(BackupFile).AddMinutes(-1));
+
+        store.Init();
+        store.Read();
+
+        Assert.True(store.RestoredFromBackup);
+        Assert.Equal(654, Data.n_totalHardCurrency);
+        Assert.Equal(older, File.ReadAllBytes(services.Storage.PathOf("game_data.older-20270115T080000Z")));
     }
 
     [Fact]
