@@ -167,6 +167,50 @@ public class SaveTransferTests
     }
 
     [Fact]
+    public void Import_offers_the_file_put_in_the_import_folder_last()
+    {
+        using var g = OnSavesScreen(d => d.f_totalCash = 777);
+        Directory.CreateDirectory(SaveTransfer.ImportFolder);
+        // Names sort otherwise than the times they were put there.
+        foreach (var (name, coins, hoursAgo) in new[] { ("a-middle.json", 2.0, 2), ("b-newest.json", 3.0, 1), ("c-oldest.json", 1.0, 3) })
+        {
+            var path = Path.Join(SaveTransfer.ImportFolder, name);
+            File.WriteAllBytes(path, new SaveFileStore().Serialize(new GameSaveData { f_totalCash = coins }).ToArray());
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-hoursAgo));
+        }
+
+        g.Click(Saves + "btn_import");
+        Assert.Contains("\"b-newest.json\"", g.Text(Saves + "txt_status"));
+        g.Click(Saves + "btn_import");
+
+        Assert.Equal(3, SavedFile.Read(g.Services).f_totalCash);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("only files taken before")]
+    public void An_import_folder_without_a_file_to_take_says_where_to_put_one_and_changes_nothing(string folder)
+    {
+        using var g = OnSavesScreen(d => d.f_totalCash = 777);
+        if (folder == "empty")
+            Directory.CreateDirectory(SaveTransfer.ImportFolder);
+        if (folder == "only files taken before")
+        {
+            Directory.CreateDirectory(SaveTransfer.TakenFolder);
+            File.WriteAllBytes(Path.Join(SaveTransfer.TakenFolder, "farm.json"), DataManager.Instance.Export());
+        }
+
+        g.Click(Saves + "btn_import");
+        g.Click(Saves + "btn_import");
+
+        Assert.Equal(SavesTexts.Result(SaveImportResult.NoFile, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
+        Assert.Equal(0, g.Services.System.RestartRequests);
+        Assert.Equal(777, SavedFile.Read(g.Services).f_totalCash);
+        Assert.Empty(Aside(g));
+    }
+
+    [Fact]
     public void A_file_dropped_on_the_window_opens_the_saves_screen_says_at_once_when_it_is_no_save_and_else_waits_for_the_import_click()
     {
         using var g = StartWith(d => d.f_totalCash = 777);
