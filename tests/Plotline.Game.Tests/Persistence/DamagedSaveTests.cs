@@ -137,19 +137,22 @@ public sealed class DamagedSaveTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void At_most_a_few_copies_of_partly_read_saves_are_kept()
+    public void At_most_a_few_copies_of_partly_read_saves_are_kept_the_newest()
     {
         using var services = new TestServices();
+        var written = new List<byte[]>();
         for (int start = 0; start < SaveAside.MaxCopies + 2; start++)
         {
-            File.WriteAllBytes(services.Storage.PathOf("game_data"), Edit(Farm(MainCoins, MainDiamonds), r => r["f_totalCash"] = "lots")!);
+            written.Add(Edit(Farm(MainCoins, diamonds: start), r => r["f_totalCash"] = "lots")!);
+            File.WriteAllBytes(services.Storage.PathOf("game_data"), written[^1]);
             // Not disposed: that would remove the shared folder.
             var game = HeadlessGame.Start(services: services);
             game.Scene.SendApplicationQuit();
             services.Clock.Advance(60);
         }
 
-        Assert.Equal(SaveAside.MaxCopies, Directory.GetFiles(services.Storage.DataDirectory, "game_data.partial-*").Length);
+        var kept = Directory.GetFiles(services.Storage.DataDirectory, "game_data.partial-*").Order(StringComparer.Ordinal).Select(File.ReadAllText);
+        Assert.Equal(written.Skip(2).Select(Encoding.UTF8.GetString), kept);
     }
 
     [Fact]
