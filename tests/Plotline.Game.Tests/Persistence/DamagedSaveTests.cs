@@ -28,6 +28,7 @@ public sealed class DamagedSaveTests(ITestOutputHelper output)
     // name -> (damage applied to the good file's text, outcome, coins and diamonds expected after the start)
     private static readonly Dictionary<string, (Func<string, byte[]?> Damage, Outcome Outcome, double Coins, int Diamonds)> Cases = new()
     {
+        ["untouched"] = (json => Bytes(json), Outcome.Clean, MainCoins, MainDiamonds),
         ["missing"] = (_ => null, Outcome.FromBackup, BackupCoins, BackupDiamonds),
         ["truncated"] = (json => Bytes(json[..(json.Length / 2)]), Outcome.FromBackup, BackupCoins, BackupDiamonds),
         ["empty"] = (_ => [], Outcome.FromBackup, BackupCoins, BackupDiamonds),
@@ -73,7 +74,9 @@ public sealed class DamagedSaveTests(ITestOutputHelper output)
         Assert.Equal(ConstsData.CURRENT_SAVE_VERSION, game.Data.SAVE_VERSION);
         AssertFinite(game.Data);
         var folder = game.Services.Storage.DataDirectory;
-        if (damaged != null && outcome != Outcome.Clean)
+        if (outcome == Outcome.Clean)
+            Assert.Empty(Directory.GetFiles(folder, "game_data.*-*"));
+        else if (damaged != null)
         {
             string kind = outcome == Outcome.Partial ? ".partial-" : ".corrupt-";
             Assert.Contains(Directory.GetFiles(folder), f => f.Contains(kind) && File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged));
