@@ -29,7 +29,7 @@ public sealed class OneFarmWindowTests
         Signal(game, "CONT");
         Assert.True(exit == DesktopHost.AlreadyPlaying, $"the second start did not stop by itself (exit {exit?.ToString() ?? "none"} after {clock.Elapsed.TotalSeconds:0.0} s)\n" + second.Output);
         Assert.True(GameProcess.Until(() => second.Output.Contains("Plotline is already playing the farm in"), TimeSpan.FromSeconds(2)), second.Output);
-        Assert.Empty(before.Keys.Union(after.Keys).Where(name => !before.TryGetValue(name, out var was) || !after.TryGetValue(name, out var now) || was != now));
+        Assert.DoesNotContain(before.Keys.Union(after.Keys), name => !before.TryGetValue(name, out var was) || !after.TryGetValue(name, out var now) || was != now);
         Assert.True(GameProcess.Until(() => window.HasFocus, FewSeconds), "the running game's window was not brought forward\n" + game.Output);
         Assert.True(GameProcess.Until(() => !File.Exists(game.FileInData(FarmLock.SHOW_REQUEST)), FewSeconds), "the running game left the request to show its window behind");
     }
