@@ -12,7 +12,8 @@ namespace Plotline.Bench;
 /// first five so levelled that they are fast plots, four of them automated (two fast, two slow)
 /// with coins piled up, the others idle or finishing a cycle; a daily mission slot counting down its
 /// wait, the calendar waiting for its next box and the bird's timer running; with and without the
-/// rain falling; with and without the mouse resting on an automated plot, whose tip follows the coins.
+/// rain falling; with and without the mouse resting on an automated plot, whose tip follows the coins;
+/// with and without four toasts on show, which look for room off everything in front each frame.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -26,6 +27,9 @@ public class FrameBenchmark
 
     [Params(false, true)]
     public bool Hovering;
+
+    [Params(false, true)]
+    public bool Toasting;
 
     private BenchServices services = null!;
     private Scene scene = null!;
@@ -43,6 +47,8 @@ public class FrameBenchmark
                 AdBoost_Manager.instance.GiveVideoReward();
             if (Hovering && i == 2)
                 scene.Pointer.Hover(scene.Find("Field/MODULE_1/btn_Produce")!.WorldPosition);
+            if (Toasting && i == 3)
+                ShowLastingToasts();
             Step();
         }
         CheckFarmRuns();
@@ -60,6 +66,15 @@ public class FrameBenchmark
         services.Advance(FRAME);
     }
 
+    // They stay for the whole run, so every measured frame places them.
+    private static void ShowLastingToasts()
+    {
+        var game = Plotline.Core.GameManager.instance;
+        game.toastManager!.TOAST_TIME = float.MaxValue;
+        for (var i = 0; i < Plotline.Ui.ToastManager.NO_TOASTS; i++)
+            game.ShowToast("Profits x2", "coin");
+    }
+
     // A benchmark of a farm that silently failed to load would measure nothing.
     private void CheckFarmRuns()
     {
@@ -73,6 +88,8 @@ public class FrameBenchmark
             throw new InvalidOperationException("The rain is not as set up.");
         if (scene.Find(Plotline.Ui.InsightPrefab.TIP)!.ActiveInHierarchy != Hovering)
             throw new InvalidOperationException("The hover tip is not as set up.");
+        if (Plotline.Core.GameManager.instance.toastManager!.toastActive.Contains(true) != Toasting)
+            throw new InvalidOperationException("The toasts are not as set up.");
     }
 
     // Written through the game's own store so the file is exactly what the game reads back.

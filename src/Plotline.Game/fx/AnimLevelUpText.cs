@@ -1,9 +1,10 @@
 using System.Numerics;
 using Plotline.Platform;
+using Plotline.Ui;
 
 namespace Plotline.Fx;
 
-/// <summary>The level-up text: it punches in three times, then goes.</summary>
+/// <summary>The level-up text: it punches in three times, then goes; it comes where it covers no control and no text.</summary>
 public sealed class AnimLevelUpText : Component
 {
     private static readonly Vector2 PUNCH = new(0.35f, 0.3f);
@@ -13,6 +14,8 @@ public sealed class AnimLevelUpText : Component
     public bool isComplete = true;
 
     private TweenBase? punch;
+    private readonly MessageObstacles obstacles = new();
+    private readonly List<Vector2> place = new(1);
 
     // Hidden from creation: a level-up on the very first frame may show it before this starts.
     protected internal override void Awake() => gameObject.Active = false;
@@ -23,10 +26,19 @@ public sealed class AnimLevelUpText : Component
         punch?.Kill();
         gameObject.Active = true;
         gameObject.LocalScale = Vector2.One;
+        Place();
         isComplete = false;
         punch = Scene.Tweens.PunchScale(gameObject, PUNCH, PUNCH_TIME, vibrato: 1, elasticity: 0.5f)
             .SetLoops(PUNCHES)
             .OnComplete(Hide);
+    }
+
+    // Room for the size the punch reaches; with none anywhere it keeps its place.
+    private void Place()
+    {
+        MessageRoom.FindPlaces(Scene.CanvasSize, gameObject.Size * (Vector2.One + PUNCH), obstacles.Collect(Scene, gameObject), 1, place);
+        if (place.Count > 0)
+            gameObject.WorldPosition = place[0];
     }
 
     private void Hide()

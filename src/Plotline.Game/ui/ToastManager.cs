@@ -3,10 +3,19 @@ using Plotline.Platform;
 
 namespace Plotline.Ui;
 
-/// <summary>Short messages in four fixed slots over the farm; each stays a while, then fades.</summary>
+/// <summary>
+/// Short messages in four slots; each stays a while, then fades. The slots stand wherever they
+/// cover no control and no text of what is in front (<see cref="MessageRoom"/>), and follow it when
+/// a screen opens or closes. Toasts shrink a little when that makes room for all of them; where a
+/// crowded screen still has room for fewer, slots share the places and the newer toast in a place
+/// ends the older one.
+/// </summary>
 public sealed class ToastManager : Component
 {
     public static readonly int NO_TOASTS = 4;
+
+    /// <summary>The sizes a toast may take, largest first, as scales of its template.</summary>
+    public static readonly float[] SCALES = [1f, 0.8f];
 
     public ViewObject[] arr_spawnPoints = new ViewObject[NO_TOASTS];
     public Func<ViewObject, ViewObject> template = ToastPrefab.Create;
@@ -19,6 +28,12 @@ public sealed class ToastManager : Component
     public int toast_index;
     public readonly ViewObject?[] arr_clones = new ViewObject?[NO_TOASTS];
 
+    private readonly long[] shownOrder = new long[NO_TOASTS];
+    private readonly MessageObstacles obstacles = new();
+    private readonly List<Vector2> places = new(NO_TOASTS);
+    private readonly List<Vector2> tried = new(NO_TOASTS);
+    private long shown;
+
     /// <summary>Shows the message in slot <see cref="toast_index"/>; icon is a sprite name or null.</summary>
     public void ShowToast(string message, string? icon)
     {
@@ -29,7 +44,9 @@ public sealed class ToastManager : Component
         arr_clones[i] = toast;
         PlaceIcon(toast, icon);
         SetMsgActive(i, true, message);
+        shownOrder[i] = ++shown;
         toast_index = i + 1 > NO_TOASTS - 1 ? 0 : i + 1;
+        PlaceSlots();
     }
 
     public void ShowToastForceIndex(string message, string? icon, int index)
@@ -79,15 +96,76 @@ public sealed class ToastManager : Component
 
     protected internal override void Update()
     {
-        if (Array.IndexOf(toastActive, true) < 0)
+        if (Array.IndexOf(toastActive, true) >= 0)
+        {
+            for (var i = 0; i < NO_TOASTS; i++)
+            {
+                if (toastActive[i] && toastTimers[i] >= TOAST_TIME)
+                    SetMsgActive(i, false);
+                if (toastActive[i] && toastTimers[i] < TOAST_TIME)
+                    toastTimers[i] += Time.deltaTime;
+            }
+        }
+        if (Array.FindIndex(arr_clones, c => c != null) >= 0)
+            PlaceSlots();
+    }
+
+    // Whatever came in front since the last frame (a screen, a popup, the tutorial box), the toasts move off it.
+    private void PlaceSlots()
+    {
+        var scale = FindPlaces();
+        if (places.Count == 0)
             return;
         for (var i = 0; i < NO_TOASTS; i++)
         {
-            if (toastActive[i] && toastTimers[i] >= TOAST_TIME)
-                SetMsgActive(i, false);
-            if (toastActive[i] && toastTimers[i] < TOAST_TIME)
-                toastTimers[i] += Time.deltaTime;
+            arr_spawnPoints[i].WorldPosition = places[i % places.Count];
+            arr_spawnPoints[i].LocalScale = new Vector2(scale);
         }
+        for (var i = 0; i < NO_TOASTS; i++)
+        {
+            if (arr_clones[i] != null && HasNewerInPlace(i))
+            {
+                DestroyClone(i);
+                toastActive[i] = false;
+                toast_index = GetMinAvailable();
+            }
+        }
+    }
+
+    // The largest size with a place for every toast on show, or else the one with the most places.
+    private float FindPlaces()
+    {
+        var box = obstacles.Collect(Scene, arr_spawnPoints[0].Parent!);
+        var needed = 0;
+        foreach (var clone in arr_clones)
+        {
+            if (clone != null)
+                needed++;
+        }
+        places.Clear();
+        var chosen = SCALES[0];
+        foreach (var scale in SCALES)
+        {
+            MessageRoom.FindPlaces(Scene.CanvasSize, ToastPrefab.Size * scale, box, NO_TOASTS, tried);
+            if (tried.Count <= places.Count)
+                continue;
+            places.Clear();
+            places.AddRange(tried);
+            chosen = scale;
+            if (places.Count >= needed)
+                break;
+        }
+        return chosen;
+    }
+
+    private bool HasNewerInPlace(int slot)
+    {
+        for (var other = 0; other < NO_TOASTS; other++)
+        {
+            if (other != slot && other % places.Count == slot % places.Count && arr_clones[other] != null && shownOrder[other] > shownOrder[slot])
+                return true;
+        }
+        return false;
     }
 
     private void FadeOut(int index)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plotline.Boosts;
 using Plotline.Core;
-using Plotline.Missions;
 using Plotline.Ui;
 using Plotline.Platform;
 using Plotline.Tests.Farm;
@@ -53,23 +52,6 @@ public class LayoutTests
         var room = Layout.Room(g.Find("CropCardsScreen/panel/content/section_" + rarity), g.Find("CropCardsScreen/panel"));
 
         Assert.True(room >= rim, $"the {rarity} cards are {room} from the rim");
-    }
-
-    [Fact]
-    public void The_level_up_text_shows_in_front_of_the_tutorial_box_it_passes_over()
-    {
-        using var g = HeadlessGame.Start();
-        g.RunFrames(2);
-        XP_Manager.instance.OnLevelUp();
-        g.RunFrames(1);
-
-        var order = new List<ViewObject>();
-        DrawOrder.Collect(g.Scene.Root, order);
-        var text = g.Find("HUD/txt_lvl_up");
-        var box = g.Find("HUD/box_mission");
-        Assert.True(box.ActiveInHierarchy && text.ActiveInHierarchy);
-        Assert.True(Layout.Overlap(text, box));
-        Assert.True(order.IndexOf(text) > order.IndexOf(box), "the tutorial box hides the level-up text");
     }
 
     [Fact]

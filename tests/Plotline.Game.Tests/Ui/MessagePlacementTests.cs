@@ -1,0 +1,150 @@
+using Plotline.Boosts;
+using Plotline.Cards;
+using Plotline.Core;
+using Plotline.Missions;
+using Plotline.Platform;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Plotline.Upgrades;
+using Xunit;
+
+namespace Plotline.Tests.Ui;
+
+/// <summary>Toasts and "Level Up!" come where they cover no control and no text of what is in front.</summary>
+[Collection(FarmCollection.Name)]
+public class MessagePlacementTests
+{
+    // What the farm shows when no screen is open; in upgrade mode the veil hides the hay bales and the truck has gone.
+    private static readonly string[] Farm = ["HUD", "Field", "Silo", "HayBales", "obj_truck"];
+    private static readonly string[] UpgradeMode = ["HUD", "Field", "Silo"];
+
+    // How a player brings each screen or popup in front of the farm (the tutorial needs no opening).
+    private static readonly Dictionary<string, Action<HeadlessGame>> Openers = new()
+    {
+        ["farm"] = _ => { },
+        ["upgrade mode"] = g => g.Click(FarmGame.Shovel),
+        ["UpgradesScreen"] = g => g.Click(Cart),
+        ["UpgradesScreen tab 1"] = g => { g.Click(Cart); g.Click(Tab + 1); },
+        ["UpgradesScreen tab 2"] = g => { g.Click(Cart); g.Click(Tab + 2); },
+        ["CropCardsScreen"] = g => g.Click("HUD/bottom/btn_cards"),
+        ["CropSelectScreen"] = g => g.Click(FarmGame.Produce(4)),
+        ["MissionsScreen"] = g => g.Click("HUD/bottom/btn_mission"),
+        ["DailyRewardPopup"] = g => g.Click("HUD/bottom/btn_daily_reward"),
+        ["SettingsScreen"] = g => g.Click(Gear),
+        ["SettingsInfo"] = g => { g.Click(Gear); Settings_Handler.instance.OnCreditsBtn(); },
+        ["SavesScreen"] = g => { g.Click(Gear); g.Click("SettingsScreen/panel/content/btn_saves"); },
+        ["StatisticsScreen"] = g => g.Click("HUD/top_group/btn_statistics"),
+        ["CloudBoostPopup"] = _ => AdBoost_Manager.instance.OnClickOpen(),
+        ["SiloScreen"] = _ => Silo_Handler.instance.OnClickOpen(),
+        ["SiloPopup"] = _ => Silo_IdlePopup.instance.OnClickOpen(),
+        ["PrestigeScreen"] = _ => Prestige_Manager.instance.OnClickOpen(),
+        ["FeedBirdPopup"] = g => g.Click("HUD/bird"),
+        ["IdleProfitsPopup"] = _ => IdleProfits_Manager.instance.OnClickOpen(12345),
+        ["CrateScreen"] = _ => Crate_Manager.instance.OnClickOpen(),
+        ["PopupSmall"] = g => g.PressBack(),
+        ["KeyHelp"] = g => g.Scene.Keys.Press(GameKey.F1),
+    };
+
+    private const string Cart = "HUD/bottom/btn_upgrades";
+    private const string Tab = "UpgradesScreen/panel/content/tabs/btn_tab_";
+    private const string Gear = "HUD/top/btn_settings";
+
+    public static TheoryData<string> Fronts => new(Openers.Keys.Prepend("tutorial"));
+
+    [Theory]
+    [MemberData(nameof(Fronts))]
+    public void Four_toasts_at_once_cover_no_control_and_no_text_of_what_is_in_front(string front)
+    {
+        using var g = Open(front);
+        GameManager.instance.ShowToast("Profits x2", "coin");
+        GameManager.instance.ShowToastCoins(1.5e6);
+        GameManager.instance.ShowToast("Not enough seeds!", null);
+        GameManager.instance.ShowToast("All Profits x2", "coin");
+        g.RunFrames(1);
+
+        var toasts = GameManager.instance.toastManager!.arr_clones.Where(t => t is { ActiveInHierarchy: true }).ToArray();
+        Assert.NotEmpty(toasts);
+        Assert.Contains(toasts, t => t!.Find(ToastPrefab.TextName)!.Label!.Text == "All Profits x2");
+        var covered = Covered(g, front, toasts!);
+        Assert.True(covered.Length == 0, $"over {front} the toasts cover: {string.Join(", ", covered)}");
+        Assert.All(toasts, t => Assert.True(Layout.Inside(t!, g.Scene.Root), $"a toast over {front} leaves the canvas"));
+    }
+
+    [Theory]
+    [InlineData("farm")]
+    [InlineData("tutorial")]
+    public void Level_up_covers_no_control_and_no_text_of_the_farm(string front)
+    {
+        using var g = Open(front);
+        XP_Manager.instance.OnLevelUp();
+        g.RunFrames(1);
+
+        var text = g.Find("HUD/txt_lvl_up");
+        Assert.True(text.ActiveInHierarchy);
+        var covered = Covered(g, front, [text]);
+        Assert.True(covered.Length == 0, $"\"Level Up!\" covers: {string.Join(", ", covered)}");
+    }
+
+    private static string[] Covered(HeadlessGame g, string front, ViewObject[] messages)
+    {
+        var controls = new List<ViewObject>();
+        foreach (var root in Roots(g, front))
+            Controls(root, controls);
+        return messages.SelectMany(m => controls.Where(c => !IsWithin(c, m) && !IsWithin(m, c) && Layout.Overlap(m, c)).Select(c => c.Path)).ToArray();
+    }
+
+    // The open screen, and the currency bar while it is brought in front of a screen.
+    private static IEnumerable<ViewObject> Roots(HeadlessGame g, string front)
+    {
+        if (front is "farm" or "tutorial" or "upgrade mode")
+            return (front == "upgrade mode" ? UpgradeMode : Farm).Select(g.Find);
+        var screen = g.Find(front.Split(' ')[0]);
+        var bar = HUD_Manager.instance.canvas_currency;
+        return bar.SortingLayer == HUD_Manager.CURRENCY_IN_FRONT ? [screen, bar] : [screen];
+    }
+
+    private static void Controls(ViewObject node, List<ViewObject> into)
+    {
+        if (!node.ActiveInHierarchy || node.WorldAlpha <= 0.01f)
+            return;
+        if (!node.Stretch && (node.Button != null || node.Label is { Text.Length: > 0 }))
+            into.Add(node);
+        foreach (var child in node.Children)
+            Controls(child, into);
+    }
+
+    private static bool IsWithin(ViewObject obj, ViewObject root)
+    {
+        for (var node = obj; node != null; node = node.Parent)
+        {
+            if (node == root)
+                return true;
+        }
+        return false;
+    }
+
+    private static HeadlessGame Open(string front)
+    {
+        if (front == "tutorial")
+        {
+            var fresh = HeadlessGame.Start();
+            fresh.RunFrames(30);
+            return fresh;
+        }
+        var g = FarmGame.StartWith(d =>
+        {
+            d.f_totalCash = 1e6;
+            d.n_totalHardCurrency = 50;
+            d.n_crate_free_no = 1;
+            d.b_crate_canOpen = true;
+            FarmGame.Plant(d, 0, automated: true);
+            FarmGame.Plant(d, 1);
+        });
+        g.RunFrames(30);
+        Openers[front](g);
+        g.RunFrames(12);
+        Assert.True(front is "farm" or "upgrade mode" || g.Find(front.Split(' ')[0]).ActiveInHierarchy, front + " did not open");
+        return g;
+    }
+}
