@@ -7,9 +7,10 @@ using Plotline.Ui;
 namespace Plotline.Boosts;
 
 /// <summary>
-/// Builds the rain boost's views: the rain over the farm (<see cref="BuildRain"/>, drawn above the
-/// field and below the HUD), the cloud button in the sky (<c>HUD/top_group/obj_cloud</c>, which gives
-/// way in upgrade and prestige mode with the other top items) and the popup
+/// Builds the rain boost's views: the rain over the farm (<see cref="BuildRain"/>: over the sky, the
+/// meadow and the road, behind the plots and their numbers, below the HUD and every screen), the
+/// cloud button in the sky (<c>HUD/top_group/obj_cloud</c>, which gives way in upgrade and prestige
+/// mode with the other top items) and the popup
 /// (<c>CloudBoostPopup</c>: the cloud icon, the description or the time left in <c>obj_Timer</c>,
 /// and the watch button <c>btnVideo</c> with its caption <c>txt_btnVideo</c>).
 /// </summary>

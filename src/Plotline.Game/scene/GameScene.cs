@@ -35,8 +35,9 @@ public static class GameScene
         var farm = canvas.AddChild("GameplayModule_Manager").AddComponent<GameplayModule_Manager>();
         var farmView = farm.gameObject.AddComponent<FarmView>();
         farm.display = farmView;
-        FieldPrefab.Build(canvas, farm, farmView);
+        // Before the plots: a streak across a price reads as a letter ("81.00M" as "B1.00M").
         var rain = AdBoostPrefab.BuildRain(canvas);
+        FieldPrefab.Build(canvas, farm, farmView);
         SiloPrefab.Build(canvas);
         var hud = HudView.Build(canvas);
         FieldPrefab.BuildAnimationLayer(canvas, farmView, hud.obj_money_cash);

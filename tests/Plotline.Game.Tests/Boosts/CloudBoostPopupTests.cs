@@ -126,4 +126,23 @@ public class CloudBoostPopupTests
         Assert.False(Boost_Manager.instance.IsBoostRunning(BoostType.BOOST_CLOUD));
         Assert.Equal(AdBoost_Manager.TXT_BOOST, g.Text(Caption));
     }
+
+    // Streaks across a price read as letters ("81.00M" as "B1.00M"): the rain falls on the farm's
+    // ground behind every text of it, and under every screen and popup.
+    [Fact]
+    public void The_rain_draws_behind_every_text_and_under_the_crop_choice_opened_while_it_falls()
+    {
+        using var g = FarmGame.StartWith(d => d.f_totalCash = 1e8);
+        g.Find("fx_rain").GetComponent<RainFx>()!.Play();
+        g.Click(FarmGame.Produce(5));
+        g.RunFrames(10);
+
+        var order = new List<ViewObject>();
+        DrawOrder.Collect(g.Scene.Root, order);
+        var lastDrop = order.FindLastIndex(o => o.Path.StartsWith("fx_rain/"));
+        var firstText = order.FindIndex(o => o.Label is { Text.Length: > 0 });
+        Assert.True(Shown(g, "CropSelectScreen") && Raining(g));
+        Assert.True(lastDrop < firstText, $"the rain draws over {order[firstText].Path}");
+        Assert.True(order.IndexOf(g.Find("CropSelectScreen")) > lastDrop, "the rain draws over the crop choice");
+    }
 }

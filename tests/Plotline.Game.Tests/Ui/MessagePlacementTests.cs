@@ -71,6 +71,21 @@ public class MessagePlacementTests
         Assert.All(toasts, t => Assert.True(Layout.Inside(t!, g.Scene.Root), $"a toast over {front} leaves the canvas"));
     }
 
+    [Fact]
+    public void Toasts_shown_on_the_farm_move_off_the_upgrades_screen_that_opens_over_them()
+    {
+        using var g = Open("farm");
+        GameManager.instance.ShowToast("Profits x2", "coin");
+        GameManager.instance.ShowToast("All Profits x2", "coin");
+        g.Click(Cart);
+        g.RunFrames(12); // the screen's scale-in ends; the toasts follow it frame by frame
+
+        var toasts = GameManager.instance.toastManager!.arr_clones.Where(t => t is { ActiveInHierarchy: true }).ToArray();
+        Assert.NotEmpty(toasts);
+        var covered = Covered(g, "UpgradesScreen", toasts!);
+        Assert.True(covered.Length == 0, $"the toasts cover: {string.Join(", ", covered)}");
+    }
+
     [Theory]
     [InlineData("farm")]
     [InlineData("tutorial")]
