@@ -15,9 +15,10 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class MessagePlacementTests
 {
-    // What the farm shows when no screen is open; in upgrade mode the veil hides the hay bales and the truck has gone.
+    // What the farm shows when no screen is open; under the veil of upgrade mode and of the tutorial
+    // the hay bales are out of reach, and the truck is not on the road.
     private static readonly string[] Farm = ["HUD", "Field", "Silo", "HayBales", "obj_truck"];
-    private static readonly string[] UpgradeMode = ["HUD", "Field", "Silo"];
+    private static readonly string[] Veiled = ["HUD", "Field", "Silo"];
 
     // How a player brings each screen or popup in front of the farm (the tutorial needs no opening).
     private static readonly Dictionary<string, Action<HeadlessGame>> Openers = new()
@@ -113,7 +114,7 @@ public class MessagePlacementTests
     private static IEnumerable<ViewObject> Roots(HeadlessGame g, string front)
     {
         if (front is "farm" or "tutorial" or "upgrade mode")
-            return (front == "upgrade mode" ? UpgradeMode : Farm).Select(g.Find);
+            return (front == "farm" ? Farm : Veiled).Select(g.Find);
         var screen = g.Find(front.Split(' ')[0]);
         var bar = HUD_Manager.instance.canvas_currency;
         return bar.SortingLayer == HUD_Manager.CURRENCY_IN_FRONT ? [screen, bar] : [screen];
