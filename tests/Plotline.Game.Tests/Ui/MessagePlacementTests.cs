@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plotline.Boosts;
 using Plotline.Cards;
 using Plotline.Core;
@@ -51,13 +52,23 @@ public class MessagePlacementTests
     private const string Tab = "UpgradesScreen/panel/content/tabs/btn_tab_";
     private const string Gear = "HUD/top/btn_settings";
 
-    public static TheoryData<string> Fronts => new(Openers.Keys.Prepend("tutorial"));
+    // The window's shape sets the canvas: 9:16, and a taller window that gives the canvas more height.
+    public static TheoryData<string, float> Fronts()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var front in Openers.Keys.Prepend("tutorial"))
+        {
+            foreach (var height in new[] { 1920f, 2400f })
+                data.Add(front, height);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Fronts))]
-    public void Four_toasts_at_once_cover_no_control_and_no_text_of_what_is_in_front(string front)
+    public void Four_toasts_at_once_cover_no_control_and_no_text_of_what_is_in_front(string front, float canvasHeight)
     {
-        using var g = Open(front);
+        using var g = Open(front, canvasHeight);
         GameManager.instance.ShowToast("Profits x2", "coin");
         GameManager.instance.ShowToastCoins(1.5e6);
         GameManager.instance.ShowToast("Not enough seeds!", null);
@@ -140,11 +151,12 @@ public class MessagePlacementTests
         return false;
     }
 
-    private static HeadlessGame Open(string front)
+    private static HeadlessGame Open(string front, float canvasHeight = 1920)
     {
         if (front == "tutorial")
         {
             var fresh = HeadlessGame.Start();
+            fresh.Scene.CanvasSize = new Vector2(1080, canvasHeight);
             fresh.RunFrames(30);
             return fresh;
         }
@@ -157,6 +169,7 @@ public class MessagePlacementTests
             FarmGame.Plant(d, 0, automated: true);
             FarmGame.Plant(d, 1);
         });
+        g.Scene.CanvasSize = new Vector2(1080, canvasHeight);
         g.RunFrames(30);
         Openers[front](g);
         g.RunFrames(12);
