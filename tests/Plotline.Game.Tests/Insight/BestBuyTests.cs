@@ -12,12 +12,13 @@ namespace Plotline.Tests.Insight;
 [Collection(FarmCollection.Name)]
 public class BestBuyTests
 {
-    private static HeadlessGame Farm(double coins = 50) => StartWith(d =>
+    private static HeadlessGame Farm(double coins = 50, double seeds = 0) => StartWith(d =>
     {
         Plant(d, 0, level: 22);
         Plant(d, 1, level: 3);
         Plant(d, 2, level: 1);
         d.f_totalCash = coins;
+        d.f_claimedPrestigeCurrency = seeds;
     });
 
     [Fact]
@@ -47,6 +48,69 @@ public class BestBuyTests
             g.Data.arr_moduleSaveData[option.Index].n_level -= option.Levels;
             GameplayModule_Manager.instance.RefreshModules();
         }
+    }
+
+    // Bought the way a player buys them: the plot through its crop choice, the offer on the upgrades screen.
+    [Theory]
+    [InlineData(BuyKind.NewPlot, 3)]
+    [InlineData(BuyKind.CoinUpgrade, 0)]
+    public void The_next_plot_and_a_plots_coin_upgrade_add_the_income_they_were_weighed_to_add(BuyKind kind, int index)
+    {
+        using var g = Farm(coins: 1e6);
+        g.RunFrames(3);
+        var option = BestBuy_Manager.instance!.Find(kind, index)!.Value;
+        var income = GameplayModule_Manager.instance.GetProfitHours(1) / 3600;
+
+        if (kind == BuyKind.NewPlot)
+            Buy(g, index);
+        else
+        {
+            Assert.NotEqual(CashUpgrade_Handler.ALL_MODULES, CashUpgrade_Handler.instance.arr_cashUpgradeItem[index].typeIndex);
+            g.Click("HUD/bottom/btn_upgrades");
+            g.Click($"UpgradesScreen/panel/content/page_upgrades/section_coins/item_{index}/btn_Buy");
+        }
+
+        Assert.True(option.Gain > 0);
+        Assert.Equal(income + option.Gain, GameplayModule_Manager.instance.GetProfitHours(1) / 3600, 6);
+    }
+
+    // Each a change of something the income or the offers are weighed from, as the game makes it.
+    private static readonly Dictionary<string, Action<HeadlessGame>> Changes = new()
+    {
+        ["a plot's level"] = g => g.Data.arr_moduleSaveData[1].n_level += 1,
+        ["a plot's coin upgrade"] = g => g.Data.arr_moduleSaveData[0].f_cashupgradeBonus += 2,
+        ["a plot's crop"] = g => g.Data.arr_moduleSaveData[1].e_cropCardType = Plotline.Cards.CropCardType.RARE,
+        ["a card's bonus"] = g => g.Data.arr_cropCardSaveData[0].n_card_currentBonus += 4,
+        ["the rain"] = _ => AdV_Manager.Instance.boost_1 = Plotline.Core.ConstsData.BOOST_1_VAL,
+        ["the all-crops bonus"] = g => g.Data.n_globalProfitBonus += 1,
+        ["the diamond bonus"] = g => g.Data.n_globalHCProfitBonus += 1,
+        ["seeds claimed"] = g => g.Data.f_claimedPrestigeCurrency += 50,
+        ["seeds spent"] = g => g.Data.f_spentPrestigeCurrency += 20,
+        ["the seed bonus"] = g => g.Data.f_prestigeBonus += 0.02,
+        ["the daily seed bonus"] = g => g.Data.f_prestigeBonusDailyReward += 1,
+        ["an offer's price"] = _ => CashUpgrade_Handler.instance.arr_cashUpgradeItem[0].cost *= 2,
+        ["an offer for another plot"] = _ => CashUpgrade_Handler.instance.arr_cashUpgradeItem[0].typeIndex = 2,
+        ["an offer sold"] = _ => CashUpgrade_Handler.instance.arr_cashUpgradeItem[0].hasOffer = false,
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void Whatever_the_income_or_the_offers_follow_is_weighed_again_at_the_next_frame(string change)
+    {
+        using var g = Farm(seeds: 100);
+        g.RunFrames(3);
+        var weighed = BestBuy_Manager.instance!;
+        var before = weighed.Options.ToArray();
+
+        Changes[change](g);
+        g.RunFrames(1);
+
+        var now = BestBuy.Options(g.Data, CashUpgrade_Handler.instance.arr_cashUpgradeItem);
+        Assert.NotEqual(before, now);
+        Assert.Equal(now, weighed.Options);
+        Assert.Equal(FarmIncome.Total(g.Data), weighed.Income, 9);
     }
 
     [Fact]
