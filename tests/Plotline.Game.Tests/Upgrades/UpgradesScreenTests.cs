@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Plotline.Cards;
 using Plotline.Core;
+using Plotline.Economy;
 using Plotline.Farm;
+using Plotline.Persistence;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
@@ -170,6 +172,36 @@ public class UpgradesScreenTests
 
         Assert.Empty(CoinTexts(g));
         Assert.Equal(3, g.Data.n_cashupgrade_purchasedNo);
+    }
+
+    // What a plot pays is kept on the plot; an upgrade of every crop must reach each plot's own value
+    // before its next harvest, not at its next level.
+    [Theory]
+    [InlineData(FileManager.FILE_CASH_UPGRADES, "section_coins")]
+    [InlineData(FileManager.FILE_PRESTIGE_UPGRADES, "section_seeds")]
+    public void An_all_crops_upgrade_raises_what_every_planted_plot_pays_at_once(string table, string section)
+    {
+        var services = new TestServices();
+        services.Files.Texts[table] = "1\nindex,type,price,price_factor,value\n0,9,1,1,2\n";
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0);
+            Plant(d, 4, level: 5);
+            d.f_totalCash = 10;
+            d.b_prestigeUnlocked = true;
+            d.f_claimedPrestigeCurrency = 10;
+        }, services);
+        var before = new[] { Plot(0).f_productionQty, Plot(4).f_productionQty };
+        g.Click(Open);
+
+        g.Click($"{Page}/{section}/item_0/btn_Buy");
+
+        Assert.Equal(3, g.Data.n_globalProfitBonus);
+        foreach (var (plot, was) in new[] { (0, before[0]), (4, before[1]) })
+        {
+            Assert.True(Plot(plot).f_productionQty > was);
+            Assert.Equal(AdV_Manager.Instance.GetProductionQty(plot, CropCardType.COMMON), Plot(plot).f_productionQty);
+        }
     }
 
     [Theory]
