@@ -6,6 +6,7 @@ using Plotline.Persistence;
 using Plotline.Tests.Cards;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
+using Plotline.Tests.Upgrades;
 using Plotline.Ui;
 using Xunit;
 using static Plotline.Tests.Missions.MissionGame;
@@ -332,6 +333,31 @@ public class DailyMissionTests
         g.Click("HUD/bird");
         g.Click("FeedBirdPopup/panel/content/btn_feed");
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[2].n_progress);
+    }
+
+    [Fact]
+    public void A_seed_upgrade_and_a_prestige_count_and_the_progress_is_written()
+    {
+        using var g = Start(d =>
+        {
+            for (var plot = 0; plot < PrestigeGame.PlotsPlanted; plot++)
+                FarmGame.Plant(d, plot, level: 10);
+            d.f_currentRunMoney = PrestigeGame.RunMoney;
+            (d.b_prestigeUnlocked, d.b_prestigeCan, d.n_noPrestige, d.f_claimedPrestigeCurrency) = (true, true, 1, 5);
+        }, table: "3\nindex,type,goal\n0,11,1\n1,14,1\n2,13,5\n");
+        Assert.Equal((MissionType.Seed_Upgrade_Buy, MissionType.Prestige), (Slot(0).e_type, Slot(1).e_type));
+
+        g.Click("HUD/bottom/btn_upgrades");
+        g.Click("UpgradesScreen/panel/content/page_upgrades/section_seeds/item_0/btn_Buy");
+        Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[0].n_progress);
+        g.PressBack();
+
+        g.Click(PrestigeGame.Market);
+        g.Click(PrestigeGame.PrestigeButton);
+        PrestigeGame.HarvestAll(g);
+        Assert.Equal(2, g.Data.n_noPrestige);
+        Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[1].n_progress);
+        Assert.True(Slot(1).b_canClaim);
     }
 
     private static Plotline.Ui.ToastManager ToastManager() => GameManager.instance.toastManager!;
