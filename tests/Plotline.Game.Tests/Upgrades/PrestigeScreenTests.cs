@@ -26,6 +26,8 @@ public class PrestigeScreenTests
         g.Click(Market);
         Assert.StartsWith(Prestige_Manager.TXT_HARVEST_IN + "23h 59m", g.Text(TimerText));
         Assert.Equal("+ 11", g.Text(Content + "layout_Unlocked/row_seeds/txt_seeds"));
+        // 2 % for each seed the run would bring.
+        Assert.Equal("+ 22%", g.Text(Content + "layout_Unlocked/row_bonus/txt_bonus"));
         Assert.True(Shown(g, VideoButton));
         Assert.False(Shown(g, PrestigeButton));
         Assert.True(Shown(g, Content + "obj_clock"));
