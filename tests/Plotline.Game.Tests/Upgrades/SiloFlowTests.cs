@@ -130,6 +130,19 @@ public class SiloFlowTests
     }
 
     [Fact]
+    public void What_an_absence_stored_is_in_the_file_the_moment_it_is_stored()
+    {
+        using var game = TwoPlots();
+
+        game.Background(7200);
+        game.RunFrames(1);
+
+        var stored = Silo_Manager.instance.GetIdleQty();
+        Assert.True(stored > 0);
+        Assert.Equal(stored, SavedFile.Read(game.Services).f_silo_idleQty);
+    }
+
+    [Fact]
     public void Stored_coins_survive_a_restart_and_a_claim_is_saved_with_its_payment()
     {
         using var game = FilledSilo();
@@ -185,6 +198,24 @@ public class SiloFlowTests
 
         Assert.NotEmpty(writes.Files);
         Assert.All(writes.Files, f => Assert.Equal((180.0, 1, 3), (f.f_silo_time, f.n_silo_cur_step, f.n_totalHardCurrency)));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Exactly_the_price_in_diamonds_buys_an_upgrade(int diamonds, bool bought)
+    {
+        using var game = TwoPlots(edit: d => d.n_totalHardCurrency = diamonds);
+        Assert.Equal(2, SiloLevels.Instance.silo_cost);
+        Assert.Equal(bought, game.Find(SiloBadge).ActiveInHierarchy);
+        game.Click(Silo);
+        Assert.Equal(bought, game.Find(SiloUpgrade).Button!.Interactable);
+
+        // Past the button: the rule itself decides.
+        Silo_Handler.instance.OnClickUpgrade();
+
+        var saved = SavedFile.Read(game.Services);
+        Assert.Equal(bought ? (0, 180.0) : (diamonds, 120.0), (saved.n_totalHardCurrency, saved.f_silo_time));
     }
 
     [Fact]
