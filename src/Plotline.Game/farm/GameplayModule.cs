@@ -352,10 +352,11 @@ public sealed class GameplayModule : Component, IClockStamps
     }
 
     // Leaving the game and the autosave both take the plot as it stands, its pile of coins included.
+    // Only into the record: the write of the whole farm follows once every component has done so.
     protected internal override void OnSaveState()
     {
-        if (isModuleInit)
-            Save();
+        if (isModuleInit && CanSave)
+            WriteRecord();
     }
 
     public SpriteType_Plot GetSpritePlotPlanted() => CropKinds.PlantedBackground(n_cropCardIndex);

@@ -231,6 +231,21 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void An_autosave_writes_the_farm_once_however_many_plots_it_has()
+    {
+        using var game = FarmGame.StartWith(d =>
+        {
+            for (int plot = 0; plot < 9; plot++)
+                FarmGame.Plant(d, plot, level: 5, automated: true);
+        });
+        game.RunFor(GameManager.AUTOSAVE_SECONDS - 2);
+        using var writes = new SaveWrites(game.Services);
+        game.RunFor(4);
+        Assert.Single(writes.Files);
+        Assert.True(writes.Files[0].arr_moduleSaveData[0].f_productionTotal > 0, "the first plot's pile is not in the autosave");
+    }
+
+    [Fact]
     public void An_unreadable_save_with_a_good_backup_resumes_from_the_backup_and_says_so()
     {
         var first = HeadlessGame.Start();
