@@ -37,6 +37,8 @@ public sealed class DesktopHost
     private readonly ILog log;
     private readonly LifecycleWatcher lifecycle = new();
     private readonly FarmLock farmLock;
+    // One clock for the whole run: a farm rebuilt after an import must not see its fast time run back.
+    private readonly IClock clock;
     private volatile bool quitRequested;
     private bool closeRequested;
     private bool firstFrameShown;
@@ -50,6 +52,7 @@ public sealed class DesktopHost
         this.messages = messages;
         this.farmLock = farmLock;
         log = messages.Log;
+        clock = options.ClockSpeed > 1 ? new FastClock(new SystemClock(), options.ClockSpeed) : new SystemClock();
     }
 
     /// <summary>Opens the window on the first scene and runs until the player leaves.</summary>
@@ -104,7 +107,7 @@ public sealed class DesktopHost
     private SceneManager NewScenes(DataDirectoryStorage storage, SettingsFile prefs, RaylibAudioOut audio, BuiltInVideoService video, FramePacer pacer,
         Action<SceneManager> registerScenes, string firstScene)
     {
-        var scenes = SceneManager.For(DesktopServices.Create(storage, log, audio, video, pacer, options.Debug));
+        var scenes = SceneManager.For(DesktopServices.Create(storage, log, audio, video, pacer, options.Debug, clock));
         registerScenes(scenes);
         // Every scene of the program runs on these services, the game scene loaded later too.
         prefs.UseIn(scenes.Open(firstScene, CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasSize));

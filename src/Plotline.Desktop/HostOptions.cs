@@ -18,8 +18,12 @@ public sealed record HostOptions
           --background-fps N      frame rate while another window has the focus (default 15)
           --debug                 a "Test" button on the farm opens tools for testers (coins, diamonds,
                                   seeds, an hour skipped, the tutorial finished)
+          --clock-speed N         for testers: the game's clock runs N times as fast (1 to 1000), so crops
+                                  ripen and timers run out N times sooner; animations keep their pace
           --help                  show this text
         """;
+
+    public const int MaxClockSpeed = 1000;
 
     public string? DataDirectory { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -30,6 +34,7 @@ public sealed record HostOptions
     public int BackgroundFps { get; init; } = FramePacer.DefaultBackgroundFps;
     public bool ShowHelp { get; init; }
     public bool Debug { get; init; }
+    public int ClockSpeed { get; init; } = 1;
 
     /// <summary>Reads the switches; a wrong one gives an error text instead.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -69,6 +74,11 @@ public sealed record HostOptions
                     if (!int.TryParse(Value(), out var backgroundFps) || backgroundFps is < 1 or > 240)
                         return (null, "--background-fps needs a whole number from 1 to 240");
                     options = options with { BackgroundFps = backgroundFps };
+                    break;
+                case "--clock-speed":
+                    if (!int.TryParse(Value(), out var speed) || speed is < 1 or > MaxClockSpeed)
+                        return (null, $"--clock-speed needs a whole number from 1 to {MaxClockSpeed}");
+                    options = options with { ClockSpeed = speed };
                     break;
                 case "--ads":
                     if (!Enum.TryParse<AdsMode>(Value(), ignoreCase: true, out var ads))

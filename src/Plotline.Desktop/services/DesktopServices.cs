@@ -7,9 +7,11 @@ namespace Plotline.Desktop.Services;
 public static class DesktopServices
 {
     /// <param name="testTools">The tester's panel is in the game.</param>
-    public static GameServices Create(DataDirectoryStorage storage, ILog log, IAudioOut audio, IRewardedVideoService video, FramePacer pacer, bool testTools = false)
+    /// <param name="wallClock">The clock the game reads; the system's unless a tester runs it faster.</param>
+    public static GameServices Create(DataDirectoryStorage storage, ILog log, IAudioOut audio, IRewardedVideoService video, FramePacer pacer, bool testTools = false,
+        IClock? wallClock = null)
     {
-        IClock clock = new SystemClock();
+        var clock = wallClock ?? new SystemClock();
         var services = new GameServices
         {
             Clock = clock,

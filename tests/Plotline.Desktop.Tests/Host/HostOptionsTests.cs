@@ -5,7 +5,7 @@ public sealed class HostOptionsTests
     [Fact]
     public void All_switches_are_read()
     {
-        var (options, error) = HostOptions.Parse(new[] { "--data-dir", "d", "--screenshot", "s.png", "--frames", "12", "--ads", "fail", "--window", "540x960", "--uncapped", "--background-fps", "5", "--debug" });
+        var (options, error) = HostOptions.Parse(new[] { "--data-dir", "d", "--screenshot", "s.png", "--frames", "12", "--ads", "fail", "--window", "540x960", "--uncapped", "--background-fps", "5", "--debug", "--clock-speed", "20" });
         Assert.Null(error);
         Assert.Equal(Path.GetFullPath("d"), options!.DataDirectory);
         Assert.Equal(Path.GetFullPath("s.png"), options.ScreenshotPath);
@@ -15,6 +15,7 @@ public sealed class HostOptionsTests
         Assert.True(options.Uncapped);
         Assert.Equal(5, options.BackgroundFps);
         Assert.True(options.Debug);
+        Assert.Equal(20, options.ClockSpeed);
     }
 
     [Theory]
@@ -22,6 +23,9 @@ public sealed class HostOptionsTests
     [InlineData("--ads", "sometimes")]
     [InlineData("--window", "wide")]
     [InlineData("--background-fps", "0")]
+    [InlineData("--clock-speed", "0")]
+    [InlineData("--clock-speed", "1001")]
+    [InlineData("--clock-speed", "fast")]
     [InlineData("--data-dir")]
     [InlineData("--bogus")]
     public void Wrong_switches_give_an_error_instead_of_options(params string[] args)
@@ -39,6 +43,7 @@ public sealed class HostOptionsTests
         Assert.Equal(AdsMode.Ready, options.Ads);
         Assert.Null(options.DataDirectory);
         Assert.Equal(15, options.BackgroundFps);
+        Assert.Equal(1, options.ClockSpeed);
         Assert.Contains("--data-dir", HostOptions.Usage);
     }
 }
