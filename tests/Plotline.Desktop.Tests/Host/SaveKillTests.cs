@@ -15,8 +15,6 @@ namespace Plotline.Desktop.Tests.Host;
 /// The game killed (SIGKILL) at random moments while it saves as fast as it can, and while it recovers
 /// from a damaged save, in a child process over the desktop's real storage; each next start is checked.
 /// </summary>
-// In the window tests' collection: its busy child processes would upset their timed pointer events.
-[Collection(WindowCollection.Name)]
 public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Seed = 20261223;

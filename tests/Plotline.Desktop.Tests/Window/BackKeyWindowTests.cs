@@ -1,6 +1,5 @@
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class BackKeyWindowTests
 {
 

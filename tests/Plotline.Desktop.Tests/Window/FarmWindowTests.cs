@@ -4,7 +4,6 @@ using Raylib_cs;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class FarmWindowTests
 {
     // Plot centres in a 540 x 960 window (half the 1080 x 1920 canvas): the bottom row, left to right.

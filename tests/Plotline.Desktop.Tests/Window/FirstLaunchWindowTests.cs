@@ -2,7 +2,6 @@ using Raylib_cs;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class FirstLaunchWindowTests
 {
     [DisplayFact]

@@ -3,9 +3,14 @@ using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
 
-/// <summary>The desktop program started as a player would start it, with a data folder of its own.</summary>
+/// <summary>
+/// The desktop program started as a player would start it, with a data folder of its own, on a
+/// virtual screen of its own: games started on the same folder share one, as a player's would.
+/// </summary>
 public sealed class GameProcess : IDisposable
 {
+    private static readonly Dictionary<string, (VirtualScreen Screen, int Games)> ScreensByFarm = new();
+
     /// <summary>How long a loaded machine may take for anything a test waits for.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
@@ -22,10 +27,14 @@ public sealed class GameProcess : IDisposable
     {
         DataDirectory = dataDirectory;
         this.switches = switches;
+        Display = ShareScreen(dataDirectory);
         process = Launch();
     }
 
     public string DataDirectory { get; }
+
+    /// <summary>The X display the game plays on.</summary>
+    public string Display { get; }
     public string SavePath => Path.Combine(DataDirectory, "game_data");
     public int Id => process.Id;
 
@@ -65,10 +74,10 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>The game's window once the farm shows; a started game may take long on a loaded machine.</summary>
-    public string Window()
+    public GameWindow Window()
     {
-        string? window = null;
-        Assert.True(Until(() => (window = Xdotool.FindWindow(Id, TimeSpan.FromSeconds(1))) != null || Exited), "no game window appeared:\n" + Output);
+        GameWindow? window = null;
+        Assert.True(Until(() => (window = Xdotool.FindWindow(Display, Id, TimeSpan.FromSeconds(1))) != null || Exited), "no game window appeared:\n" + Output);
         Assert.True(window != null, "the game ended before its window appeared:\n" + Output);
         // Input reaches the game once the splash has made way for it.
         Assert.True(Until(() => Output.Contains(FirstFrame.GameShown)), "the farm never showed after the splash:\n" + Output);
@@ -76,7 +85,7 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>The game's window once the game has drawn, written its first save and its bottom bar stands still (input reaches it).</summary>
-    public string WindowWhenPlaying()
+    public GameWindow WindowWhenPlaying()
     {
         var window = Window();
         Assert.True(WaitForSave(root => root.TryGetProperty("n_launchCount", out var n) && n.GetInt32() >= 1),
@@ -121,7 +130,9 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             WorkingDirectory = AppContext.BaseDirectory,
+            Environment = { ["DISPLAY"] = Display },
         };
+        start.Environment.Remove("WAYLAND_DISPLAY");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Plotline.Desktop.dll"));
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDirectory);
@@ -201,7 +212,40 @@ public sealed class GameProcess : IDisposable
         if (!process.HasExited)
             process.Kill(entireProcessTree: true);
         process.Dispose();
+        LeaveScreen(DataDirectory);
         try { Directory.Delete(DataDirectory, recursive: true); }
         catch (IOException) { }
+    }
+
+    private static string ShareScreen(string farm)
+    {
+        lock (ScreensByFarm)
+        {
+            if (ScreensByFarm.TryGetValue(farm, out var shared))
+            {
+                ScreensByFarm[farm] = (shared.Screen, shared.Games + 1);
+                return shared.Screen.Name;
+            }
+        }
+        var screen = VirtualScreen.Take();
+        lock (ScreensByFarm)
+            ScreensByFarm[farm] = (screen, 1);
+        return screen.Name;
+    }
+
+    private static void LeaveScreen(string farm)
+    {
+        lock (ScreensByFarm)
+        {
+            if (!ScreensByFarm.TryGetValue(farm, out var shared))
+                return;
+            if (shared.Games > 1)
+            {
+                ScreensByFarm[farm] = (shared.Screen, shared.Games - 1);
+                return;
+            }
+            ScreensByFarm.Remove(farm);
+            shared.Screen.Dispose();
+        }
     }
 }

@@ -2,7 +2,6 @@ using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class HotkeyWindowTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -15,7 +14,7 @@ public sealed class HotkeyWindowTests
         var plots = string.Join(",", Enumerable.Range(0, 9).Select(i => i == 0 ? "{\"n_level\":5,\"b_isUnlocked\":true}" : "{\"n_level\":0}"));
         File.WriteAllText(Path.Combine(dir, "game_data"), $"{{\"SAVE_VERSION\":3,\"b_isScriptedMission\":false,\"arr_moduleSaveData\":[{plots}]}}");
         using var game = GameProcess.Start(dir, "--window", "540x960");
-        var window = Xdotool.FindWindow(game.Id, TimeSpan.FromSeconds(30));
+        var window = Xdotool.FindWindow(game.Display, game.Id, TimeSpan.FromSeconds(30));
         Assert.True(window != null, "no game window appeared:\n" + game.Output);
         // Keys go to the game once the splash has made way for it.
         Assert.True(WaitFor(() => game.Output.Contains(FirstFrame.GameShown)), "the farm never showed\n" + game.Output);

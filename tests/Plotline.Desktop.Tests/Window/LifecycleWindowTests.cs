@@ -3,7 +3,6 @@ using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class LifecycleWindowTests
 {
     private static readonly TimeSpan UnfocusedTime = TimeSpan.FromSeconds(6);

@@ -2,7 +2,6 @@ using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class MarketWindowTests
 {
     // In a 540 x 960 window (half the canvas): the market button, "Go to Market!", and the seven planted plots.

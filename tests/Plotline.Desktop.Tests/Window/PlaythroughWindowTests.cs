@@ -10,7 +10,6 @@ namespace Plotline.Desktop.Tests.Window;
 /// player would: each step waits on what the save or the screen shows, and a picture of each step is
 /// kept in screens/PlaythroughWindowTests beside the test program.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class PlaythroughWindowTests : IDisposable
 {
     // In a 540 x 960 window (half the canvas).
@@ -43,7 +42,7 @@ public sealed class PlaythroughWindowTests : IDisposable
     private readonly string shots = Path.Combine(AppContext.BaseDirectory, "screens", nameof(PlaythroughWindowTests));
     private readonly List<GameProcess> games = new();
     private GameProcess game = null!;
-    private string window = "";
+    private GameWindow window = null!;
     private int shotNumber;
 
     public PlaythroughWindowTests(ITestOutputHelper log)

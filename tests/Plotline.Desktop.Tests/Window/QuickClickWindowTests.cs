@@ -2,7 +2,6 @@ using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class QuickClickWindowTests
 {
     // In a 540 x 960 window: the shovel of the bottom bar, which gives way to the planting message,

@@ -14,22 +14,22 @@ public static class Screen
 
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
 
-    public static WindowPicture Look(string window) => WindowPicture.Take(window, Width, Height);
+    public static WindowPicture Look(GameWindow window) => WindowPicture.Take(window, Width, Height);
 
     /// <summary>Clicks, then waits until the box shows something else and has stopped moving.</summary>
-    public static void ClickAndWait(string window, (int X, int Y) at, (int X0, int Y0, int X1, int Y1) box, string what) =>
+    public static void ClickAndWait(GameWindow window, (int X, int Y) at, (int X0, int Y0, int X1, int Y1) box, string what) =>
         ActAndWait(window, () => Xdotool.Click(window, at.X, at.Y), box, what);
 
     /// <summary>Taps (a press and release at once), then waits until the box shows something else and has stopped moving.</summary>
-    public static void TapAndWait(string window, (int X, int Y) at, (int X0, int Y0, int X1, int Y1) box, string what) =>
+    public static void TapAndWait(GameWindow window, (int X, int Y) at, (int X0, int Y0, int X1, int Y1) box, string what) =>
         ActAndWait(window, () => Xdotool.Tap(window, at.X, at.Y), box, what);
 
     /// <summary>Presses a key, then waits until the box shows something else and has stopped moving.</summary>
-    public static void KeyAndWait(string window, string key, (int X0, int Y0, int X1, int Y1) box, string what) =>
+    public static void KeyAndWait(GameWindow window, string key, (int X0, int Y0, int X1, int Y1) box, string what) =>
         ActAndWait(window, () => Xdotool.Key(window, key), box, what);
 
     /// <summary>Waits until two looks at the box a moment apart are the same (an opening animation is over).</summary>
-    public static void WaitUntilStill(string window, (int X0, int Y0, int X1, int Y1) box, string what)
+    public static void WaitUntilStill(GameWindow window, (int X0, int Y0, int X1, int Y1) box, string what)
     {
         var last = Look(window);
         Assert.True(GameProcess.Until(() =>
@@ -42,7 +42,7 @@ public static class Screen
         }), $"{what} never stood still");
     }
 
-    private static void ActAndWait(string window, Action act, (int X0, int Y0, int X1, int Y1) box, string what)
+    private static void ActAndWait(GameWindow window, Action act, (int X0, int Y0, int X1, int Y1) box, string what)
     {
         var before = Look(window);
         act();

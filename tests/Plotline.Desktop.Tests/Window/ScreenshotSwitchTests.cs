@@ -1,7 +1,6 @@
 namespace Plotline.Desktop.Tests.Window;
 
 /// <summary>A screenshot that could not be written is said so, and the program ends with its own exit code.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class ScreenshotSwitchTests
 {
     [DisplayTheory]

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class SettingsWindowTests
 {
     // In a 540 x 960 window (half the canvas): the gear, the settings' saves button, the saves screen's import button.
@@ -84,7 +83,7 @@ public sealed class SettingsWindowTests
         var window = game.WindowWhenPlaying();
         Screen.ClickAndWait(window, Gear, AroundSavesButton, "the settings screen opening");
         Screen.ClickAndWait(window, SavesButton, AroundImportButton, "the saves screen opening");
-        using (X11ClipboardOwner.NeverAnswering())
+        using (X11ClipboardOwner.NeverAnswering(game.Display))
         {
             Screen.ClickAndWait(window, PasteButton, SavesStatus, "the paste asking the clipboard");
             Assert.True(GameProcess.Until(() => game.Output.Contains("[OS] the clipboard's owner did not answer")), game.Output);

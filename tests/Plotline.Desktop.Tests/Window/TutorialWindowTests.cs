@@ -2,7 +2,6 @@ using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class TutorialWindowTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -67,7 +66,7 @@ public sealed class TutorialWindowTests
     }
 
     // The mission box once its hint shows something other than before and has stopped moving.
-    private static WindowPicture Settled(string window, WindowPicture? before)
+    private static WindowPicture Settled(GameWindow window, WindowPicture? before)
     {
         if (before != null)
             Assert.True(GameProcess.Until(() => Screen.Look(window).Changed(before, HintLine.X0, HintLine.Y0, HintLine.X1, HintLine.Y1) > 0.02),

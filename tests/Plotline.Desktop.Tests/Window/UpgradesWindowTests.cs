@@ -2,7 +2,6 @@ using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class UpgradesWindowTests
 {
     // In a 540 x 960 window (half the canvas): the cart button, the first coin upgrade's buy button, the leave question's "Yes".

@@ -26,15 +26,15 @@ public sealed class WindowPicture
     public int Width { get; }
     public int Height { get; }
 
-    public static WindowPicture Take(string windowId, int width, int height)
+    public static WindowPicture Take(GameWindow window, int width, int height)
     {
         X11Window.IgnoreXErrors();
-        var display = XOpenDisplay(null);
+        var display = XOpenDisplay(window.Display);
         if (display == IntPtr.Zero)
             throw new InvalidOperationException("cannot open the X display");
         try
         {
-            var image = XGetImage(display, (IntPtr)long.Parse(windowId), 0, 0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
+            var image = XGetImage(display, (IntPtr)long.Parse(window.Id), 0, 0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
             if (image == IntPtr.Zero)
                 throw new InvalidOperationException("the X server gave no picture of the window");
             var data = Marshal.ReadIntPtr(image, DataOffset);

@@ -2,7 +2,6 @@ using System.Text.Json;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class WindowPlacementWindowTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -51,9 +50,9 @@ public sealed class WindowPlacementWindowTests
         Assert.False(File.Exists(game.SavePath), "the farm was played in a refused window");
     }
 
-    private static string WindowOf(GameProcess game)
+    private static GameWindow WindowOf(GameProcess game)
     {
-        var id = Xdotool.FindWindow(game.Id, Patience);
+        var id = Xdotool.FindWindow(game.Display, game.Id, Patience);
         Assert.True(id != null, "no game window appeared (xdotool is needed):\n" + game.Output);
         // The window is placed before the first frame: moving it earlier would race the game's own placing.
         Assert.True(WaitFor(() => game.Output.Contains("[Host] first frame")), "no first frame\n" + game.Output);

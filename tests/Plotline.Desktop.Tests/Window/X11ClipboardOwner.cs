@@ -18,10 +18,10 @@ public sealed class X11ClipboardOwner : IDisposable
     private readonly Thread? answering;
     private volatile bool stopping;
 
-    private X11ClipboardOwner(byte[]? text)
+    private X11ClipboardOwner(string? displayName, byte[]? text)
     {
         X11Window.IgnoreXErrors();
-        display = XOpenDisplay(null);
+        display = XOpenDisplay(displayName);
         if (display == IntPtr.Zero)
             throw new InvalidOperationException("cannot open the X display");
         window = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 1, 1, 0, IntPtr.Zero, IntPtr.Zero);
@@ -34,9 +34,10 @@ public sealed class X11ClipboardOwner : IDisposable
         }
     }
 
-    public static X11ClipboardOwner Answering(string text) => new(Encoding.UTF8.GetBytes(text));
+    public static X11ClipboardOwner Answering(string text) => new(null, Encoding.UTF8.GetBytes(text));
 
-    public static X11ClipboardOwner NeverAnswering() => new(null);
+    /// <param name="display">The display whose clipboard it holds; null for the one the tests were given.</param>
+    public static X11ClipboardOwner NeverAnswering(string? display = null) => new(display, null);
 
     public void Dispose()
     {

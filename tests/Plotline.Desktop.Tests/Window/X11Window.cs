@@ -20,13 +20,13 @@ public sealed class X11Window : IDisposable
     private readonly IntPtr display;
     private readonly IntPtr window;
 
-    public X11Window(string windowId)
+    public X11Window(GameWindow gameWindow)
     {
         IgnoreXErrors();
-        display = XOpenDisplay(null);
+        display = XOpenDisplay(gameWindow.Display);
         if (display == IntPtr.Zero)
             throw new InvalidOperationException("cannot open the X display");
-        window = (IntPtr)long.Parse(windowId);
+        window = (IntPtr)long.Parse(gameWindow.Id);
     }
 
     /// <summary>

@@ -5,28 +5,28 @@ namespace Plotline.Desktop.Tests.Window;
 /// <summary>Real pointer events on the X display, through xdotool.</summary>
 public static class Xdotool
 {
-    public static bool Available => Run("version") == 0;
+    public static bool Available => Capture(null, "version").Code == 0;
 
-    /// <summary>Waits for the window of the given process and returns its id, or null.</summary>
-    public static string? FindWindow(int processId, TimeSpan patience)
+    /// <summary>Waits for the window of the given process on the display and returns it, or null.</summary>
+    public static GameWindow? FindWindow(string display, int processId, TimeSpan patience)
     {
         var until = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < until)
         {
-            var (code, output) = Capture("search", "--pid", processId.ToString(), "--name", "^Plotline$");
+            var (code, output) = Capture(display, "search", "--pid", processId.ToString(), "--name", "^Plotline$");
             if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } ids)
-                return ids[^1].Trim();
+                return new GameWindow(display, ids[^1].Trim());
             Thread.Sleep(200);
         }
         return null;
     }
 
     /// <summary>Presses the left button at the first point, moves through the others in small steps and releases at the last.</summary>
-    public static void Drag(string window, params (int X, int Y)[] points)
+    public static void Drag(GameWindow window, params (int X, int Y)[] points)
     {
-        Run("mousemove", "--window", window, points[0].X.ToString(), points[0].Y.ToString());
+        Run(window, "mousemove", "--window", window.Id, points[0].X.ToString(), points[0].Y.ToString());
         Thread.Sleep(150);
-        Run("mousedown", "1");
+        Run(window, "mousedown", "1");
         for (var i = 1; i < points.Length; i++)
         {
             var (fromX, fromY) = points[i - 1];
@@ -35,63 +35,66 @@ public static class Xdotool
             {
                 var x = fromX + (toX - fromX) * step / 6;
                 var y = fromY + (toY - fromY) * step / 6;
-                Run("mousemove", "--window", window, x.ToString(), y.ToString());
+                Run(window, "mousemove", "--window", window.Id, x.ToString(), y.ToString());
                 Thread.Sleep(40);
             }
             Thread.Sleep(150);
         }
-        Run("mouseup", "1");
+        Run(window, "mouseup", "1");
     }
 
     /// <summary>A press and release of the left button at a point of the window.</summary>
-    public static void Click(string window, int x, int y)
+    public static void Click(GameWindow window, int x, int y)
     {
-        Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Run(window, "mousemove", "--window", window.Id, x.ToString(), y.ToString());
         Thread.Sleep(100);
-        Run("mousedown", "1");
+        Run(window, "mousedown", "1");
         Thread.Sleep(80);
-        Run("mouseup", "1");
+        Run(window, "mouseup", "1");
     }
 
     /// <summary>
     /// Clicks of the left button with no time between press and release, as a touchpad tap or a
     /// fast finger makes them: both reach the game in one input poll. Several come as fast.
     /// </summary>
-    public static void Tap(string window, int x, int y, int times = 1)
+    public static void Tap(GameWindow window, int x, int y, int times = 1)
     {
-        Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Run(window, "mousemove", "--window", window.Id, x.ToString(), y.ToString());
         Thread.Sleep(100);
-        Run("click", "--repeat", times.ToString(), "--delay", "0", "1");
+        Run(window, "click", "--repeat", times.ToString(), "--delay", "0", "1");
     }
 
     /// <summary>A key press (a key name such as "Escape") with the keyboard focus on the window.</summary>
-    public static void Key(string window, string key)
+    public static void Key(GameWindow window, string key)
     {
-        Run("windowfocus", "--sync", window);
-        Run("key", key);
+        Run(window, "windowfocus", "--sync", window.Id);
+        Run(window, "key", key);
     }
 
     /// <summary>Moves and resizes the window as a player dragging its edges would.</summary>
-    public static void Place(string window, int x, int y, int width, int height)
+    public static void Place(GameWindow window, int x, int y, int width, int height)
     {
-        Run("windowsize", "--sync", window, width.ToString(), height.ToString());
-        Run("windowmove", "--sync", window, x.ToString(), y.ToString());
+        Run(window, "windowsize", "--sync", window.Id, width.ToString(), height.ToString());
+        Run(window, "windowmove", "--sync", window.Id, x.ToString(), y.ToString());
     }
 
     /// <summary>The window's place and size on the screen, or null.</summary>
-    public static (int X, int Y, int Width, int Height)? Geometry(string window)
+    public static (int X, int Y, int Width, int Height)? Geometry(GameWindow window)
     {
-        var (code, output) = Capture("getwindowgeometry", "--shell", window);
+        var (code, output) = Capture(window.Display, "getwindowgeometry", "--shell", window.Id);
         var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).Where(kv => kv.Length == 2)
             .ToDictionary(kv => kv[0], kv => int.TryParse(kv[1], out var v) ? v : 0);
         return code == 0 && values.Count >= 4 ? (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]) : null;
     }
 
-    private static int Run(params string[] args) => Capture(args).Code;
+    private static int Run(GameWindow window, params string[] args) => Capture(window.Display, args).Code;
 
-    private static (int Code, string Output) Capture(params string[] args)
+    // On the window's own display; null for the one the tests were given.
+    private static (int Code, string Output) Capture(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display != null)
+            start.Environment["DISPLAY"] = display;
         foreach (var a in args)
             start.ArgumentList.Add(a);
         try
