@@ -8,7 +8,8 @@ namespace Plotline.Desktop.Tests.Window;
 /// <summary>
 /// A new farm played by real pointer input from its first click to a quit and a relaunch, as a new
 /// player would: each step waits on what the save or the screen shows, and a picture of each step is
-/// kept in screens/PlaythroughWindowTests beside the test program.
+/// kept in screens/PlaythroughWindowTests beside the test program. The game's clock runs fast, so the
+/// crops ripen while the pointer moves instead of being waited for.
 /// </summary>
 public sealed class PlaythroughWindowTests : IDisposable
 {
@@ -35,6 +36,8 @@ public sealed class PlaythroughWindowTests : IDisposable
     private const double SecondPlotPrice = 60;
 
     private static readonly TimeSpan HarvestPatience = TimeSpan.FromSeconds(2);
+    private const string ClockSpeed = "10";
+    private const int HarvestBurst = 8;
 
     private readonly ITestOutputHelper log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -236,7 +239,7 @@ public sealed class PlaythroughWindowTests : IDisposable
 
     private GameProcess Launch()
     {
-        var started = GameProcess.Start(data, "--window", "540x960");
+        var started = GameProcess.Start(data, "--window", "540x960", "--clock-speed", ClockSpeed);
         games.Add(started);
         return started;
     }
@@ -249,16 +252,24 @@ public sealed class PlaythroughWindowTests : IDisposable
         Xdotool.Click(window, plot.At.X, plot.At.Y);
     }
 
-    /// <summary>Clicks the plot whenever it shows its coin until the save has that many coins.</summary>
+    /// <summary>
+    /// Taps the plot in bursts until the save has that many coins: on the fast clock its crop is ripe
+    /// again by the next tap, and each burst must harvest.
+    /// </summary>
     private void HarvestUntil(Plot plot, double coins)
     {
-        while (Coins() < coins)
-            Harvest(plot);
+        for (var before = Coins(); before < coins; before = Coins())
+        {
+            Xdotool.Tap(window, plot.At.X, plot.At.Y, HarvestBurst, apartMs: 100);
+            var had = before;
+            Assert.True(game.WaitForSave(s => Cash(s) > had), $"tapping plot {plot.Index + 1} harvested nothing:\n" + game.Output);
+        }
     }
 
     /// <summary>
     /// One harvest by a click: waits for the plot's coin, clicks and returns what the save gained. A plot
-    /// that was not growing starts with the click and is clicked again once ripe.
+    /// that was not growing starts with the click and is clicked again once ripe, and so is one whose
+    /// coin seen was the last harvest's, flying off.
     /// </summary>
     private double Harvest(Plot plot)
     {
@@ -270,8 +281,6 @@ public sealed class PlaythroughWindowTests : IDisposable
             Xdotool.Click(window, plot.At.X, plot.At.Y);
             return GameProcess.Until(() => (after = Coins()) > before, HarvestPatience);
         }), $"clicking plot {plot.Index + 1} harvested nothing:\n" + game.Output);
-        // The coin flies off the plot; the next harvest waits for the plot's own.
-        GameProcess.Until(() => !Ripe(plot), HarvestPatience);
         return after - before;
     }
 

@@ -13,6 +13,7 @@ public static class Screen
     public static readonly (int X0, int Y0, int X1, int Y1) BottomBar = (0, 880, 540, 950);
 
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
+    private const int StillLooks = 2;
 
     public static WindowPicture Look(GameWindow window) => WindowPicture.Take(window, Width, Height);
 
@@ -28,17 +29,21 @@ public static class Screen
     public static void KeyAndWait(GameWindow window, string key, (int X0, int Y0, int X1, int Y1) box, string what) =>
         ActAndWait(window, () => Xdotool.Key(window, key), box, what);
 
-    /// <summary>Waits until two looks at the box a moment apart are the same (an opening animation is over).</summary>
+    /// <summary>
+    /// Waits until three looks at the box, a moment apart each, are the same (an opening animation is
+    /// over): a game held up on a loaded machine may draw no frame between two of them.
+    /// </summary>
     public static void WaitUntilStill(GameWindow window, (int X0, int Y0, int X1, int Y1) box, string what)
     {
         var last = Look(window);
+        var still = 0;
         Assert.True(GameProcess.Until(() =>
         {
             Thread.Sleep(Pause);
             var now = Look(window);
-            var moved = now.Changed(last, box.X0, box.Y0, box.X1, box.Y1);
+            still = now.Changed(last, box.X0, box.Y0, box.X1, box.Y1) < 0.01 ? still + 1 : 0;
             last = now;
-            return moved < 0.01;
+            return still >= StillLooks;
         }), $"{what} never stood still");
     }
 

@@ -65,10 +65,14 @@ public sealed class TutorialWindowTests
         Assert.Equal(6, save.RootElement.GetProperty("arr_moduleSaveData")[0].GetProperty("n_level").GetInt32());
     }
 
-    // The mission box once its hint shows something other than before and has stopped moving.
+    // The mission box once it shows (on a loaded machine it comes in after the farm), its hint shows
+    // something other than before and it has stopped moving.
     private static WindowPicture Settled(GameWindow window, WindowPicture? before)
     {
-        if (before != null)
+        if (before == null)
+            Assert.True(GameProcess.Until(() => Screen.Look(window).Share(HintLine.X0, HintLine.Y0, HintLine.X1, HintLine.Y1, IsCream) > 0.5),
+                "no mission box on the first step");
+        else
             Assert.True(GameProcess.Until(() => Screen.Look(window).Changed(before, HintLine.X0, HintLine.Y0, HintLine.X1, HintLine.Y1) > 0.02),
                 "the hint stayed as it was");
         Screen.WaitUntilStill(window, HintLine, "the mission box");

@@ -55,13 +55,14 @@ public static class Xdotool
 
     /// <summary>
     /// Clicks of the left button with no time between press and release, as a touchpad tap or a
-    /// fast finger makes them: both reach the game in one input poll. Several come as fast.
+    /// fast finger makes them: both reach the game in one input poll. Several come as fast, or the
+    /// given milliseconds apart.
     /// </summary>
-    public static void Tap(GameWindow window, int x, int y, int times = 1)
+    public static void Tap(GameWindow window, int x, int y, int times = 1, int apartMs = 0)
     {
         Run(window, "mousemove", "--window", window.Id, x.ToString(), y.ToString());
         Thread.Sleep(100);
-        Run(window, "click", "--repeat", times.ToString(), "--delay", "0", "1");
+        Run(window, "click", "--repeat", times.ToString(), "--delay", apartMs.ToString(), "1");
     }
 
     /// <summary>A key press (a key name such as "Escape") with the keyboard focus on the window.</summary>
