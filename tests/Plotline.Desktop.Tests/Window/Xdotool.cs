@@ -5,7 +5,11 @@ namespace Plotline.Desktop.Tests.Window;
 /// <summary>Real pointer events on the X display, through xdotool.</summary>
 public static class Xdotool
 {
-    public static bool Available => Capture(null, "version").Code == 0;
+    private const int ActionTries = 3;
+
+    /// <summary>Installed: asked of the PATH, since any one call may fail on a busy display.</summary>
+    public static bool Available { get; } =
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, "xdotool")));
 
     /// <summary>Waits for the window of the given process on the display and returns it, or null.</summary>
     public static GameWindow? FindWindow(string display, int processId, TimeSpan patience)
@@ -13,7 +17,7 @@ public static class Xdotool
         var until = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < until)
         {
-            var (code, output) = Capture(display, "search", "--pid", processId.ToString(), "--name", "^Plotline$");
+            var (code, output, _) = Capture(display, "search", "--pid", processId.ToString(), "--name", "^Plotline$");
             if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } ids)
                 return new GameWindow(display, ids[^1].Trim());
             Thread.Sleep(200);
@@ -82,32 +86,44 @@ public static class Xdotool
     /// <summary>The window's place and size on the screen, or null.</summary>
     public static (int X, int Y, int Width, int Height)? Geometry(GameWindow window)
     {
-        var (code, output) = Capture(window.Display, "getwindowgeometry", "--shell", window.Id);
+        var (code, output, _) = Capture(window.Display, "getwindowgeometry", "--shell", window.Id);
         var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).Where(kv => kv.Length == 2)
             .ToDictionary(kv => kv[0], kv => int.TryParse(kv[1], out var v) ? v : 0);
         return code == 0 && values.Count >= 4 ? (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]) : null;
     }
 
-    private static int Run(GameWindow window, params string[] args) => Capture(window.Display, args).Code;
+    // An action the display refused (a busy X server may turn a new client away) is sent again; one
+    // that never goes through fails the test with what xdotool said, rather than losing a click.
+    private static void Run(GameWindow window, params string[] args)
+    {
+        var (code, said) = (0, "");
+        for (var attempt = 0; attempt < ActionTries; attempt++)
+        {
+            (code, _, said) = Capture(window.Display, args);
+            if (code == 0)
+                return;
+        }
+        Assert.Fail($"xdotool {string.Join(' ', args)} failed with exit code {code}: {said}");
+    }
 
-    // On the window's own display; null for the one the tests were given.
-    private static (int Code, string Output) Capture(string? display, params string[] args)
+    // On the given display: the exit code, the output and what went to the error stream.
+    private static (int Code, string Output, string Error) Capture(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (display != null)
-            start.Environment["DISPLAY"] = display;
+        start.Environment["DISPLAY"] = display;
         foreach (var a in args)
             start.ArgumentList.Add(a);
         try
         {
             using var process = Process.Start(start)!;
+            var error = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
-            return (process.ExitCode, output);
+            return (process.ExitCode, output, error.Result);
         }
-        catch (System.ComponentModel.Win32Exception)
+        catch (System.ComponentModel.Win32Exception e)
         {
-            return (-1, "");
+            return (-1, "", e.Message);
         }
     }
 }
