@@ -5,7 +5,6 @@ using Plotline.Desktop.Services;
 namespace Plotline.Desktop.Tests.Window;
 
 /// <summary>One farm per data folder, between real programs: a second start stops, and a killed one holds nothing.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class OneFarmWindowTests
 {
     private static readonly TimeSpan FewSeconds = TimeSpan.FromSeconds(15);
