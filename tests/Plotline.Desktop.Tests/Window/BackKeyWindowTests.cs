@@ -62,8 +62,6 @@ public sealed class BackKeyWindowTests
     // Past the tutorial, so the cards button and the cloud are out.
     private static GameProcess StartPastTheTutorial()
     {
-        var dir = GameProcess.NewDataDirectory();
-        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"b_isScriptedMission\":false}");
-        return GameProcess.Start(dir, "--window", "540x960");
+        return GameProcess.Start(new SeededSave().PastTheTutorial().NewFarm(), "--window", "540x960");
     }
 }

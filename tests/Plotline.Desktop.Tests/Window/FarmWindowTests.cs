@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Raylib_cs;
 
@@ -13,9 +12,7 @@ public sealed class FarmWindowTests
     public void Dragging_the_mouse_across_ripe_plots_harvests_them()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real pointer events (.ci/run installs it)");
-        var dir = GameProcess.NewDataDirectory();
-        File.WriteAllText(Path.Combine(dir, "game_data"), SaveWithRipeBottomRow());
-        using var game = GameProcess.Start(dir, "--window", "540x960");
+        using var game = GameProcess.Start(new SeededSave().Coins(0).Planted(3, level: 5, ripe: true).NewFarm(), "--window", "540x960");
         var window = game.WindowWhenPlaying();
 
         Xdotool.Drag(window, BottomRow);
@@ -49,13 +46,4 @@ public sealed class FarmWindowTests
     }
 
     private static bool IsMeadow(Color c) => Math.Abs(c.R - 124) < 12 && Math.Abs(c.G - 195) < 12 && Math.Abs(c.B - 80) < 12;
-
-    private static string SaveWithRipeBottomRow()
-    {
-        var longAgo = (DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 3600).ToString("0.0", CultureInfo.InvariantCulture);
-        var plots = string.Join(",", Enumerable.Range(0, 9).Select(i => i < 3
-            ? $"{{\"n_level\":5,\"b_isProducing\":true,\"b_isUnlocked\":true,\"f_startTimestamp\":{longAgo}}}"
-            : "{\"n_level\":0}"));
-        return $"{{\"SAVE_VERSION\":3,\"f_totalCash\":0.0,\"arr_moduleSaveData\":[{plots}]}}";
-    }
 }

@@ -10,10 +10,7 @@ public sealed class HotkeyWindowTests
     public void Typed_keys_reach_the_game_the_key_help_holds_them_and_escape_closes_it_before_upgrade_mode()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key events (.ci/run installs it)");
-        var dir = GameProcess.NewDataDirectory();
-        var plots = string.Join(",", Enumerable.Range(0, 9).Select(i => i == 0 ? "{\"n_level\":5,\"b_isUnlocked\":true}" : "{\"n_level\":0}"));
-        File.WriteAllText(Path.Combine(dir, "game_data"), $"{{\"SAVE_VERSION\":3,\"b_isScriptedMission\":false,\"arr_moduleSaveData\":[{plots}]}}");
-        using var game = GameProcess.Start(dir, "--window", "540x960");
+        using var game = GameProcess.Start(new SeededSave().PastTheTutorial().Planted(1, level: 5).NewFarm(), "--window", "540x960");
         var window = Xdotool.FindWindow(game.Display, game.Id, TimeSpan.FromSeconds(30));
         Assert.True(window != null, "no game window appeared:\n" + game.Output);
         // Keys go to the game once the splash has made way for it.

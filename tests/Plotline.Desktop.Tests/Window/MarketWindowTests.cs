@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Plotline.Persistence;
 
 namespace Plotline.Desktop.Tests.Window;
 
@@ -14,9 +15,7 @@ public sealed class MarketWindowTests
     public void The_market_sells_a_ready_farm_for_its_seeds_after_three_clicks_on_every_crop()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
-        var dir = GameProcess.NewDataDirectory();
-        File.WriteAllText(Path.Combine(dir, "game_data"), ReadyFarm());
-        using var game = GameProcess.Start(dir, "--window", "540x960");
+        using var game = GameProcess.Start(ReadyFarm(), "--window", "540x960");
         var window = game.WindowWhenPlaying();
 
         Screen.ClickAndWait(window, MarketButton, AroundGoToMarket, "the market popup opening");
@@ -24,10 +23,7 @@ public sealed class MarketWindowTests
         foreach (var (x, y) in Plots)
         {
             for (var tap = 0; tap < 3; tap++)
-            {
                 Xdotool.Click(window, x, y);
-                Thread.Sleep(150);
-            }
         }
 
         Assert.True(game.WaitForSave(root => root.GetProperty("n_noPrestige").GetInt32() == 1),
@@ -44,10 +40,8 @@ public sealed class MarketWindowTests
     }
 
     // Seven plots planted, a run that earned 10^9 coins (11 seeds), and the day's wait over.
-    private static string ReadyFarm()
-    {
-        var plots = string.Join(",", Enumerable.Range(0, 9).Select(i => i < 7 ? "{\"n_level\":10,\"b_isUnlocked\":true}" : "{}"));
-        return "{\"SAVE_VERSION\":3,\"f_totalCash\":5000.0,\"f_currentRunMoney\":1000000000.0,\"f_lifetimeMoney\":1000000000.0,"
-            + "\"arr_moduleSaveData\":[" + plots + "],\"b_prestigeUnlocked\":true,\"b_prestigeCan\":true}";
-    }
+    private static string ReadyFarm() => new SeededSave().Coins(5000).Planted(7, level: 10)
+        .Set(nameof(GameSaveData.f_currentRunMoney), 1e9).Set(nameof(GameSaveData.f_lifetimeMoney), 1e9)
+        .Set(nameof(GameSaveData.b_prestigeUnlocked), true).Set(nameof(GameSaveData.b_prestigeCan), true)
+        .NewFarm();
 }

@@ -13,11 +13,7 @@ public sealed class QuickClickWindowTests
     public void A_tap_too_quick_for_any_poll_clicks_and_two_at_once_click_twice()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
-        var dir = GameProcess.NewDataDirectory();
-        var plots = string.Join(",", Enumerable.Range(0, 9).Select(i => i == 0 ? "{\"n_level\":1,\"b_isUnlocked\":true}" : "{}"));
-        File.WriteAllText(Path.Combine(dir, "game_data"),
-            "{\"SAVE_VERSION\":3,\"b_isScriptedMission\":false,\"f_totalCash\":1000000000.0,\"arr_moduleSaveData\":[" + plots + "]}");
-        using var game = GameProcess.Start(dir, "--window", "540x960");
+        using var game = GameProcess.Start(new SeededSave().PastTheTutorial().Coins(1e9).Planted(1, level: 1).NewFarm(), "--window", "540x960");
         var window = game.WindowWhenPlaying();
 
         Screen.TapAndWait(window, Shovel, Screen.BottomBar, "upgrade mode starting");

@@ -23,9 +23,7 @@ public sealed class TutorialWindowTests
     public void Planting_the_first_plot_and_five_levels_by_pointer_moves_the_mission_box_on_two_steps()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
-        var dir = GameProcess.NewDataDirectory();
-        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"f_totalCash\":1000.0}");
-        using var game = GameProcess.Start(dir, "--window", "540x960");
+        using var game = GameProcess.Start(new SeededSave().Coins(1000).NewFarm(), "--window", "540x960");
         var window = game.WindowWhenPlaying();
         var first = Settled(window, null);
 

@@ -15,9 +15,7 @@ public sealed class UpgradesWindowTests
     public void The_cart_opens_the_upgrades_a_click_buys_one_and_escape_closes_the_screen_before_asking_to_leave()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
-        var dir = GameProcess.NewDataDirectory();
-        File.WriteAllText(Path.Combine(dir, "game_data"), "{\"SAVE_VERSION\":3,\"f_totalCash\":1500.0,\"b_isScriptedMission\":false}");
-        using var game = GameProcess.Start(dir, "--window", "540x960");
+        using var game = GameProcess.Start(new SeededSave().PastTheTutorial().Coins(1500).NewFarm(), "--window", "540x960");
         var window = game.WindowWhenPlaying();
 
         Screen.ClickAndWait(window, CartButton, AroundFirstBuy, "the upgrades screen opening");
