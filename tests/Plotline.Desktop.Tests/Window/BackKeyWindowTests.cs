@@ -14,6 +14,7 @@ public sealed class BackKeyWindowTests
     private static readonly (int X, int Y) BoostFarm = (270, 662);
     private static readonly (int X0, int Y0, int X1, int Y1) RainText = (110, 480, 430, 560);
     private static readonly (int X0, int Y0, int X1, int Y1) UnderTheVideo = (60, 712, 480, 748);
+    private static readonly TimeSpan VideoPatience = TimeSpan.FromSeconds(3);
 
     [DisplayFact]
     public void Escape_closes_the_open_screen_and_asks_to_leave_only_with_nothing_open()
@@ -45,11 +46,12 @@ public sealed class BackKeyWindowTests
         Screen.ClickAndWait(window, Cloud, RainText, "the rain popup opening");
         var offer = Screen.Look(window);
 
-        // The built-in service gets its first video ready a moment after the start.
+        // The built-in service gets its first video ready a moment after the start; a click before
+        // that starts nothing and is made again, but not before a video it did start has had time to show.
         Assert.True(GameProcess.Until(() =>
         {
             Xdotool.Click(window, BoostFarm.X, BoostFarm.Y);
-            return Screen.Look(window).Changed(offer, UnderTheVideo.X0, UnderTheVideo.Y0, UnderTheVideo.X1, UnderTheVideo.Y1) > 0.5;
+            return GameProcess.Until(() => Screen.Look(window).Changed(offer, UnderTheVideo.X0, UnderTheVideo.Y0, UnderTheVideo.X1, UnderTheVideo.Y1) > 0.5, VideoPatience);
         }), "the video never started");
         Screen.WaitUntilStill(window, UnderTheVideo, "the video");
         Screen.KeyAndWait(window, "Escape", UnderTheVideo, "the video ending");

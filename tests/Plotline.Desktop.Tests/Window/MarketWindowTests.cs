@@ -23,7 +23,10 @@ public sealed class MarketWindowTests
         foreach (var (x, y) in Plots)
         {
             for (var tap = 0; tap < 3; tap++)
+            {
                 Xdotool.Click(window, x, y);
+                Thread.Sleep(150);
+            }
         }
 
         Assert.True(game.WaitForSave(root => root.GetProperty("n_noPrestige").GetInt32() == 1),

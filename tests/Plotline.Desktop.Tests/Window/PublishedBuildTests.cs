@@ -10,6 +10,8 @@ namespace Plotline.Desktop.Tests.Window;
 /// installed by its install.sh reads its save again. Publishing takes a while (a quarter to half a minute here, longer on a loaded
 /// machine), so it is done once, by this one test.
 /// </summary>
+// Alone, as the program's first frames come later on a machine busy with the other window tests.
+[Collection(WindowCollection.Name)]
 public sealed class PublishedBuildTests
 {
     private static readonly TimeSpan PublishTimeout = TimeSpan.FromMinutes(10);
