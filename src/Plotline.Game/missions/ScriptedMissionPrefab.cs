@@ -18,7 +18,7 @@ public static class ScriptedMissionPrefab
     public static readonly Vector2 BoxSize = new(650, 236);
     public static readonly Vector2 BoxAt = new(-200, -HudView.BarHeight - 125 - BoxSize.Y / 2);
     private const float STAR = 96;
-    private const float TEXT_WIDTH = 540;
+    private const float TEXT_WIDTH = 510;
     private static readonly Rgba Track = Rgba.Hex("#6b4a2c");
     private static readonly Rgba Border = Rgba.Hex("#e3b25a");
 

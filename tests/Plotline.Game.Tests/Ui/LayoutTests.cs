@@ -54,6 +54,20 @@ public class LayoutTests
         Assert.True(room >= rim, $"the {rarity} cards are {room} from the rim");
     }
 
+    // The tutorial box's goal, bar and hint stay within its edge.
+    [Theory]
+    [InlineData("txt_mission_text")]
+    [InlineData("bar")]
+    [InlineData("txt_mission_hint")]
+    public void The_tutorial_box_holds_its_goal_bar_and_hint_inside_its_edge(string part)
+    {
+        using var g = HeadlessGame.Start();
+
+        var room = Layout.Room(g.Find("HUD/box_mission/" + part), g.Find("HUD/box_mission"));
+
+        Assert.True(room >= 0, $"{part} sticks {-room} out of the box");
+    }
+
     [Fact]
     public void The_crop_cards_opened_from_the_upgrades_screen_show_their_title_and_close_button_below_the_currency_bar()
     {
