@@ -119,11 +119,11 @@ public sealed class Statistics_Manager : Component, IClockStamps
 
     public void AgeStamps(double seconds) => Stats.f_leftAt = IClockStamps.Aged(Stats.f_leftAt, seconds);
 
+    // The write of the farm that follows leaving takes the stamp out with it (OnSaveState).
     private void Leave()
     {
         if (Stats.f_leftAt <= 0)
             Stats.f_leftAt = TimeManager.GetNowTime();
-        StatisticsFile.Save(Storage, Stats);
     }
 
     // The time away, at what the automated plots earn on their own.

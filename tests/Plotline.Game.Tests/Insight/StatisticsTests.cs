@@ -13,7 +13,7 @@ namespace Plotline.Tests.Insight;
 public class StatisticsTests
 {
     // The farm as an earlier session left it, with no statistics yet.
-    private static HeadlessGame Farm()
+    private static HeadlessGame Farm(FaultPlan? writes = null)
     {
         var services = new TestServices();
         var earlier = HeadlessGame.Start(services: services);
@@ -22,6 +22,7 @@ public class StatisticsTests
         earlier.Data.f_currentRunMoney = 5000;
         DataManager.Instance.Save();
         File.Delete(StatisticsFile.PathIn(services.Storage));
+        services.Storage.Faults = writes;
         return HeadlessGame.Start(services: services);
     }
 
@@ -135,6 +136,26 @@ public class StatisticsTests
         g.Scene.SendApplicationQuit();
         using var next = g.Relaunch();
         Assert.InRange(Statistics_Manager.instance!.TimePlayed, 299, 301);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("focus")]
+    [InlineData("quit")]
+    public void Leaving_the_game_writes_the_statistics_once_with_the_moment_it_was_left(string leaving)
+    {
+        var writes = new FaultPlan();
+        using var g = Farm(writes);
+        g.RunFor(3);
+        var before = writes.Replaced.GetValueOrDefault(StatisticsFile.FILE_NAME);
+        if (leaving == "pause")
+            g.Scene.SendApplicationPause(true);
+        else if (leaving == "focus")
+            g.Scene.SendApplicationFocus(false);
+        else
+            g.Scene.SendApplicationQuit();
+        Assert.Equal(before + 1, writes.Replaced[StatisticsFile.FILE_NAME]);
+        Assert.Equal(Stats.f_leftAt, StatisticsFile.Load(g.Services.Storage).f_leftAt);
     }
 
     private static double SampleMinutes(int minutes) => minutes * Statistics_Manager.SAMPLE_SECONDS + 0.5;

@@ -22,6 +22,9 @@ public sealed class FaultPlan
     /// <summary>A durable replace of the last-good copy was under way when the process died: its bytes, and whether they were flushed.</summary>
     public (byte[] Bytes, bool Flushed)? BackupInFlight { get; set; }
 
+    /// <summary>How often each file (by name) took its new content's place.</summary>
+    public Dictionary<string, int> Replaced { get; } = [];
+
     public void Point()
     {
         Points++;

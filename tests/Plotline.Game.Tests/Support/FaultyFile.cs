@@ -22,6 +22,8 @@ public sealed class FaultyFile(string path, FaultPlan plan) : ReplaceableFile(pa
     protected override void MoveTempIntoPlace()
     {
         base.MoveTempIntoPlace();
+        var name = System.IO.Path.GetFileName(Path);
+        plan.Replaced[name] = plan.Replaced.GetValueOrDefault(name) + 1;
         plan.Point();
     }
 
