@@ -147,7 +147,7 @@ public sealed class Prestige_Manager : SavedOnLeave, IClockStamps
         display?.ShowResult(
             TXT_RESULT_TITLE + Data.n_noPrestige.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "+ " + Utils.FormatMoney(currency, true),
-            "+ " + Utils.FormatMoney(bonus * 100, true) + " %");
+            BonusText(bonus));
         Hud?.ShowCurrency();
         Hud?.HidePrestigeTruck();
         f_timerBoxPrestige = 0;
@@ -172,8 +172,11 @@ public sealed class Prestige_Manager : SavedOnLeave, IClockStamps
         var currency = Economy.GetPrestigeCurrency();
         display?.ShowGain(
             "+ " + Utils.FormatMoney(currency, true),
-            "+ " + Utils.FormatMoney(Economy.f_prestigeBonusPercent * 100, true) + "%");
+            BonusText(Economy.f_prestigeBonusPercent));
     }
+
+    // The market and the result box give the bonus alike, as the texts table writes a percent ("+{1}%").
+    private static string BonusText(double bonus) => "+ " + Utils.FormatMoney(bonus * 100, true) + "%";
 
     private void ShowUnlocked()
     {

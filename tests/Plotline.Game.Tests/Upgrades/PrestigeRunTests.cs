@@ -70,7 +70,7 @@ public class PrestigeRunTests
         Assert.All(GameplayModule_Manager.instance.arr_modules, p => Assert.False(p.b_isUnlocked || p.b_isPrestigeMode));
         Assert.Equal("Harvest #1", g.Text(Result + "/txt_title"));
         Assert.Equal("+ 11", g.Text(Result + "/txt_seed"));
-        Assert.Equal("+ 22 %", g.Text(Result + "/txt_coin"));
+        Assert.Equal("+ 22%", g.Text(Result + "/txt_coin"));
         Assert.Equal("16", g.Text("HUD/top/obj_money_pc/txt_money_pc"));
 
         g.RunFor(Prestige_Manager.DELAY_AFTER_PRESTIGE - 0.2);
