@@ -1,11 +1,14 @@
 using System.Text.Json;
+using Plotline.Persistence;
 using Plotline.Platform;
 
 namespace Plotline.Desktop.Services;
 
 /// <summary>
 /// Analytics kept on the player's own machine: one JSON object per line in analytics.jsonl. A write
-/// that fails drops its event; the game never notices, and only the first failure is logged.
+/// that fails drops its event; the game never notices, and only the first failure is logged. A pipe or
+/// a device in the file's place is never opened (that would wait for a reader): analytics are then off
+/// for the run.
 /// </summary>
 public sealed class JsonLinesAnalytics(string dataDirectory, IClock clock, ILog log) : IAnalytics
 {
@@ -13,6 +16,7 @@ public sealed class JsonLinesAnalytics(string dataDirectory, IClock clock, ILog 
 
     private readonly string path = Path.Combine(dataDirectory, FileName);
     private bool failureLogged;
+    private bool off;
 
     public void Initialize() => Append("init", w => { });
 
@@ -34,6 +38,8 @@ public sealed class JsonLinesAnalytics(string dataDirectory, IClock clock, ILog 
 
     private void Append(string kind, Action<Utf8JsonWriter> body)
     {
+        if (off || TurnedOff())
+            return;
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
         {
@@ -56,5 +62,14 @@ public sealed class JsonLinesAnalytics(string dataDirectory, IClock clock, ILog 
             failureLogged = true;
             log.Write("[Analytics] could not write " + path + " (events are dropped until it can): " + e.Message);
         }
+    }
+
+    private bool TurnedOff()
+    {
+        if (!OutsideFile.IsPipeOrDevice(path))
+            return false;
+        off = true;
+        log.Write("[Analytics] off for this run: " + path + " is a pipe or a device, not a file");
+        return true;
     }
 }

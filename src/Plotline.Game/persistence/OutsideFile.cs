@@ -31,6 +31,9 @@ public static class OutsideFile
     /// <summary>A regular file (links followed): what may be offered for reading.</summary>
     public static bool IsRegular(string path) => FileKind.Of(path).Kind == OutsideReadStatus.Read;
 
+    /// <summary>A pipe, a device or a socket (links followed): opening one, even to write, may wait forever.</summary>
+    public static bool IsPipeOrDevice(string path) => FileKind.Of(path).Kind == OutsideReadStatus.NotAFile;
+
     // The length was asked before opening; the file may have grown since, so the read stops one byte past the limit.
     private static OutsideRead ReadUpTo(SafeFileHandle handle, int length, int maxBytes)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Plotline.Desktop.Services;
 using Plotline.Platform;
@@ -49,6 +50,37 @@ public sealed class AnalyticsWriterTests : IDisposable
         Directory.Delete(FilePath);
         analytics.DesignEvent("Silo:Popup:Claim");
         Assert.Single(File.ReadAllLines(FilePath), l => l.Contains("\"Silo:Popup:Claim\""));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pipe_in_the_log_s_place_is_never_opened_and_turns_analytics_off_for_the_run_with_one_line(bool throughALink)
+    {
+        var pipe = throughALink ? FilePath + ".pipe" : FilePath;
+        using (var mkfifo = Process.Start("mkfifo", [pipe]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        if (throughALink)
+            File.CreateSymbolicLink(FilePath, pipe);
+        var analytics = new JsonLinesAnalytics(dir, new FixedClock(), log);
+
+        // Opening a pipe to write waits for a reader that never comes.
+        var events = Task.Run(() =>
+        {
+            analytics.Initialize();
+            analytics.DesignEvent("Silo:Popup:Open");
+        });
+        Assert.True(events.Wait(TimeSpan.FromSeconds(10)), "an event waited on the pipe");
+        Assert.StartsWith("[Analytics] off for this run:", Assert.Single(log.Lines));
+
+        // Off for the run, even once a file could be written there.
+        File.Delete(FilePath);
+        analytics.DesignEvent("Silo:Popup:Claim");
+        Assert.False(File.Exists(FilePath));
+        Assert.Single(log.Lines);
     }
 
     private sealed class FixedClock : IClock
