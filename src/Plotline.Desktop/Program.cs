@@ -4,9 +4,18 @@ using Plotline.Scenes;
 
 StartSettings.Apply();
 StartupMemory.KeepArenasTrimmed();
+// The switches are read before any data folder is looked at: help and a wrong switch touch none.
+var (options, error) = HostOptions.Parse(args);
+if (options == null)
+    return new StartMessages(PlayerLog.ErrorStreamOnly()).Stop("Plotline: " + error + "\n" + HostOptions.Usage, 2);
+if (options.ShowHelp)
+{
+    Console.WriteLine(HostOptions.Usage);
+    return 0;
+}
 // Taken before anything in the data folder is opened, the log included: a second copy on a farm in play
 // leaves every file there as it found it, and says why it stops on the error stream (and in a box on Windows).
-var folder = StartMessages.DataFolder(args);
+var folder = StartMessages.DataFolder(options);
 using var farm = FarmLock.TryTake(folder);
 if (farm == null)
 {
@@ -15,16 +24,8 @@ if (farm == null)
         $"Plotline is already playing the farm in \"{folder}\": its window is brought to the front, and this copy stops. One copy of the game plays a farm at a time.",
         DesktopHost.AlreadyPlaying);
 }
-var messages = StartMessages.For(args, DesktopOperatingSystem.Version);
+var messages = StartMessages.For(folder, DesktopOperatingSystem.Version);
 using var log = messages.Log;
 if (farm.NotHeldBecause is { } why)
     messages.Say("[FarmLock] Playing without the lock: " + why + ".");
-var (options, error) = HostOptions.Parse(args);
-if (options == null)
-    return messages.Stop("Plotline: " + error + "\n" + HostOptions.Usage, 2);
-if (options.ShowHelp)
-{
-    Console.WriteLine(HostOptions.Usage);
-    return 0;
-}
 return new DesktopHost(options, messages, farm).Run(SplashScene.Register, SplashScene.Name);

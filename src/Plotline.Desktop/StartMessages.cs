@@ -13,12 +13,11 @@ public sealed class StartMessages(PlayerLog log)
 
     public PlayerLog Log { get; } = log;
 
-    /// <summary>The log in the data folder the switches name (or the user's), opened before the switches are checked, so even a wrong one is written there.</summary>
-    public static StartMessages For(IReadOnlyList<string> args, string version) =>
-        new(PlayerLog.Open(DataFolder(args), version));
+    /// <summary>The log in the data folder, opened once the farm there is this program's.</summary>
+    public static StartMessages For(string folder, string version) => new(PlayerLog.Open(folder, version));
 
     /// <summary>The data folder the switches name, or the user's.</summary>
-    public static string DataFolder(IReadOnlyList<string> args) => DataFolderNamed(args) ?? DataDirectoryStorage.DefaultDirectory();
+    public static string DataFolder(HostOptions options) => options.DataDirectory ?? DataDirectoryStorage.DefaultDirectory();
 
     public void Say(string text) => Log.Write(text);
 
@@ -29,17 +28,5 @@ public sealed class StartMessages(PlayerLog log)
         if (OperatingSystem.IsWindows() && Environment.GetEnvironmentVariable(NoDialogsVariable) == null)
             WindowsMessageBox.ShowError(text);
         return exitCode;
-    }
-
-    // The last --data-dir wins, as in the switches; a wrong switch after it does not move the log.
-    private static string? DataFolderNamed(IReadOnlyList<string> args)
-    {
-        string? folder = null;
-        for (var i = 0; i + 1 < args.Count; i++)
-        {
-            if (args[i] == "--data-dir" && args[i + 1].Length > 0)
-                folder = Path.GetFullPath(args[++i]);
-        }
-        return folder;
     }
 }

@@ -24,17 +24,24 @@ public sealed class DataFolderProcessTests
         Assert.Equal("a file of the player's", File.ReadAllText(notAFolder));
     }
 
-    [Fact]
-    public void A_wrong_switch_is_written_to_the_log_beside_the_save_as_well_as_said()
+    [Theory]
+    [InlineData("--help", 0, "Usage: Plotline.Desktop")]
+    [InlineData("--bogus", 2, "Plotline: unknown switch --bogus")]
+    public void Help_and_a_wrong_switch_are_answered_without_touching_the_data_folder_even_one_in_play(string given, int exitCode, string said)
     {
-        var dir = GameProcess.NewDataDirectory();
+        var inPlay = GameProcess.NewDataDirectory();
+        using var farm = FarmLock.TryTake(inPlay);
+        Assert.NotNull(farm);
+        var missing = Path.Combine(GameProcess.NewDataDirectory(), "not made yet");
 
-        using var game = GameProcess.Start(dir, "--bogus");
-
-        Assert.Equal(2, game.WaitForExit(TimeSpan.FromSeconds(60)));
-        var log = File.ReadAllText(Path.Combine(dir, PlayerLog.FileName));
-        Assert.Contains("Plotline: unknown switch --bogus", log);
-        Assert.Contains("--data-dir DIR", log);
-        Assert.Contains("unknown switch --bogus", game.Output);
+        // What each folder holds once the program has ended (null: none), looked at before disposing removes it.
+        foreach (var (folder, holds) in new[] { (inPlay, new[] { FarmLock.FILE_NAME }), (missing, null) })
+        {
+            using var game = GameProcess.Start(folder, given);
+            Assert.Equal(exitCode, game.WaitForExit(TimeSpan.FromSeconds(60)));
+            Assert.True(GameProcess.Until(() => game.Output.Contains(said), TimeSpan.FromSeconds(2)), game.Output);
+            Assert.DoesNotContain("already playing", game.Output);
+            Assert.Equal(holds, Directory.Exists(folder) ? Directory.GetFiles(folder).Select(Path.GetFileName).ToArray() : null);
+        }
     }
 }
