@@ -14,7 +14,7 @@ if (options.ShowHelp)
     return 0;
 }
 // Taken before anything in the data folder is opened, the log included: a second copy on a farm in play
-// leaves every file there as it found it, and says why it stops on the error stream (and in a box on Windows).
+// leaves every file there as it found it, and says why it stops on the error stream alone.
 var folder = StartMessages.DataFolder(options);
 using var farm = FarmLock.TryTake(folder);
 if (farm == null)

@@ -5,7 +5,8 @@ namespace Plotline.Desktop;
 /// <summary>
 /// What the program says while it starts and runs: every line goes to the error stream and the log
 /// file beside the save. A start that cannot go on is also shown in a message box on Windows, where
-/// the windowed program has no console; tests set <see cref="NoDialogsVariable"/> so none waits for a click.
+/// the windowed program has no console (see <see cref="ShowsBox"/>); tests set <see cref="NoDialogsVariable"/>
+/// so none waits for a click.
 /// </summary>
 public sealed class StartMessages(PlayerLog log)
 {
@@ -25,8 +26,15 @@ public sealed class StartMessages(PlayerLog log)
     public int Stop(string text, int exitCode)
     {
         Log.Write(text);
-        if (OperatingSystem.IsWindows() && Environment.GetEnvironmentVariable(NoDialogsVariable) == null)
+        if (ShowsBox(exitCode, OperatingSystem.IsWindows(), Environment.GetEnvironmentVariable(NoDialogsVariable) != null))
             WindowsMessageBox.ShowError(text);
         return exitCode;
     }
+
+    /// <summary>
+    /// Whether a stop is shown in a box as well: on Windows, unless dialogs are off, and never for a farm
+    /// already in play, whose window coming to the front says enough; a box would keep that copy waiting for a click.
+    /// </summary>
+    public static bool ShowsBox(int exitCode, bool windows, bool dialogsOff) =>
+        windows && !dialogsOff && exitCode != DesktopHost.AlreadyPlaying;
 }
