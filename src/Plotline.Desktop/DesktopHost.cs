@@ -216,6 +216,8 @@ public sealed class DesktopHost
             {
                 scene = scenes.Active!;
                 log.Write(FirstFrame.GameLine());
+                if (options.Crash)
+                    throw new InvalidOperationException("a crash asked for with --crash");
             }
             frame++;
             Raylib.BeginDrawing();

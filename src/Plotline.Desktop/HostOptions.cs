@@ -20,6 +20,7 @@ public sealed record HostOptions
                                   seeds, an hour skipped, the tutorial finished)
           --clock-speed N         for testers: the game's clock runs N times as fast (1 to 1000), so crops
                                   ripen and timers run out N times sooner; animations keep their pace
+          --crash                 for testers: end with an error once the farm shows, to try the crash report
           --help                  show this text
         """;
 
@@ -35,6 +36,7 @@ public sealed record HostOptions
     public bool ShowHelp { get; init; }
     public bool Debug { get; init; }
     public int ClockSpeed { get; init; } = 1;
+    public bool Crash { get; init; }
 
     /// <summary>Reads the switches; a wrong one gives an error text instead.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -51,6 +53,9 @@ public sealed record HostOptions
                     break;
                 case "--debug":
                     options = options with { Debug = true };
+                    break;
+                case "--crash":
+                    options = options with { Crash = true };
                     break;
                 case "--uncapped":
                     options = options with { Uncapped = true };

@@ -7,7 +7,12 @@ StartupMemory.KeepArenasTrimmed();
 // The switches are read before any data folder is looked at: help and a wrong switch touch none.
 var (options, error) = HostOptions.Parse(args);
 if (options == null)
-    return new StartMessages(PlayerLog.ErrorStreamOnly()).Stop("Plotline: " + error + "\n" + HostOptions.Usage, 2);
+{
+    // The list of switches is for a terminal; a message box says only what is wrong.
+    var wrongSwitch = new StartMessages(PlayerLog.ErrorStreamOnly()).Stop($"Plotline: {error} (--help lists the switches)", 2);
+    Console.Error.WriteLine(HostOptions.Usage);
+    return wrongSwitch;
+}
 if (options.ShowHelp)
 {
     Console.WriteLine(HostOptions.Usage);
@@ -26,6 +31,7 @@ if (farm == null)
 }
 var messages = StartMessages.For(folder, DesktopOperatingSystem.Version);
 using var log = messages.Log;
+messages.ReportCrashes(folder);
 if (farm.NotHeldBecause is { } why)
     messages.Say("[FarmLock] Playing without the lock: " + why + ".");
 return new DesktopHost(options, messages, farm).Run(SplashScene.Register, SplashScene.Name);

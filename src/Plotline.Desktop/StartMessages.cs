@@ -12,6 +12,9 @@ public sealed class StartMessages(PlayerLog log)
 {
     public const string NoDialogsVariable = "PLOTLINE_NO_DIALOGS";
 
+    /// <summary>The exit code after a crash report (the usual one for an internal software error).</summary>
+    public const int Crashed = 70;
+
     public PlayerLog Log { get; } = log;
 
     /// <summary>The log in the data folder, opened once the farm there is this program's.</summary>
@@ -26,9 +29,27 @@ public sealed class StartMessages(PlayerLog log)
     public int Stop(string text, int exitCode)
     {
         Log.Write(text);
-        if (ShowsBox(exitCode, OperatingSystem.IsWindows(), Environment.GetEnvironmentVariable(NoDialogsVariable) != null))
+        if (ShowsBox(exitCode, OperatingSystem.IsWindows(), !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(NoDialogsVariable))))
             WindowsMessageBox.ShowError(text);
         return exitCode;
+    }
+
+    /// <summary>
+    /// From here on an exception that would end the program leaves a crash report in the folder and
+    /// the log its whole text, then ends the program at once with <see cref="Crashed"/>: no quit path
+    /// runs, so the save stays as last written, and no system crash dialog waits for a click.
+    /// </summary>
+    public void ReportCrashes(string folder)
+    {
+        var reports = new CrashReports(folder);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            var failure = e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject.ToString());
+            var path = reports.Write(failure, DateTime.UtcNow);
+            Log.Write(failure.ToString());
+            Environment.Exit(Stop($"Plotline closed unexpectedly ({failure.GetType().Name}: {failure.Message})."
+                + (path != null ? " A report was saved to " + path : " No report could be saved."), Crashed));
+        };
     }
 
     /// <summary>

@@ -44,6 +44,7 @@ public static class GameScene
         canvas.AddChild("MouseFollow").AddComponent<MouseFollow>();
         BottomBarPrefab.Build(hud.Root, farmView);
         SaveWarningPrefab.Build(canvas);
+        CrashNoticePrefab.Build(canvas);
         var toastSlots = HudView.BuildToastSlots(canvas);
         toastSlots[0].Parent!.AddComponent<CanvasSetStartPosition>();
         game.BindHud(hud);

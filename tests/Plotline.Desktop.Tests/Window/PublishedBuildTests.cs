@@ -1,6 +1,4 @@
-using System.Diagnostics;
-using System.Text.Json;
-using Raylib_cs;
+using static Plotline.Desktop.Tests.Window.PublishedProgram;
 
 namespace Plotline.Desktop.Tests.Window;
 
@@ -14,17 +12,11 @@ namespace Plotline.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class PublishedBuildTests
 {
-    private static readonly TimeSpan PublishTimeout = TimeSpan.FromMinutes(10);
-    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);
-
     [DisplayFact]
     public void The_published_linux_program_runs_alone_and_draws_its_first_frame()
     {
-        var root = RepositoryRoot();
         var output = GameProcess.NewDataDirectory();
-        var publish = Run(Path.Combine(root, "tools", "publish.sh"), PublishTimeout, [("RIDS", "linux-x64")], output);
-        Assert.True(publish.ExitCode == 0, "publish failed:\n" + publish.Output);
-        var folder = Path.Combine(output, "linux-x64");
+        var folder = Publish("linux-x64", output);
         // One program with the runtime and the game inside it, beside raylib and the assets it reads.
         Assert.Equal(new[] { "install.sh", "libraylib.so", "plotline", "plotline.desktop", "plotline.png" }, Names(Directory.GetFiles(folder)));
         Assert.Equal(new[] { "assets", "data" }, Names(Directory.GetDirectories(folder)));
@@ -36,13 +28,7 @@ public sealed class PublishedBuildTests
         var shot = Path.Combine(output, "first.png");
         var game = RunGame(Path.Combine(folder, "plotline"), data, shot);
         Assert.Contains("[Host] first frame", game);
-        using (var image = new Screenshot(shot))
-        {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            // The meadow around the plots and the brown bar at the bottom are on screen.
-            Assert.True(image.Share(0.02f, 0.3f, 0.98f, 0.35f, IsMeadow) > 0.3, "no meadow in the first frame");
-            Assert.True(image.Share(0.02f, 0.993f, 0.98f, 0.999f, IsBarBrown) > 0.5, "no bottom bar in the first frame");
-        }
+        AssertFarmIn(shot);
         Assert.True(File.Exists(Path.Combine(data, "game_data")), "the published program did not save");
 
         // Started again through the command install.sh makes, a symbolic link to the installed copy.
@@ -62,45 +48,5 @@ public sealed class PublishedBuildTests
             "--data-dir", data, "--window", "540x960", "--screenshot", shot, "--frames", "20");
         Assert.True(game.ExitCode == 0, "the published program failed:\n" + game.Output);
         return game.Output;
-    }
-
-    private static JsonElement ReadJson(string path)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-        return document.RootElement.Clone();
-    }
-
-    private static bool IsMeadow(Color c) => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 60;
-
-    private static bool IsBarBrown(Color c) => c.R > c.B + 15 && c.R < 140 && c.G < 110;
-
-    private static string[] Names(string[] paths) => paths.Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Plotline.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
-    }
-
-    private static (int? ExitCode, string Output) Run(string program, TimeSpan timeout, (string Name, string Value)[] env, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        foreach (var (name, value) in env)
-            start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            return (null, "timed out after " + timeout);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Raylib_cs;
+
+namespace Plotline.Desktop.Tests.Window;
+
+/// <summary>The programs tools/publish.sh makes, run as a player runs them, and what their first frames must show.</summary>
+public static class PublishedProgram
+{
+    public static readonly TimeSpan PublishTimeout = TimeSpan.FromMinutes(10);
+    public static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>Publishes one platform into the folder; the platform's own folder inside it.</summary>
+    public static string Publish(string rid, string output)
+    {
+        var publish = Run(Path.Combine(RepositoryRoot(), "tools", "publish.sh"), PublishTimeout, [("RIDS", rid)], output);
+        Assert.True(publish.ExitCode == 0, "publish failed:\n" + publish.Output);
+        return Path.Combine(output, rid);
+    }
+
+    /// <summary>The farm's first frames: the meadow around the plots and the brown bar at the bottom.</summary>
+    public static void AssertFarmIn(string shot)
+    {
+        using var image = new Screenshot(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.Share(0.02f, 0.3f, 0.98f, 0.35f, IsMeadow) > 0.3, "no meadow in the first frame");
+        Assert.True(image.Share(0.02f, 0.993f, 0.98f, 0.999f, IsBarBrown) > 0.5, "no bottom bar in the first frame");
+    }
+
+    public static JsonElement ReadJson(string path)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+        return document.RootElement.Clone();
+    }
+
+    public static string[] Names(string[] paths) => paths.Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Plotline.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
+    }
+
+    public static (int? ExitCode, string Output) Run(string program, TimeSpan timeout, (string Name, string Value)[] env, params string[] args)
+    {
+        using var process = Start(program, env, args);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            return (null, "timed out after " + timeout);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the program with its output streams read by the caller.</summary>
+    public static Process Start(string program, (string Name, string Value)[] env, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        foreach (var (name, value) in env)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
+
+    private static bool IsMeadow(Color c) => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 60;
+
+    private static bool IsBarBrown(Color c) => c.R > c.B + 15 && c.R < 140 && c.G < 110;
+}

@@ -1,0 +1,37 @@
+using Plotline.Tests.Support;
+using Plotline.Ui;
+
+namespace Plotline.Tests.Ui;
+
+public sealed class CrashNoticeTests
+{
+    [Fact]
+    public void After_a_crash_the_next_start_tells_once_where_the_report_is_and_a_tap_closes_it()
+    {
+        using var game = HeadlessGame.Start(s => File.WriteAllText(s.Storage.PathOf(CrashNotice.UntoldFile), "crash-20270103T095000Z.txt\n"));
+        var banner = game.Find("CrashNotice/banner");
+
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.Equal(CrashNotice.Text(game.Services.Storage.DataDirectory, "crash-20270103T095000Z.txt"), game.Text("CrashNotice/banner/txt_notice"));
+        Assert.False(File.Exists(game.Services.Storage.PathOf(CrashNotice.UntoldFile)), "told once: the marker goes as it shows");
+        game.Click("CrashNotice/banner");
+        Assert.False(banner.ActiveInHierarchy);
+
+        using var again = game.Relaunch();
+        Assert.False(again.Find("CrashNotice/banner").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("../../elsewhere/crash-1.txt", "crash-1.txt")]
+    public void The_marker_names_a_file_beside_the_save_only(string marker, string? told)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "plotline-crash-notice", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, CrashNotice.UntoldFile), marker);
+
+        Assert.Equal(told, CrashNotice.TakeUntold(dir, new RecordingLog()));
+        Assert.Null(CrashNotice.TakeUntold(dir, new RecordingLog()));
+        Directory.Delete(dir, recursive: true);
+    }
+}
