@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using static Plotline.Desktop.Tests.Window.PublishedProgram;
+
+namespace Plotline.Desktop.Tests.Window;
+
+/// <summary>
+/// Windows programs run under Wine in a prefix of their own (a fresh Windows user's folders),
+/// which is removed with its server afterwards. Unless a test asks for them, programs see PLOTLINE_NO_DIALOGS, so no message box waits for a click.
+/// </summary>
+public sealed class Wine : IDisposable
+{
+    private readonly string prefix;
+
+    public Wine(string prefix)
+    {
+        this.prefix = prefix;
+    }
+
+    /// <summary>Why Windows programs cannot be run here, or null when they can.</summary>
+    public static string? Missing =>
+        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, "wine")))
+            ? null
+            : "Wine is not installed: .ci/run installs it (apt-get install wine64).";
+
+    /// <summary>%LOCALAPPDATA% of the prefix's user, where the game keeps its folder.</summary>
+    public string LocalAppData => Path.Combine(prefix, "drive_c", "users", System.Environment.UserName, "AppData", "Local");
+
+    /// <summary>The path a Windows program reads for a file of this machine (Wine's Z: drive is the root).</summary>
+    public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
+
+    public Process Start(string program, params string[] args) => PublishedProgram.Start("wine", Variables(dialogs: false), [program, .. args]);
+
+    /// <summary>Started as a player starts it, message boxes and all.</summary>
+    public Process StartWithDialogs(string program, params string[] args) => PublishedProgram.Start("wine", Variables(dialogs: true), [program, .. args]);
+
+    public (int? ExitCode, string Output) Run(string program, params string[] args) => PublishedProgram.Run("wine", RunTimeout, Variables(dialogs: false), [program, .. args]);
+
+    // Without mscoree and mshtml a new prefix does not offer to install Wine's own .NET and browser.
+    private (string, string)[] Variables(bool dialogs) =>
+        [("WINEPREFIX", prefix), ("WINEDEBUG", "-all"), ("WINEDLLOVERRIDES", "mscoree,mshtml="), (StartMessages.NoDialogsVariable, dialogs ? "" : "1")];
+
+    public void Dispose()
+    {
+        using (var server = Process.Start(new ProcessStartInfo("wineserver", "-k") { Environment = { ["WINEPREFIX"] = prefix } }))
+            server?.WaitForExit(10_000);
+        try { Directory.Delete(prefix, recursive: true); }
+        catch (IOException) { }
+    }
+}
