@@ -6,14 +6,16 @@
 # plotline-win-x64.zip: the one file a Windows player downloads and unpacks.
 # How each is compiled is in Publish.props. The .NET runtime is inside the program (its packs and
 # the AOT compiler restore from NuGet; the Linux build links with gcc), so the player needs nothing
-# installed. The Linux folder also gets plotline.desktop, plotline.png and install.sh, which puts
-# the game in the desktop's application menu.
+# installed. The Linux folder also gets plotline.desktop, plotline.png, install.sh (which puts the
+# game in the user's application menu) and uninstall.sh, and is packed into plotline_VERSION_amd64.deb,
+# which installs it for all users.
 #   tools/publish.sh [OUT]            both platforms
 #   RIDS=linux-x64 tools/publish.sh   only the ones named
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 out="$(mkdir -p "${1:-$root/out/publish}" && cd "${1:-$root/out/publish}" && pwd)"
 rids="${RIDS:-linux-x64 win-x64}"
+version="$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$root/src/Plotline.Desktop/Plotline.Desktop.csproj")"
 
 # The zip unpacks into one folder, Plotline, whatever the player names the download.
 pack_zip() {
@@ -38,9 +40,10 @@ for rid in $rids; do
             pack_zip "$dest" "$out/plotline-$rid.zip" ;;
         *)
             mv "$dest/Plotline.Desktop" "$dest/plotline"
-            cp "$root/tools/linux/plotline.desktop" "$root/tools/linux/install.sh" "$dest/"
+            cp "$root/tools/linux/plotline.desktop" "$root/tools/linux/install.sh" "$root/tools/linux/uninstall.sh" "$dest/"
             cp "$root/assets/sprites/carrot.png" "$dest/plotline.png"
-            chmod +x "$dest/plotline" "$dest/install.sh" ;;
+            chmod +x "$dest/plotline" "$dest/install.sh" "$dest/uninstall.sh"
+            "$root/tools/linux/build-deb.sh" "$dest" "$out/plotline_${version}_amd64.deb" "$version" ;;
     esac
     echo "published $rid: $dest"
 done
