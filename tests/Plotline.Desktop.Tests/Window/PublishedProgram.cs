@@ -18,7 +18,7 @@ public static class PublishedProgram
         return Path.Combine(output, rid);
     }
 
-    /// <summary>The farm's first frames: the meadow around the plots and the brown bar at the bottom.</summary>
+    /// <summary>The farm's first frames: the meadow around the plots (lit, or under the tutorial's veil once it has come) and the brown bar at the bottom.</summary>
     public static void AssertFarmIn(string shot)
     {
         using var image = new Screenshot(shot);
@@ -69,7 +69,7 @@ public static class PublishedProgram
         return Process.Start(start)!;
     }
 
-    private static bool IsMeadow(Color c) => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 60;
+    private static bool IsMeadow(Color c) => (c.G > 150 && c.G > c.R + 30 && c.G > c.B + 60) || (c.G > c.R + 5 && c.G > c.B + 25 && c.G < 90);
 
     private static bool IsBarBrown(Color c) => c.R > c.B + 15 && c.R < 140 && c.G < 110;
 }

@@ -38,8 +38,12 @@ public sealed class WindowsBuildTests
         using (var game = wine.Start(exe, "--window", "540x960"))
         {
             var said = Task.WhenAll(game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
-            var window = Xdotool.FindWindow(game.Id, GameProcess.Patience);
-            Assert.True(window != null, "no window appeared");
+            var window = Xdotool.FindWindow(game.Id, GameProcess.Patience, shown: true);
+            if (window == null)
+            {
+                game.Kill();
+                Assert.Fail("no window appeared:\n" + string.Concat(said.Result));
+            }
             Assert.True(GameProcess.Until(() => File.Exists(log) && File.ReadAllText(log).Contains(FirstFrame.GameShown)), "the farm never showed");
             using (var x = new X11Window(window!))
                 x.RequestClose();
@@ -70,7 +74,7 @@ public sealed class WindowsBuildTests
         // A start that cannot go on says why in the system's message box, which a close answers.
         using (var wrong = wine.StartWithDialogs(exe, "--bogus"))
         {
-            var box = Xdotool.FindWindow(wrong.Id, GameProcess.Patience);
+            var box = Xdotool.FindWindow(wrong.Id, GameProcess.Patience, shown: true);
             Assert.True(box != null, "no message box appeared for a wrong switch");
             Assert.False(wrong.HasExited, "the program ended before its message box was answered");
             using (var x = new X11Window(box!))

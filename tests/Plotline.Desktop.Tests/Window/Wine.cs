@@ -11,9 +11,18 @@ public sealed class Wine : IDisposable
 {
     private readonly string prefix;
 
+    /// <summary>
+    /// Makes the prefix first, which takes a while, so a program's start is timed alone. Wine's
+    /// server and services outlive the program that started them by a few seconds: wineboot's
+    /// output goes to a file, so they hold no pipe of the test's open.
+    /// </summary>
     public Wine(string prefix)
     {
         this.prefix = prefix;
+        var log = prefix + ".boot.log";
+        var boot = PublishedProgram.Run("sh", RunTimeout, Variables(dialogs: false),
+            "-c", "wineboot --init >\"$1\" 2>&1", "sh", log);
+        Assert.True(boot.ExitCode == 0, "wineboot could not make the prefix:\n" + boot.Output + (File.Exists(log) ? File.ReadAllText(log) : ""));
     }
 
     /// <summary>Why Windows programs cannot be run here, or null when they can.</summary>
@@ -43,7 +52,11 @@ public sealed class Wine : IDisposable
     {
         using (var server = Process.Start(new ProcessStartInfo("wineserver", "-k") { Environment = { ["WINEPREFIX"] = prefix } }))
             server?.WaitForExit(10_000);
-        try { Directory.Delete(prefix, recursive: true); }
+        try
+        {
+            Directory.Delete(prefix, recursive: true);
+            File.Delete(prefix + ".boot.log");
+        }
         catch (IOException) { }
     }
 }

@@ -12,12 +12,15 @@ public static class Xdotool
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, "xdotool")));
 
     /// <summary>Waits for the window of the given process on the display and returns it, or null.</summary>
-    public static GameWindow? FindWindow(string display, int processId, TimeSpan patience)
+    /// <param name="shown">Only a window on screen: Wine gives a program hidden helper windows of the same name.</param>
+    public static GameWindow? FindWindow(string display, int processId, TimeSpan patience, bool shown = false)
     {
         var until = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < until)
         {
-            var (code, output, _) = Capture(display, "search", "--pid", processId.ToString(), "--name", "^Plotline$");
+            var (code, output, _) = shown
+                ? Capture(display, "search", "--onlyvisible", "--pid", processId.ToString(), "--name", "^Plotline$")
+                : Capture(display, "search", "--pid", processId.ToString(), "--name", "^Plotline$");
             if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } ids)
                 return new GameWindow(display, ids[^1].Trim());
             Thread.Sleep(200);
