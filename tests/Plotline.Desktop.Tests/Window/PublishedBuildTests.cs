@@ -70,7 +70,7 @@ public sealed class PublishedBuildTests(LinuxPublish published) : IClassFixture<
             Assert.True(File.Exists("/usr/share/icons/hicolor/256x256/apps/plotline.png"), "no icon installed");
 
             using var game = Start("/usr/games/plotline", [], "--data-dir", data, "--window", "540x960");
-            var said = Task.WhenAll(game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
+            var said = Said(game);
             var window = Xdotool.FindWindow(game.Id, GameProcess.Patience);
             Assert.True(window != null, "the installed program opened no window");
             // Docks match a running window to its menu entry by this class.
@@ -80,7 +80,8 @@ public sealed class PublishedBuildTests(LinuxPublish published) : IClassFixture<
                 x.RequestClose();
             Assert.True(game.WaitForExit(GameProcess.Patience), "the installed program did not close");
             game.WaitForExit();
-            Assert.True(game.ExitCode == 0, $"the installed program ended with {game.ExitCode}:\n" + string.Concat(said.Result));
+            if (game.ExitCode != 0)
+                Assert.Fail($"the installed program ended with {game.ExitCode}:\n" + Output(said));
         }
         finally
         {

@@ -48,15 +48,25 @@ public static class PublishedProgram
     public static (int? ExitCode, string Output) Run(string program, TimeSpan timeout, (string Name, string Value)[] env, params string[] args)
     {
         using var process = Start(program, env, args);
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
+        var said = Said(process);
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
             return (null, "timed out after " + timeout);
         }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, Output(said));
     }
+
+    /// <summary>Starts reading all the process says on both streams.</summary>
+    public static Task<string[]> Said(Process process) =>
+        Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+
+    /// <summary>
+    /// What the ended process said. A helper it started may outlive it holding its streams (Wine's
+    /// server does for a few seconds), so the end of them is waited for a while, not for ever.
+    /// </summary>
+    public static string Output(Task<string[]> said) =>
+        said.Wait(TimeSpan.FromSeconds(30)) ? string.Concat(said.Result) : "(its output streams are still held open by a process it started)";
 
     /// <summary>Starts the program with its output streams read by the caller.</summary>
     public static Process Start(string program, (string Name, string Value)[] env, params string[] args)

@@ -37,19 +37,20 @@ public sealed class WindowsBuildTests
         var log = Path.Combine(data, "plotline.log");
         using (var game = wine.Start(exe, "--window", "540x960"))
         {
-            var said = Task.WhenAll(game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
+            var said = Said(game);
             var window = Xdotool.FindWindow(game.Id, GameProcess.Patience, shown: true);
             if (window == null)
             {
                 game.Kill();
-                Assert.Fail("no window appeared:\n" + string.Concat(said.Result));
+                Assert.Fail("no window appeared:\n" + Output(said));
             }
             Assert.True(GameProcess.Until(() => File.Exists(log) && File.ReadAllText(log).Contains(FirstFrame.GameShown)), "the farm never showed");
             using (var x = new X11Window(window!))
                 x.RequestClose();
             Assert.True(game.WaitForExit(GameProcess.Patience), "still running after the close request");
             game.WaitForExit();
-            Assert.True(game.ExitCode == 0, $"ended with {game.ExitCode}:\n" + string.Concat(said.Result));
+            if (game.ExitCode != 0)
+                Assert.Fail($"ended with {game.ExitCode}:\n" + Output(said));
         }
         Assert.Equal(1, ReadJson(Path.Combine(data, "game_data")).GetProperty("n_launchCount").GetInt32());
         Assert.True(File.Exists(Path.Combine(data, "game_data.bak")), "the close did not refresh the last-good copy");

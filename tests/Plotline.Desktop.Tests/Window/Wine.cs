@@ -44,9 +44,11 @@ public sealed class Wine : IDisposable
 
     public (int? ExitCode, string Output) Run(string program, params string[] args) => PublishedProgram.Run("wine", RunTimeout, Variables(dialogs: false), [program, .. args]);
 
-    // Without mscoree and mshtml a new prefix does not offer to install Wine's own .NET and browser.
+    // Without mscoree and mshtml a new prefix does not offer to install Wine's own .NET and browser;
+    // without winedbg a process of Wine's that fails ends, instead of leaving a crash dialog that keeps
+    // Wine's server, and with it every output pipe it holds, waiting for a click.
     private (string, string)[] Variables(bool dialogs) =>
-        [("WINEPREFIX", prefix), ("WINEDEBUG", "-all"), ("WINEDLLOVERRIDES", "mscoree,mshtml="), (StartMessages.NoDialogsVariable, dialogs ? "" : "1")];
+        [("WINEPREFIX", prefix), ("WINEDEBUG", "-all"), ("WINEDLLOVERRIDES", "mscoree,mshtml=;winedbg.exe=d"), (StartMessages.NoDialogsVariable, dialogs ? "" : "1")];
 
     public void Dispose()
     {
