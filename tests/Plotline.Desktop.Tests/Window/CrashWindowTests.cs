@@ -4,7 +4,6 @@ using static Plotline.Desktop.Tests.Window.PublishedProgram;
 
 namespace Plotline.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class CrashWindowTests
 {
     [DisplayFact]

@@ -62,6 +62,8 @@ public sealed class PublishedBuildTests(LinuxPublish published) : IClassFixture<
         var data = Path.Combine(published.Output, "deb-data");
         using var only = DebTestLock();
         Dpkg("--install", Path.Combine(published.Output, Deb));
+        var screen = VirtualScreen.Take();
+        Process? game = null;
         try
         {
             var entry = File.ReadAllLines("/usr/share/applications/plotline.desktop");
@@ -69,12 +71,12 @@ public sealed class PublishedBuildTests(LinuxPublish published) : IClassFixture<
             var wmClass = Assert.Single(entry, l => l.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
             Assert.True(File.Exists("/usr/share/icons/hicolor/256x256/apps/plotline.png"), "no icon installed");
 
-            using var game = Start("/usr/games/plotline", [], "--data-dir", data, "--window", "540x960");
+            game = Start("/usr/games/plotline", [("DISPLAY", screen.Name)], "--data-dir", data, "--window", "540x960");
             var said = Said(game);
-            var window = Xdotool.FindWindow(game.Id, GameProcess.Patience);
+            var window = Xdotool.FindWindow(screen.Name, game.Id, GameProcess.Patience);
             Assert.True(window != null, "the installed program opened no window");
             // Docks match a running window to its menu entry by this class.
-            Assert.Contains($"\"{wmClass}\"", Capture("xprop", "-id", window!, "WM_CLASS"));
+            Assert.Contains($"\"{wmClass}\"", Capture("xprop", "-display", screen.Name, "-id", window!.Id, "WM_CLASS"));
             Assert.True(GameProcess.Until(() => File.Exists(Path.Combine(data, "game_data"))), "the installed program did not save");
             using (var x = new X11Window(window))
                 x.RequestClose();
@@ -85,6 +87,11 @@ public sealed class PublishedBuildTests(LinuxPublish published) : IClassFixture<
         }
         finally
         {
+            // A game left running would play on into the next test's use of the screen.
+            if (game is { HasExited: false })
+                game.Kill(entireProcessTree: true);
+            game?.Dispose();
+            screen.Dispose();
             Dpkg("--remove", "plotline");
         }
         Assert.Empty(Installed.Where(p => File.Exists(p) || Directory.Exists(p)));

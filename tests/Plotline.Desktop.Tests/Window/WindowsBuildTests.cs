@@ -9,7 +9,6 @@ namespace Plotline.Desktop.Tests.Window;
 /// the only Windows this machine has. It starts as a player starts it, saves into %LOCALAPPDATA%,
 /// answers the window's close request with the save written, and starts again on that farm.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowsBuildTests
 {
     private const ushort WindowedSubsystem = 2;
@@ -38,7 +37,7 @@ public sealed class WindowsBuildTests
         using (var game = wine.Start(exe, "--window", "540x960"))
         {
             var said = Said(game);
-            var window = Xdotool.FindWindow(game.Id, GameProcess.Patience, shown: true);
+            var window = Xdotool.FindWindow(wine.Display, game.Id, GameProcess.Patience, shown: true);
             if (window == null)
             {
                 game.Kill();
@@ -75,7 +74,7 @@ public sealed class WindowsBuildTests
         // A start that cannot go on says why in the system's message box, which a close answers.
         using (var wrong = wine.StartWithDialogs(exe, "--bogus"))
         {
-            var box = Xdotool.FindWindow(wrong.Id, GameProcess.Patience, shown: true);
+            var box = Xdotool.FindWindow(wine.Display, wrong.Id, GameProcess.Patience, shown: true);
             Assert.True(box != null, "no message box appeared for a wrong switch");
             Assert.False(wrong.HasExited, "the program ended before its message box was answered");
             using (var x = new X11Window(box!))

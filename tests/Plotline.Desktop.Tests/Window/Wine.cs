@@ -10,6 +10,7 @@ namespace Plotline.Desktop.Tests.Window;
 public sealed class Wine : IDisposable
 {
     private readonly string prefix;
+    private readonly VirtualScreen screen = VirtualScreen.Take();
 
     /// <summary>
     /// Makes the prefix first, which takes a while, so a program's start is timed alone. Wine's
@@ -31,6 +32,9 @@ public sealed class Wine : IDisposable
             ? null
             : "Wine is not installed: .ci/run installs it (apt-get install wine64).";
 
+    /// <summary>The X display the prefix's programs show on, a screen of their own.</summary>
+    public string Display => screen.Name;
+
     /// <summary>%LOCALAPPDATA% of the prefix's user, where the game keeps its folder.</summary>
     public string LocalAppData => Path.Combine(prefix, "drive_c", "users", System.Environment.UserName, "AppData", "Local");
 
@@ -48,12 +52,14 @@ public sealed class Wine : IDisposable
     // without winedbg a process of Wine's that fails ends, instead of leaving a crash dialog that keeps
     // Wine's server, and with it every output pipe it holds, waiting for a click.
     private (string, string)[] Variables(bool dialogs) =>
-        [("WINEPREFIX", prefix), ("WINEDEBUG", "-all"), ("WINEDLLOVERRIDES", "mscoree,mshtml=;winedbg.exe=d"), (StartMessages.NoDialogsVariable, dialogs ? "" : "1")];
+        [("DISPLAY", screen.Name), ("WINEPREFIX", prefix), ("WINEDEBUG", "-all"), ("WINEDLLOVERRIDES", "mscoree,mshtml=;winedbg.exe=d"), (StartMessages.NoDialogsVariable, dialogs ? "" : "1")];
 
     public void Dispose()
     {
         using (var server = Process.Start(new ProcessStartInfo("wineserver", "-k") { Environment = { ["WINEPREFIX"] = prefix } }))
             server?.WaitForExit(10_000);
+        // Every program of the prefix has gone with its server: the screen is free for the next test.
+        screen.Dispose();
         try
         {
             Directory.Delete(prefix, recursive: true);
