@@ -9,6 +9,8 @@ namespace Plotline.Desktop.Tests.Window;
 /// the only Windows this machine has. It starts as a player starts it, saves into %LOCALAPPDATA%,
 /// answers the window's close request with the save written, and starts again on that farm.
 /// </summary>
+// Alone, as the published programs' tests are: Wine starts slowly on a machine busy with the other window tests.
+[Collection(WindowCollection.Name)]
 public sealed class WindowsBuildTests
 {
     private const ushort WindowedSubsystem = 2;
