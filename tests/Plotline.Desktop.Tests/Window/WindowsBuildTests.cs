@@ -83,7 +83,8 @@ public sealed class WindowsBuildTests
                 x.RequestClose();
             Assert.True(wrong.WaitForExit(GameProcess.Patience) && wrong.ExitCode == 2, "the message box's close did not end the program with 2");
         }
-        Assert.Contains("Plotline: unknown switch --bogus", File.ReadAllText(log));
+        // A wrong switch is answered before any folder is looked at: the farm's log is not the place for it.
+        Assert.DoesNotContain("unknown switch", File.ReadAllText(log));
         Directory.Delete(output, recursive: true);
     }
 
