@@ -14,6 +14,9 @@ public readonly record struct WindowBounds(int X, int Y, int Width, int Height)
     public const int MIN_WIDTH = 270;
     public const int MIN_HEIGHT = 360;
 
+    // These bounds are the window's inside: the title bar the system draws above it must stay on the monitor too, to take hold of it.
+    private const int TITLE_BAR = 40;
+
     /// <summary>The kept bounds, or null when they are missing or not a window size (the file is the player's to edit).</summary>
     public static WindowBounds? Read(SettingsFile prefs)
     {
@@ -33,7 +36,7 @@ public readonly record struct WindowBounds(int X, int Y, int Width, int Height)
 
     /// <summary>
     /// These bounds made to fit the monitors of now: on the monitor that shows most of the window,
-    /// shrunk to that monitor and moved until all of it is on it; null when no monitor shows any of
+    /// shrunk to that monitor and moved until all of it, title bar included, is on it; null when no monitor shows any of
     /// it any more (a monitor unplugged since).
     /// </summary>
     public WindowBounds? FitTo(IReadOnlyList<WindowBounds> monitors)
@@ -62,8 +65,9 @@ public readonly record struct WindowBounds(int X, int Y, int Width, int Height)
         return across > 0 && down > 0 ? across * down : 0;
     }
 
-    private WindowBounds Inside(WindowBounds m)
+    private WindowBounds Inside(WindowBounds monitor)
     {
+        var m = monitor with { Y = monitor.Y + TITLE_BAR, Height = monitor.Height - TITLE_BAR };
         var w = Math.Min(Width, m.Width);
         var h = Math.Min(Height, m.Height);
         return new WindowBounds(Math.Clamp(X, m.X, m.X + m.Width - w), Math.Clamp(Y, m.Y, m.Y + m.Height - h), w, h);

@@ -38,11 +38,11 @@ public sealed class WindowBoundsTests
     [Theory]
     [InlineData(100, 50, 540, 960, 100, 50, 540, 960)]          // on the first monitor as it was
     [InlineData(-3000, 100, 3400, 900, 0, 100, 1920, 900)]      // wider than the screen and mostly left of it
-    [InlineData(2000, -150, 900, 2400, 2000, -200, 900, 1920)]  // on the second, too tall for it now
+    [InlineData(2000, -150, 900, 2400, 2000, -160, 900, 1880)]  // on the second, too tall for it now (and its title bar)
     [InlineData(1880, 10, 540, 960, 1920, 10, 540, 960)]        // across the seam: onto the monitor showing most of it
     [InlineData(100, 1060, 540, 960, 100, 120, 540, 960)]       // its title bar below the bottom edge
     [InlineData(-500, 100, 540, 960, 0, 100, 540, 960)]         // only 40 pixels left on screen
-    [InlineData(100, -300, 540, 960, 100, 0, 540, 960)]         // its top above the first monitor
+    [InlineData(100, -300, 540, 960, 100, 40, 540, 960)]        // its top above the first monitor: its title bar shows
     public void Bounds_are_pulled_onto_the_monitor_that_shows_most_of_them_and_shrunk_to_it(int x, int y, int w, int h, int ex, int ey, int ew, int eh) =>
         Assert.Equal(new WindowBounds(ex, ey, ew, eh), new WindowBounds(x, y, w, h).FitTo(TwoMonitors));
 
