@@ -43,7 +43,7 @@ public sealed class DesktopHost
     private bool closeRequested;
     private bool firstFrameShown;
     private bool screenshotFailed;
-    private X11RawButtons? buttons;
+    private IButtonEvents? buttons;
 
     /// <param name="farmLock">The data folder's lock, taken before anything in the folder was opened.</param>
     public DesktopHost(HostOptions options, StartMessages messages, FarmLock farmLock)
@@ -74,7 +74,7 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
             return BadSwitch;
         }
-        buttons = X11RawButtons.TryOpen();
+        buttons = X11RawButtons.TryOpen() ?? (IButtonEvents?)Win32Buttons.TryHook();
         // The atlas is made on other cores while the scenes are built, for the size the window has; only its upload needs the window.
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var detail = Atlas.SpriteDetailFor(CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);

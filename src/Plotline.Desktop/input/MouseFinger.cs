@@ -8,18 +8,19 @@ namespace Plotline.Desktop.Input;
 /// <summary>
 /// The left mouse button as one finger on the canvas. Input is sampled several times a frame and
 /// handed to the scene in order at the next step; a swipe is filled in between samples so a fast
-/// drag still crosses every plot on its way. Where the X server's own button events can be had,
-/// they say when the button went down and up, so a press and release too quick for any poll to see
-/// the button held still make a click (two, when two came); without them the button's state is
-/// followed, as it also is for a press those events never report (a touch screen's).
+/// drag still crosses every plot on its way. Where the system's own button events can be had (the
+/// X server's, the Windows window's), they say when the button went down and up, so a press and
+/// release too quick for any poll to see the button held still make a click (two, when two came);
+/// without them the button's state is followed, as it also is for a press those events never
+/// report (a touch screen's).
 /// </summary>
-public sealed class MouseFinger(X11RawButtons? raw = null)
+public sealed class MouseFinger(IButtonEvents? raw = null)
 {
     private const float SwipeStep = 24f;
 
     private readonly List<(FingerEvent Kind, Vector2 Screen)> pending = new();
 
-    // Server events read while raylib's button had not changed, so raylib may not have seen them
+    // Events read while raylib's button had not changed, so raylib may not have seen them
     // (nor the move before them) yet: they wait for the next poll, where the pointer stands where they were made.
     private readonly List<bool> held = new();
     private readonly List<bool> fresh = new();
@@ -41,7 +42,7 @@ public sealed class MouseFinger(X11RawButtons? raw = null)
     private enum Press
     {
         None,
-        Server,
+        Events,
         State,
     }
 
@@ -53,18 +54,18 @@ public sealed class MouseFinger(X11RawButtons? raw = null)
         Sample(new MouseReading(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.IsCursorOnScreen()), fresh);
     }
 
-    /// <summary>One poll's reading, with the server's left-button events read after it (true for a press), in order.</summary>
+    /// <summary>One poll's reading, with the system's left-button events read after it (true for a press), in order.</summary>
     public void Sample(MouseReading now, IReadOnlyList<bool> buttons)
     {
         if (now.At != last)
             pending.Add((press != Press.None ? FingerEvent.Move : FingerEvent.Hover, now.At));
-        var pressedByServer = FollowServer(held, now);
+        var pressedByEvents = FollowEvents(held, now);
         held.Clear();
         if (now.Down != stateDown)
-            pressedByServer |= FollowServer(buttons, now);
+            pressedByEvents |= FollowEvents(buttons, now);
         else
             held.AddRange(buttons);
-        FollowState(now, pressedByServer);
+        FollowState(now, pressedByEvents);
         SampleLeave(now.OnWindow);
         last = now.At;
     }
@@ -129,7 +130,7 @@ public sealed class MouseFinger(X11RawButtons? raw = null)
 
     // A press counts only over the window (not on its title bar, nor in another window); its release counts wherever it is.
     // True when a press began here.
-    private bool FollowServer(IReadOnlyList<bool> events, MouseReading now)
+    private bool FollowEvents(IReadOnlyList<bool> events, MouseReading now)
     {
         var began = false;
         // Indexed: an interface's enumerator would be garbage at every poll.
@@ -138,10 +139,10 @@ public sealed class MouseFinger(X11RawButtons? raw = null)
             var pressed = events[i];
             if (pressed && press == Press.None && now.OnWindow)
             {
-                Begin(Press.Server, now.At);
+                Begin(Press.Events, now.At);
                 began = true;
             }
-            else if (!pressed && press == Press.Server)
+            else if (!pressed && press == Press.Events)
             {
                 End(now.At);
             }
@@ -149,10 +150,10 @@ public sealed class MouseFinger(X11RawButtons? raw = null)
         return began;
     }
 
-    // A change of the button's state that the server's events of this poll do not account for.
-    private void FollowState(MouseReading now, bool pressedByServer)
+    // A change of the button's state that the system's events of this poll do not account for.
+    private void FollowState(MouseReading now, bool pressedByEvents)
     {
-        if (now.Down && !stateDown && press == Press.None && !pressedByServer)
+        if (now.Down && !stateDown && press == Press.None && !pressedByEvents)
             Begin(Press.State, now.At);
         else if (!now.Down && stateDown && press == Press.State)
             End(now.At);

@@ -9,7 +9,7 @@ namespace Plotline.Desktop.Input;
 /// our own, as the raw input events of the root window, which any number of clients may ask for
 /// beside the window's own events (so the game's window loses nothing to this one).
 /// </summary>
-public sealed unsafe partial class X11RawButtons : IDisposable
+public sealed unsafe partial class X11RawButtons : IButtonEvents
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
@@ -55,7 +55,6 @@ public sealed unsafe partial class X11RawButtons : IDisposable
         return null;
     }
 
-    /// <summary>Adds what the left button did since the last read, in order: true for a press, false for a release.</summary>
     public void Read(List<bool> into)
     {
         XEvent e;
