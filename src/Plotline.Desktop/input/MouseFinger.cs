@@ -9,23 +9,18 @@ namespace Plotline.Desktop.Input;
 /// The left mouse button as one finger on the canvas. Input is sampled several times a frame and
 /// handed to the scene in order at the next step; a swipe is filled in between samples so a fast
 /// drag still crosses every plot on its way. Where the system's own button events can be had (the
-/// X server's, the Windows window's), they say when the button went down and up, so a press and
-/// release too quick for any poll to see the button held still make a click (two, when two came);
-/// without them the button's state is followed, as it also is for a press those events never
-/// report (a touch screen's).
+/// X server's, the Windows window's), a press and release too quick for any poll to see the button
+/// held still make a click (two, when two came), a moment later (<see cref="QuickClicks"/>).
 /// </summary>
-public sealed class MouseFinger(IButtonEvents? raw = null)
+public sealed class MouseFinger(IButtonEvents? events = null)
 {
     private const float SwipeStep = 24f;
 
     private readonly List<(FingerEvent Kind, Vector2 Screen)> pending = new();
-
-    // Events read while raylib's button had not changed, so raylib may not have seen them
-    // (nor the move before them) yet: they wait for the next poll, where the pointer stands where they were made.
-    private readonly List<bool> held = new();
-    private readonly List<bool> fresh = new();
-    private Press press;
-    private bool stateDown;
+    private readonly QuickClicks quick = new();
+    private readonly List<bool> reported = new();
+    private readonly List<Vector2> missed = new();
+    private bool down;
     private bool onScreen;
     private Vector2 last;
 
@@ -38,35 +33,41 @@ public sealed class MouseFinger(IButtonEvents? raw = null)
         Leave,
     }
 
-    // Which of the two sources a held press came from; it is ended by the same one.
-    private enum Press
-    {
-        None,
-        Events,
-        State,
-    }
-
     /// <summary>Reads the mouse as it stands after the latest input poll.</summary>
     public void Sample()
     {
-        fresh.Clear();
-        raw?.Read(fresh);
-        Sample(new MouseReading(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.IsCursorOnScreen()), fresh);
+        reported.Clear();
+        events?.Read(reported);
+        Sample(new MouseReading(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), Raylib.IsCursorOnScreen(), Raylib.GetTime()), reported);
     }
 
     /// <summary>One poll's reading, with the system's left-button events read after it (true for a press), in order.</summary>
     public void Sample(MouseReading now, IReadOnlyList<bool> buttons)
     {
-        if (now.At != last)
-            pending.Add((press != Press.None ? FingerEvent.Move : FingerEvent.Hover, now.At));
-        var pressedByEvents = FollowEvents(held, now);
-        held.Clear();
-        if (now.Down != stateDown)
-            pressedByEvents |= FollowEvents(buttons, now);
-        else
-            held.AddRange(buttons);
-        FollowState(now, pressedByEvents);
+        // Indexed: an interface's enumerator would be garbage at every poll.
+        for (var i = 0; i < buttons.Count; i++)
+            quick.Report(buttons[i], now.Time, now.OnWindow);
+        if (now.Down && !down)
+        {
+            pending.Add((FingerEvent.Down, now.At));
+            quick.Seen(now.Time);
+        }
+        else if (now.Down && now.At != last)
+        {
+            pending.Add((FingerEvent.Move, now.At));
+        }
+        else if (!now.Down && down)
+        {
+            pending.Add((FingerEvent.Up, now.At));
+        }
+        else if (!now.Down && now.At != last)
+        {
+            pending.Add((FingerEvent.Hover, now.At));
+        }
+        if (!now.Down)
+            AddMissedClicks(now);
         SampleLeave(now.OnWindow);
+        down = now.Down;
         last = now.At;
     }
 
@@ -121,55 +122,21 @@ public sealed class MouseFinger(IButtonEvents? raw = null)
     /// <summary>While the window is away: what the button does elsewhere is read and let go, so none of it clicks later.</summary>
     public void Forget()
     {
-        fresh.Clear();
-        raw?.Read(fresh);
-        held.Clear();
+        reported.Clear();
+        events?.Read(reported);
+        quick.Clear();
         pending.Clear();
-        press = Press.None;
     }
 
-    // A press counts only over the window (not on its title bar, nor in another window); its release counts wherever it is.
-    // True when a press began here.
-    private bool FollowEvents(IReadOnlyList<bool> events, MouseReading now)
+    private void AddMissedClicks(MouseReading now)
     {
-        var began = false;
-        // Indexed: an interface's enumerator would be garbage at every poll.
-        for (var i = 0; i < events.Count; i++)
+        missed.Clear();
+        quick.TakeMissed(now.Time, now.At, now.OnWindow, missed);
+        foreach (var at in missed)
         {
-            var pressed = events[i];
-            if (pressed && press == Press.None && now.OnWindow)
-            {
-                Begin(Press.Events, now.At);
-                began = true;
-            }
-            else if (!pressed && press == Press.Events)
-            {
-                End(now.At);
-            }
+            pending.Add((FingerEvent.Down, at));
+            pending.Add((FingerEvent.Up, at));
         }
-        return began;
-    }
-
-    // A change of the button's state that the system's events of this poll do not account for.
-    private void FollowState(MouseReading now, bool pressedByEvents)
-    {
-        if (now.Down && !stateDown && press == Press.None && !pressedByEvents)
-            Begin(Press.State, now.At);
-        else if (!now.Down && stateDown && press == Press.State)
-            End(now.At);
-        stateDown = now.Down;
-    }
-
-    private void Begin(Press from, Vector2 at)
-    {
-        press = from;
-        pending.Add((FingerEvent.Down, at));
-    }
-
-    private void End(Vector2 at)
-    {
-        press = Press.None;
-        pending.Add((FingerEvent.Up, at));
     }
 
     // A mouse that leaves the window stops hovering what it was over.

@@ -30,18 +30,24 @@ public sealed class MouseFingerTests
     }
 
     /// <summary>
-    /// Each poll as raylib shows it and what the X server's button events said after it: the
-    /// button's state (d down, u up), where the pointer is (over control A or B, or - off the
-    /// window), and after a colon the server's presses (P) and releases (R) in order.
+    /// Each poll (2 ms apart) as raylib shows it and what the system's button events said after it:
+    /// the button's state (d down, u up), where the pointer is (over control A or B, or - off the
+    /// window), and after a colon the reported presses (P) and releases (R) in order; a ~ is a
+    /// third of a second without a poll (a loaded machine). A last poll like the one before comes
+    /// once a reported click has waited long enough for raylib.
     /// </summary>
     [Theory]
     [InlineData("a press and release inside one poll", "uA:PR uA", 1, 0)]
     [InlineData("two clicks inside one poll", "uA:PRPR uA", 2, 0)]
-    [InlineData("a held click that the state and the server both report", "dA:P dA uA:R uA", 1, 0)]
-    [InlineData("the server's press read a poll before the state shows it", "uA:P dA:R uA", 1, 0)]
+    [InlineData("a held click that the state and the events both report", "dA:P dA uA:R uA", 1, 0)]
+    [InlineData("the events' press read a poll before the state shows it", "uA:P dA:R uA", 1, 0)]
+    [InlineData("the events read only after the state showed the whole click", "dA dA uA uA:PR", 1, 0)]
+    [InlineData("the events read long after the state showed the whole click", "dA uA ~ uA:PR", 1, 0)]
+    [InlineData("a quick click and a held one in the same moment", "uA:PRP dA dA uA:R", 2, 0)]
     [InlineData("a quick click made as the pointer arrived, read before raylib saw it move", "uA:PR uB", 0, 1)]
-    [InlineData("a press only the state shows (a touch screen, or no server events)", "dA uA", 1, 0)]
+    [InlineData("a press only the state shows (a touch screen, or no events at all)", "dA uA", 1, 0)]
     [InlineData("a press over another window", "u-:PR u-", 0, 0)]
+    [InlineData("a quick click reported just before the pointer left for another window", "uA:PR u-", 0, 0)]
     [InlineData("a press on A released on B", "dA:P dB uB:R uB", 0, 0)]
     public void Every_press_and_release_on_a_control_is_one_click(string what, string polls, int clicksOnA, int clicksOnB)
     {
@@ -53,9 +59,18 @@ public sealed class MouseFingerTests
         a.Click += () => clicks['A']++;
         b.Click += () => clicks['B']++;
         var finger = new MouseFinger();
+        var steps = polls.Split(' ');
+        var time = 0.0;
 
-        foreach (var poll in polls.Split(' '))
+        for (var i = 0; i <= steps.Length; i++)
         {
+            var poll = i < steps.Length ? steps[i] : steps[^1][..2];
+            time += i < steps.Length ? 0.002 : QuickClicks.Slack + 0.002;
+            if (poll == "~")
+            {
+                time += 0.3;
+                continue;
+            }
             var at = poll[1] switch
             {
                 'A' => fit.ToScreen(a.Owner.WorldPosition),
@@ -63,7 +78,7 @@ public sealed class MouseFingerTests
                 _ => new Vector2(-100, -100),
             };
             var events = poll.Length > 3 ? poll[3..].Select(e => e == 'P').ToArray() : [];
-            finger.Sample(new MouseReading(poll[0] == 'd', at, poll[1] != '-'), events);
+            finger.Sample(new MouseReading(poll[0] == 'd', at, poll[1] != '-', time), events);
         }
         finger.Deliver(scene, fit);
 
