@@ -174,7 +174,10 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits for the save file to hold something; a file being replaced is read again.</summary>
-    public bool WaitForSave(Func<JsonElement, bool> holds) => Until(() =>
+    public bool WaitForSave(Func<JsonElement, bool> holds) => Until(() => SaveHolds(holds));
+
+    /// <summary>Whether the save file holds something now; a file being replaced holds nothing.</summary>
+    public bool SaveHolds(Func<JsonElement, bool> holds)
     {
         try
         {
@@ -185,7 +188,7 @@ public sealed class GameProcess : IDisposable
         {
             return false;
         }
-    });
+    }
 
     // Raised on a pool thread, possibly after the test has let the process go.
     private void RecordExit(Process ended)

@@ -169,12 +169,11 @@ public sealed class PlaythroughWindowTests : IDisposable
         Screen.ClickAndWait(window, Gear, AroundSwitches, "the settings screen opening");
         var on = Screen.Look(window);
         Shot("settings-on");
-        Xdotool.Click(window, MusicSwitch.X, MusicSwitch.Y);
-        Assert.True(game.WaitForSave(s => !s.GetProperty("b_musicOn").GetBoolean()), "the music switch did not turn the music off:\n" + game.Output);
-        Xdotool.Click(window, SoundSwitch.X, SoundSwitch.Y);
-        Assert.True(game.WaitForSave(s => !s.GetProperty("b_soundOn").GetBoolean()), "the sound switch did not turn the sound off:\n" + game.Output);
-        Xdotool.Click(window, BestBuySwitch.X, BestBuySwitch.Y);
-        Assert.True(GameProcess.Until(() => BestBuyShown() == false), "the best-buy switch did not write settings.json:\n" + game.Output);
+        Screen.ClickUntil(window, MusicSwitch, () => game.SaveHolds(s => !s.GetProperty("b_musicOn").GetBoolean()),
+            "the music switch did not turn the music off:\n" + game.Output);
+        Screen.ClickUntil(window, SoundSwitch, () => game.SaveHolds(s => !s.GetProperty("b_soundOn").GetBoolean()),
+            "the sound switch did not turn the sound off:\n" + game.Output);
+        Screen.ClickUntil(window, BestBuySwitch, () => BestBuyShown() == false, "the best-buy switch did not write settings.json:\n" + game.Output);
 
         Screen.WaitUntilStill(window, AroundSwitches, "the switches");
         var off = Screen.Look(window);

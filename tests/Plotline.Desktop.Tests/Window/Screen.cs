@@ -13,6 +13,7 @@ public static class Screen
     public static readonly (int X0, int Y0, int X1, int Y1) BottomBar = (0, 880, 540, 950);
 
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
+    private static readonly TimeSpan ClickPatience = TimeSpan.FromSeconds(15);
     private const int StillLooks = 2;
 
     public static WindowPicture Look(GameWindow window) => WindowPicture.Take(window, Width, Height);
@@ -20,6 +21,18 @@ public static class Screen
     /// <summary>Clicks, then waits until the box shows something else and has stopped moving.</summary>
     public static void ClickAndWait(GameWindow window, (int X, int Y) at, (int X0, int Y0, int X1, int Y1) box, string what) =>
         ActAndWait(window, () => Xdotool.Click(window, at.X, at.Y), box, what);
+
+    /// <summary>
+    /// Clicks until the condition holds. A game held up on a loaded machine may draw nothing for a
+    /// while, so a screen that looked settled can still be coming in and the click miss its button:
+    /// it is made again once the last one has had long enough to show.
+    /// </summary>
+    public static void ClickUntil(GameWindow window, (int X, int Y) at, Func<bool> holds, string what) =>
+        Assert.True(GameProcess.Until(() =>
+        {
+            Xdotool.Click(window, at.X, at.Y);
+            return GameProcess.Until(holds, ClickPatience);
+        }), what);
 
     /// <summary>Taps (a press and release at once), then waits until the box shows something else and has stopped moving.</summary>
     public static void TapAndWait(GameWindow window, (int X, int Y) at, (int X0, int Y0, int X1, int Y1) box, string what) =>

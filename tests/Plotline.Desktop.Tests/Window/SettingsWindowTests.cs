@@ -26,14 +26,13 @@ public sealed class SettingsWindowTests
         using var game = GameProcess.Start(data, "--window", "540x960");
         var window = game.WindowWhenPlaying();
         Screen.ClickAndWait(window, Gear, AroundSwitches, "the settings screen opening");
-        Xdotool.Click(window, MusicSwitch.X, MusicSwitch.Y);
-        Assert.True(game.WaitForSave(s => !s.GetProperty("b_musicOn").GetBoolean()), "the music switch did not turn the music off:\n" + game.Output);
-        Xdotool.Click(window, SoundSwitch.X, SoundSwitch.Y);
-        Assert.True(game.WaitForSave(s => !s.GetProperty("b_soundOn").GetBoolean()), "the sound switch did not turn the sound off:\n" + game.Output);
-        Xdotool.Click(window, NotationButton.X, NotationButton.Y);
+        Screen.ClickUntil(window, MusicSwitch, () => game.SaveHolds(s => !s.GetProperty("b_musicOn").GetBoolean()),
+            "the music switch did not turn the music off:\n" + game.Output);
+        Screen.ClickUntil(window, SoundSwitch, () => game.SaveHolds(s => !s.GetProperty("b_soundOn").GetBoolean()),
+            "the sound switch did not turn the sound off:\n" + game.Output);
 
         var settings = Path.Combine(data, "settings.json");
-        Assert.True(GameProcess.Until(() => File.Exists(settings) && File.ReadAllText(settings).Contains("\"notation\": \"scientific\"")),
+        Screen.ClickUntil(window, NotationButton, () => File.Exists(settings) && File.ReadAllText(settings).Contains("\"notation\": \"scientific\""),
             "the notation button did not choose the scientific notation:\n" + game.Output);
         Screen.KeyAndWait(window, "Escape", AroundSwitches, "the settings screen closing");
         game.Terminate();

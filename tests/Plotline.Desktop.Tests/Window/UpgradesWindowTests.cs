@@ -19,8 +19,7 @@ public sealed class UpgradesWindowTests
         var window = game.WindowWhenPlaying();
 
         Screen.ClickAndWait(window, CartButton, AroundFirstBuy, "the upgrades screen opening");
-        Xdotool.Click(window, FirstBuy.X, FirstBuy.Y);
-        Assert.True(game.WaitForSave( root => root.GetProperty("f_totalCash").GetDouble() == 500),
+        Screen.ClickUntil(window, FirstBuy, () => game.SaveHolds(root => root.GetProperty("f_totalCash").GetDouble() == 500),
             "the click on the first offer bought nothing:\n" + game.Output);
         Screen.KeyAndWait(window, "Escape", AroundFirstBuy, "the upgrades screen closing");
         Xdotool.Click(window, Yes.X, Yes.Y);
