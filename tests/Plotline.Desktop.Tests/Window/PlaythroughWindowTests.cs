@@ -107,8 +107,9 @@ public sealed class PlaythroughWindowTests : IDisposable
         Assert.True(game.WaitForSave(s => Step(s) == 2), "leaving upgrade mode did not complete the second step:\n" + game.Output);
 
         HarvestUntil(FirstPlot, SecondPlotPrice);
-        var coins = Coins();
         Screen.ClickAndWait(window, SecondPlot.At, AroundCommonCrop, "the crop choice opening for the second plot");
+        // Read once the click has opened the choice: every tap sent before it has been harvested by then.
+        var coins = Coins();
         Xdotool.Click(window, CommonCrop.X, CommonCrop.Y);
         Assert.True(game.WaitForSave(s => Step(s) == 3 && Plots(s)[1].GetProperty("b_isUnlocked").GetBoolean() && Cash(s) == coins - SecondPlotPrice),
             "the second plot was not bought for its price:\n" + game.Output);
