@@ -16,7 +16,7 @@ public static class SavesPrefab
         var handler = frame.Root.AddComponent<Saves_Handler>();
         handler.frame = frame;
         var content = frame.Content;
-        handler.txt_status = UiStyle.AddText(content, "txt_status", new Vector2(0, 430), new Vector2(860, 400), UiStyle.Dark(42));
+        handler.txt_status = UiStyle.AddText(content, "txt_status", new Vector2(0, 430), new Vector2(860, 400), UiStyle.Dark(38));
         handler.txt_status.Wrap = true;
         handler.btn_export = WideButton.Build(content, "btn_export", new Vector2(-205, 150), HalfSize, UiStyle.ButtonGreen, SavesTexts.EXPORT);
         handler.btn_copy = WideButton.Build(content, "btn_copy", new Vector2(205, 150), HalfSize, UiStyle.ButtonGreen, SavesTexts.COPY);

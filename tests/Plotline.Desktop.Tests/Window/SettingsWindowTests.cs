@@ -16,7 +16,8 @@ public sealed class SettingsWindowTests
     private static readonly (int X0, int Y0, int X1, int Y1) AroundSwitches = (60, 280, 330, 325);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundSavesButton = (170, 475, 370, 520);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundImportButton = (60, 490, 480, 545);
-    private static readonly (int X0, int Y0, int X1, int Y1) SavesStatus = (60, 250, 480, 345);
+    // The band the saves screen's messages of one to three lines stand in.
+    private static readonly (int X0, int Y0, int X1, int Y1) SavesStatus = (60, 265, 480, 330);
 
     [DisplayFact]
     public void The_settings_switches_answer_real_clicks_and_are_kept_for_the_next_launch()
