@@ -16,7 +16,6 @@ public static class SettingsPrefab
     public const float GEAR_SIZE = 110;
 
     private static readonly Vector2 PanelSize = new(960, 1240);
-    private static readonly Vector2 InfoSize = new(960, 1100);
     private static readonly Vector2 WideSize = new(800, 130);
     private static readonly Vector2 HalfSize = new(390, 130);
     private const float SWITCH_SIZE = 220;
@@ -74,8 +73,8 @@ public static class SettingsPrefab
 
     private static (ScreenFrame Frame, Label Text) BuildInfo(ViewObject canvas)
     {
-        var frame = ScreenFrame.Build(canvas, "SettingsInfo", SettingsTexts.TITLE_PRIVACY, InfoSize);
-        var text = UiStyle.AddText(frame.Content, "txt_info", Vector2.Zero, InfoSize - new Vector2(120, ScreenFrame.TITLE_HEIGHT + 80), UiStyle.Dark(46, TextAlign.Left));
+        var frame = ScreenFrame.Build(canvas, "SettingsInfo", SettingsTexts.TITLE_PRIVACY, PanelSize);
+        var text = UiStyle.AddText(frame.Content, "txt_info", Vector2.Zero, PanelSize - new Vector2(120, ScreenFrame.TITLE_HEIGHT + 80), UiStyle.Dark(46, TextAlign.Left));
         text.Wrap = true;
         // Read from just under the title, however short the text.
         text.AlignTop = true;

@@ -68,6 +68,20 @@ public class LayoutTests
         Assert.True(room >= 0, $"{part} sticks {-room} out of the box");
     }
 
+    // Privacy and credits open over the settings: its title and close button must not peek out beside theirs.
+    [Fact]
+    public void The_privacy_and_credits_text_hides_the_settings_screen_it_opens_over()
+    {
+        using var g = HeadlessGame.Start();
+        g.Click("HUD/top/btn_settings");
+        Settings_Handler.instance.OnCreditsBtn();
+        g.RunFor(1);
+
+        var room = Layout.Room(g.Find("SettingsScreen/panel"), g.Find("SettingsInfo/panel"));
+
+        Assert.True(room >= 0, $"the settings screen sticks {-room} out from under the credits");
+    }
+
     [Fact]
     public void The_crop_cards_opened_from_the_upgrades_screen_show_their_title_and_close_button_below_the_currency_bar()
     {
