@@ -18,7 +18,7 @@ public static class DailyRewardPrefab
     public const float OPEN_BUTTON_X = 270;
 
     private const int COLUMNS = 3;
-    private static readonly Vector2 PanelSize = new(960, 1660);
+    private static readonly Vector2 PanelSize = new(960, 1630);
     private static readonly Vector2 BoxSize = new(270, 250);
     private static readonly Vector2 BoxGap = new(30, 22);
     private static readonly Rgba[] BoxStates = [Rgba.Hex("#f3dfb8"), Rgba.Hex("#ffd24d"), Rgba.Hex("#bfe3a4")];
@@ -35,11 +35,11 @@ public static class DailyRewardPrefab
         handler.obj_alert = BottomBarPrefab.AlertBadge(handler.btn_open.Owner);
         var content = frame.Content;
         var grid = content.AddChild("grid");
-        grid.LocalPosition = new Vector2(0, 200);
+        grid.LocalPosition = new Vector2(0, 190);
         for (var i = 0; i < DailyCalendar.NO_REWARDS; i++)
             handler.arr_rewards[i] = BuildBox(grid, i, DailyCalendar.Boxes[i]);
-        (handler.txt_timer, handler.obj_clock) = BuildTimerLine(content, -480);
-        handler.btn_claim = WideButton.Build(content, "btn_claim", new Vector2(0, -660), new Vector2(560, 150), UiStyle.ButtonGreen, DailyReward_Handler.TXT_CLAIM);
+        (handler.txt_timer, handler.obj_clock) = BuildTimerLine(content, -475);
+        handler.btn_claim = WideButton.Build(content, "btn_claim", new Vector2(0, -640), new Vector2(560, 150), UiStyle.ButtonGreen, DailyReward_Handler.TXT_CLAIM);
         return handler;
     }
 

@@ -83,6 +83,16 @@ public class LayoutTests
     }
 
     [Fact]
+    public void The_daily_rewards_open_below_the_currency_bar()
+    {
+        using var g = FarmGame.PastTutorial();
+        g.Click("HUD/bottom/btn_daily_reward");
+        g.RunFor(1);
+
+        Assert.False(Layout.Overlap(g.Find("DailyRewardPopup/panel"), g.Find("HUD/top")), "the daily rewards reach up over the currency bar");
+    }
+
+    [Fact]
     public void The_crop_cards_opened_from_the_upgrades_screen_show_their_title_and_close_button_below_the_currency_bar()
     {
         using var g = FarmGame.PastTutorial();
