@@ -38,6 +38,8 @@ public sealed class CrashNotice : Component
         }
     }
 
+    private bool pending;
+
     protected internal override void Start()
     {
         if (btn_close != null)
@@ -49,12 +51,23 @@ public sealed class CrashNotice : Component
         Scene.Services.Log.Write("[CrashNotice] told of " + report);
         if (txt_notice != null)
             txt_notice.Text = Text(folder, report);
-        if (obj_banner != null)
-            obj_banner.Active = true;
+        pending = true;
+    }
+
+    // It lies above everything, so it shows only while no popup or screen is in front, whose
+    // title and close button it would cover; it waits for them until the player taps it away.
+    protected internal override void Update()
+    {
+        if (!pending || obj_banner == null)
+            return;
+        var clear = !Popup_Manager.instance.HasPopups && !BackKeyPath.Instance.HasOpen;
+        if (obj_banner.Active != clear)
+            obj_banner.Active = clear;
     }
 
     private void Close()
     {
+        pending = false;
         if (obj_banner != null)
             obj_banner.Active = false;
     }

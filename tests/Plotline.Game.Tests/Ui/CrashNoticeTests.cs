@@ -1,3 +1,4 @@
+using Plotline.Tests.Core;
 using Plotline.Tests.Support;
 using Plotline.Ui;
 
@@ -19,6 +20,32 @@ public sealed class CrashNoticeTests
 
         using var again = game.Relaunch();
         Assert.False(again.Find("CrashNotice/banner").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_notice_steps_aside_for_a_popup_or_screen_in_front_and_comes_back_when_the_farm_is_clear()
+    {
+        using var g = AwayGame.TwoPlots();
+        File.WriteAllText(g.Services.Storage.PathOf(CrashNotice.UntoldFile), "crash-1.txt");
+        using var game = g.Relaunch();
+        game.RunFor(1);
+        var banner = game.Find("CrashNotice/banner");
+        Assert.True(banner.ActiveInHierarchy);
+
+        game.Background(7200);
+        game.RunFrames(1);
+        Assert.True(AwayGame.IsOpen(game, AwayGame.IdlePopup));
+        Assert.False(banner.ActiveInHierarchy, "the notice covers the welcome back");
+        game.Click(AwayGame.IdleClose);
+        game.RunFor(1);
+        Assert.True(banner.ActiveInHierarchy, "the notice did not come back once the farm was clear");
+
+        game.Click("CrashNotice/banner");
+        game.Background(7200);
+        game.RunFrames(1);
+        game.Click(AwayGame.IdleClose);
+        game.RunFor(1);
+        Assert.False(banner.ActiveInHierarchy, "a notice closed by the player came back");
     }
 
     [Theory]
