@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Plotline.Boosts;
 using Plotline.Farm;
+using Plotline.Insight;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Scenes;
@@ -86,7 +87,7 @@ public class FrameBenchmark
             throw new InvalidOperationException("The calendar and the bird are not waiting as set up.");
         if (Boost_Manager.instance.IsBoostRunning(BoostType.BOOST_CLOUD) != Raining)
             throw new InvalidOperationException("The rain is not as set up.");
-        if (scene.Find(Plotline.Ui.InsightPrefab.TIP)!.ActiveInHierarchy != Hovering)
+        if (scene.Find(InsightPrefab.TIP)!.ActiveInHierarchy != Hovering)
             throw new InvalidOperationException("The hover tip is not as set up.");
         if (Plotline.Core.GameManager.instance.toastManager!.toastActive.Contains(true) != Toasting)
             throw new InvalidOperationException("The toasts are not as set up.");

@@ -1,9 +1,9 @@
 using System.Collections;
-using Plotline.Core;
 using Plotline.Fx;
 using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
+using Plotline.Statistics;
 using Plotline.Ui;
 
 namespace Plotline.Cards;

@@ -3,11 +3,13 @@ using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Fx;
+using Plotline.Insight;
 using Plotline.Missions;
-using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Rewards;
+using Plotline.Saves;
 using Plotline.Shop;
+using Plotline.Statistics;
 using Plotline.Ui;
 using Plotline.Upgrades;
 

@@ -1,4 +1,5 @@
 using Plotline.Platform;
+using Plotline.Statistics;
 
 namespace Plotline.Ui;
 

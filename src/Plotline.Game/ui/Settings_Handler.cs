@@ -1,6 +1,7 @@
 using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Platform;
+using Plotline.Saves;
 
 namespace Plotline.Ui;
 

@@ -1,8 +1,8 @@
 using Plotline.Economy;
 using Plotline.Farm;
+using Plotline.Insight;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
-using Plotline.Ui;
 using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;

@@ -1,8 +1,8 @@
 using Plotline.Core;
 using Plotline.Economy;
+using Plotline.Insight;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
-using Plotline.Ui;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
 

@@ -1,5 +1,6 @@
 using Plotline.Core;
 using Plotline.Economy;
+using Plotline.Insight;
 using Xunit;
 
 namespace Plotline.Tests.Insight;

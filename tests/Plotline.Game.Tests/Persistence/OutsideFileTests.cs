@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Plotline.Core;
 using Plotline.Persistence;
+using Plotline.Statistics;
 using Plotline.Tests.Support;
 
 namespace Plotline.Tests.Persistence;

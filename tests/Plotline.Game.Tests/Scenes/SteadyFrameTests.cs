@@ -1,10 +1,11 @@
 using Plotline.Boosts;
 using Plotline.Core;
+using Plotline.Insight;
 using Plotline.Persistence;
 using Plotline.Platform;
+using Plotline.Statistics;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
-using Plotline.Ui;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
 

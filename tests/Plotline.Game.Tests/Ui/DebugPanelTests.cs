@@ -7,6 +7,7 @@ using Plotline.Fx;
 using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Rewards;
+using Plotline.Statistics;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;

@@ -1,5 +1,6 @@
 using Plotline.Farm;
 using Plotline.Platform;
+using Plotline.Statistics;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;

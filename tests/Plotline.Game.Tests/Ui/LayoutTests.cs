@@ -1,10 +1,11 @@
 using System.Numerics;
 using Plotline.Boosts;
 using Plotline.Core;
-using Plotline.Ui;
-using Plotline.Platform;
+using Plotline.Insight;
+using Plotline.Statistics;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 using Xunit;
 
 namespace Plotline.Tests.Ui;
@@ -158,7 +159,7 @@ public class LayoutTests
         using var g = HeadlessGame.Start();
         var stats = Statistics_Manager.instance!.Stats;
         for (var i = 0; i < pastRuns; i++)
-            stats.arr_pastRuns.Add([new Plotline.Persistence.IncomeSample(0, 5, false), new Plotline.Persistence.IncomeSample(600, 50, false)]);
+            stats.arr_pastRuns.Add([new IncomeSample(0, 5, false), new IncomeSample(600, 50, false)]);
         g.Data.n_noPrestige = pastRuns;
         stats.n_prestigesSeen = pastRuns;
         g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Plotline.Economy;
 using Plotline.Platform;
+using Plotline.Statistics;
+using Plotline.Ui;
 using Plotline.Upgrades;
 
-namespace Plotline.Ui;
+namespace Plotline.Insight;
 
 /// <summary>Builds the hover tip and the best-buy chips, and the object that weighs the economy for both.</summary>
 public static class InsightPrefab

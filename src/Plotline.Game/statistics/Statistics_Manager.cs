@@ -1,10 +1,11 @@
 using System.Collections;
+using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
 
-namespace Plotline.Core;
+namespace Plotline.Statistics;
 
 /// <summary>
 /// Counts what the save record does not (harvests, crates opened, the best run) and samples the

@@ -1,11 +1,12 @@
 using System.Text;
 using Plotline.Core;
 using Plotline.Persistence;
+using Plotline.Saves;
+using Plotline.Tests.Persistence;
 using Plotline.Tests.Support;
-using Plotline.Ui;
 using static Plotline.Tests.Farm.FarmGame;
 
-namespace Plotline.Tests.Persistence;
+namespace Plotline.Tests.Saves;
 
 public class SaveTransferTests
 {

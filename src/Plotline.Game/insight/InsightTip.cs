@@ -1,12 +1,11 @@
 using System.Numerics;
 using Plotline.Core;
-using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Upgrades;
 
-namespace Plotline.Ui;
+namespace Plotline.Insight;
 
 /// <summary>
 /// The tip beside what the mouse rests on: a plot's income per second, when its next purchase is

@@ -1,9 +1,10 @@
 using Plotline.Core;
+using Plotline.Economy;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Upgrades;
 
-namespace Plotline.Economy;
+namespace Plotline.Insight;
 
 /// <summary>
 /// Keeps the farm's income and the best buy up to date. Each frame it only compares a key of the

@@ -1,4 +1,4 @@
-namespace Plotline.Economy;
+namespace Plotline.Insight;
 
 /// <summary>
 /// A purchase weighed by the best-buy hint: <see cref="Index"/> is the plot, or for a coin upgrade
@@ -7,5 +7,5 @@ namespace Plotline.Economy;
 public readonly record struct BuyOption(BuyKind Kind, int Index, int Levels, double Cost, double Gain)
 {
     /// <summary>Seconds of the added income that pay the price back; infinity when it adds nothing.</summary>
-    public double Payback => Economy.Payback.Seconds(Cost, Gain);
+    public double Payback => Insight.Payback.Seconds(Cost, Gain);
 }

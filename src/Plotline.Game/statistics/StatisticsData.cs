@@ -1,4 +1,4 @@
-namespace Plotline.Persistence;
+namespace Plotline.Statistics;
 
 /// <summary>The counters the save record has no place for, kept in statistics.json beside it.</summary>
 public sealed class StatisticsData

@@ -1,6 +1,6 @@
-using Plotline.Persistence;
 
-namespace Plotline.Core;
+
+namespace Plotline.Statistics;
 
 /// <summary>
 /// The income chart's bars: each run gets its columns over its own length, a column

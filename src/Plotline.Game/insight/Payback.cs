@@ -1,4 +1,4 @@
-namespace Plotline.Economy;
+namespace Plotline.Insight;
 
 /// <summary>Waits and pay-back times at a steady income, and how they read ("in 2m 10s").</summary>
 public static class Payback

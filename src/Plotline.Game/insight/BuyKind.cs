@@ -1,4 +1,4 @@
-namespace Plotline.Economy;
+namespace Plotline.Insight;
 
 /// <summary>What a purchase the best-buy hint weighs is.</summary>
 public enum BuyKind

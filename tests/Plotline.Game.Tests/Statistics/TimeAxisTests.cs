@@ -1,7 +1,7 @@
-using Plotline.Core;
+using Plotline.Statistics;
 using Xunit;
 
-namespace Plotline.Tests.Insight;
+namespace Plotline.Tests.Statistics;
 
 public class TimeAxisTests
 {

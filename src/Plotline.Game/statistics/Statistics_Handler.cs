@@ -6,8 +6,9 @@ using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
+using Plotline.Ui;
 
-namespace Plotline.Ui;
+namespace Plotline.Statistics;
 
 /// <summary>The statistics screen: the counters and the chart of income per second over this run and the last ones.</summary>
 public sealed class Statistics_Handler : Component

@@ -1,7 +1,8 @@
 using Plotline.Persistence;
+using Plotline.Saves;
 using Plotline.Tests.Support;
 
-namespace Plotline.Tests.Persistence;
+namespace Plotline.Tests.Saves;
 
 public class SaveBackupsTests
 {

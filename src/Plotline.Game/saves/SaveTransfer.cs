@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Plotline.Core;
+using Plotline.Persistence;
 using Plotline.Platform;
 
-namespace Plotline.Persistence;
+namespace Plotline.Saves;
 
 /// <summary>
 /// Moves the save in and out of the game: exported to a dated file in "exports" or to the clipboard as

@@ -1,7 +1,7 @@
 using System.Collections;
 using Plotline.Platform;
 
-namespace Plotline.Persistence;
+namespace Plotline.Saves;
 
 /// <summary>Makes the hourly backups while the game plays: checked at start and every minute of play (routines stop in the background).</summary>
 public sealed class Backup_Manager : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using Plotline.Core;
 using Plotline.Persistence;
 
-namespace Plotline.Ui;
+namespace Plotline.Saves;
 
 /// <summary>The saves screen's texts.</summary>
 public static class SavesTexts

@@ -1,8 +1,9 @@
 using System.Text;
 using Plotline.Core;
+using Plotline.Persistence;
 using Plotline.Platform;
 
-namespace Plotline.Persistence;
+namespace Plotline.Saves;
 
 /// <summary>
 /// Asks the clipboard on a thread of its own: an owner that never answers costs a few seconds' wait,

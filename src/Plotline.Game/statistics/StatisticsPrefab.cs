@@ -1,9 +1,9 @@
 using System.Numerics;
-using Plotline.Core;
 using Plotline.Fx;
 using Plotline.Platform;
+using Plotline.Ui;
 
-namespace Plotline.Ui;
+namespace Plotline.Statistics;
 
 /// <summary>
 /// Builds the statistics screen (<c>StatisticsScreen</c>): the counters in two columns of rows over

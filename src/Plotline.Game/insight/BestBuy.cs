@@ -1,9 +1,10 @@
 using Plotline.Cards;
 using Plotline.Core;
+using Plotline.Economy;
 using Plotline.Persistence;
 using Plotline.Upgrades;
 
-namespace Plotline.Economy;
+namespace Plotline.Insight;
 
 /// <summary>
 /// Weighs what the coins can buy by how soon the income it adds pays its price back: each plot's

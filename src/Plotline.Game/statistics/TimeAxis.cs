@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plotline.Core;
+namespace Plotline.Statistics;
 
 /// <summary>
 /// The income chart's time axis: ticks at a round step ("0", "30m", "1h", "1h 30m") that cut a

@@ -1,9 +1,8 @@
-using Plotline.Core;
-using Plotline.Persistence;
+using Plotline.Statistics;
 using Plotline.Tests.Support;
 using Xunit;
 
-namespace Plotline.Tests.Insight;
+namespace Plotline.Tests.Statistics;
 
 public class StatisticsFileTests
 {

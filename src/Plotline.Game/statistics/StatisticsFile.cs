@@ -1,8 +1,9 @@
 using System.Buffers;
 using System.Text.Json;
+using Plotline.Persistence;
 using Plotline.Platform;
 
-namespace Plotline.Persistence;
+namespace Plotline.Statistics;
 
 /// <summary>
 /// Reads and writes statistics.json beside the save, replaced whole like the save so a kill leaves

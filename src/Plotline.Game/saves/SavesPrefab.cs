@@ -1,7 +1,8 @@
 using System.Numerics;
 using Plotline.Platform;
+using Plotline.Ui;
 
-namespace Plotline.Ui;
+namespace Plotline.Saves;
 
 /// <summary>Builds the saves screen (<c>SavesScreen</c>), opened from the settings screen.</summary>
 public static class SavesPrefab

@@ -1,8 +1,9 @@
 using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Platform;
+using Plotline.Ui;
 
-namespace Plotline.Ui;
+namespace Plotline.Saves;
 
 /// <summary>
 /// The saves screen: export the save to a file or the clipboard, import one from the import folder or

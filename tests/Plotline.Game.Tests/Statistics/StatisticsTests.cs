@@ -1,13 +1,13 @@
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Persistence;
+using Plotline.Statistics;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
-using Plotline.Ui;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
 
-namespace Plotline.Tests.Insight;
+namespace Plotline.Tests.Statistics;
 
 [Collection(FarmCollection.Name)]
 public class StatisticsTests

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Upgrades;
 
-namespace Plotline.Ui;
+namespace Plotline.Insight;
 
 /// <summary>
 /// The "BEST" chip on the purchase that pays back soonest: on its plot (in upgrade mode on the

@@ -1,4 +1,6 @@
-namespace Plotline.Persistence;
+using Plotline.Persistence;
+
+namespace Plotline.Saves;
 
 /// <summary>
 /// A save offered to replace the farm, read and checked: what it holds, for the player to confirm, and the

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Plotline.Core;
+using Plotline.Persistence;
 using Plotline.Platform;
 
-namespace Plotline.Persistence;
+namespace Plotline.Saves;
 
 /// <summary>
 /// Dated copies of the save in "backups": one an hour while playing, the 24 last written kept (whatever their
