@@ -14,7 +14,7 @@ namespace Plotline.Boosts;
 /// more hours on it, up to the limit; while it rains the popup shows the time left and rain falls
 /// over the farm.
 /// </summary>
-public sealed class AdBoost_Manager : Component
+public sealed class AdBoost_Manager : Singleton<AdBoost_Manager>
 {
     public const string TITLE = "Rain Boost";
     public const string TXT_BOOST = "Boost Farm!";
@@ -50,17 +50,11 @@ public sealed class AdBoost_Manager : Component
 
     private CountdownLabel timeLeft = null!;
 
-    public static AdBoost_Manager instance => Scene.Current.Singleton<AdBoost_Manager>();
-
     private static Boost_Manager Boosts => Boost_Manager.instance;
 
     private static bool Raining => Boosts.IsBoostRunning(BoostType.BOOST_CLOUD);
 
-    protected internal override void Awake()
-    {
-        if (ClaimSingleton())
-            Ad_Manager.SetRewardHandler(AdLocation.AD_CLOUD, GiveVideoReward);
-    }
+    protected internal override void Awake() => Ad_Manager.SetRewardHandler(AdLocation.AD_CLOUD, GiveVideoReward);
 
     protected internal override void Start()
     {

@@ -9,7 +9,7 @@ namespace Plotline.Boosts;
 /// The one front of the rewarded video service. A feature sets its placement, asks for a video,
 /// and its reward handler runs only when the service reports the video watched to the end.
 /// </summary>
-public sealed class Ad_Manager : Component, IRewardedVideoListener
+public sealed class Ad_Manager : Singleton<Ad_Manager>, IRewardedVideoListener
 {
     /// <summary>The game's identifier for the video service.</summary>
     public const string GAME_ID = "plotline-desktop";
@@ -20,16 +20,12 @@ public sealed class Ad_Manager : Component, IRewardedVideoListener
     public AdLocation location = AdLocation.NONE;
     public readonly string placementId = "rewardedVideo";
 
-    public static Ad_Manager instance => Scene.Current.Singleton<Ad_Manager>();
-
     /// <summary>
     /// Plugs a feature's reward in for its placement (call it once, from the feature's Awake or
     /// Start). A later call for the same placement replaces the earlier handler.
     /// </summary>
     public static void SetRewardHandler(AdLocation placement, Action handler) =>
         Scene.Current.Services.Get<AdRewardHandlers>().Set(placement, handler);
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

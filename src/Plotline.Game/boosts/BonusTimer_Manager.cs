@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plotline.Core;
 using Plotline.Platform;
 
 namespace Plotline.Boosts;
@@ -7,16 +8,12 @@ namespace Plotline.Boosts;
 /// A row of bonus-timer badges under the currency bar. The shown badges sit side by side from the
 /// row's left end, in the order of <see cref="HUDTimerType"/>, and close up when one hides.
 /// </summary>
-public sealed class BonusTimer_Manager : Component
+public sealed class BonusTimer_Manager : Singleton<BonusTimer_Manager>
 {
     public const float BADGE_GAP = 16;
 
     public ViewObject[] timers = Array.Empty<ViewObject>();
     public ViewObject layoutParent = null!;
-
-    public static BonusTimer_Manager instance => Scene.Current.Singleton<BonusTimer_Manager>();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     public void ShowTimer(HUDTimerType type)
     {

@@ -12,7 +12,7 @@ namespace Plotline.Boosts;
 /// running one's time left into its label, restores them from the save on its first frame (before
 /// the offline computation reads the boosted time) and carries out what their rules ask.
 /// </summary>
-public sealed class Boost_Manager : SavedOnLeave, IBoostEffects, IClockStamps
+public sealed class Boost_Manager : SavedOnLeave<Boost_Manager>, IBoostEffects, IClockStamps
 {
     public const int BOOST_CLOUD_FACTOR = 2;
 
@@ -24,14 +24,8 @@ public sealed class Boost_Manager : SavedOnLeave, IBoostEffects, IClockStamps
 
     private readonly CountdownLabel[] countdowns = new CountdownLabel[ConstsData.NO_BOOST];
 
-    public static Boost_Manager instance => Scene.Current.Singleton<Boost_Manager>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
     protected internal override void Awake()
     {
-        if (!ClaimSingleton())
-            return;
         arr_boosts.Add(new Boost(BoostType.BOOST_CLOUD, ConstsData.f_b1_duration, ConstsData.f_b1_cool, true, this));
         arr_boosts.Add(new Boost(BoostType.BOOST_SUN, ConstsData.f_b2_duration, ConstsData.f_b2_cool, false, this));
         for (var i = 0; i < arr_timers.Length; i++)

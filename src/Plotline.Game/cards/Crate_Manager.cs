@@ -12,7 +12,7 @@ namespace Plotline.Cards;
 /// <see cref="AddCrate"/>, which writes the save like a currency operation: put a claim's own effect
 /// into the record first. It touches no view: the crate button and its badges are its <see cref="display"/>.
 /// </summary>
-public sealed class Crate_Manager : SavedOnLeave, IClockStamps
+public sealed class Crate_Manager : SavedOnLeave<Crate_Manager>, IClockStamps
 {
     public const double CRATE_SWIPE_TH = 900;
     public const string TXT_OPEN = "Open";
@@ -28,15 +28,7 @@ public sealed class Crate_Manager : SavedOnLeave, IClockStamps
 
     private long shownSecondsLeft = -1;
 
-    public static Crate_Manager instance => Scene.Current.Singleton<Crate_Manager>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake()
-    {
-        if (ClaimSingleton())
-            Ad_Manager.SetRewardHandler(AdLocation.AD_CRATE, GiveVideoReward);
-    }
+    protected internal override void Awake() => Ad_Manager.SetRewardHandler(AdLocation.AD_CRATE, GiveVideoReward);
 
     protected internal override void Start()
     {

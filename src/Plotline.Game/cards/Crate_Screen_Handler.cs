@@ -1,7 +1,7 @@
 using System.Collections;
+using Plotline.Core;
 using Plotline.Fx;
 using Plotline.Missions;
-using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Statistics;
 using Plotline.Ui;
@@ -14,7 +14,7 @@ namespace Plotline.Cards;
 /// The card is delivered and saved at the reveal, so leaving or quitting on the card can neither
 /// lose it nor let the crate be opened again for another.
 /// </summary>
-public sealed class Crate_Screen_Handler : Component
+public sealed class Crate_Screen_Handler : Singleton<Crate_Screen_Handler>
 {
     public enum CrateState
     {
@@ -52,13 +52,7 @@ public sealed class Crate_Screen_Handler : Component
     public bool startTapDelay;
     public double tapDelayTimer;
 
-    public static Crate_Screen_Handler instance => Scene.Current.Singleton<Crate_Screen_Handler>();
-
     public bool IsOpen => gameObject.Active;
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

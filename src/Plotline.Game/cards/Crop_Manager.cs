@@ -11,7 +11,7 @@ namespace Plotline.Cards;
 /// <see cref="AddNewCard"/>) and the screen that shows them, one row per rarity. The card views
 /// are built on the first opening; progress made before then is drawn when they appear.
 /// </summary>
-public sealed class Crop_Manager : Component
+public sealed class Crop_Manager : Singleton<Crop_Manager>
 {
     public const string COUNT_SUFFIX = "/9";
 
@@ -26,14 +26,10 @@ public sealed class Crop_Manager : Component
     public bool firstOpen = true;
     public ScreenFrame frame = null!;
 
-    public static Crop_Manager instance => Scene.Current.Singleton<Crop_Manager>();
-
     private static CropCardSaveData[] Cards => DataManager.Instance.GetGameData().arr_cropCardSaveData;
 
     protected internal override void Awake()
     {
-        if (!ClaimSingleton())
-            return;
         arr_crop_cards = new ViewObject?[CropCardRules.CARD_COUNT];
         arr_scripts = new SetItemData_CropCard?[CropCardRules.CARD_COUNT];
     }

@@ -11,17 +11,13 @@ namespace Plotline.Cards;
 /// epic crop side by side; only an unlocked card can be picked. There is no close control, since
 /// the plot is already paid and its common crop is always available.
 /// </summary>
-public sealed class Crop_SelectScreen_Manager : Component
+public sealed class Crop_SelectScreen_Manager : Singleton<Crop_SelectScreen_Manager>
 {
     public Button[] arr_btn_crop = [];
     public SetItemData_CropCard[] arr_crop = [];
     public GameModule e_gameModule;
     public int MAX_NO = 3;
     public ScreenFrame frame = null!;
-
-    public static Crop_SelectScreen_Manager instance => Scene.Current.Singleton<Crop_SelectScreen_Manager>();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

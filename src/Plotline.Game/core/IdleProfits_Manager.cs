@@ -1,7 +1,6 @@
 using Plotline.Boosts;
 using Plotline.Farm;
 using Plotline.Fx;
-using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
 
@@ -12,7 +11,7 @@ namespace Plotline.Core;
 /// video collects them and pays the same amount once more; closing it leaves them on the plots.
 /// Nothing of it is saved: the coins themselves stay on the plots until harvested.
 /// </summary>
-public sealed class IdleProfits_Manager : Component
+public sealed class IdleProfits_Manager : Singleton<IdleProfits_Manager>
 {
     public double amount;
 
@@ -26,15 +25,7 @@ public sealed class IdleProfits_Manager : Component
     /// <summary>Sparkles and coins greet the player as the popup opens.</summary>
     public StartFX fx_welcome = null!;
 
-    public static IdleProfits_Manager instance => Scene.Current.Singleton<IdleProfits_Manager>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake()
-    {
-        if (ClaimSingleton())
-            Ad_Manager.SetRewardHandler(AdLocation.AD_IDLE, GiveAdReward);
-    }
+    protected internal override void Awake() => Ad_Manager.SetRewardHandler(AdLocation.AD_IDLE, GiveAdReward);
 
     protected internal override void Start()
     {

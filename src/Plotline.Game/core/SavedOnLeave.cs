@@ -1,14 +1,13 @@
 using Plotline.Persistence;
-using Plotline.Platform;
 
 namespace Plotline.Core;
 
 /// <summary>
 /// A feature that keeps working state of its own between writes: whenever the game is left
 /// (minimised, paused or quit) and before each autosave it copies that state into the save record,
-/// so the write that follows carries it.
+/// so the write that follows carries it. Each such feature is one of a kind on the farm.
 /// </summary>
-public abstract class SavedOnLeave : Component
+public abstract class SavedOnLeave<T> : Singleton<T> where T : SavedOnLeave<T>
 {
     /// <summary>Copies the feature's working state into the save record (the next write takes it).</summary>
     public abstract void Save();

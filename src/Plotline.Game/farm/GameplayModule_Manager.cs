@@ -15,7 +15,7 @@ namespace Plotline.Farm;
 /// other features, which never talk to a plot directly. It touches no view: what it shows goes
 /// through <see cref="display"/>.
 /// </summary>
-public sealed class GameplayModule_Manager : Component
+public sealed class GameplayModule_Manager : Singleton<GameplayModule_Manager>
 {
     public const int MAX_SELECTOR = 3;
 
@@ -48,12 +48,6 @@ public sealed class GameplayModule_Manager : Component
 
     /// <summary>A finger left a plot it had triggered: plot, seconds it stayed (the swipe timers).</summary>
     public event Action<GameModule, double>? SwipeDwell;
-
-    public static GameplayModule_Manager instance => Scene.Current.Singleton<GameplayModule_Manager>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     public void StartGM()
     {

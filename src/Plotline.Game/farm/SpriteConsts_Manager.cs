@@ -19,7 +19,7 @@ namespace Plotline.Farm;
 /// </list>
 /// Any lookup outside its table gives the table's first entry rather than failing.
 /// </summary>
-public sealed class SpriteConsts_Manager : Component
+public sealed class SpriteConsts_Manager : Singleton<SpriteConsts_Manager>
 {
     public string[] arr_sprites = { "coin", "diamond", "seed", "crate", "xp", "bird", "cloud", "market" };
     public string[] arr_sprites_buttons = { "green", "orange", "blue", "red", "grey" };
@@ -42,10 +42,6 @@ public sealed class SpriteConsts_Manager : Component
         (Rgba.Hex("#6fae45"), Rgba.Hex("#4a7d2c")), // tree: grassy orchard patch
         (Rgba.Hex("#8cc55a"), Rgba.Hex("#9b6b3d")), // animal: meadow inside a wooden fence
     };
-
-    public static SpriteConsts_Manager instance => Scene.Current.Singleton<SpriteConsts_Manager>();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     public string GetSprite(SpriteType type) => Entry(arr_sprites, (int)type);
 

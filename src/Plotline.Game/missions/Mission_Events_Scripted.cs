@@ -10,7 +10,7 @@ namespace Plotline.Missions;
 /// save record when this is created, before any other component's first frame, so the HUD and farm
 /// XP start from the chain as it really stands.
 /// </summary>
-public sealed class Mission_Events_Scripted : Component
+public sealed class Mission_Events_Scripted : Singleton<Mission_Events_Scripted>
 {
     public ScriptedMissionChain chain = null!;
     public ScriptedStart startAction;
@@ -18,8 +18,6 @@ public sealed class Mission_Events_Scripted : Component
     // An event changed the record; it is written on this component's next step. The automation's
     // event comes before its purchase writes, and a write here then would hand out the automation unpaid.
     private bool saveDue;
-
-    public static Mission_Events_Scripted instance => Scene.Current.Singleton<Mission_Events_Scripted>();
 
     public bool b_Started => chain != null;
 
@@ -30,8 +28,6 @@ public sealed class Mission_Events_Scripted : Component
 
     protected internal override void Awake()
     {
-        if (!ClaimSingleton())
-            return;
         chain = new ScriptedMissionChain(DataManager.Instance.GetGameData());
         startAction = chain.Resume();
         if (startAction != ScriptedStart.Resume)

@@ -14,7 +14,7 @@ namespace Plotline.Missions;
 /// slots live in the save record (<see cref="DailyMissions"/>); this shows them as rows, pays
 /// claims and refills slots whose wait is over. Off while the tutorial chain runs.
 /// </summary>
-public sealed class Mission_Handler : Component, IClockStamps
+public sealed class Mission_Handler : Singleton<Mission_Handler>, IClockStamps
 {
     public const string TXT_REWARD_HC = "x5";
     public const string TXT_REWARD_XP = "x50";
@@ -40,18 +40,12 @@ public sealed class Mission_Handler : Component, IClockStamps
 
     public DailyMissions missions = null!;
 
-    public static Mission_Handler instance => Scene.Current.Singleton<Mission_Handler>();
-
     public MissionData[] arr_missionData => missions.arr_missionData;
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
 
     private static double Now => TimeManager.GetNowTime();
 
     /// <summary>The reporters' call: progress for the daily missions, when they are in the scene.</summary>
     public static void Report(MissionType type, int value) => Scene.Current.FindSingleton<Mission_Handler>()?.AddToMission(type, value);
-
-    protected internal override void Awake() => ClaimSingleton();
 
     public void AgeStamps(double seconds)
     {

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Fx;
-using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
 using Plotline.Upgrades;
@@ -16,7 +16,7 @@ namespace Plotline.Missions;
 /// flying from the box, the step's XP and the next step (held while the farm is in upgrade or
 /// prestige mode). The rules are <see cref="ScriptedMissionChain"/>'s.
 /// </summary>
-public sealed class Mission_Handler_Scripted : Component
+public sealed class Mission_Handler_Scripted : Singleton<Mission_Handler_Scripted>
 {
     public const int HINT_DELAY = 5;
     public const int NO_SCRIPTED_MISSIONS = ScriptedSteps.NO_SCRIPTED_MISSIONS;
@@ -49,18 +49,12 @@ public sealed class Mission_Handler_Scripted : Component
     // A completion is being celebrated (or held): a second one waits for the chain's next step.
     private bool completing;
 
-    public static Mission_Handler_Scripted instance => Scene.Current.Singleton<Mission_Handler_Scripted>();
-
     private static Mission_Events_Scripted Events => Mission_Events_Scripted.instance;
 
     private static ScriptedMissionChain Chain => Events.chain;
 
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
     // The stars wait only for upgrade or prestige mode to end; a screen or popup in front does not hold them.
     private static bool HoldCompletion => Data.isUpgradeMode || Data.isPrestigeMode;
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

@@ -15,7 +15,7 @@ namespace Plotline.Missions;
 /// level <see cref="ConstsData.SILO_UNLOCK"/> brings the silo out. The points are copied into the
 /// save record as they change, so the write of the payment that brought them carries them.
 /// </summary>
-public sealed class XP_Manager : SavedOnLeave
+public sealed class XP_Manager : SavedOnLeave<XP_Manager>
 {
     public const string TOAST_LEVEL = "Farm Level {0}!";
     public const string TOAST_SILO = "Silo Unlocked";
@@ -27,15 +27,9 @@ public sealed class XP_Manager : SavedOnLeave
     public Label? txt_pts;
     public AnimLevelUpText txt_lvl_up_anim = null!;
 
-    public static XP_Manager instance => Scene.Current.Singleton<XP_Manager>();
-
     public static double XP_SWIPE_TH => FarmLevel.XP_SWIPE_TH;
 
     public double timer_xp_swipe => level.timer_xp_swipe;
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

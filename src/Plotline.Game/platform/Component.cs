@@ -72,6 +72,12 @@ public abstract class Component
 
     public void StopRoutine(RoutineHandle? handle) => handle?.Cancel();
 
+    /// <summary>
+    /// True for a component the scene holds one of: it takes its type's slot before its Awake, and a
+    /// second copy's object is destroyed before it wakes.
+    /// </summary>
+    protected internal virtual bool OnePerScene => false;
+
     /// <summary>Takes the single-instance slot of this type, or destroys this duplicate's object.</summary>
     protected bool ClaimSingleton()
     {

@@ -100,7 +100,10 @@ public sealed class Scene
         HierarchyChanged();
         if (Updates(typeof(T)))
             updating.Add(component);
-        component.Awake();
+        if (component.OnePerScene && !ClaimSingleton(component))
+            Destroy(owner);
+        else
+            component.Awake();
         return component;
     }
 

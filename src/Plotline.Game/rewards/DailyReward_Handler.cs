@@ -1,7 +1,6 @@
 using Plotline.Boosts;
 using Plotline.Core;
 using Plotline.Fx;
-using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
 
@@ -11,7 +10,7 @@ namespace Plotline.Rewards;
 /// The daily reward calendar: twelve boxes, one claimed a day, opened from the calendar button on
 /// the farm (whose badge pulses while a box can be claimed). The rules are in <see cref="DailyCalendar"/>.
 /// </summary>
-public sealed class DailyReward_Handler : RewardScreen, IClockStamps
+public sealed class DailyReward_Handler : RewardScreen<DailyReward_Handler>, IClockStamps
 {
     public const string TITLE = "Daily Rewards";
     public const string TXT_COME_BACK = "Come back everyday to claim more rewards!";
@@ -34,15 +33,9 @@ public sealed class DailyReward_Handler : RewardScreen, IClockStamps
 
     private CountdownLabel countdown = null!;
 
-    public static DailyReward_Handler instance => Scene.Current.Singleton<DailyReward_Handler>();
-
     public int current_reward_index => calendar.current_reward_index;
     public bool can_claim_reward => calendar.can_claim_reward;
     public double reward_timestamp => calendar.reward_timestamp;
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected override void Prepare()
     {

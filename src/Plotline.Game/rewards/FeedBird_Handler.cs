@@ -2,7 +2,6 @@ using Plotline.Boosts;
 using Plotline.Core;
 using Plotline.Fx;
 using Plotline.Missions;
-using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
 
@@ -13,7 +12,7 @@ namespace Plotline.Rewards;
 /// boxes and sends the bird one stop on; the filled boxes pay once the timer has run out. The
 /// rules are in <see cref="BirdFeeding"/>.
 /// </summary>
-public sealed class FeedBird_Handler : RewardScreen, IClockStamps
+public sealed class FeedBird_Handler : RewardScreen<FeedBird_Handler>, IClockStamps
 {
     public const string TITLE = "Feed the Bird";
     public const string TXT_FEED = "Feed the Bird";
@@ -50,19 +49,11 @@ public sealed class FeedBird_Handler : RewardScreen, IClockStamps
 
     private CountdownLabel countdown = null!;
 
-    public static FeedBird_Handler instance => Scene.Current.Singleton<FeedBird_Handler>();
-
     public bool timer_running => feeding.timer_running;
     public int no_ads_watched => feeding.no_ads_watched;
     public bool has_reward => feeding.has_reward;
 
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake()
-    {
-        if (ClaimSingleton())
-            Ad_Manager.SetRewardHandler(AdLocation.AD_FEED_BIRD, GiveVideoReward);
-    }
+    protected internal override void Awake() => Ad_Manager.SetRewardHandler(AdLocation.AD_FEED_BIRD, GiveVideoReward);
 
     protected override void Prepare()
     {

@@ -8,7 +8,7 @@ namespace Plotline.Rewards;
 /// A reward screen opened from a button on the farm: its open and close buttons are bound on the
 /// first frame, after which the screen hides until opened; its state is saved when the game is left.
 /// </summary>
-public abstract class RewardScreen : SavedOnLeave
+public abstract class RewardScreen<T> : SavedOnLeave<T> where T : RewardScreen<T>
 {
     public Button btn_open = null!;
     public Button btn_close = null!;

@@ -11,7 +11,7 @@ namespace Plotline.Saves;
 /// not a whole save is told at once; a save is shown (coins, level, plots, when it was played) and a
 /// second click on the same button within <see cref="CONFIRM_SECONDS"/> takes exactly what was shown.
 /// </summary>
-public sealed class Saves_Handler : Component
+public sealed class Saves_Handler : Singleton<Saves_Handler>
 {
     public const double CONFIRM_SECONDS = 5;
 
@@ -34,10 +34,6 @@ public sealed class Saves_Handler : Component
     private SaveOffer? offer;
     private Button? offeredBy;
     private double confirmUntil;
-
-    public static Saves_Handler instance => Scene.Current.Singleton<Saves_Handler>();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Plotline.Core;
 using Plotline.Farm;
-using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
 using Plotline.Upgrades;
@@ -14,7 +13,7 @@ namespace Plotline.Shop;
 /// seconds buys the item (<see cref="DiamondShop"/>) and says what it gave in a toast. A price the
 /// diamonds do not reach is grey, and a tap on it says so at once: there is nothing to confirm.
 /// </summary>
-public sealed class Shop_Manager : Component
+public sealed class Shop_Manager : Singleton<Shop_Manager>
 {
     public const int NO_ITEMS = DiamondShop.NO_ITEMS;
     public const string TXT_NOT_ENOUGH = "Get more diamonds!";
@@ -37,12 +36,6 @@ public sealed class Shop_Manager : Component
 
     // The balance the prices were last greyed for.
     private int shownDiamonds = -1;
-
-    public static Shop_Manager instance => Scene.Current.Singleton<Shop_Manager>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Update()
     {

@@ -4,14 +4,13 @@ using System.Numerics;
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Farm;
-using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
 
 namespace Plotline.Statistics;
 
 /// <summary>The statistics screen: the counters and the chart of income per second over this run and the last ones.</summary>
-public sealed class Statistics_Handler : Component
+public sealed class Statistics_Handler : Singleton<Statistics_Handler>
 {
     public const string TITLE = "Statistics";
     public const string NOW = "This run";
@@ -51,12 +50,6 @@ public sealed class Statistics_Handler : Component
     private readonly long[] shown = new long[ROWS.Length];
     private MoneyText[]? money;
     private RoutineHandle? refresh;
-
-    public static Statistics_Handler instance => Scene.Current.Singleton<Statistics_Handler>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

@@ -1,3 +1,4 @@
+using Plotline.Core;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -7,15 +8,11 @@ namespace Plotline.Ui;
 /// resource events. A failing report is dropped so that it never interrupts the game; the first
 /// failure is logged.
 /// </summary>
-public sealed class AnalyticsManager : Component
+public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 {
     public const string CURRENCY_DIAMONDS = "Diamonds";
 
     private bool failureLogged;
-
-    public static AnalyticsManager instance => Scene.Current.Singleton<AnalyticsManager>();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     /// <summary>Starts the service once, before the game scene exists (the splash does it); a failure only goes to the log.</summary>
     public static void StartService(GameServices services)

@@ -11,7 +11,7 @@ namespace Plotline.Ui;
 /// The tester's panel: more coins, diamonds and seeds, an hour of time away, and the end of the
 /// tutorial, so any part of the game can be reached quickly. Only built when asked for.
 /// </summary>
-public sealed class Debug_Handler : Component
+public sealed class Debug_Handler : Singleton<Debug_Handler>
 {
     public const int DIAMONDS_ADDED = 100;
     public const double MIN_COINS_ADDED = 1000;
@@ -27,12 +27,6 @@ public sealed class Debug_Handler : Component
     public Button btn_finish_scripted = null!;
     public Label txt_GameVersion = null!;
     public ScreenFrame frame = null!;
-
-    public static Debug_Handler instance => Scene.Current.Singleton<Debug_Handler>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

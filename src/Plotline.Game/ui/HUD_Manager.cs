@@ -2,7 +2,6 @@ using System.Collections;
 using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Fx;
-using Plotline.Persistence;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -12,7 +11,7 @@ namespace Plotline.Ui;
 /// farm's buttons as the tutorial goes, shows the truck that leads to the harvest once the seventh
 /// plot grows, and makes the bird whistle. Views it does not find (features not in the scene) are skipped.
 /// </summary>
-public sealed class HUD_Manager : Component
+public sealed class HUD_Manager : Singleton<HUD_Manager>
 {
     public const string TOAST_MARKET = "Market Unlocked";
     public const float DELAY_AFTER_SCRIPTED = 0.5f;
@@ -55,15 +54,11 @@ public sealed class HUD_Manager : Component
     // Farm levels' hook: farm XP sets this when it is in the scene. Until then the silo shows from the start.
     public bool b_farmLevelsInScene;
 
-    public static HUD_Manager instance => Scene.Current.Singleton<HUD_Manager>();
-
     /// <summary>The market button or the truck was pressed: the prestige screen opens on this.</summary>
     public event Action? HarvestRequested;
 
     /// <summary>Whether the hay bales may jump (false in upgrade and prestige mode).</summary>
     public event Action<bool>? HayCanJumpChanged;
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
 
     /// <summary>The tutorial chain is running (and in the scene to lead it).</summary>
     public bool ScriptedChainRunning => b_tutorialInScene && Data.b_isScriptedMission;
@@ -73,8 +68,6 @@ public sealed class HUD_Manager : Component
     private static bool TruckUnlocked =>
         Scene.Current.FindSingleton<GameplayModule_Manager>() is { arr_modules.Count: > (int)GameModule.MODULE_7 } farm
         && farm.IsModuleUnlocked(GameModule.MODULE_7);
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

@@ -1,3 +1,4 @@
+using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Platform;
 
@@ -7,17 +8,13 @@ namespace Plotline.Ui;
 /// Keeps track of which reminders count as scheduled. The desktop hands no reminder to the system:
 /// only the marks exist, and the game manager clears them whenever the player comes back.
 /// </summary>
-public sealed class Notification_Handler : Component
+public sealed class Notification_Handler : Singleton<Notification_Handler>
 {
     public int SECONDS_22H = 79200;
     public int SECONDS_72H = 259200;
 
     public readonly Dictionary<LocalNotifType, bool> notifSet = new();
     public bool notifInit;
-
-    public static Notification_Handler instance => Scene.Current.Singleton<Notification_Handler>();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

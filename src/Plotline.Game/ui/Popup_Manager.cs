@@ -1,3 +1,4 @@
+using Plotline.Core;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -9,7 +10,7 @@ namespace Plotline.Ui;
 /// popup closes first, then the front screen (<see cref="BackKeyPath"/>), and with nothing open
 /// the player is asked whether to leave.
 /// </summary>
-public sealed class Popup_Manager : Component
+public sealed class Popup_Manager : Singleton<Popup_Manager>
 {
     public static int NO_POPUPS = 12;
 
@@ -20,12 +21,8 @@ public sealed class Popup_Manager : Component
     public Stack<ActivePopup> p_activePopups = null!;
     public ActivePopup currentOnTop = null!;
 
-    public static Popup_Manager instance => Scene.Current.Singleton<Popup_Manager>();
-
     protected internal override void Awake()
     {
-        if (!ClaimSingleton())
-            return;
         p_popupList = new Dictionary<PopupType, PopupController>(NO_POPUPS);
         p_popupListReverse = new Dictionary<PopupController, PopupType>(NO_POPUPS);
         p_queueLow = new Queue<ActivePopup>();

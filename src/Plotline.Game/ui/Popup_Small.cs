@@ -1,5 +1,4 @@
 using Plotline.Core;
-using Plotline.Persistence;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -9,7 +8,7 @@ namespace Plotline.Ui;
 /// the close button answers no. It asks whether to leave the game (yes quits) and, where the
 /// build has a rating address, whether to rate it.
 /// </summary>
-public sealed class Popup_Small : Component, IPopup
+public sealed class Popup_Small : Singleton<Popup_Small>, IPopup
 {
     public const string TITLE_RATE = "Rate Us";
     public const string TEXT_RATE = "Enjoying your farm? Tell us with a rating!";
@@ -28,13 +27,7 @@ public sealed class Popup_Small : Component, IPopup
     public bool noHide;
     public PopupController popupController = new();
 
-    public static Popup_Small instance => Scene.Current.Singleton<Popup_Small>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
     private AnimPopup Anim => gameObject.GetComponent<AnimPopup>()!;
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start() => btnClose.Click += OnClickNo;
 

@@ -10,7 +10,7 @@ namespace Plotline.Ui;
 /// number notation (kept in settings.json), the saves screen, the privacy and credits texts, the rate
 /// button when the build has a rating address, and the version.
 /// </summary>
-public sealed class Settings_Handler : Component
+public sealed class Settings_Handler : Singleton<Settings_Handler>
 {
     public const string NOTATION_CAPTION = "Numbers: ";
 
@@ -33,12 +33,6 @@ public sealed class Settings_Handler : Component
     public ScreenFrame infoFrame = null!;
     public Label txt_info = null!;
     public bool isInit;
-
-    public static Settings_Handler instance => Scene.Current.Singleton<Settings_Handler>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

@@ -1,3 +1,4 @@
+using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Platform;
 
@@ -9,7 +10,7 @@ namespace Plotline.Ui;
 /// The sound and music switches are read from the save on the first frame; later the settings
 /// screen flips them through <see cref="SetSound"/> and <see cref="SetMusic"/>.
 /// </summary>
-public sealed class SoundManager : Component
+public sealed class SoundManager : Singleton<SoundManager>
 {
     public static readonly int AMBIENCE_LOOP_TIME = 15;
     public static readonly int AMBIENCE_LOOP_PAUSE = 30;
@@ -26,8 +27,6 @@ public sealed class SoundManager : Component
     public bool playAmbience;
     public double timer_ambience;
 
-    public static SoundManager instance => Scene.Current.Singleton<SoundManager>();
-
     // Channels are opened in Awake, before anything can ask for a sound.
     public IAudioChannel sfxSource { get; private set; } = null!;
     public IAudioChannel sfxSource_Celebrate { get; private set; } = null!;
@@ -36,8 +35,6 @@ public sealed class SoundManager : Component
 
     protected internal override void Awake()
     {
-        if (!ClaimSingleton())
-            return;
         var audio = Scene.Services.Audio;
         sfxSource = audio.CreateChannel("sfx", loop: false, EFFECTS_VOLUME);
         sfxSource_Celebrate = audio.CreateChannel("sfx_celebrate", loop: false, EFFECTS_VOLUME);

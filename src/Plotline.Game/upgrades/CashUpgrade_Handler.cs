@@ -16,7 +16,7 @@ namespace Plotline.Upgrades;
 /// the button that opens the screen, and the screen's opening and closing. The seed upgrades, the
 /// crop cards, the crate panel and the shop sit on the same screen and are refreshed when it opens.
 /// </summary>
-public sealed class CashUpgrade_Handler : Component
+public sealed class CashUpgrade_Handler : Singleton<CashUpgrade_Handler>
 {
     public const int MAX_ONSCREEN = CashUpgradeList.MAX_ONSCREEN;
     public const int ALL_MODULES = ConstsData.NO_MODULES;
@@ -55,19 +55,13 @@ public sealed class CashUpgrade_Handler : Component
     /// <summary>When the screen starts closing (the shop closes its part here).</summary>
     public event Action? ScreenClosing;
 
-    public static CashUpgrade_Handler instance => Scene.Current.Singleton<CashUpgrade_Handler>();
-
     /// <summary>The next table row to bring into the list.</summary>
     public int currentStartIndex => list.StartIndex;
 
     public CashUpgradeList List => list;
 
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
     protected internal override void Awake()
     {
-        if (!ClaimSingleton())
-            return;
         for (var i = 0; i < MAX_ONSCREEN; i++)
             arr_cashUpgradeItem.Add(new CashUpgradeItem { n_indexList = i });
     }

@@ -12,7 +12,7 @@ namespace Plotline.Upgrades;
 /// seeds, under a lock until prestige has been unlocked once. <see cref="PrestigeUpgradeList"/>
 /// keeps which rows stand in the places.
 /// </summary>
-public sealed class PrestigeUpgrade_Handler : Component
+public sealed class PrestigeUpgrade_Handler : Singleton<PrestigeUpgrade_Handler>
 {
     public const int MAX_ONSCREEN = PrestigeUpgradeList.MAX_ONSCREEN;
     public const int ALL_MODULES = (int)PrestigeUpgradeType.Crop_All;
@@ -31,18 +31,12 @@ public sealed class PrestigeUpgrade_Handler : Component
     private PrestigeUpgradeList list = new(0);
     private readonly StandingPlaces places = new(MAX_ONSCREEN);
 
-    public static PrestigeUpgrade_Handler instance => Scene.Current.Singleton<PrestigeUpgrade_Handler>();
-
     /// <summary>Prestige upgrades bought in this run.</summary>
     public int currentStartIndex => list.BoughtCount;
 
     public PrestigeUpgradeList List => list;
 
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
     private static bool UnlockRuleHolds => Data.b_prestigeUnlocked || Data.n_noPrestige > 0;
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

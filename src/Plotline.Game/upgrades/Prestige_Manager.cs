@@ -3,7 +3,6 @@ using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Missions;
-using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Ui;
 
@@ -15,7 +14,7 @@ namespace Plotline.Upgrades;
 /// step that pays the seeds, resets the run and shows the result box. It touches no view: what
 /// it shows goes through <see cref="display"/>.
 /// </summary>
-public sealed class Prestige_Manager : SavedOnLeave, IClockStamps
+public sealed class Prestige_Manager : SavedOnLeave<Prestige_Manager>, IClockStamps
 {
     public static readonly float DELAY_AFTER_PRESTIGE = 4.5f;
 
@@ -37,16 +36,9 @@ public sealed class Prestige_Manager : SavedOnLeave, IClockStamps
     /// <summary>The screen and result box, set by their prefab.</summary>
     public IPrestigeDisplay? display;
 
-    public static Prestige_Manager instance => Scene.Current.Singleton<Prestige_Manager>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
     private static AdV_Manager Economy => AdV_Manager.Instance;
 
-    protected internal override void Awake()
-    {
-        if (ClaimSingleton())
-            Ad_Manager.SetRewardHandler(AdLocation.AD_PRESTIGE, GiveVideoReward);
-    }
+    protected internal override void Awake() => Ad_Manager.SetRewardHandler(AdLocation.AD_PRESTIGE, GiveVideoReward);
 
     protected internal override void Start()
     {

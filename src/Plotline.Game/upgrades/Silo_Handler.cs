@@ -11,7 +11,7 @@ namespace Plotline.Upgrades;
 /// The silo's upgrade screen: diamonds buy storage time, four upgrades to a level. A finished
 /// level is celebrated; a fully upgraded silo offers nothing more.
 /// </summary>
-public sealed class Silo_Handler : Component
+public sealed class Silo_Handler : Singleton<Silo_Handler>
 {
     public const string TEXT_MAXED = "Maxed Out!";
     public const string TEXT_MAX = "Max";
@@ -37,12 +37,6 @@ public sealed class Silo_Handler : Component
     public ProgressBarSmooth progressBarGrain = null!;
     public AnimTapCrop scriptTapSilo = null!;
     public ScreenFrame frame = null!;
-
-    public static Silo_Handler instance => Scene.Current.Singleton<Silo_Handler>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

@@ -9,7 +9,7 @@ namespace Plotline.Upgrades;
 /// The silo's claim popup: shows the stored coins and pays them on claim, or twice after a
 /// video. Closing it always pays them once.
 /// </summary>
-public sealed class Silo_IdlePopup : Component
+public sealed class Silo_IdlePopup : Singleton<Silo_IdlePopup>
 {
     public const string EVENT_OPEN = "Silo:Popup:Open";
 
@@ -20,10 +20,6 @@ public sealed class Silo_IdlePopup : Component
     public Label txt_btnVideo = null!;
     public VideoAdChecker script_videoAdCheck = null!;
     public ScreenFrame frame = null!;
-
-    public static Silo_IdlePopup instance => Scene.Current.Singleton<Silo_IdlePopup>();
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

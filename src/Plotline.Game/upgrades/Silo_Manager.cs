@@ -14,7 +14,7 @@ namespace Plotline.Upgrades;
 /// stored and the next upgrade is affordable. Tapping it opens the claim popup or, when empty,
 /// the upgrade screen. The stored coins live in the save record until they are claimed.
 /// </summary>
-public sealed class Silo_Manager : Component
+public sealed class Silo_Manager : Singleton<Silo_Manager>
 {
     public const string SPRITE_SILO = "silo";
     public const string EVENT_CLAIM = "Silo:Popup:Claim";
@@ -33,15 +33,7 @@ public sealed class Silo_Manager : Component
     public AnimIconAlert obj_icon_upgrade = null!;
     public AnimTapCrop scriptTapSilo = null!;
 
-    public static Silo_Manager instance => Scene.Current.Singleton<Silo_Manager>();
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
-
-    protected internal override void Awake()
-    {
-        if (ClaimSingleton())
-            Ad_Manager.SetRewardHandler(AdLocation.AD_SILO, ClaimVIdeo);
-    }
+    protected internal override void Awake() => Ad_Manager.SetRewardHandler(AdLocation.AD_SILO, ClaimVIdeo);
 
     protected internal override void Start()
     {

@@ -45,6 +45,13 @@ public sealed class SceneLifecycleTests
         protected internal override void Awake() => ClaimSingleton();
     }
 
+    private sealed class OneOfAKind : Component
+    {
+        public bool Woke;
+        protected internal override bool OnePerScene => true;
+        protected internal override void Awake() => Woke = true;
+    }
+
     [Fact]
     public void Awake_at_once_start_before_first_update_and_updates_in_order_of_adding()
     {
@@ -128,6 +135,20 @@ public sealed class SceneLifecycleTests
         var other = second.CreateObject("one").AddComponent<Single>();
         Assert.Same(other, second.Singleton<Single>());
         Assert.Same(kept, first.Singleton<Single>());
+    }
+
+    [Fact]
+    public void A_second_copy_of_a_one_per_scene_component_is_destroyed_before_it_wakes()
+    {
+        using var t = new TestServices();
+        var scene = t.NewScene();
+        var kept = scene.CreateObject("one").AddComponent<OneOfAKind>();
+        var duplicateObject = scene.CreateObject("two");
+        var duplicate = duplicateObject.AddComponent<OneOfAKind>();
+        Assert.True(kept.Woke);
+        Assert.False(duplicate.Woke);
+        Assert.True(duplicateObject.IsDestroyed);
+        Assert.Same(kept, scene.Singleton<OneOfAKind>());
     }
 
     [Fact]
