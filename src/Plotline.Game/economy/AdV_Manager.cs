@@ -84,8 +84,8 @@ public sealed class AdV_Manager
         GameSaveData data = Data;
         ModuleSaveData module = data.arr_moduleSaveData[moduleIndex];
         double level = module.n_level;
-        double cashBonus = RepairedCashBonus(module);
-        double cardBonus = RepairedCardBonus(data.arr_cropCardSaveData[moduleIndex + (int)cropCardType * ConstsData.NO_MODULES]);
+        double cashBonus = CashBonus(module);
+        double cardBonus = CardBonus(data.arr_cropCardSaveData[moduleIndex + (int)cropCardType * ConstsData.NO_MODULES]);
         double baseProfit = BaseProfits(cropCardType)[moduleIndex];
         double multiplier = GetModuleMultiplier(module.n_level);
         // Every plot's milestone bonus follows the second plot's level, not its own.
@@ -259,25 +259,10 @@ public sealed class AdV_Manager
     private static double BonusPerPrestigeCurrency(GameSaveData data) =>
         data.f_prestigeBonus * (data.f_prestigeBonusDailyReward + 1);
 
-    private static float RepairedCashBonus(ModuleSaveData module)
-    {
-        if (module.f_cashupgradeBonus < 1)
-        {
-            module.f_cashupgradeBonus = 1;
-            DataManager.Instance.Save();
-        }
-        return module.f_cashupgradeBonus;
-    }
+    // Mended in the record when the save is read; a value broken since is counted as 1 here, never written.
+    private static float CashBonus(ModuleSaveData module) => Math.Max(1f, module.f_cashupgradeBonus);
 
-    private static int RepairedCardBonus(CropCardSaveData card)
-    {
-        if (card.n_card_currentBonus <= 0)
-        {
-            card.n_card_currentBonus = 1;
-            DataManager.Instance.Save();
-        }
-        return card.n_card_currentBonus;
-    }
+    private static int CardBonus(CropCardSaveData card) => card.n_card_currentBonus <= 0 ? 1 : card.n_card_currentBonus;
 
     private static int Level(int moduleIndex) => Data.arr_moduleSaveData[moduleIndex].n_level;
 

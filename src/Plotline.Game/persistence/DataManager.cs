@@ -68,6 +68,9 @@ public sealed class DataManager
         foreach (SaveCandidate temp in temps)
             aside.RemoveLeftover(temp);
         CheckSaveVersion();
+        // After the version steps, which move card bonuses from older layouts.
+        if (data.RepairBonuses())
+            Save();
     }
 
     /// <summary>Writes the whole record; false (and logged) when the file could not be replaced.</summary>

@@ -134,6 +134,32 @@ public sealed class GameSaveData
             ResetKept();
     }
 
+    /// <summary>
+    /// Mends the multipliers every profit is multiplied by: a plot bonus below 1 or a card bonus of 0 or
+    /// less becomes 1. True when anything changed, so the caller writes the mended record.
+    /// </summary>
+    public bool RepairBonuses()
+    {
+        bool repaired = false;
+        foreach (ModuleSaveData module in arr_moduleSaveData)
+        {
+            if (module.f_cashupgradeBonus < 1)
+            {
+                module.f_cashupgradeBonus = 1;
+                repaired = true;
+            }
+        }
+        foreach (CropCardSaveData card in arr_cropCardSaveData)
+        {
+            if (card.n_card_currentBonus <= 0)
+            {
+                card.n_card_currentBonus = 1;
+                repaired = true;
+            }
+        }
+        return repaired;
+    }
+
     /// <summary>Nine new plot records.</summary>
     public static ModuleSaveData[] NewModules() => NewRecords<ModuleSaveData>(ConstsData.NO_MODULES);
 
