@@ -3,7 +3,6 @@ using Plotline.Boosts;
 using Plotline.Cards;
 using Plotline.Economy;
 using Plotline.Farm;
-using Plotline.Fx;
 using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -15,8 +14,10 @@ using Plotline.Upgrades;
 namespace Plotline.Core;
 
 /// <summary>
-/// Owns the application's lifecycle and the three currencies. Every coin, diamond and seed that
-/// is paid or spent goes through here, and every change is written to the save at once.
+/// The application's lifecycle: it reads the save before anything else, starts the farm, drives
+/// the plots, and on pause, return and quit writes the farm, stamps the time away and pays it
+/// back (autosaving meanwhile). The currency calls here forward to the <see cref="Purse"/>, and
+/// the toast calls to the toasts.
 /// </summary>
 public sealed class GameManager : Component, IClockStamps
 {
@@ -27,14 +28,9 @@ public sealed class GameManager : Component, IClockStamps
     /// <summary>Seconds of play between two durable saves: what a power cut can cost at most.</summary>
     public const float AUTOSAVE_SECONDS = 30f;
 
-    public double f_totalMoneyCash;
-    public int n_totalHardCurrency;
+    public double f_totalMoneyCash => Purse.instance.Coins;
+    public int n_totalHardCurrency => Purse.instance.Diamonds;
 
-    public Label? txt_totalMoney;
-    public Label? txt_totalHC;
-    public Label? txt_totalPC;
-    public ViewObject? obj_money_cash;
-    public ViewObject? obj_money_hc;
     public ToastManager? toastManager;
     public Label? txtCloudTimer;
     public ViewObject? obj_cloud_boosticon;
@@ -61,11 +57,6 @@ public sealed class GameManager : Component, IClockStamps
     /// <summary>Binds the HUD the scene built; called by the scene right after creating the manager.</summary>
     public void BindHud(HudView hud)
     {
-        txt_totalMoney = hud.txt_totalMoney;
-        txt_totalHC = hud.txt_totalHC;
-        txt_totalPC = hud.txt_totalPC;
-        obj_money_cash = hud.obj_money_cash;
-        obj_money_hc = hud.obj_money_hc;
         txtCloudTimer = hud.txtCloudTimer;
         obj_cloud_boosticon = hud.obj_cloud_boosticon;
         ShowCloudTimer(false, true);
@@ -85,8 +76,7 @@ public sealed class GameManager : Component, IClockStamps
         Data.n_launchCount++;
         AdV_Manager.Instance.Init();
         s_gameVersion = system.AppVersion;
-        f_totalMoneyCash = Data.f_totalCash;
-        n_totalHardCurrency = Data.n_totalHardCurrency;
+        gameObject.AddComponent<Purse>();
         store.Save();
         ShowCloudTimer(false, true);
     }
@@ -95,7 +85,6 @@ public sealed class GameManager : Component, IClockStamps
     {
         if (Data.SAVE_VERSION == 0)
             Data.SAVE_VERSION = ConstsData.CURRENT_SAVE_VERSION;
-        SetLabels();
         f_playedTimestamp = TimeManager.GetNowTime();
         toastManager = gameObject.GetComponent<ToastManager>();
         gameInit = true;
@@ -284,89 +273,29 @@ public sealed class GameManager : Component, IClockStamps
     /// <summary>The moment the game went away, so a return pays the time as an absence.</summary>
     public void AgeStamps(double seconds) => Data.f_idleTimestamp = IClockStamps.Aged(Data.f_idleTimestamp, seconds);
 
-    public void AddMoneyCash(double value)
-    {
-        CreditMoneyCash(value);
-        DataManager.Instance.Save();
-    }
+    public void AddMoneyCash(double value) => Purse.instance.AddCoins(value);
 
-    /// <summary>Adds coins to the record without writing it, for a purchase whose own currency call writes both.</summary>
-    public void CreditMoneyCash(double value)
-    {
-        // Held finite: an overflowing harvest fills the purse to the largest amount instead of infinity.
-        f_totalMoneyCash = Utils.AddHeld(f_totalMoneyCash, value);
-        Data.f_totalCash = f_totalMoneyCash;
-        Data.f_lifetimeMoney = Utils.AddHeld(Data.f_lifetimeMoney, value);
-        Data.f_currentRunMoney = Utils.AddHeld(Data.f_currentRunMoney, value);
-        SetCoinLabel();
-    }
+    public void CreditMoneyCash(double value) => Purse.instance.CreditCoins(value);
 
-    public bool SubtractMoneyCash(double value)
-    {
-        if (!IsPrice(value) || value > f_totalMoneyCash)
-            return false;
-        f_totalMoneyCash -= value;
-        Data.f_totalCash = f_totalMoneyCash;
-        DataManager.Instance.Save();
-        SetCoinLabel();
-        return true;
-    }
+    public bool SubtractMoneyCash(double value) => Purse.instance.SubtractCoins(value);
 
-    public bool HasEnoughMoneyCash(double value) => value <= f_totalMoneyCash;
+    public bool HasEnoughMoneyCash(double value) => Purse.instance.CanAffordCoins(value);
 
-    public void AddMoneyHC(int value)
-    {
-        CreditMoneyHC(value);
-        DataManager.Instance.Save();
-    }
+    public void AddMoneyHC(int value) => Purse.instance.AddDiamonds(value);
 
-    /// <summary>Adds diamonds to the record without writing it, for a claim whose last call writes everything at once.</summary>
-    public void CreditMoneyHC(int value)
-    {
-        n_totalHardCurrency = Utils.AddHeld(n_totalHardCurrency, value);
-        Data.n_totalHardCurrency = n_totalHardCurrency;
-        SetDiamondLabel();
-        obj_money_hc?.GetComponent<AnimPunchScale>()?.DoAnim();
-        Scene.FindSingleton<Silo_Manager>()?.CheckCanUpgrade();
-    }
+    public void CreditMoneyHC(int value) => Purse.instance.CreditDiamonds(value);
 
-    public bool SubtractMoneyHC(int value)
-    {
-        if (value < 0 || n_totalHardCurrency < value)
-            return false;
-        n_totalHardCurrency -= value;
-        Data.n_totalHardCurrency = n_totalHardCurrency;
-        DataManager.Instance.Save();
-        SetDiamondLabel();
-        Scene.FindSingleton<Silo_Manager>()?.CheckCanUpgrade();
-        return true;
-    }
+    public bool SubtractMoneyHC(int value) => Purse.instance.SubtractDiamonds(value);
 
-    public bool HasEnoughMoneyHC(int value) => n_totalHardCurrency >= value;
+    public bool HasEnoughMoneyHC(int value) => Purse.instance.CanAffordDiamonds(value);
 
-    public bool SubtractMoneyPC(double value)
-    {
-        if (!IsPrice(value) || !HasEnoughMoneyPC(value))
-            return false;
-        Data.f_spentPrestigeCurrency += value;
-        DataManager.Instance.Save();
-        SetPrestigeLabel();
-        return true;
-    }
+    public bool SubtractMoneyPC(double value) => Purse.instance.SubtractSeeds(value);
 
-    // A negative or NaN "price" would be a payment that passes the totals by: it is refused.
-    private static bool IsPrice(double value) => value >= 0;
+    public bool HasEnoughMoneyPC(double value) => Purse.instance.CanAffordSeeds(value);
 
-    public bool HasEnoughMoneyPC(double value) => value <= AdV_Manager.Instance.GetUsablePrestigeCurrency();
+    public void DoMoneyCashAddAnim() => Scene.FindSingleton<CurrencyBar>()?.PunchCoins();
 
-    public void DoMoneyCashAddAnim() => obj_money_cash?.GetComponent<AnimPunchScale>()?.DoAnim();
-
-    public void RefreshHUD()
-    {
-        f_totalMoneyCash = Data.f_totalCash;
-        n_totalHardCurrency = Data.n_totalHardCurrency;
-        SetLabels();
-    }
+    public void RefreshHUD() => Purse.instance.Reload();
 
     public void ShowToast(string text, string? icon) => toastManager?.ShowToast(text, icon);
 
@@ -390,16 +319,10 @@ public sealed class GameManager : Component, IClockStamps
     /// <summary>Resets the run: the prestige form keeps diamonds, cards and progress; the full form starts a new farm.</summary>
     public void OnResetAll(bool isPrestige)
     {
-        f_totalMoneyCash = 0;
-        SetText(txt_totalMoney, "0");
-        SetText(txt_totalPC, "0");
-        n_totalHardCurrency = isPrestige ? Data.n_totalHardCurrency : 5;
-        SetDiamondLabel();
         Data.n_moduleUpgradeModifier = 0;
         if (isPrestige)
         {
             DataManager.Instance.Prestige();
-            SetPrestigeLabel();
         }
         else
         {
@@ -417,30 +340,12 @@ public sealed class GameManager : Component, IClockStamps
             Scene.FindSingleton<FeedBird_Handler>()?.OnResetAll();
         }
         Scene.FindSingleton<Crate_Manager>()?.OnResetAll();
+        Purse.instance.Reload();
     }
 
     private void SetCloudTimerActive(bool active)
     {
         if (txtCloudTimer != null && obj_cloud_boosticon != null)
             obj_cloud_boosticon.Active = active;
-    }
-
-    private void SetLabels()
-    {
-        SetCoinLabel();
-        SetDiamondLabel();
-        SetPrestigeLabel();
-    }
-
-    private void SetCoinLabel() => SetText(txt_totalMoney, Utils.FormatMoney(f_totalMoneyCash, true));
-
-    private void SetDiamondLabel() => SetText(txt_totalHC, Utils.FormatWhole(n_totalHardCurrency));
-
-    private void SetPrestigeLabel() => SetText(txt_totalPC, Utils.FormatMoney(AdV_Manager.Instance.GetUsablePrestigeCurrency(), true));
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-            label.Text = text;
     }
 }

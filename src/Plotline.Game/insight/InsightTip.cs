@@ -26,7 +26,6 @@ public sealed class InsightTip : Component
 
     private readonly Dictionary<Button, (BuyKind Kind, int Index)> targets = new();
     private Button? shown;
-    private double shownCoins = double.NaN;
     private bool stale;
 
     private static GameSaveData Data => DataManager.Instance.GetGameData();
@@ -43,6 +42,8 @@ public sealed class InsightTip : Component
             weighed.Changed += () => stale = true;
         if (BestBuyMarker.instance is { } marker)
             marker.Switched += () => stale = true;
+        // The wait for a price follows the coins.
+        Purse.instance.Changed += change => stale |= change.Currency == Currency.Coins;
     }
 
     protected internal override void Update()
@@ -54,7 +55,7 @@ public sealed class InsightTip : Component
             Hide();
             return;
         }
-        if (stale || Data.f_totalCash != shownCoins)
+        if (stale)
             Refresh();
     }
 
@@ -99,7 +100,6 @@ public sealed class InsightTip : Component
     private void Refresh()
     {
         stale = false;
-        shownCoins = Data.f_totalCash;
         var text = TipText(targets[shown!]);
         if (text.Length == 0)
         {

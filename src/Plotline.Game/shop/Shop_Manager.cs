@@ -34,8 +34,11 @@ public sealed class Shop_Manager : Singleton<Shop_Manager>
     public double CONFIRM_DELAY = 3.0;
     public bool refreshLayout;
 
-    // The balance the prices were last greyed for.
-    private int shownDiamonds = -1;
+    // The diamonds changed since the prices were last greyed (or the prices were never greyed).
+    private bool diamondsChanged = true;
+
+    protected internal override void Awake() =>
+        Purse.instance.Changed += change => diamondsChanged |= change.Currency == Currency.Diamonds;
 
     protected internal override void Update()
     {
@@ -109,10 +112,10 @@ public sealed class Shop_Manager : Singleton<Shop_Manager>
     // Every price shows whether the diamonds held reach it; looked at again only when they changed.
     private void ShowAffordable()
     {
-        var diamonds = Data.n_totalHardCurrency;
-        if (diamonds == shownDiamonds || script_item_shop.Length < NO_ITEMS)
+        if (!diamondsChanged || script_item_shop.Length < NO_ITEMS)
             return;
-        shownDiamonds = diamonds;
+        diamondsChanged = false;
+        var diamonds = Purse.instance.Diamonds;
         for (var i = 0; i < NO_ITEMS; i++)
             script_item_shop[i].ShowAffordable(diamonds >= DiamondShop.Price(i));
     }

@@ -48,6 +48,12 @@ public sealed class HudView
         (view.obj_money_cash, view.txt_totalMoney) = Chip(top, "money_cash", "coin", UiStyle.Coin, -375, 300);
         (view.obj_money_hc, view.txt_totalHC) = Chip(top, "money_hc", "diamond", UiStyle.Diamond, -65, 300);
         (view.obj_money_pc, view.txt_totalPC) = Chip(top, "money_pc", "seed", UiStyle.Seed, 245, 300);
+        var amounts = top.AddComponent<CurrencyBar>();
+        amounts.txt_totalMoney = view.txt_totalMoney;
+        amounts.txt_totalHC = view.txt_totalHC;
+        amounts.txt_totalPC = view.txt_totalPC;
+        amounts.obj_money_cash = view.obj_money_cash;
+        amounts.obj_money_hc = view.obj_money_hc;
         view.BuildCloudTimer(hud);
         view.Truck = truck;
         view.TruckCargo = cargo;

@@ -32,7 +32,9 @@ public sealed class CashUpgrade_Handler : Singleton<CashUpgrade_Handler>
     public List<CashUpgradeItem> arr_cashUpgradeItem = new();
     public bool ispopupOpen;
     public int aux_availableItems;
-    public double tempMoneyCash;
+
+    // The coins changed since the buttons were last greyed; they are looked at again on the next frame.
+    private bool coinsChanged;
 
     // Scene objects, set by the screen's prefab.
     public Button btn_open = null!;
@@ -64,6 +66,7 @@ public sealed class CashUpgrade_Handler : Singleton<CashUpgrade_Handler>
     {
         for (var i = 0; i < MAX_ONSCREEN; i++)
             arr_cashUpgradeItem.Add(new CashUpgradeItem { n_indexList = i });
+        Purse.instance.Changed += change => coinsChanged |= change.Currency == Currency.Coins;
     }
 
     /// <summary>Builds the list from the save; the game manager calls it on its first frame, after the farm.</summary>
@@ -81,7 +84,6 @@ public sealed class CashUpgrade_Handler : Singleton<CashUpgrade_Handler>
         btn_close.Click += OnClickClose;
         // The settings gear stays reachable over this screen: a new number notation rewrites the prices shown.
         SettingsFile.Instance.Changed += _ => RedrawPricesIfOpen();
-        tempMoneyCash = 0;
         CheckHasEnoughMoney(true);
         ispopupOpen = false;
         frame.Hide();
@@ -89,13 +91,11 @@ public sealed class CashUpgrade_Handler : Singleton<CashUpgrade_Handler>
 
     protected internal override void Update()
     {
-        var coins = GameManager.instance.f_totalMoneyCash;
-        if (coins != tempMoneyCash)
-        {
-            tempMoneyCash = coins;
-            // While open the buttons still follow the coins (the shop pays coins on this screen), but the badge stays off.
-            CheckHasEnoughMoney(!ispopupOpen);
-        }
+        if (!coinsChanged)
+            return;
+        coinsChanged = false;
+        // While open the buttons still follow the coins (the shop pays coins on this screen), but the badge stays off.
+        CheckHasEnoughMoney(!ispopupOpen);
     }
 
     public void OnClickOpen()
@@ -170,7 +170,6 @@ public sealed class CashUpgrade_Handler : Singleton<CashUpgrade_Handler>
         list.Load(Data);
         places.Reset();
         InitUpgradeList();
-        tempMoneyCash = 0;
         CheckHasEnoughMoney(true);
     }
 

@@ -33,7 +33,15 @@ public sealed class Silo_Manager : Singleton<Silo_Manager>
     public AnimIconAlert obj_icon_upgrade = null!;
     public AnimTapCrop scriptTapSilo = null!;
 
-    protected internal override void Awake() => Ad_Manager.SetRewardHandler(AdLocation.AD_SILO, ClaimVIdeo);
+    protected internal override void Awake()
+    {
+        Ad_Manager.SetRewardHandler(AdLocation.AD_SILO, ClaimVIdeo);
+        Purse.instance.Changed += change =>
+        {
+            if (change.Currency == Currency.Diamonds)
+                CheckCanUpgrade();
+        };
+    }
 
     protected internal override void Start()
     {

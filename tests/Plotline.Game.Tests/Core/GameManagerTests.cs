@@ -59,6 +59,23 @@ public sealed class GameManagerTests
         Assert.True(gm.HasEnoughMoneyPC(1_500_000));
     }
 
+    // A restore or the tester's panel writes the record itself: the purse holds no copy that could lag behind it.
+    [Fact]
+    public void The_amounts_spent_are_the_records_own_with_no_copy_that_could_drift()
+    {
+        using var game = HeadlessGame.Start();
+        var gm = GameManager.instance;
+        game.Data.f_totalCash = 900;
+        game.Data.n_totalHardCurrency = 70;
+
+        Assert.Equal((900.0, 70), (gm.f_totalMoneyCash, gm.n_totalHardCurrency));
+        Assert.True(gm.HasEnoughMoneyCash(900) && gm.HasEnoughMoneyHC(70));
+        Assert.True(gm.SubtractMoneyCash(900));
+        Assert.True(gm.SubtractMoneyHC(70));
+        gm.AddMoneyHC(1);
+        Assert.Equal((0.0, 1), (game.Data.f_totalCash, game.Data.n_totalHardCurrency));
+    }
+
     // Diamonds held, the operation and its amount, diamonds after (in the cache, the label and the file).
     [Theory]
     [InlineData(int.MaxValue, "add", 5, int.MaxValue)]

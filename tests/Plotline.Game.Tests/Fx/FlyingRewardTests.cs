@@ -1,8 +1,8 @@
 using System.Numerics;
-using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 
 namespace Plotline.Tests.Fx;
 
@@ -39,7 +39,7 @@ public class FlyingRewardTests
         var scene = game.Scene;
         var plotCoin = GameplayModule_Manager.instance.arr_modules[4].gameObject.GetComponent<GameplayModuleView>()!.obj_Coin;
         plotCoin.Active = false;
-        var cash = GameManager.instance.obj_money_cash!.GetComponent<AnimPunchScale>()!;
+        var cash = scene.Singleton<CurrencyBar>().obj_money_cash.GetComponent<AnimPunchScale>()!;
         var coin = scene.CreateObject("coin");
         coin.LocalPosition = new Vector2(0, -400);
         var anim = coin.AddComponent<AnimCollectCurrency>();

@@ -218,6 +218,20 @@ public class SiloFlowTests
         Assert.Equal(bought ? (0, 180.0) : (diamonds, 120.0), (saved.n_totalHardCurrency, saved.f_silo_time));
     }
 
+    // Diamonds come and go elsewhere (a mission, the shop): the badge follows them at once.
+    [Fact]
+    public void The_upgrade_badge_follows_diamonds_paid_and_spent_anywhere()
+    {
+        using var game = TwoPlots(edit: d => d.n_totalHardCurrency = 1);
+        Assert.False(game.Find(SiloBadge).ActiveInHierarchy);
+
+        GameManager.instance.AddMoneyHC(1);
+        Assert.True(game.Find(SiloBadge).ActiveInHierarchy);
+
+        GameManager.instance.SubtractMoneyHC(2);
+        Assert.False(game.Find(SiloBadge).ActiveInHierarchy);
+    }
+
     [Fact]
     public void An_upgrade_is_saved_with_the_diamonds_it_costs_and_updates_the_screen()
     {
