@@ -62,7 +62,7 @@ public sealed class AdBoost_Manager : Singleton<AdBoost_Manager>
         btnOpen.Click += OnClickOpen;
         btnClose.Click += OnClickClose;
         btnVideo.Click += OnBtnWatch;
-        txt_btnVideo = btnVideo.Owner.Find("txt_btnVideo")!.Label!;
+        txt_btnVideo = btnVideo.Owner.Get<Label>("txt_btnVideo");
         txt_btnVideo.Text = TXT_BOOST;
         timeLeft = new CountdownLabel(txtBonusLeft);
         script_videoAdCheck.SetValues(btnVideo, txt_btnVideo, useOldText: true);

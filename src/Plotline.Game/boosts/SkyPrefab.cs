@@ -44,9 +44,9 @@ public static class SkyPrefab
     public static Sky_Handler Build(ViewObject backdrop)
     {
         var scene = backdrop.Scene;
-        var night = backdrop.FindChild("sky_night")!;
-        var moon = backdrop.FindChild("moon")!;
-        var sun = backdrop.FindChild("sun")!;
+        var night = backdrop.Get<ViewObject>("sky_night");
+        var moon = backdrop.Get<ViewObject>("moon");
+        var sun = backdrop.Get<ViewObject>("sun");
         var sunUp = sun.LocalPosition;
         var down = new Vector2(0, SetBy);
         scene.Clips.Register(Sky_Handler.CLIP_SUNSET, _ => Turn(scene.Tweens, backdrop, night, NIGHT_ALPHA, (sun, sunUp - down), (moon, MoonUp)));

@@ -20,20 +20,20 @@ public static class BottomBarPrefab
     private static readonly Rgba SegmentNormal = Rgba.Hex("#8a5a32");
     private static readonly Rgba SegmentSelected = UiStyle.ButtonGreen;
 
-    public static ViewObject Build(ViewObject hud, FarmView manager)
+    public static void Build(HudView view, FarmView manager)
     {
-        var bar = hud.AddChild("bottom");
+        var hud = view.Root;
+        var bar = view.Bottom = hud.AddChild("bottom");
         bar.Anchor = new Vector2(0.5f, 0);
         bar.LocalPosition = new Vector2(0, HEIGHT / 2);
         bar.Size = new Vector2(1080, HEIGHT);
         bar.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = 0 });
         BuildSelector(hud, manager);
-        var tools = hud.AddChild("tools");
+        var tools = view.Tools = hud.AddChild("tools");
         tools.Anchor = bar.Anchor;
         tools.LocalPosition = bar.LocalPosition;
         tools.Size = bar.Size;
         BuildShovel(tools, manager);
-        return bar;
     }
 
     /// <summary>A button in a slot of the bar: a coloured rounded square with its icon, pressed the game's way.</summary>

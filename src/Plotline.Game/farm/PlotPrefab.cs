@@ -42,7 +42,7 @@ public static class PlotPrefab
         BuildCoin(root, view);
         BuildUpgradeControls(root, view);
         view.txt_ProductionTotal = UiStyle.AddOverFarmText(root, "txt_ProductionTotal", new Vector2(0, -88.8f), new Vector2(300, 62), 50);
-        view.obj_ProductionTotal = root.Find("txt_ProductionTotal")!;
+        view.obj_ProductionTotal = root.Get<ViewObject>("txt_ProductionTotal");
         view.icon_upgrade_available = root.AddPicture("icon_upgrade_available", "arrow_up", new Vector2(128, 96), 72);
         return plot;
     }

@@ -26,23 +26,23 @@ public static class InsightPrefab
     private static readonly Vector2 ChipSize = new(124, 54);
     private static readonly Vector2 HalfSize = new(390, 130);
 
-    public static void Build(ViewObject canvas, ViewObject hud)
+    public static BestBuyMarker Build(ViewObject canvas, Button cart)
     {
         var insight = canvas.AddChild("Insight");
         insight.AddComponent<BestBuy_Manager>();
         BuildTip(canvas, insight.AddComponent<InsightTip>());
         var marker = insight.AddComponent<BestBuyMarker>();
         marker.obj_marker = Chip(insight, MARKER);
-        marker.obj_cartMarker = Chip(hud.Find("bottom/" + UpgradesScreenPrefab.OPEN_BUTTON)!, CART_MARKER);
+        marker.obj_cartMarker = Chip(cart.Owner, CART_MARKER);
         // Along the cart's foot: its top corners hold the crates waiting and the "!".
         marker.obj_cartMarker.LocalPosition = new Vector2(0, -62);
+        return marker;
     }
 
     /// <summary>The settings screen's row: the best-buy switch and the way to the statistics.</summary>
-    public static void BuildSettingsRow(ViewObject canvas)
+    public static void BuildSettingsRow(Settings_Handler settings, BestBuyMarker marker)
     {
-        var content = canvas.Find(SETTINGS_CONTENT)!;
-        var marker = canvas.Find("Insight")!.GetComponent<BestBuyMarker>()!;
+        var content = settings.frame.Content;
         marker.btn_switch = WideButton.Build(content, SWITCH, new Vector2(-205, SETTINGS_ROW_Y), HalfSize, UiStyle.ButtonOrange, BestBuyMarker.CAPTION_ON);
         marker.txt_switch = WideButton.Caption(marker.btn_switch);
         var statistics = WideButton.Build(content, STATISTICS, new Vector2(205, SETTINGS_ROW_Y), HalfSize, UiStyle.ButtonGreen, Statistics_Handler.TITLE, "trophy");

@@ -34,7 +34,7 @@ public static class MissionsPrefab
     private static readonly Rgba Track = Rgba.Hex("#d9c9a8");
     private static readonly Rgba Fill = Rgba.Hex("#ffb636");
 
-    public static Mission_Handler Build(ViewObject canvas, ViewObject hud)
+    public static Mission_Handler Build(ViewObject canvas, ViewObject bottomBar)
     {
         var frame = ScreenFrame.Build(canvas, "MissionsScreen", TITLE, PanelSize);
         var handler = canvas.AddChild("Missions").AddComponent<Mission_Handler>();
@@ -50,7 +50,7 @@ public static class MissionsPrefab
         }
         handler.missionTemplate = BuildMissionRow;
         handler.waitTemplate = BuildWaitRow;
-        var open = BottomBarPrefab.SlotButton(hud.Find("bottom")!, OPEN_BUTTON, OPEN_BUTTON_X, ButtonBlue, "missions");
+        var open = BottomBarPrefab.SlotButton(bottomBar, OPEN_BUTTON, OPEN_BUTTON_X, ButtonBlue, "missions");
         handler.btn_open = open;
         handler.icon_alert = BottomBarPrefab.AlertBadge(open.Owner);
         return handler;

@@ -22,16 +22,16 @@ public static class ScriptedMissionPrefab
     private static readonly Rgba Track = Rgba.Hex("#6b4a2c");
     private static readonly Rgba Border = Rgba.Hex("#e3b25a");
 
-    public static Mission_Handler_Scripted Build(ViewObject canvas, ViewObject hudRoot, HUD_Manager hud, FarmView farmView)
+    public static Mission_Handler_Scripted Build(ViewObject canvas, HudView hudView, HUD_Manager hud, FarmView farmView)
     {
         var owner = canvas.AddChild("ScriptedMissions");
         owner.AddComponent<Mission_Events_Scripted>();
         var handler = owner.AddComponent<Mission_Handler_Scripted>();
-        var box = BuildBox(hudRoot, handler);
-        handler.btn_plant = Breathing(hudRoot.Find("tools/btn_upgrade"));
-        handler.btn_crop_upgrades = Breathing(hudRoot.Find("bottom/btn_upgrades"));
+        var box = BuildBox(hudView.Root, handler);
+        handler.btn_plant = Breathing(farmView.btn_upgrade.Owner);
+        handler.btn_crop_upgrades = Breathing(hudView.Upgrades.Owner);
         handler.parentStar = farmView.placeholder;
-        handler.targetPoint = hudRoot.Find("top_group/xp/img_star") ?? hudRoot.Find("top")!;
+        handler.targetPoint = hudView.LevelStar;
         hud.box_mission = box;
         hud.b_tutorialInScene = true;
         return handler;
@@ -79,5 +79,5 @@ public static class ScriptedMissionPrefab
         return text.SetGraphic(label);
     }
 
-    private static AnimButtonBreathe? Breathing(ViewObject? button) => button?.AddComponent<AnimButtonBreathe>();
+    private static AnimButtonBreathe Breathing(ViewObject button) => button.AddComponent<AnimButtonBreathe>();
 }

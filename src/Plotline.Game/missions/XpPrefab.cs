@@ -34,7 +34,7 @@ public static class XpPrefab
         chip.LocalPosition = new Vector2(-10, -HudView.BarHeight - 62);
         chip.Size = ChipSize;
         chip.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = ChipSize.Y / 2, BorderColor = BarFill.WithAlpha(0.8f), BorderWidth = 4 });
-        var star = chip.AddPicture("img_star", "xp", new Vector2(-ChipSize.X / 2 + STAR / 2 - 6, 2), STAR);
+        var star = hud.LevelStar = chip.AddPicture("img_star", "xp", new Vector2(-ChipSize.X / 2 + STAR / 2 - 6, 2), STAR);
         manager.txt_lvl = UiStyle.AddOverFarmText(star, "txt_lvl", new Vector2(0, -4), new Vector2(70, 50), 44);
         manager.p_progressBar = BuildBar(chip, manager);
         manager.txt_lvl_up_anim = BuildLevelUpText(hud.Root);

@@ -5,6 +5,9 @@ public abstract class Graphic
 {
     public Rgba Color { get; set; } = Rgba.White;
 
+    /// <summary>The object that draws it, once set on one.</summary>
+    public ViewObject Owner { get; internal set; } = null!;
+
     /// <summary>A graphic that blocks the pointer stops clicks reaching what lies below it.</summary>
     public bool BlocksPointer { get; set; }
 

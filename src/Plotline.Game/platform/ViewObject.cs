@@ -151,6 +151,7 @@ public sealed class ViewObject
     public T SetGraphic<T>(T value) where T : Graphic
     {
         graphic = value;
+        value.Owner = this;
         return value;
     }
 
@@ -198,6 +199,20 @@ public sealed class ViewObject
         }
         return node;
     }
+
+    /// <summary>
+    /// A descendant that must be there, as the widget it should be: the object itself, its button,
+    /// its graphic or a component of it. Throws naming the path and the type when it is not, so a
+    /// renamed object fails where it is looked up instead of passing on a null.
+    /// </summary>
+    public T Get<T>(string path) where T : class
+    {
+        var found = Find(path) ?? throw new InvalidOperationException($"No object at \"{path}\" under \"{Path}\" (wanted a {typeof(T).Name}).");
+        return found.As<T>() ?? throw new InvalidOperationException($"\"{found.Path}\" has no {typeof(T).Name}.");
+    }
+
+    private T? As<T>() where T : class =>
+        this as T ?? Button as T ?? graphic as T ?? components.OfType<T>().FirstOrDefault();
 
     public ViewObject? FindChild(string name)
     {

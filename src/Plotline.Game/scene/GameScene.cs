@@ -40,11 +40,11 @@ public static class GameScene
         // Before the plots: a streak across a price reads as a letter ("81.00M" as "B1.00M").
         var rain = AdBoostPrefab.BuildRain(canvas);
         FieldPrefab.Build(canvas, farm, farmView);
-        SiloPrefab.Build(canvas);
+        var silo = SiloPrefab.Build(canvas);
         var hud = HudView.Build(canvas);
         FieldPrefab.BuildAnimationLayer(canvas, farmView, hud.obj_money_cash);
         canvas.AddChild("MouseFollow").AddComponent<MouseFollow>();
-        BottomBarPrefab.Build(hud.Root, farmView);
+        BottomBarPrefab.Build(hud, farmView);
         SaveWarningPrefab.Build(canvas);
         CrashNoticePrefab.Build(canvas);
         var toastSlots = HudView.BuildToastSlots(canvas);
@@ -59,29 +59,31 @@ public static class GameScene
         hud.obj_money_cash.AddComponent<AnimPunchScale>();
         hud.obj_money_hc.AddComponent<AnimPunchScale>();
         hud.obj_money_pc.AddComponent<AnimPunchScale>();
-        var upgrades = UpgradesScreenPrefab.Build(canvas, hud.Root);
+        var upgrades = UpgradesScreenPrefab.Build(canvas, hud.Bottom);
+        hud.Upgrades = upgrades.Coins.btn_open;
         ShopSectionPrefab.Build(canvas, upgrades.Coins);
-        CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Root.Find("bottom")!));
+        hud.Cards = CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Bottom)).btn_open;
         CropSelectView.Build(canvas);
         CratePrefab.Build(canvas, upgrades.Coins.btn_open_crate.GetComponent<CrateButtonView>()!);
-        AdBoostPrefab.Build(canvas, hud.TopGroup, rain);
+        hud.Cloud = AdBoostPrefab.Build(canvas, hud.TopGroup, rain).btnOpen;
         BonusTimerPrefab.Build(hud.TopGroup);
         IdleProfitsPrefab.Build(canvas);
         PrestigePrefab.Build(canvas, hud.obj_money_pc);
-        MissionsPrefab.Build(canvas, hud.Root);
-        DailyRewardPrefab.Build(canvas, hud.Root.Find("bottom")!);
-        FeedBirdPrefab.Build(canvas, hud.Root);
-        InsightPrefab.Build(canvas, hud.Root);
-        StatisticsPrefab.Build(canvas, hud.TopGroup);
+        hud.Missions = MissionsPrefab.Build(canvas, hud.Bottom).btn_open;
+        hud.DailyReward = DailyRewardPrefab.Build(canvas, hud.Bottom).btn_open;
+        hud.Bird = FeedBirdPrefab.Build(canvas, hud.Root).btn_open;
+        var insight = InsightPrefab.Build(canvas, hud.Upgrades);
+        hud.Statistics = StatisticsPrefab.Build(canvas, hud.TopGroup).btn_open;
         scene.CreateObject("Statistics_Manager").AddComponent<Statistics_Manager>();
-        // After every feature's views, which the HUD finds by their paths.
-        var hudManager = HudPrefab.Build(hud, farmView, farm);
+        // After every feature's views, which the HUD shows and hides.
+        var hudManager = HudPrefab.Build(hud, farmView, farm, silo);
         hudManager.HayCanJumpChanged += hay.SetJump;
         XpPrefab.Build(scene, hud, hudManager);
-        ScriptedMissionPrefab.Build(canvas, hud.Root, hudManager, farmView);
-        SettingsPrefab.Build(canvas, hud.Root.Find("top")!);
+        ScriptedMissionPrefab.Build(canvas, hud, hudManager, farmView);
+        var settings = SettingsPrefab.Build(canvas, hud.Top);
+        hud.Settings = settings.btnOpen;
         SavesPrefab.Build(canvas);
-        InsightPrefab.BuildSettingsRow(canvas);
+        InsightPrefab.BuildSettingsRow(settings, insight);
         managers.AddComponent<Notification_Handler>();
         managers.AddComponent<Backup_Manager>();
         KeyHelpPrefab.Build(canvas);

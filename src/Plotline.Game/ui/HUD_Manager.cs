@@ -18,6 +18,7 @@ public sealed class HUD_Manager : Singleton<HUD_Manager>
     public const int CURRENCY_IN_FRONT = ScreenFrame.SORTING_LAYER + 5;
     public const int CURRENCY_BEHIND = 0;
 
+    public HudView view = null!;
     public ViewObject container_hud_top = null!;
     public ViewObject container_hud_bottom = null!;
     public ViewObject container_upgrade_top = null!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Platform;
+using Plotline.Upgrades;
 
 namespace Plotline.Ui;
 
@@ -9,7 +10,7 @@ namespace Plotline.Ui;
 /// Builds the HUD's own views (<see cref="HudView"/> calls the Build… parts) and, once every
 /// feature has put its views in the scene, the <see cref="HUD_Manager"/> with its references:
 /// its groups, the market button on the bottom bar ("HUD/bottom/btn_harvest"), the truck
-/// ("obj_truck"), and the features' views found by their paths (<see cref="BindFeatures"/>).
+/// ("obj_truck"), and the features' buttons the scene handed the <see cref="HudView"/>.
 /// </summary>
 public static class HudPrefab
 {
@@ -22,22 +23,23 @@ public static class HudPrefab
     private static readonly Vector2 GroupAwayUp = new(0, 450);
     private static readonly Vector2 GroupAwayDown = new(0, -450);
 
-    public static HUD_Manager Build(HudView view, FarmView farmView, GameplayModule_Manager farm)
+    public static HUD_Manager Build(HudView view, FarmView farmView, GameplayModule_Manager farm, Silo_Manager silo)
     {
         var root = view.Root;
         var hud = root.AddComponent<HUD_Manager>();
-        hud.container_hud_top = WithPlayer(root.Find("top")!);
+        hud.view = view;
+        hud.container_hud_top = WithPlayer(view.Top);
         hud.canvas_currency = hud.container_hud_top;
         hud.container_upgrade_top = WithPlayer(view.TopGroup);
-        hud.container_upgrade_bottom = WithPlayer(root.Find("bottom")!);
-        hud.container_hud_bottom = WithPlayer(root.Find("tools")!);
+        hud.container_upgrade_bottom = WithPlayer(view.Bottom);
+        hud.container_hud_bottom = WithPlayer(view.Tools);
         hud.box_msg = WithPlayer(view.PlantMessage);
         hud.prestige_helper_text = view.PrestigeHint;
         hud.obj_truck = WithPlayer(view.Truck);
         hud.obj_mask_prestige = farmView.obj_maskplant;
         hud.btn_harvest = BottomBarPrefab.SlotButton(hud.container_upgrade_bottom, "btn_harvest", HARVEST_X, Rgba.Hex("#e0533d"), "market");
         RegisterClips(hud, view);
-        BindFeatures(hud, root.Parent!);
+        BindFeatures(hud, view, silo);
         AnimateReveals(hud);
         farm.UpgradeModeChanged += hud.SetUpgradeMode;
         farm.ModulePlanted += (module, _) =>
@@ -48,18 +50,17 @@ public static class HudPrefab
         return hud;
     }
 
-    /// <summary>The features' buttons the HUD shows and hides, by the paths their prefabs give them; absent ones stay null.</summary>
-    public static void BindFeatures(HUD_Manager hud, ViewObject canvas)
+    /// <summary>The features' buttons the HUD shows and hides.</summary>
+    private static void BindFeatures(HUD_Manager hud, HudView view, Silo_Manager silo)
     {
-        hud.obj_upgrades = canvas.Find("HUD/bottom/btn_upgrades");
-        hud.obj_crop_cards = canvas.Find("HUD/bottom/btn_cards");
-        hud.obj_cloud = canvas.Find("HUD/top_group/obj_cloud");
-        hud.obj_silo = canvas.Find("Silo");
-        hud.btn_mission = canvas.Find("HUD/bottom/btn_mission")?.Button;
-        hud.btn_daily_reward = canvas.Find("HUD/bottom/btn_daily_reward")?.Button;
-        hud.bird = canvas.Find("HUD/bird");
-        hud.bird_anim = hud.bird?.FindChild("img_bird")?.GetComponent<AnimationPlayer>();
-        // Still to come with its feature: box_mission.
+        hud.obj_upgrades = view.Upgrades.Owner;
+        hud.obj_crop_cards = view.Cards.Owner;
+        hud.obj_cloud = view.Cloud.Owner;
+        hud.obj_silo = silo.obj_silo;
+        hud.btn_mission = view.Missions;
+        hud.btn_daily_reward = view.DailyReward;
+        hud.bird = view.Bird.Owner;
+        hud.bird_anim = hud.bird.Get<AnimationPlayer>("img_bird");
     }
 
     // The buttons the tutorial brings out pop up when they come and shrink away when they go.

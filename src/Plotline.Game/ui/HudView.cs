@@ -7,6 +7,8 @@ namespace Plotline.Ui;
 /// The HUD's views: the currency bar across the top of the farm (coins, diamonds and seeds), the
 /// rain timer below it, the group of top items that give way in upgrade and prestige mode
 /// ("HUD/top_group"), the prestige hint, the planting message box, and the truck on the road.
+/// It also holds the buttons the other features put on the HUD, handed over by the scene as each
+/// feature is built, so the HUD, the keys and the tests reach them by reference.
 /// </summary>
 public sealed class HudView
 {
@@ -18,6 +20,9 @@ public sealed class HudView
     }
 
     public ViewObject Root { get; }
+    public ViewObject Top { get; private set; } = null!;
+    public ViewObject Bottom { get; internal set; } = null!;
+    public ViewObject Tools { get; internal set; } = null!;
     public Label txt_totalMoney { get; private set; } = null!;
     public Label txt_totalHC { get; private set; } = null!;
     public Label txt_totalPC { get; private set; } = null!;
@@ -32,6 +37,17 @@ public sealed class HudView
     public ViewObject Truck { get; private set; } = null!;
     public ViewObject TruckCargo { get; private set; } = null!;
 
+    public Button Upgrades { get; set; } = null!;
+    public Button Cards { get; set; } = null!;
+    public Button Missions { get; set; } = null!;
+    public Button DailyReward { get; set; } = null!;
+    public Button Cloud { get; set; } = null!;
+    public Button Bird { get; set; } = null!;
+    public Button Statistics { get; set; } = null!;
+    public Button Settings { get; set; } = null!;
+    /// <summary>The farm level's star, where the tutorial's stars fly.</summary>
+    public ViewObject LevelStar { get; set; } = null!;
+
     public static HudView Build(ViewObject canvas)
     {
         // On the road, under the HUD.
@@ -39,7 +55,7 @@ public sealed class HudView
         var hud = canvas.AddChild("HUD");
         hud.Stretch = true;
         var view = new HudView(hud);
-        var top = hud.AddChild("top");
+        var top = view.Top = hud.AddChild("top");
         top.Anchor = new Vector2(0.5f, 1);
         top.LocalPosition = new Vector2(0, -BarHeight / 2 - 14);
         top.Size = new Vector2(1060, BarHeight);

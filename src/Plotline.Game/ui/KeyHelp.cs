@@ -17,7 +17,7 @@ public sealed class KeyHelp : Component
     protected internal override void Start()
     {
         frame.CloseButton!.Click += Close;
-        frame.Root.Find("backdrop")!.AddButton().Click += Close;
+        frame.Root.Get<ViewObject>("backdrop").AddButton().Click += Close;
         frame.Hide();
     }
 

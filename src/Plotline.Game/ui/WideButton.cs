@@ -40,5 +40,5 @@ public static class WideButton
         return button;
     }
 
-    public static Label Caption(Button button) => button.Owner.FindChild("txt_caption")!.Label!;
+    public static Label Caption(Button button) => button.Owner.Get<Label>("txt_caption");
 }

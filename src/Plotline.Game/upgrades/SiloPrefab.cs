@@ -105,7 +105,7 @@ public static class SiloPrefab
         screen.txtUpgradeCost = WideButton.Caption(screen.btnUpgrade);
         var caption = Text(content, "txt_added_caption", new Vector2(0, -125), new Vector2(700, 60), 42);
         caption.Text = ADDED_CAPTION;
-        screen.obj_addedCaption = content.FindChild("txt_added_caption")!;
+        screen.obj_addedCaption = content.Get<ViewObject>("txt_added_caption");
     }
 
     // The silo's picture, its window filling with grain when the screen opens.

@@ -33,7 +33,7 @@ public static class UpgradesScreenPrefab
     private const float HEADER_HEIGHT = 70;
     private const float ENTRY_STEP = 200;
 
-    public static (CashUpgrade_Handler Coins, PrestigeUpgrade_Handler Seeds) Build(ViewObject canvas, ViewObject hud)
+    public static (CashUpgrade_Handler Coins, PrestigeUpgrade_Handler Seeds) Build(ViewObject canvas, ViewObject bottomBar)
     {
         var frame = ScreenFrame.Build(canvas, "UpgradesScreen", TITLE, ScreenFrame.UnderBarSize);
         frame.Panel.LocalPosition = new Vector2(0, ScreenFrame.UNDER_BAR_Y);
@@ -55,7 +55,7 @@ public static class UpgradesScreenPrefab
         handler.entries = BuildSection(pages[UpgradesTabs.UPGRADES], "section_coins", COINS_HEADER, pageSize.Y / 2);
         var seeds = BuildSeeds(owner, pages[UpgradesTabs.UPGRADES], pageSize.Y / 2 - HEADER_HEIGHT - 3 * ENTRY_STEP - 20);
         BuildCards(pages[UpgradesTabs.CARDS], handler);
-        (handler.btn_open, handler.icon_alert) = BuildOpenButton(hud.Find("bottom")!);
+        (handler.btn_open, handler.icon_alert) = BuildOpenButton(bottomBar);
         return (handler, seeds);
     }
 

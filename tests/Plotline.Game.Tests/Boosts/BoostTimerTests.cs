@@ -11,8 +11,6 @@ public class BoostTimerTests
 {
     private const double Hour = 3600;
     private const double Period = 4 * Hour;
-    private const string Badge = "HUD/cloud_timer";
-    private const string TimerLabel = "HUD/cloud_timer/txtCloudTimer";
 
     // A few frames of the fake clock pass between saving a record and reading it back.
     private const double Tolerance = 0.5;
@@ -33,17 +31,17 @@ public class BoostTimerTests
     {
         using var g = FarmWithOnePlot();
         var single = FarmGame.Plot(0).f_productionQty;
-        Assert.False(g.Find(Badge).ActiveInHierarchy);
+        Assert.False(g.Hud.obj_cloud_boosticon.ActiveInHierarchy);
 
         WatchRainVideo(g);
 
         Assert.Equal(1, Cloud.activeNo);
         Assert.Equal(2, AdV_Manager.Instance.boost_1);
         Assert.Equal(2 * single, FarmGame.Plot(0).f_productionQty);
-        Assert.True(g.Find(Badge).ActiveInHierarchy);
-        Assert.Equal("4h 00m 00s", g.Text(TimerLabel));
+        Assert.True(g.Hud.obj_cloud_boosticon.ActiveInHierarchy);
+        Assert.Equal("4h 00m 00s", g.Hud.txtCloudTimer.Text);
         g.RunFor(62);
-        Assert.Equal("3h 58m 59s", g.Text(TimerLabel));
+        Assert.Equal("3h 58m 59s", g.Hud.txtCloudTimer.Text);
         var saved = g.Data.arr_boostData[0];
         Assert.True(saved.b_running);
         Assert.Equal(1, saved.n_activeNo);
@@ -56,7 +54,7 @@ public class BoostTimerTests
         Assert.Equal(0, Cloud.activeNo);
         Assert.Equal(1, AdV_Manager.Instance.boost_1);
         Assert.Equal(single, FarmGame.Plot(0).f_productionQty);
-        Assert.False(g.Find(Badge).ActiveInHierarchy);
+        Assert.False(g.Hud.obj_cloud_boosticon.ActiveInHierarchy);
         Assert.False(g.Data.arr_boostData[0].b_running);
     }
 
@@ -67,7 +65,7 @@ public class BoostTimerTests
         for (var i = 0; i < 3; i++)
             WatchRainVideo(g);
         Assert.Equal(3, Cloud.activeNo);
-        Assert.Equal("12h 00m 00s", g.Text(TimerLabel));
+        Assert.Equal("12h 00m 00s", g.Hud.txtCloudTimer.Text);
 
         g.Services.Clock.Advance(Period);
         g.RunFrames(2);
@@ -103,7 +101,7 @@ public class BoostTimerTests
         Assert.Equal(periodsLeft, Cloud.activeNo);
         Assert.Equal(hoursLeft * Hour, Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD), Tolerance);
         Assert.Equal(running ? 2 : 1, AdV_Manager.Instance.boost_1);
-        Assert.Equal(running, g.Find(Badge).ActiveInHierarchy);
+        Assert.Equal(running, g.Hud.obj_cloud_boosticon.ActiveInHierarchy);
         Assert.Equal(boostedHours * Hour, g.Data.f_boostProductionTime, Tolerance);
         Assert.Equal(savedStart, g.Data.f_boostTimestamp);
 
@@ -142,7 +140,7 @@ public class BoostTimerTests
 
         Assert.Equal(start, Cloud.timestamp);
         Assert.Equal(left, Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD), Tolerance);
-        Assert.Equal("1h 00m 00s", g.Text(TimerLabel));
+        Assert.Equal("1h 00m 00s", g.Hud.txtCloudTimer.Text);
     }
 
     [Theory]
@@ -162,7 +160,7 @@ public class BoostTimerTests
 
         Assert.Equal(periodsLeft, Cloud.activeNo);
         Assert.Equal(hoursLeft * Hour, Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD), Tolerance);
-        Assert.Equal($"{hoursLeft}h 00m 00s", g.Text(TimerLabel));
+        Assert.Equal($"{hoursLeft}h 00m 00s", g.Hud.txtCloudTimer.Text);
         Assert.Equal(periodsLeft, g.Data.arr_boostData[0].n_activeNo);
     }
 
@@ -178,7 +176,7 @@ public class BoostTimerTests
 
         Assert.True(Cloud.IsRunning());
         Assert.Equal(7 * Hour, Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD), Tolerance);
-        Assert.Equal("7h 00m 00s", g.Text(TimerLabel));
+        Assert.Equal("7h 00m 00s", g.Hud.txtCloudTimer.Text);
     }
 
     [Fact]

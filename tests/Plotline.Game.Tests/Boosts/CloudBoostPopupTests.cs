@@ -9,7 +9,6 @@ namespace Plotline.Tests.Boosts;
 [Collection(FarmCollection.Name)]
 public class CloudBoostPopupTests
 {
-    private const string Cloud = "HUD/top_group/obj_cloud";
     private const string Popup = "CloudBoostPopup";
     private const string Content = Popup + "/panel/content/";
     private const string Watch = Content + "btnVideo";
@@ -23,7 +22,7 @@ public class CloudBoostPopupTests
     private static HeadlessGame OpenPopup()
     {
         var g = FarmGame.PastTutorial();
-        g.Click(Cloud);
+        g.Click(g.Hud.Cloud);
         return g;
     }
 
@@ -76,7 +75,7 @@ public class CloudBoostPopupTests
         g.Services.Clock.Advance(4 * 3600);
         g.RunFrames(1);
         g.Click(Popup + "/panel/btn_close");
-        g.Click(Cloud);
+        g.Click(g.Hud.Cloud);
         Assert.Equal(AdBoost_Manager.TXT_EXTEND, g.Text(Caption));
         Assert.True(g.Find(Watch).Button!.Interactable);
     }
@@ -102,7 +101,7 @@ public class CloudBoostPopupTests
     {
         using var g = FarmGame.PastTutorial();
         g.Services.Video.Ready = false;
-        g.Click(Cloud);
+        g.Click(g.Hud.Cloud);
         g.RunFor(1);
 
         Assert.Equal(VideoAdChecker.TEXT_NOT_AVAILABLE, g.Text(Caption));

@@ -35,7 +35,7 @@ internal static class CrateGame
     /// <summary>Opens the upgrades screen on its Cards tab, where the crate panel is.</summary>
     public static void OpenPanel(HeadlessGame g)
     {
-        g.Click("HUD/bottom/btn_upgrades");
+        g.Click(g.Hud.Upgrades);
         g.Click("UpgradesScreen/panel/content/tabs/btn_tab_1");
     }
 

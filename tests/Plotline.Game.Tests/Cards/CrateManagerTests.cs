@@ -197,7 +197,7 @@ public class CrateManagerTests
     {
         using var g = Start();
         g.Data.n_cloud_crate_reward_count = counted;
-        g.Click("HUD/top_group/obj_cloud");
+        g.Click(g.Hud.Cloud);
 
         g.Click("CloudBoostPopup/panel/content/btnVideo");
 

@@ -10,7 +10,6 @@ namespace Plotline.Tests.Cards;
 public class CropCollectionTests
 {
     private const string Screen = "CropCardsScreen";
-    private const string OpenButton = "HUD/bottom/btn_cards";
 
     private static string CardPath(int index)
     {
@@ -30,7 +29,7 @@ public class CropCollectionTests
     {
         var g = FarmGame.PastTutorial();
         arrange?.Invoke(g);
-        g.Click(OpenButton);
+        g.Click(g.Hud.Cards);
         return g;
     }
 
@@ -65,7 +64,7 @@ public class CropCollectionTests
     {
         using var g = FarmGame.PastTutorial();
         Crop_Manager.instance.AddNewCard(1, 0);
-        g.Click(OpenButton);
+        g.Click(g.Hud.Cards);
 
         var garlic = CardPath(9);
         Assert.True(Shown(g, garlic + "/obj_locked"));
@@ -95,7 +94,7 @@ public class CropCollectionTests
         BuyFirstPlot(g);
         var plot = GameplayModule_Manager.instance.arr_modules[0];
         var before = plot.f_productionQty;
-        g.Click(OpenButton);
+        g.Click(g.Hud.Cards);
 
         for (var i = 0; i < 3; i++)
             Crop_Manager.instance.AddNewCard(0, 0);
@@ -163,7 +162,7 @@ public class CropCollectionTests
         g.Click($"{Screen}/panel/btn_close");
         Assert.False(g.Find(Screen).Active);
 
-        g.Click(OpenButton);
+        g.Click(g.Hud.Cards);
         Assert.True(g.Find(Screen).Active);
         Assert.Equal(views, Crop_Manager.instance.arr_crop_cards);
         g.PressBack();

@@ -8,9 +8,6 @@ namespace Plotline.Tests.Core;
 
 public sealed class GameManagerTests
 {
-    private const string CoinLabel = "HUD/top/obj_money_cash/txt_money_cash";
-    private const string DiamondLabel = "HUD/top/obj_money_hc/txt_money_hc";
-    private const string SeedLabel = "HUD/top/obj_money_pc/txt_money_pc";
 
     [Fact]
     public void Spending_exactly_what_is_held_succeeds_one_coin_more_fails_and_changes_nothing()
@@ -18,12 +15,12 @@ public sealed class GameManagerTests
         using var game = HeadlessGame.Start();
         var gm = GameManager.instance;
         gm.AddMoneyCash(1_234_567);
-        Assert.Equal("1.23M", game.Text(CoinLabel));
+        Assert.Equal("1.23M", game.Hud.txt_totalMoney.Text);
         Assert.False(gm.SubtractMoneyCash(1_234_568));
         Assert.Equal(1_234_567, game.Data.f_totalCash);
         Assert.True(gm.SubtractMoneyCash(1_234_567));
         Assert.Equal(0, gm.f_totalMoneyCash);
-        Assert.Equal("0", game.Text(CoinLabel));
+        Assert.Equal("0", game.Hud.txt_totalMoney.Text);
         Assert.Equal(1_234_567, game.Data.f_lifetimeMoney);
         Assert.Equal(1_234_567, game.Data.f_currentRunMoney);
         Assert.Contains("\"f_totalCash\":0.0,", game.SaveFileText());
@@ -35,11 +32,11 @@ public sealed class GameManagerTests
     {
         using var game = HeadlessGame.Start();
         var gm = GameManager.instance;
-        Assert.Equal("5", game.Text(DiamondLabel));
+        Assert.Equal("5", game.Hud.txt_totalHC.Text);
         Assert.False(gm.SubtractMoneyHC(6));
         gm.AddMoneyHC(10);
         Assert.True(gm.SubtractMoneyHC(15));
-        Assert.Equal("0", game.Text(DiamondLabel));
+        Assert.Equal("0", game.Hud.txt_totalHC.Text);
         Assert.Contains("\"n_totalHardCurrency\":0,", game.SaveFileText());
     }
 
@@ -52,10 +49,10 @@ public sealed class GameManagerTests
         Assert.False(gm.SubtractMoneyPC(2_500_001));
         Assert.Equal(0, game.Data.f_spentPrestigeCurrency);
         Assert.True(gm.SubtractMoneyPC(1_000_000));
-        Assert.Equal("1.50M", game.Text(SeedLabel));
+        Assert.Equal("1.50M", game.Hud.txt_totalPC.Text);
         Assert.Contains("\"f_spentPrestigeCurrency\":1000000.0,", game.SaveFileText());
         gm.OnResetAll(isPrestige: true);
-        Assert.Equal("1.50M", game.Text(SeedLabel));
+        Assert.Equal("1.50M", game.Hud.txt_totalPC.Text);
         Assert.True(gm.HasEnoughMoneyPC(1_500_000));
     }
 
@@ -92,7 +89,7 @@ public sealed class GameManagerTests
         else
             gm.SubtractMoneyHC(amount);
         Assert.Equal(expected, gm.n_totalHardCurrency);
-        Assert.Equal(Utils.FormatWhole(expected), game.Text(DiamondLabel));
+        Assert.Equal(Utils.FormatWhole(expected), game.Hud.txt_totalHC.Text);
         Assert.Equal(expected, SavedFile.Read(game.Services).n_totalHardCurrency);
     }
 
@@ -144,11 +141,11 @@ public sealed class GameManagerTests
         gm.AddMoneyHC(37);
         gm.AddMoneyCash(500);
         gm.OnResetAll(isPrestige: true);
-        Assert.Equal("42", game.Text(DiamondLabel));
-        Assert.Equal("0", game.Text(CoinLabel));
+        Assert.Equal("42", game.Hud.txt_totalHC.Text);
+        Assert.Equal("0", game.Hud.txt_totalMoney.Text);
         Assert.Equal(0, game.Data.f_totalCash);
         gm.OnResetAll(isPrestige: false);
-        Assert.Equal("5", game.Text(DiamondLabel));
+        Assert.Equal("5", game.Hud.txt_totalHC.Text);
         Assert.Equal(5, game.Data.n_totalHardCurrency);
     }
 

@@ -31,7 +31,7 @@ public class FarmFlowTests
         g.Click(Produce(0));
 
         Assert.Equal(2, g.Data.f_totalCash);
-        Assert.Equal("2", g.Text(CoinLabel));
+        Assert.Equal("2", g.Hud.txt_totalMoney.Text);
         Assert.Contains("\"f_totalCash\":2", g.SaveFileText());
         Assert.True(Plot(0).b_isProducing);
         Assert.Equal(0, Plot(0).f_productionTotal);

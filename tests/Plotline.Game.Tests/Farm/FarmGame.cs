@@ -8,10 +8,7 @@ namespace Plotline.Tests.Farm;
 /// <summary>Starts the game on a farm prepared in the save file, and the player's farm gestures.</summary>
 internal static class FarmGame
 {
-    public const string CoinLabel = "HUD/top/obj_money_cash/txt_money_cash";
     public const string CropChoiceCommon = "CropSelectScreen/panel/content/btn_crop_0";
-    public const string Shovel = "HUD/tools/btn_upgrade";
-    public const string Selector = "HUD/btn_multiUpgrade";
 
     /// <summary>
     /// A game whose save file holds the edited record, as if written by an earlier session of a

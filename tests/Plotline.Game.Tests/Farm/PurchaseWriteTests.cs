@@ -26,7 +26,7 @@ public class PurchaseWriteTests
             d.f_totalCash = Coins;
             d.n_moduleUpgradeModifier = selector;
         });
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFrames(1);
         var (price, levels) = (Plot(1).f_upgradeCost, Plot(1).n_lvlToAdd);
         Assert.True(levels > 0 && price <= Coins);

@@ -38,7 +38,7 @@ public class SavedModeTests
     public void A_game_quit_in_upgrade_mode_starts_in_normal_mode()
     {
         using var first = StartWith(d => Plant(d, 0, level: 5));
-        first.Click(Shovel);
+        first.Click(first.Farm.btn_upgrade);
         Assert.True(first.Data.isUpgradeMode);
         first.Scene.SendApplicationQuit();
 
@@ -46,6 +46,6 @@ public class SavedModeTests
 
         Assert.False(g.Data.isUpgradeMode);
         Assert.False(GameplayModule_Manager.instance.b_upgradeActive);
-        Assert.False(g.Find(Selector).Active);
+        Assert.False(g.Farm.btn_multiUpgrade.Owner.Active);
     }
 }

@@ -21,12 +21,12 @@ public class SavedSelectorTests
             d.n_moduleUpgradeModifier = saved;
         });
 
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
 
-        Assert.Equal("x1", g.Text(Selector + "/txt_multiUpgrade"));
+        Assert.Equal("x1", g.Farm.txt_multiUpgrade.Text);
         Assert.Equal(0, g.Data.n_moduleUpgradeModifier);
         Assert.Equal(AdV_Manager.Instance.GetModuleUpgradeCost(0), Plot(0).f_upgradeCost);
-        g.Click(Selector);
-        Assert.Equal("x10", g.Text(Selector + "/txt_multiUpgrade"));
+        g.Click(g.Farm.btn_multiUpgrade);
+        Assert.Equal("x10", g.Farm.txt_multiUpgrade.Text);
     }
 }

@@ -20,9 +20,9 @@ public class UpgradeModeTests
             Plant(d, 1, level: 3);
             d.f_totalCash = 500;
         });
-        g.Click(Shovel);
-        Assert.True(g.Find(Selector).Active);
-        Assert.Equal("x1", g.Text(Selector + "/txt_multiUpgrade"));
+        g.Click(g.Farm.btn_upgrade);
+        Assert.True(g.Farm.btn_multiUpgrade.Owner.Active);
+        Assert.Equal("x1", g.Farm.txt_multiUpgrade.Text);
 
         var expected = new (string Text, Func<int, double> Cost, Func<int, int> Levels)[]
         {
@@ -33,8 +33,8 @@ public class UpgradeModeTests
         };
         foreach (var (text, cost, levels) in expected)
         {
-            g.Click(Selector);
-            Assert.Equal(text, g.Text(Selector + "/txt_multiUpgrade"));
+            g.Click(g.Farm.btn_multiUpgrade);
+            Assert.Equal(text, g.Farm.txt_multiUpgrade.Text);
             Assert.Equal(g.Data.n_moduleUpgradeModifier, Array.IndexOf(ConstsData.arr_moduleUpgradeMultiTxt, text));
             for (var p = 0; p < 2; p++)
             {
@@ -54,7 +54,7 @@ public class UpgradeModeTests
             d.f_totalCash = 1000;
             d.n_moduleUpgradeModifier = 1;
         });
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         var price = Plot(0).f_upgradeCost;
 
         g.Click(Upgrade(0));
@@ -74,7 +74,7 @@ public class UpgradeModeTests
             d.f_totalCash = 3;
             d.n_moduleUpgradeModifier = 3;
         });
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFrames(1);
 
         var price25 = AdV_Manager.Instance.GetModuleMultipleUpgradeCost(0, 25, 0);
@@ -97,7 +97,7 @@ public class UpgradeModeTests
             d.arr_moduleSaveData[1].e_cropCardType = Plotline.Cards.CropCardType.RARE;
             d.arr_moduleSaveData[2].e_cropCardType = Plotline.Cards.CropCardType.RARE;
         });
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFor(1);
 
         for (var p = 0; p < 9; p++)
@@ -156,7 +156,7 @@ public class UpgradeModeTests
             d.f_totalCash = 4.4;
             d.n_moduleUpgradeModifier = selector;
         });
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFrames(1);
 
         Assert.Equal("+1", g.Text("Field/MODULE_1/obj_level_add/txt_level_add"));
@@ -177,7 +177,7 @@ public class UpgradeModeTests
             d.n_moduleUpgradeModifier = 1;
         });
         var before = Plot(1).f_productionTime;
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
 
         g.Click(Upgrade(1));
         g.RunFrames(2);
@@ -195,13 +195,13 @@ public class UpgradeModeTests
             Plant(d, 0);
             d.arr_moduleSaveData[0].f_productionTotal = 7;
         });
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Assert.False(g.Find(Produce(0)).Button!.Interactable);
         Assert.NotNull(g.Scene.Find("Field/MODULE_1/btn_Produce/placeholder_crop/crop_single_0"));
 
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
 
-        Assert.False(g.Find(Selector).Active);
+        Assert.False(g.Farm.btn_multiUpgrade.Owner.Active);
         Assert.NotNull(g.Scene.Find("Field/MODULE_1/btn_Produce/placeholder_crop/crop_0"));
         Assert.Null(g.Scene.Find("Field/MODULE_1/btn_Produce/placeholder_crop/crop_single_0"));
         Assert.Equal("7", g.Text(Pending(0)));
@@ -237,7 +237,7 @@ public class UpgradeModeTests
         var button = View(0).btn_Upgrade;
         var green = SpriteConsts_Manager.instance.GetButtonColor(SpriteType_Button.GREEN);
         var grey = SpriteConsts_Manager.instance.GetButtonColor(SpriteType_Button.GREY);
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Assert.False(button.Interactable);
         Assert.Equal(grey, View(0).img_Upgrade.Color);
 
@@ -246,9 +246,9 @@ public class UpgradeModeTests
         Assert.True(button.Interactable);
         Assert.Equal(green, View(0).img_Upgrade.Color);
 
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         GameManager.instance.SubtractMoneyCash(g.Data.f_totalCash);
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Assert.False(button.Interactable);
         Assert.Equal(grey, View(0).img_Upgrade.Color);
     }

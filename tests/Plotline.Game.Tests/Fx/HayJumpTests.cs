@@ -38,14 +38,14 @@ public class HayJumpTests
     {
         using var g = FarmGame.StartWith(d => FarmGame.Plant(d, 0));
         var rest = Height(g, Hay2);
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Assert.False(g.Find("HayBales").GetComponent<AnimHayJump>()!.can_jump);
 
         g.Find(Hay1).Button!.RaiseClick();
         g.RunFor(0.2);
         Assert.Equal(rest, Height(g, Hay2));
 
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         g.Click(Hay1);
         g.RunFor(0.2);
         Assert.True(Height(g, Hay2) > rest + 20);

@@ -21,7 +21,7 @@ public class PopupFxTests
         Assert.False(sky.animSimple.IsPlaying);
         Assert.False(sky.cloud_left.IsPlaying || sky.cloud_right.IsPlaying);
 
-        g.Click("HUD/top_group/obj_cloud");
+        g.Click(g.Hud.Cloud);
         var cloud = g.Find(Sky + "obj_sky/icon_active");
         var rest = cloud.LocalPosition;
         g.RunFor(CloudClips.BOB_TIME / 2);

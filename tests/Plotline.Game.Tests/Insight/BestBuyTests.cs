@@ -66,7 +66,7 @@ public class BestBuyTests
         else
         {
             Assert.NotEqual(CashUpgrade_Handler.ALL_MODULES, CashUpgrade_Handler.instance.arr_cashUpgradeItem[index].typeIndex);
-            g.Click("HUD/bottom/btn_upgrades");
+            g.Click(g.Hud.Upgrades);
             g.Click($"UpgradesScreen/panel/content/page_upgrades/section_coins/item_{index}/btn_Buy");
         }
 
@@ -130,7 +130,7 @@ public class BestBuyTests
         }
         else
         {
-            g.Click("HUD/bottom/btn_upgrades");
+            g.Click(g.Hud.Upgrades);
             g.Click($"UpgradesScreen/panel/content/page_upgrades/section_coins/item_{first.Index}/btn_Buy");
         }
         g.RunFrames(1);
@@ -144,7 +144,7 @@ public class BestBuyTests
         using var g = Farm(coins: 1e6);
         g.RunFrames(3);
         Assert.True(BestBuyMarker.instance!.obj_marker.ActiveInHierarchy);
-        g.Click("HUD/top/btn_settings");
+        g.Click(g.Hud.Settings);
         g.Click(InsightPrefab.SETTINGS_CONTENT + "/" + InsightPrefab.SWITCH);
         Assert.Equal(BestBuyMarker.CAPTION_OFF, g.Text(InsightPrefab.SETTINGS_CONTENT + "/" + InsightPrefab.SWITCH + "/txt_caption"));
         Assert.False(BestBuyMarker.instance.obj_marker.ActiveInHierarchy);
@@ -188,13 +188,13 @@ public class BestBuyTests
         Assert.Equal(BuyKind.PlotLevels, best.Kind);
         var chip = BestBuyMarker.instance!.obj_marker;
 
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFor(1.2);
         Assert.True(chip.ActiveInHierarchy);
         Assert.True(Layout.Overlap(chip, g.Find(Upgrade(best.Index))), "the chip is away from the button that buys the levels");
         Assert.Empty(DrawnOver(g, chip));
 
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFor(1.2);
         Assert.True(Layout.Overlap(chip, g.Find(Produce(best.Index))));
         Assert.Empty(DrawnOver(g, chip));

@@ -1,6 +1,7 @@
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Insight;
+using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Xunit;
@@ -21,9 +22,9 @@ public class HoverTipTests
         d.f_totalCash = coins;
     });
 
-    private static void Hover(HeadlessGame g, string path)
+    private static void Hover(HeadlessGame g, ViewObject target)
     {
-        g.Scene.Pointer.Hover(g.PositionOf(path));
+        g.Scene.Pointer.Hover(target.WorldPosition);
         g.RunFrames(1);
     }
 
@@ -32,7 +33,7 @@ public class HoverTipTests
     {
         using var g = Farm(coins: 0);
         g.RunFrames(3);
-        Hover(g, Produce(1));
+        Hover(g, g.Find(Produce(1)));
 
         var income = BestBuy_Manager.instance!.Income;
         var plotIncome = BestBuy_Manager.instance.IncomeOf(1);
@@ -56,7 +57,7 @@ public class HoverTipTests
     {
         using var g = Farm(coins: 0);
         g.RunFrames(3);
-        Hover(g, Upgrade(1));
+        Hover(g, g.Find(Upgrade(1)));
         var first = g.Text(TipText);
         GameManager.instance.AddMoneyCash(Plot(1).f_upgradeCost / 2);
         g.RunFrames(1);
@@ -73,7 +74,7 @@ public class HoverTipTests
         g.RunFor(3);
         var entered = 0;
         g.Find(Produce(0)).Button!.PointerEnter += () => entered++;
-        Hover(g, Produce(0));
+        Hover(g, g.Find(Produce(0)));
         Assert.Equal(0, entered);
         Assert.True(g.Find(Tip).ActiveInHierarchy);
 
@@ -81,7 +82,7 @@ public class HoverTipTests
         Assert.False(g.Find(Tip).ActiveInHierarchy);
         Assert.Equal(1, entered);
 
-        Hover(g, "HUD/top");
+        Hover(g, g.Hud.Top);
         Assert.False(g.Find(Tip).ActiveInHierarchy);
     }
 
@@ -90,9 +91,9 @@ public class HoverTipTests
     {
         using var g = Farm(coins: 0);
         g.RunFrames(3);
-        g.Click("HUD/bottom/btn_upgrades");
+        g.Click(g.Hud.Upgrades);
         const string buy = "UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy";
-        Hover(g, buy);
+        Hover(g, g.Find(buy));
         var cost = Plotline.Upgrades.CashUpgrade_Handler.instance.arr_cashUpgradeItem[0].cost;
         Assert.StartsWith("Affordable " + Payback.FormatIn(cost / BestBuy_Manager.instance!.Income), g.Text(TipText));
     }

@@ -39,7 +39,7 @@ public class DailyMissionTests
         using var g = Start();
         Assert.Equal(new[] { 0, 1, 2 }, Enumerable.Range(0, 3).Select(s => Slot(s).n_index));
         Assert.Equal(3, g.Data.n_mission_next_index);
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         Assert.Equal("Plant 10 more Carrots!", g.Text(Row(0) + "/txt_description"));
         Assert.Equal("carrot", g.Find(Row(0) + "/obj_icon/icon").Image!.Sprite);
         Assert.Equal("x5", g.Text(Row(0) + "/reward_hc/txt_amount"));
@@ -48,18 +48,18 @@ public class DailyMissionTests
         // Three levels bought in upgrade mode, then the seeds' 25: progress beyond the goal shows as the goal.
         g.Click(Close);
         GameManager.instance.AddMoneyCash(1000);
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         for (var i = 0; i < 3; i++)
             g.Click(FarmGame.Upgrade(0));
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Assert.Equal(3, Slot(0).n_progress);
         Assert.Equal(3, SavedFile.Read(g.Services).arr_missionData[0].n_progress);
-        Assert.False(Shown(g, Alert));
+        Assert.False(g.Get<Mission_Handler>().icon_alert.gameObject.ActiveInHierarchy);
         FarmGame.Plot(0).AddLevelToModule();
         Assert.Equal(0, Slot(2).n_progress);
-        Assert.True(Shown(g, Alert));
+        Assert.True(g.Get<Mission_Handler>().icon_alert.gameObject.ActiveInHierarchy);
 
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         Assert.Equal("10 / 10", g.Text(Progress(0)));
         Assert.Equal(1f, g.Find(Row(0) + "/progress/fill").Image!.FillAmount);
         Assert.True(g.Find(Claim(0)).Button!.Interactable);
@@ -67,7 +67,7 @@ public class DailyMissionTests
         // Progress short of a goal elsewhere leaves the badge pulsing for the mission that is done.
         Missions.AddToMission(MissionType.Coin_Upgrade_Buy, 1);
         Assert.Equal("1 / 2", g.Text(Progress(1)));
-        Assert.True(Shown(g, Alert));
+        Assert.True(g.Get<Mission_Handler>().icon_alert.gameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class DailyMissionTests
         Missions.AddToMission(MissionType.Crop_Plant_0, 50);
         Missions.AddToMission(MissionType.Coin_Upgrade_Buy, 5);
         Assert.All(Missions.arr_missionData, m => Assert.Equal(0, m.n_progress));
-        Assert.False(Shown(g, Alert));
+        Assert.False(g.Get<Mission_Handler>().icon_alert.gameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class DailyMissionTests
     {
         using var g = Start(d => d.arr_missionData[0].n_progress = 10);
         var diamonds = g.Data.n_totalHardCurrency;
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         g.Services.System.Events.Clear();
         g.Click(Claim(0));
 
@@ -100,7 +100,7 @@ public class DailyMissionTests
         Assert.True(Slot(0).b_cooldown);
         Assert.True(Shown(g, Waiting(0)));
         Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
-        Assert.False(Shown(g, Alert));
+        Assert.False(g.Get<Mission_Handler>().icon_alert.gameObject.ActiveInHierarchy);
 
         g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN - 5);
         g.RunFrames(1);
@@ -118,7 +118,7 @@ public class DailyMissionTests
     {
         using var g = Start(d => d.arr_missionData[1].n_progress = 1);
         var diamonds = g.Data.n_totalHardCurrency;
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         g.Find(Claim(1)).Button!.Interactable = true;
         g.Click(Claim(1));
         Missions.OnBtnClaim(1);
@@ -132,7 +132,7 @@ public class DailyMissionTests
     {
         using var g = Start(d => d.arr_missionData[0].n_progress = 10);
         var diamonds = g.Data.n_totalHardCurrency;
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         using (var writes = new SaveWrites(g.Services))
         {
             g.Click(Claim(0));
@@ -156,7 +156,7 @@ public class DailyMissionTests
     {
         using var g = Start();
         var diamonds = g.Data.n_totalHardCurrency;
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         g.Services.System.Events.Clear();
         g.Click(Skip(1));
         Assert.Equal(diamonds, g.Data.n_totalHardCurrency);
@@ -167,7 +167,7 @@ public class DailyMissionTests
         // Escape closes the screen like its close button, and brings the currency bar back behind.
         g.PressBack();
         Assert.False(Shown(g, Screen));
-        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Find("HUD/top").SortingLayer);
+        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Hud.Top.SortingLayer);
     }
 
     // Three coin-upgrade rows dealt to the new farm, then the row under test, then coin upgrades again.
@@ -203,7 +203,7 @@ public class DailyMissionTests
             if (farm == "sold once")
                 d.n_noPrestige = 1;
         }, TableWith(type));
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         g.Click(Skip(0));
         g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN);
         g.RunFrames(3);
@@ -217,7 +217,7 @@ public class DailyMissionTests
     public void After_the_last_row_the_table_starts_over()
     {
         using var g = Start(d => d.n_mission_next_index = 3);
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         g.Click(Skip(0));
         g.Click(Skip(1));
         g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN);
@@ -245,7 +245,7 @@ public class DailyMissionTests
         Assert.InRange(saved.arr_mission_timer[0], stampedAt - 1, stampedAt);
         // The next row (4) was past the table: it starts over at 0.
         Assert.Equal(new[] { 0, 1 }, new[] { saved.arr_missionData[1].n_index, saved.arr_missionData[2].n_index });
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
     }
 
@@ -254,7 +254,7 @@ public class DailyMissionTests
     {
         using var g = Start(d => d.arr_missionData[0].n_progress = 10);
         var diamonds = g.Data.n_totalHardCurrency;
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         g.Click(Claim(0));
         var claimedAt = SavedFile.Read(g.Services).arr_mission_timer[0];
 
@@ -280,7 +280,7 @@ public class DailyMissionTests
             d.n_mission_next_index = 3;
         });
         GameManager.instance.OnResetAll(false);
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         Assert.Equal(new[] { 0, 1, 2 }, Enumerable.Range(0, 3).Select(s => Slot(s).n_index));
         Assert.Equal("0 / 2", g.Text(Progress(1)));
         Assert.False(Shown(g, Waiting(0)));
@@ -295,7 +295,7 @@ public class DailyMissionTests
         g.RunFrames(5);
         Assert.All(Missions.arr_missionData, m => Assert.True(m.b_cooldown));
         Assert.Equal(0, g.Data.n_mission_next_index);
-        g.Click(Open);
+        g.Click(g.Hud.Missions);
         Assert.True(Shown(g, Waiting(2)));
     }
 
@@ -307,7 +307,7 @@ public class DailyMissionTests
             d.b_crate_canOpen = true;
             d.n_crate_free_no = 1;
         }, table: "4\nindex,type,goal\n0,13,2\n1,9,1\n2,10,1\n3,12,2\n");
-        g.Click("HUD/top_group/obj_cloud");
+        g.Click(g.Hud.Cloud);
         g.RunFor(0.6);
         g.Click("CloudBoostPopup/panel/content/btnVideo");
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[1].n_progress);
@@ -315,7 +315,7 @@ public class DailyMissionTests
         g.Click("CloudBoostPopup/panel/btn_close");
 
         GameManager.instance.AddMoneyCash(1e6);
-        g.Click("HUD/bottom/btn_upgrades");
+        g.Click(g.Hud.Upgrades);
         g.Click("UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy");
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[0].n_progress);
 
@@ -330,7 +330,7 @@ public class DailyMissionTests
         g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN);
         g.RunFrames(1);
         Assert.Equal(MissionType.Feed_Bird, Slot(2).e_type);
-        g.Click("HUD/bird");
+        g.Click(g.Hud.Bird);
         g.Click("FeedBirdPopup/panel/content/btn_feed");
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[2].n_progress);
     }
@@ -347,12 +347,12 @@ public class DailyMissionTests
         }, table: "3\nindex,type,goal\n0,11,1\n1,14,1\n2,13,5\n");
         Assert.Equal((MissionType.Seed_Upgrade_Buy, MissionType.Prestige), (Slot(0).e_type, Slot(1).e_type));
 
-        g.Click("HUD/bottom/btn_upgrades");
+        g.Click(g.Hud.Upgrades);
         g.Click("UpgradesScreen/panel/content/page_upgrades/section_seeds/item_0/btn_Buy");
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[0].n_progress);
         g.PressBack();
 
-        g.Click(PrestigeGame.Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.Click(PrestigeGame.PrestigeButton);
         PrestigeGame.HarvestAll(g);
         Assert.Equal(2, g.Data.n_noPrestige);

@@ -12,10 +12,6 @@ namespace Plotline.Tests.Missions;
 [Collection(FarmCollection.Name)]
 public class FarmXpTests
 {
-    private const string Level = "HUD/top_group/xp/img_star/txt_lvl";
-    private const string Points = "HUD/top_group/xp/bar/txt_pts";
-    private const string Fill = "HUD/top_group/xp/bar/fill";
-    private const string LevelUpText = "HUD/txt_lvl_up";
     private const string Silo = "Silo";
 
     private static XP_Manager Xp => XP_Manager.instance;
@@ -47,8 +43,8 @@ public class FarmXpTests
     public void A_claimed_mission_fills_the_bar_and_the_level_rises_after_the_pause_with_the_rest_carried_over()
     {
         using var g = AtLevel(3, 180, 200);
-        Assert.Equal("3", g.Text(Level));
-        Assert.Equal("180 / 200", g.Text(Points));
+        Assert.Equal("3", g.Get<XP_Manager>().txt_lvl.Text);
+        Assert.Equal("180 / 200", g.Get<XP_Manager>().txt_pts.Text);
 
         Xp.AddPoints(XP_Type.MISSION_COMPLETE);
         Assert.Equal(230f, g.Data.f_xp_currentPts);
@@ -61,14 +57,14 @@ public class FarmXpTests
         g.RunFor(0.3);
 
         Assert.Equal(4, Xp.GetLevel());
-        Assert.Equal("4", g.Text(Level));
-        Assert.Equal("80 / 200", g.Text(Points));
-        Assert.Equal(0.4f, g.Find(Fill).Image!.FillAmount, 3);
+        Assert.Equal("4", g.Get<XP_Manager>().txt_lvl.Text);
+        Assert.Equal("80 / 200", g.Get<XP_Manager>().txt_pts.Text);
+        Assert.Equal(0.4f, g.Get<XP_Manager>().p_progressBar.gameObject.Image!.FillAmount, 3);
         Assert.True(FarmGame.Shows(g.Scene, "Farm Level 4!"));
-        Assert.True(g.Find(LevelUpText).ActiveInHierarchy);
+        Assert.True(g.Get<XP_Manager>().txt_lvl_up_anim.gameObject.ActiveInHierarchy);
         Assert.Contains("sfx/ACHIEV_LEVELUP", g.Services.Audio.Channels["sfx_celebrate"].Played);
         g.RunFor(1.5);
-        Assert.False(g.Find(LevelUpText).ActiveInHierarchy);
+        Assert.False(g.Get<XP_Manager>().txt_lvl_up_anim.gameObject.ActiveInHierarchy);
         // One level per fill: a single level-up, and it is in the file.
         Assert.Equal(4, SavedFile.Read(g.Services).n_xp_level);
         Assert.Equal(80f, SavedFile.Read(g.Services).f_xp_currentPts);
@@ -105,7 +101,7 @@ public class FarmXpTests
         using var g = AtLevel(6, 210, 200);
         Assert.True(g.Find(Silo).ActiveInHierarchy);
         Assert.Equal(7, Xp.GetLevel());
-        Assert.Equal("10 / 200", g.Text(Points));
+        Assert.Equal("10 / 200", g.Get<XP_Manager>().txt_pts.Text);
         Assert.False(FarmGame.Shows(g.Scene, XP_Manager.TOAST_SILO));
     }
 
@@ -125,7 +121,7 @@ public class FarmXpTests
         g.RunFor(1.6);
 
         Assert.Equal(2, Xp.GetLevel());
-        Assert.Equal("0 / 80", g.Text(Points));
+        Assert.Equal("0 / 80", g.Get<XP_Manager>().txt_pts.Text);
         Assert.Equal(80f, g.Data.f_xp_totalPts);
     }
 
@@ -157,6 +153,6 @@ public class FarmXpTests
         GameManager.instance.OnResetAll(false);
         Assert.Equal(1, g.Data.n_xp_level);
         Assert.Equal(0f, g.Data.f_xp_currentPts);
-        Assert.Equal("1", g.Text(Level));
+        Assert.Equal("1", g.Get<XP_Manager>().txt_lvl.Text);
     }
 }

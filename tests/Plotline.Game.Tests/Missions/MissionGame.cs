@@ -8,8 +8,6 @@ namespace Plotline.Tests.Missions;
 /// <summary>A farm past the tutorial with a small missions table, and the paths of the missions screen.</summary>
 internal static class MissionGame
 {
-    public const string Open = "HUD/bottom/btn_mission";
-    public const string Alert = Open + "/icon_alert";
     public const string Screen = "MissionsScreen";
     public const string Close = Screen + "/panel/btn_close";
 

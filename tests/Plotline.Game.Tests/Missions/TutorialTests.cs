@@ -2,6 +2,7 @@ using Plotline.Core;
 using Plotline.Fx;
 using Plotline.Missions;
 using Plotline.Persistence;
+using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
@@ -14,13 +15,6 @@ namespace Plotline.Tests.Missions;
 [Collection(FarmCollection.Name)]
 public class TutorialTests
 {
-    private const string Box = "HUD/box_mission";
-    private const string Goal = Box + "/txt_mission_text";
-    private const string Progress = Box + "/bar/txt_mission_progress";
-    private const string Hint = Box + "/txt_mission_hint";
-    private const string UpgradesButton = "HUD/bottom/btn_upgrades";
-    private const string Cards = "HUD/bottom/btn_cards";
-    private const string Cloud = "HUD/top_group/obj_cloud";
     // Half a second, then three stars 0.35 s apart, with a few frames to spare.
     private const double Stars = 2;
 
@@ -56,41 +50,41 @@ public class TutorialTests
     public void A_new_farm_is_led_from_its_first_plot_to_the_second_with_hints_stars_and_xp()
     {
         using var g = HeadlessGame.Start();
-        Assert.True(Shown(g, Box));
-        Assert.Equal(("Plant Carrots", "0/1", "Tap the first empty plot!"), (g.Text(Goal), g.Text(Progress), g.Text(Hint)));
+        Assert.True(g.Get<HUD_Manager>().box_mission!.ActiveInHierarchy);
+        Assert.Equal(("Plant Carrots", "0/1", "Tap the first empty plot!"), (g.Get<Mission_Handler_Scripted>().txt_mission_text.Text, g.Get<Mission_Handler_Scripted>().txt_mission_progress.Text, g.Get<Mission_Handler_Scripted>().txt_mission_hint.Text));
 
         Buy(g, 0);
-        Assert.Equal(ScriptedSteps.TEXT_COMPLETE, g.Text(Goal));
+        Assert.Equal(ScriptedSteps.TEXT_COMPLETE, g.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
         Assert.True(SavedFile.Read(g.Services).arr_scriptedMissionComplete[0], "the step is on disk before its stars fly");
         g.RunFor(Stars);
-        Assert.Equal(("Plant 5 more Carrots", "0/5", "Swipe over carrots to earn coins!"), (g.Text(Goal), g.Text(Progress), g.Text(Hint)));
+        Assert.Equal(("Plant 5 more Carrots", "0/5", "Swipe over carrots to earn coins!"), (g.Get<Mission_Handler_Scripted>().txt_mission_text.Text, g.Get<Mission_Handler_Scripted>().txt_mission_progress.Text, g.Get<Mission_Handler_Scripted>().txt_mission_hint.Text));
         Assert.Equal(40f, TotalXp(g));
         Assert.Contains("MissionScripted:Step_1", g.Services.System.Events);
-        Assert.True(g.Find(Shovel).GetComponent<AnimButtonBreathe>()!.doAnim);
+        Assert.True(g.Farm.btn_upgrade.Owner.GetComponent<AnimButtonBreathe>()!.doAnim);
         g.RunFor(Mission_Handler_Scripted.HINT_DELAY);
-        Assert.Equal(ScriptedSteps.HINT_SHOVEL_CARROTS, g.Text(Hint));
+        Assert.Equal(ScriptedSteps.HINT_SHOVEL_CARROTS, g.Get<Mission_Handler_Scripted>().txt_mission_hint.Text);
 
         GameManager.instance.AddMoneyCash(1000);
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         BuyLevels(g, 0, 3);
-        Assert.Equal("3/5", g.Text(Progress));
+        Assert.Equal("3/5", g.Get<Mission_Handler_Scripted>().txt_mission_progress.Text);
         BuyLevels(g, 0, 2);
         // Held while planting: the box says so at once, the stars and the next step wait for the mode to end.
-        Assert.Equal((ScriptedSteps.TEXT_COMPLETE, 1f), (g.Text(Goal), g.Find(Box + "/bar/img_progress").Image!.FillAmount));
+        Assert.Equal((ScriptedSteps.TEXT_COMPLETE, 1f), (g.Get<Mission_Handler_Scripted>().txt_mission_text.Text, g.Get<Mission_Handler_Scripted>().img_progress.FillAmount));
         g.RunFor(3);
-        Assert.Equal((ScriptedSteps.TEXT_COMPLETE, 40f), (g.Text(Goal), TotalXp(g)));
-        g.Click(Shovel);
+        Assert.Equal((ScriptedSteps.TEXT_COMPLETE, 40f), (g.Get<Mission_Handler_Scripted>().txt_mission_text.Text, TotalXp(g)));
+        g.Click(g.Farm.btn_upgrade);
         g.RunFor(Stars);
-        Assert.Equal(("Unlock Plot 2", "Swipe over crops to earn more coins!"), (g.Text(Goal), g.Text(Hint)));
+        Assert.Equal(("Unlock Plot 2", "Swipe over crops to earn more coins!"), (g.Get<Mission_Handler_Scripted>().txt_mission_text.Text, g.Get<Mission_Handler_Scripted>().txt_mission_hint.Text));
         Assert.Equal(80f, TotalXp(g));
-        Assert.False(Shown(g, UpgradesButton));
+        Assert.False(g.Hud.Upgrades.Owner.ActiveInHierarchy);
     }
 
     [Fact]
     public void A_step_completed_just_before_a_kill_completes_at_the_next_start_and_pays_once()
     {
         using var g = AtStep(1);
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         BuyLevels(g, 0, 5);
         g.RunFrames(1);
         var disk = SavedFile.Read(g.Services);
@@ -98,21 +92,21 @@ public class TutorialTests
 
         // No quit: the process died while the completion was held in upgrade mode.
         using var again = g.Relaunch();
-        Assert.Equal(ScriptedSteps.TEXT_COMPLETE, again.Text(Goal));
+        Assert.Equal(ScriptedSteps.TEXT_COMPLETE, again.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
         again.RunFor(Stars);
-        Assert.Equal("Unlock Plot 2", again.Text(Goal));
+        Assert.Equal("Unlock Plot 2", again.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
         Assert.Equal(2, again.Data.n_scriptedMissionIndex);
         Assert.Equal(40f, TotalXp(again));
         using var third = again.Relaunch();
         third.RunFor(Stars);
-        Assert.Equal(("Unlock Plot 2", 40f), (third.Text(Goal), TotalXp(third)));
+        Assert.Equal(("Unlock Plot 2", 40f), (third.Get<Mission_Handler_Scripted>().txt_mission_text.Text, TotalXp(third)));
     }
 
     [Fact]
     public void Automating_a_plot_marks_its_step_in_the_same_write_that_pays_for_it()
     {
         using var g = AtStep(5, coins: 5000, d => d.arr_cashupgrade_autoproduceList[0] = true);
-        g.Click(UpgradesButton);
+        g.Click(g.Hud.Upgrades);
         var offer = Enumerable.Range(0, 3).Select(i => $"UpgradesScreen/panel/content/page_upgrades/section_coins/item_{i}")
             .Single(row => g.Text(row + "/txt_description") == "Automate Carrot production");
         using var writes = new SaveWrites(g.Services);
@@ -129,27 +123,35 @@ public class TutorialTests
         });
         g.Click("UpgradesScreen/panel/btn_close");
         g.RunFor(Stars);
-        Assert.Equal("Automate Tomatoes", g.Text(Goal));
+        Assert.Equal("Automate Tomatoes", g.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
     }
 
     [Fact]
     public void The_cloud_video_completes_the_rain_step_and_its_stars_fly_with_the_popup_still_open()
     {
         using var g = AtStep(8);
-        g.Click(Cloud);
+        g.Click(g.Hud.Cloud);
         g.Click("CloudBoostPopup/panel/content/btnVideo");
         Assert.True(g.Data.arr_scriptedMissionComplete[8]);
-        Assert.Equal(ScriptedSteps.TEXT_COMPLETE, g.Text(Goal));
+        Assert.Equal(ScriptedSteps.TEXT_COMPLETE, g.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
         g.RunFor(Stars);
         Assert.True(Shown(g, "CloudBoostPopup"));
-        Assert.Equal("Unlock Plot 5", g.Text(Goal));
+        Assert.Equal("Unlock Plot 5", g.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
     }
 
     // What each step needs the player to reach: its plot, the shovel, the upgrades or the cloud.
     public static TheoryData<int, string> Needs => new()
     {
-        { 0, Produce(0) }, { 1, Shovel }, { 2, Produce(1) }, { 3, Shovel }, { 4, Produce(2) }, { 5, UpgradesButton },
-        { 6, UpgradesButton }, { 7, Shovel }, { 8, Cloud }, { 9, Produce(4) }, { 10, Produce(6) },
+        { 0, "plot 1" }, { 1, "shovel" }, { 2, "plot 2" }, { 3, "shovel" }, { 4, "plot 3" }, { 5, "upgrades" },
+        { 6, "upgrades" }, { 7, "shovel" }, { 8, "cloud" }, { 9, "plot 5" }, { 10, "plot 7" },
+    };
+
+    private static Button Needed(HeadlessGame g, string needed) => needed switch
+    {
+        "shovel" => g.Farm.btn_upgrade,
+        "upgrades" => g.Hud.Upgrades,
+        "cloud" => g.Hud.Cloud,
+        _ => g.Find(Produce(int.Parse(needed["plot ".Length..]) - 1)).Button!,
     };
 
     [Theory]
@@ -158,13 +160,13 @@ public class TutorialTests
     {
         using var g = AtStep(step);
         g.RunFor(0.6);
-        Assert.Equal(ScriptedSteps.arr_goals_text[step], g.Text(Goal));
-        var button = g.Find(needed).Button;
+        Assert.Equal(ScriptedSteps.arr_goals_text[step], g.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
+        var button = Needed(g, needed);
         // Under the tutorial's veil, which catches every touch that reaches it.
         Assert.True(HUD_Manager.instance.obj_mask_prestige!.mask!.BlocksPointer);
-        Assert.True(Shown(g, needed) && g.Scene.Pointer.HitTest(g.PositionOf(needed)) == button, $"step {step} hides {needed}");
-        Assert.Equal(step >= 3, Shown(g, UpgradesButton));
-        Assert.Equal(step >= 10, Shown(g, Cards));
+        Assert.True(button.Owner.ActiveInHierarchy && g.Scene.Pointer.HitTest(button.Owner.WorldPosition) == button, $"step {step} hides {needed}");
+        Assert.Equal(step >= 3, g.Hud.Upgrades.Owner.ActiveInHierarchy);
+        Assert.Equal(step >= 10, g.Hud.Cards.Owner.ActiveInHierarchy);
     }
 
     [Fact]
@@ -175,12 +177,12 @@ public class TutorialTests
         var xp = TotalXp(g);
         Buy(g, 6);
         Assert.True(g.RunUntil(() => !g.Data.b_isScriptedMission, 90));
-        Assert.False(Shown(g, Box));
+        Assert.False(g.Get<HUD_Manager>().box_mission!.ActiveInHierarchy);
         g.RunFor(0.4);
         Assert.False(Shows(g.Scene, HUD_Manager.TOAST_MARKET));
         g.RunFor(0.2);
         Assert.True(Shows(g.Scene, HUD_Manager.TOAST_MARKET));
-        Assert.True(Shown(g, "HUD/bottom/btn_harvest") && Shown(g, Cards));
+        Assert.True(g.Get<HUD_Manager>().btn_harvest.Owner.ActiveInHierarchy && g.Hud.Cards.Owner.ActiveInHierarchy);
         Assert.Equal(xp + 40, TotalXp(g));
         Assert.Contains("MissionScripted:Step_11", g.Services.System.Events);
         Assert.False(SavedFile.Read(g.Services).b_isScriptedMission);
@@ -198,8 +200,8 @@ public class TutorialTests
                 Plant(d, plot, 20);
         });
         g.RunFor(1);
-        Assert.False(Shown(g, Box));
-        Assert.True(Shown(g, UpgradesButton) && Shown(g, Cards) && Shown(g, Cloud) && Shown(g, "HUD/bottom/btn_harvest"));
+        Assert.False(g.Get<HUD_Manager>().box_mission!.ActiveInHierarchy);
+        Assert.True(g.Hud.Upgrades.Owner.ActiveInHierarchy && g.Hud.Cards.Owner.ActiveInHierarchy && g.Hud.Cloud.Owner.ActiveInHierarchy && g.Get<HUD_Manager>().btn_harvest.Owner.ActiveInHierarchy);
         Assert.False(Shows(g.Scene, HUD_Manager.TOAST_MARKET));
         Assert.False(SavedFile.Read(g.Services).b_isScriptedMission);
     }

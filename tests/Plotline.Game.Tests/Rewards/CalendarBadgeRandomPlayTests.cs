@@ -16,8 +16,6 @@ namespace Plotline.Tests.Rewards;
 [Collection(FarmCollection.Name)]
 public class CalendarBadgeRandomPlayTests
 {
-    private const string Open = "HUD/bottom/btn_daily_reward";
-    private const string Badge = Open + "/icon_alert";
     private const string Claim = "DailyRewardPopup/panel/content/btn_claim";
     private const string Close = "DailyRewardPopup/panel/btn_close";
     private const int Steps = 150;
@@ -58,8 +56,8 @@ public class CalendarBadgeRandomPlayTests
                 TryClaim(g);
                 break;
             case 2:
-                if (g.Find(Open).ActiveInHierarchy)
-                    g.Click(Open);
+                if (g.Hud.DailyReward.Owner.ActiveInHierarchy)
+                    g.Click(g.Hud.DailyReward);
                 break;
             case 3:
                 if (g.Find(Close).ActiveInHierarchy)
@@ -111,9 +109,9 @@ public class CalendarBadgeRandomPlayTests
 
     private void TryClaim(HeadlessGame g)
     {
-        if (!g.Find(Open).ActiveInHierarchy)
+        if (!g.Hud.DailyReward.Owner.ActiveInHierarchy)
             return;
-        g.Click(Open);
+        g.Click(g.Hud.DailyReward);
         var before = g.Data.n_daily_index;
         var now = TimeManager.GetNowTime();
         g.Click(Claim);
@@ -129,7 +127,7 @@ public class CalendarBadgeRandomPlayTests
 
     private void CheckBadge(HeadlessGame g, string when)
     {
-        var badge = g.Find(Badge);
+        var badge = g.Get<DailyReward_Handler>().obj_alert!.gameObject;
         var calendar = DailyReward_Handler.instance;
         Assert.True(badge.Active == calendar.can_claim_reward, $"{when}: the badge is {(badge.Active ? "shown" : "hidden")} while a claim is {(calendar.can_claim_reward ? "" : "not ")}possible");
         if (badge.Active)

@@ -10,8 +10,6 @@ namespace Plotline.Tests.Rewards;
 [Collection(FarmCollection.Name)]
 public class DailyRewardTests
 {
-    private const string Open = "HUD/bottom/btn_daily_reward";
-    private const string Badge = Open + "/icon_alert";
     private const string Popup = "DailyRewardPopup";
     private const string Content = Popup + "/panel/content/";
     private const string Claim = Content + "btn_claim";
@@ -25,7 +23,7 @@ public class DailyRewardTests
     private static HeadlessGame OpenCalendar(Action<GameSaveData>? edit = null)
     {
         var g = edit == null ? FarmGame.PastTutorial() : FarmGame.StartWith(edit);
-        g.Click(Open);
+        g.Click(g.Hud.DailyReward);
         return g;
     }
 
@@ -33,7 +31,7 @@ public class DailyRewardTests
     public void A_new_farm_offers_day_one_at_once_and_its_claim_starts_a_wait_of_23_and_a_half_hours()
     {
         using var g = OpenCalendar();
-        Assert.True(g.Find(Badge).ActiveInHierarchy);
+        Assert.True(g.Get<DailyReward_Handler>().obj_alert!.gameObject.ActiveInHierarchy);
         Assert.Equal(DailyReward_Handler.TXT_COME_BACK, g.Text(Timer));
         Assert.False(g.Find(Clock).ActiveInHierarchy);
         Assert.False(g.Data.b_daily_locked);
@@ -46,7 +44,7 @@ public class DailyRewardTests
         Assert.Equal("Claim next in: 23h 30m 00s", g.Text(Timer));
         Assert.True(g.Find(Clock).ActiveInHierarchy);
         Assert.False(g.Find(Claim).Button!.Interactable);
-        Assert.False(g.Find(Badge).ActiveInHierarchy);
+        Assert.False(g.Get<DailyReward_Handler>().obj_alert!.gameObject.ActiveInHierarchy);
         Assert.Equal(["source:Diamonds:5:DailyReward:Free", "DailyReward:ClaimFunnel:Day_1", "DailyReward:Claim"],
             g.Services.System.Events.SkipWhile(e => !e.StartsWith("source:")).ToArray());
         Assert.Contains(g.Services.Audio.Channels.Values, c => c.Played.Contains("sfx/ACHIEV_COMPLETE"));
@@ -59,8 +57,8 @@ public class DailyRewardTests
         g.Services.Clock.Advance(10);
         g.RunFrames(1);
         Assert.True(Calendar.can_claim_reward);
-        Assert.True(g.Find(Badge).ActiveInHierarchy);
-        g.Click(Open);
+        Assert.True(g.Get<DailyReward_Handler>().obj_alert!.gameObject.ActiveInHierarchy);
+        g.Click(g.Hud.DailyReward);
         Assert.True(g.Find(Claim).Button!.Interactable);
         Assert.True(SavedFile.Read(g.Services).b_daily_can_claim);
     }
@@ -77,10 +75,10 @@ public class DailyRewardTests
         using var next = g.Relaunch();
         next.RunFor(2);
         Assert.False(Calendar.can_claim_reward);
-        Assert.False(next.Find(Badge).ActiveInHierarchy);
+        Assert.False(next.Get<DailyReward_Handler>().obj_alert!.gameObject.ActiveInHierarchy);
         next.Services.Clock.Advance(DailyCalendar.REWARD_TIME);
         next.RunFrames(1);
-        Assert.True(next.Find(Badge).ActiveInHierarchy);
+        Assert.True(next.Get<DailyReward_Handler>().obj_alert!.gameObject.ActiveInHierarchy);
     }
 
     [Fact]

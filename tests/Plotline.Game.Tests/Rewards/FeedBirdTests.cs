@@ -11,7 +11,6 @@ namespace Plotline.Tests.Rewards;
 [Collection(FarmCollection.Name)]
 public class FeedBirdTests
 {
-    private const string Bird = "HUD/bird";
     private const string Popup = "FeedBirdPopup";
     private const string Content = Popup + "/panel/content/";
     private const string Feed = Content + "btn_feed";
@@ -28,7 +27,7 @@ public class FeedBirdTests
     private static HeadlessGame OpenBird(Action<GameSaveData>? edit = null)
     {
         var g = edit == null ? FarmGame.PastTutorial() : FarmGame.StartWith(edit);
-        g.Click(Bird);
+        g.Click(g.Hud.Bird);
         return g;
     }
 
@@ -89,7 +88,7 @@ public class FeedBirdTests
         Assert.False(Handler.has_reward);
         Wait(g, 5);
         Assert.True(Handler.has_reward);
-        g.Click(Bird);
+        g.Click(g.Hud.Bird);
         Assert.True(g.Find(Claim).Button!.Interactable);
     }
 
@@ -164,7 +163,7 @@ public class FeedBirdTests
         var services = new TestServices();
         services.Files.Texts[FileManager.FILE_MISSIONS] = "1\nindex,type,goal\n0,12,2\n";
         using var g = FarmGame.StartWith(d => d.b_isScriptedMission = false, services);
-        g.Click(Bird);
+        g.Click(g.Hud.Bird);
 
         g.Click(Feed);
 
@@ -199,7 +198,7 @@ public class FeedBirdTests
         g.Scene.SendApplicationQuit();
 
         using var again = g.Relaunch();
-        again.Click(Bird);
+        again.Click(again.Hud.Bird);
 
         Assert.True(Shown(again, Filled(1)));
         Assert.True(Shown(again, Filled(2)));
@@ -294,7 +293,7 @@ public class FeedBirdTests
         using var g = FarmGame.PastTutorial();
         bool Chirped() => g.Services.Audio.Channels.Values.Any(c => c.Played.Contains("sfx/BIRD_CIRP"));
 
-        Assert.True(Shown(g, Bird));
+        Assert.True(g.Hud.Bird.Owner.ActiveInHierarchy);
         g.RunFor(29);
         Assert.False(Chirped());
         g.RunFor(2);

@@ -95,7 +95,7 @@ public class SaveBackupsTests
         g.Data.f_totalCash = 999;
         DataManager.Instance.Save();
 
-        g.Click("HUD/top/btn_settings");
+        g.Click(g.Hud.Settings);
         g.Click("SettingsScreen/panel/content/btn_saves");
         Assert.Equal(SaveBackups.Describe(SaveBackups.Instance.List()[0]), g.Text(Saves + "txt_backup"));
         Assert.False(g.Find(Saves + "btn_next").Button!.Interactable);

@@ -18,7 +18,7 @@ public class SaveTransferTests
     private static HeadlessGame OnSavesScreen(Action<GameSaveData>? edit = null)
     {
         var g = StartWith(edit ?? (_ => { }));
-        g.Click("HUD/top/btn_settings");
+        g.Click(g.Hud.Settings);
         g.Click("SettingsScreen/panel/content/btn_saves");
         Assert.True(g.Find("SavesScreen").Active);
         return g;
@@ -126,7 +126,7 @@ public class SaveTransferTests
         Assert.Equal(123_456, SavedFile.Read(g.Services).f_totalCash);
         using var again = g.Relaunch();
         Assert.Equal((123_456.0, 99), (again.Data.f_totalCash, again.Data.n_totalHardCurrency));
-        Assert.Equal("123,456", again.Text(CoinLabel));
+        Assert.Equal("123,456", again.Hud.txt_totalMoney.Text);
     }
 
     private static GameSaveData[] Kept(HeadlessGame g, string kind) =>
@@ -139,7 +139,7 @@ public class SaveTransferTests
     private static HeadlessGame ImportAndRelaunch(HeadlessGame g, double coins)
     {
         g.Services.Clock.Advance(60);
-        g.Click("HUD/top/btn_settings");
+        g.Click(g.Hud.Settings);
         g.Click("SettingsScreen/panel/content/btn_saves");
         ImportFileTwice(g, new SaveFileStore().Serialize(new GameSaveData { f_totalCash = coins, f_lifetimeMoney = coins }).ToArray());
         Assert.Equal(coins, SavedFile.Read(g.Services).f_totalCash);

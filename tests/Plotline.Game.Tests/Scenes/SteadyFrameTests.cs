@@ -50,7 +50,7 @@ public class SteadyFrameTests
         if (raining)
             AdBoost_Manager.instance.GiveVideoReward();
         if (statisticsOpen)
-            g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
+            g.Click(g.Hud.Statistics);
         // The tip and the best-buy chip are up, or the statistics screen is in front refreshing its counters.
         g.Scene.Pointer.Hover(g.PositionOf(Produce(0)));
         g.RunFor(10);

@@ -16,7 +16,6 @@ namespace Plotline.Tests.Scenes;
 [Collection(FarmCollection.Name)]
 public class WholeRunTests
 {
-    private const string Upgrades = "HUD/bottom/btn_upgrades";
     private const string UpgradesClose = "UpgradesScreen/panel/btn_close";
     private const string Page = "UpgradesScreen/panel/content/page_upgrades";
 
@@ -36,7 +35,7 @@ public class WholeRunTests
 
         // An afternoon of harvests later, the upgrades screen sells a profit upgrade and the automation.
         GameManager.instance.AddMoneyCash(5000);
-        g.Click(Upgrades);
+        g.Click(g.Hud.Upgrades);
         BuyCoinUpgrade(g, "Carrot profit x2");
         BuyCoinUpgrade(g, "Automate Carrot production");
         g.Click(UpgradesClose);
@@ -70,7 +69,7 @@ public class WholeRunTests
         g.RunFor(0.5);
 
         // The day's wait is skipped with a video: the farm goes into prestige mode and the truck loads.
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         var seedsShown = g.Text(Content + "layout_Unlocked/row_seeds/txt_seeds");
         g.RunFor(0.6);
         g.Click(VideoButton);
@@ -92,7 +91,7 @@ public class WholeRunTests
         Assert.False(g.Find(Result).ActiveInHierarchy);
 
         // A seed upgrade for the first plot, bought with one seed.
-        g.Click(Upgrades);
+        g.Click(g.Hud.Upgrades);
         Assert.Equal("Carrot profit x2", g.Text(Page + "/section_seeds/item_0/txt_description"));
         g.Click(Page + "/section_seeds/item_0/btn_Buy");
         Assert.Equal(seeds - 1, PrestigeCurrencyLeft(g));

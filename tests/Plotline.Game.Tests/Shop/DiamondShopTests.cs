@@ -35,7 +35,7 @@ public class DiamondShopTests
 
     private static void OpenShopTab(HeadlessGame g)
     {
-        g.Click("HUD/bottom/btn_upgrades");
+        g.Click(g.Hud.Upgrades);
         g.Click(Screen + "/panel/content/tabs/btn_tab_2");
     }
 

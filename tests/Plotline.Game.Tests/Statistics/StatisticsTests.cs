@@ -84,7 +84,7 @@ public class StatisticsTests
         var harvests = Stats.n_harvests;
         Assert.True(harvests >= 1);
 
-        g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
+        g.Click(g.Hud.Statistics);
         Assert.True(g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
         string Row(int i) => g.Text($"{StatisticsPrefab.SCREEN}/panel/content/row_{i}/txt_value");
         Assert.Equal(Utils.FormatMoney(g.Data.f_currentRunMoney), Row(0));
@@ -106,7 +106,7 @@ public class StatisticsTests
         Stats.arr_pastRuns.Add([new IncomeSample(0, 5, false), new IncomeSample(7200, 50, false)]);
         Stats.arr_currentRun.Clear();
         Stats.arr_currentRun.AddRange([new IncomeSample(0, 100, false), new IncomeSample(5400, 900, false)]);
-        g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
+        g.Click(g.Hud.Statistics);
 
         const string bars = StatisticsPrefab.SCREEN + "/panel/content/chart/bars";
         Assert.Equal(new[] { "", "", "", "Run 3", Statistics_Handler.NOW }, Enumerable.Range(0, 5).Select(i => g.Text($"{bars}/txt_run_{i}")));

@@ -1,13 +1,17 @@
 using System.Numerics;
+using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Scenes;
+using Plotline.Ui;
 
 namespace Plotline.Tests.Support;
 
 /// <summary>
 /// The real game scene without a window: fake clock, scripted video service and a temporary data
-/// directory. Steps fixed frames and presses, clicks and swipes objects by their path, as a player would.
+/// directory. Steps fixed frames and presses, clicks and swipes widgets as a player would. Tests reach
+/// the widgets through the components and views that hold them (<see cref="Get{T}"/>, <see cref="Hud"/>),
+/// so a renamed or missing widget breaks the build or fails at once, naming what is missing.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -72,24 +76,42 @@ public sealed class HeadlessGame : IDisposable
         return condition();
     }
 
+    /// <summary>The one component of its type in the scene (a manager, a screen's handler, a view); throws naming it when there is none.</summary>
+    public T Get<T>() where T : Component =>
+        Scene.FindSingleton<T>()
+        ?? Scene.Components.OfType<T>().SingleOrDefault(c => !c.IsDestroyed)
+        ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+
+    /// <summary>The HUD's widgets and the buttons the features put on it.</summary>
+    public HudView Hud => Get<HUD_Manager>().view;
+
+    /// <summary>The farm's own buttons: the shovel, the amount selector.</summary>
+    public FarmView Farm => Get<FarmView>();
+
     public ViewObject Find(string path) =>
         Scene.Find(path) ?? throw new InvalidOperationException($"No object at {path}");
 
     public string Text(string path) => Find(path).Label?.Text ?? throw new InvalidOperationException($"{path} is not a label");
 
     /// <summary>Presses and releases on the object's centre, through the pointer as a mouse click.</summary>
-    public void Click(string path)
+    public void Click(string path) => Click(Find(path));
+
+    public void Click(Button button) => Click(button.Owner);
+
+    public void Click(ViewObject target)
     {
-        var at = Find(path).WorldPosition;
+        var at = target.WorldPosition;
         Scene.Pointer.Down(at);
         Scene.Pointer.Up(at);
         RunFrames(1);
     }
 
     /// <summary>Presses on the first object, moves across the others and releases on the last.</summary>
-    public void Drag(params string[] paths)
+    public void Drag(params string[] paths) => Drag(paths.Select(Find).ToArray());
+
+    public void Drag(params ViewObject[] targets)
     {
-        var points = paths.Select(p => Find(p).WorldPosition).ToArray();
+        var points = targets.Select(t => t.WorldPosition).ToArray();
         Scene.Pointer.Down(points[0]);
         RunFrames(1);
         foreach (var point in points.Skip(1))

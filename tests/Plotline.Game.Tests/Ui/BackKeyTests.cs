@@ -17,7 +17,6 @@ public class BackKeyTests
     private const string Yes = "PopupSmall/window/content/btn_Yes";
     private const string No = "PopupSmall/window/btn_no";
     private const string Collection = "CropCardsScreen";
-    private const string CollectionButton = "HUD/bottom/btn_cards";
     private const string RateAddress = "https://example.org/rate";
 
     private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
@@ -59,7 +58,7 @@ public class BackKeyTests
             g.RunFrames(1);
         }
         else
-            g.Click("HUD/bottom/btn_upgrades");
+            g.Click(g.Hud.Upgrades);
 
         Assert.True(Shown(g, "UpgradesScreen"));
     }
@@ -88,7 +87,7 @@ public class BackKeyTests
     public void The_back_key_closes_the_open_screen_through_its_own_handler_before_asking_anything()
     {
         using var g = FarmGame.PastTutorial();
-        g.Click(CollectionButton);
+        g.Click(g.Hud.Cards);
         Assert.True(Crop_Manager.instance.frame.IsOpen);
 
         Back(g);
@@ -103,7 +102,7 @@ public class BackKeyTests
     public void The_back_key_leaves_upgrade_mode_and_closes_what_opened_over_it_first()
     {
         using var g = FarmGame.PastTutorial();
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Assert.True(g.Data.isUpgradeMode);
         Crop_Manager.instance.OnClickOpen();
 
@@ -143,7 +142,7 @@ public class BackKeyTests
     {
         using var g = FarmGame.PastTutorial();
         var probe = PopupProbe.Register(g, PopupType.IDLE_PROFITS);
-        g.Click(CollectionButton);
+        g.Click(g.Hud.Cards);
         Popup_Manager.instance.ShowPopup(PopupType.IDLE_PROFITS, PopupPriority.MEDIUM);
         g.RunFrames(2);
 

@@ -66,10 +66,10 @@ public sealed class DebugPanelTests
         game.Click(Tools + "btn_addSeeds");
 
         Assert.Equal(2 * Debug_Handler.MIN_COINS_ADDED, GameManager.instance.f_totalMoneyCash);
-        Assert.Equal("2,000", game.Text(FarmGame.CoinLabel));
+        Assert.Equal("2,000", game.Hud.txt_totalMoney.Text);
         Assert.Equal(diamonds + Debug_Handler.DIAMONDS_ADDED, game.Data.n_totalHardCurrency);
         Assert.Equal(2 * Debug_Handler.MIN_SEEDS_ADDED, AdV_Manager.Instance.GetUsablePrestigeCurrency());
-        Assert.Equal("20", game.Text("HUD/top/obj_money_pc/txt_money_pc"));
+        Assert.Equal("20", game.Hud.txt_totalPC.Text);
         var saved = game.SaveFileText();
         Assert.Contains("\"f_totalCash\":2000", saved.Replace(" ", ""));
         Assert.Contains("\"f_claimedPrestigeCurrency\":20", saved.Replace(" ", ""));
@@ -156,7 +156,7 @@ public sealed class DebugPanelTests
 
         Assert.False(game.Data.b_isScriptedMission);
         Assert.Contains("\"b_isScriptedMission\":false", game.SaveFileText().Replace(" ", ""));
-        Assert.True(game.Find("HUD/bottom/btn_mission").ActiveInHierarchy);
+        Assert.True(game.Hud.Missions.Owner.ActiveInHierarchy);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public sealed class DebugPanelTests
             d.n_scriptedMissionIndex = 1;
             FarmGame.Plant(d, 0);
         });
-        var shovel = game.Find("HUD/tools/btn_upgrade");
+        var shovel = game.Farm.btn_upgrade.Owner;
         var breathing = shovel.GetComponent<AnimButtonBreathe>()!;
         Assert.True(breathing.doAnim);
 

@@ -36,7 +36,7 @@ public class HotkeyTests
         Assert.True(UpgradeMode);
         Key(g, GameKey.Digit3);
         Assert.Equal(2, g.Data.n_moduleUpgradeModifier);
-        Assert.Equal("x25", g.Text(Selector + "/txt_multiUpgrade"));
+        Assert.Equal("x25", g.Farm.txt_multiUpgrade.Text);
         Key(g, GameKey.Digit4);
         Assert.Equal(3, g.Data.n_moduleUpgradeModifier);
         Key(g, GameKey.Digit1);

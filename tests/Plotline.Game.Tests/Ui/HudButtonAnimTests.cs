@@ -12,8 +12,6 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class HudButtonAnimTests
 {
-    private const string Upgrades = "HUD/bottom/btn_upgrades";
-    private const string Bird = "HUD/bird";
 
     private static void AssertAtRest(ViewObject button)
     {
@@ -32,7 +30,7 @@ public class HudButtonAnimTests
             d.arr_scriptedMissionComplete[0] = d.arr_scriptedMissionComplete[1] = true;
             FarmGame.Plant(d, 0, 5);
         });
-        var upgrades = g.Find(Upgrades);
+        var upgrades = g.Hud.Upgrades.Owner;
         Assert.False(upgrades.Active);
 
         g.Data.n_scriptedMissionIndex = 3;
@@ -53,10 +51,10 @@ public class HudButtonAnimTests
     public void The_bird_shrinks_away_in_upgrade_mode_and_pops_back_after_it()
     {
         using var g = FarmGame.PastTutorial();
-        var bird = g.Find(Bird);
+        var bird = g.Hud.Bird.Owner;
         AssertAtRest(bird);
 
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Assert.True(bird.Active);
         Assert.True(bird.LocalScale.X < 1);
         g.RunFor(ButtonClips.HIDE_TIME + 0.05);
@@ -64,7 +62,7 @@ public class HudButtonAnimTests
         // Back to its full size while hidden, for whoever shows it next.
         Assert.Equal(Vector2.One, bird.LocalScale);
 
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Assert.True(bird.Active && bird.LocalScale.X < 1);
         g.RunFor(ButtonClips.SHOW_TIME + 0.05);
         AssertAtRest(bird);
@@ -74,27 +72,32 @@ public class HudButtonAnimTests
     public void Leaving_upgrade_mode_while_the_bird_shrinks_brings_it_back()
     {
         using var g = FarmGame.PastTutorial();
-        var bird = g.Find(Bird);
-        g.Click(FarmGame.Shovel);
-        g.Click(FarmGame.Shovel);
+        var bird = g.Hud.Bird.Owner;
+        g.Click(g.Farm.btn_upgrade);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFor(1);
         AssertAtRest(bird);
     }
 
     [Theory]
-    [InlineData("HUD/top/btn_settings", false)]
-    [InlineData("HUD/top_group/btn_statistics", false)]
-    [InlineData("HUD/btn_multiUpgrade", true)]
-    public void A_click_on_the_gear_the_trophy_or_the_amount_squashes_it(string path, bool upgradeMode)
+    [InlineData("gear", false)]
+    [InlineData("trophy", false)]
+    [InlineData("amount", true)]
+    public void A_click_on_the_gear_the_trophy_or_the_amount_squashes_it(string which, bool upgradeMode)
     {
         using var g = FarmGame.PastTutorial();
         if (upgradeMode)
         {
-            g.Click(FarmGame.Shovel);
+            g.Click(g.Farm.btn_upgrade);
             g.RunFor(0.5);
         }
-        g.Click(path);
-        var button = g.Find(path);
+        var button = which switch
+        {
+            "gear" => g.Hud.Settings.Owner,
+            "trophy" => g.Hud.Statistics.Owner,
+            _ => g.Farm.btn_multiUpgrade.Owner,
+        };
+        g.Click(button);
         Assert.Equal(ButtonClips.SQUASH, button.GetComponent<AnimationPlayer>()!.CurrentClip);
         Assert.NotEqual(button.LocalScale.X, button.LocalScale.Y);
         g.RunFor(0.4);

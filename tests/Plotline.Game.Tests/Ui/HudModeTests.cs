@@ -11,13 +11,8 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class HudModeTests
 {
-    private const string Bar = "HUD/bottom";
-    private const string Currency = "HUD/top";
     private const string Truck = "obj_truck";
     private const string Cargo = "obj_truck/img_cargo";
-    private const string Harvest = "HUD/bottom/btn_harvest";
-    private const string PlantMessage = "HUD/box_msg";
-    private const string Hint = "HUD/prestige_helper_text";
     private const string Silo = "Silo";
 
     private static HUD_Manager Hud => HUD_Manager.instance;
@@ -41,24 +36,24 @@ public class HudModeTests
     {
         using var g = Farm(seventhPlot);
         Assert.Equal(seventhPlot, Shown(g, Truck));
-        Assert.True(Shown(g, Harvest));
+        Assert.True(g.Get<HUD_Manager>().btn_harvest.Owner.ActiveInHierarchy);
 
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Settle(g);
-        Assert.False(Shown(g, Bar));
+        Assert.False(g.Hud.Bottom.ActiveInHierarchy);
         Assert.False(Shown(g, Truck));
         Assert.False(Shown(g, Silo));
-        Assert.True(Shown(g, PlantMessage));
-        Assert.True(Shown(g, FarmGame.Shovel));
-        Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, g.Find(Currency).SortingLayer);
+        Assert.True(g.Hud.PlantMessage.ActiveInHierarchy);
+        Assert.True(g.Farm.btn_upgrade.Owner.ActiveInHierarchy);
+        Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, g.Hud.Top.SortingLayer);
 
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Settle(g);
-        Assert.True(Shown(g, Bar));
+        Assert.True(g.Hud.Bottom.ActiveInHierarchy);
         Assert.Equal(seventhPlot, Shown(g, Truck));
         Assert.True(Shown(g, Silo));
-        Assert.False(Shown(g, PlantMessage));
-        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Find(Currency).SortingLayer);
+        Assert.False(g.Hud.PlantMessage.ActiveInHierarchy);
+        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Hud.Top.SortingLayer);
     }
 
     [Fact]
@@ -70,10 +65,10 @@ public class HudModeTests
 
         GameplayModule_Manager.instance.SetPrestigeMode();
         Settle(g);
-        Assert.False(Shown(g, Currency));
-        Assert.False(Shown(g, Bar));
-        Assert.False(Shown(g, FarmGame.Shovel));
-        Assert.True(Shown(g, Hint));
+        Assert.False(g.Hud.Top.ActiveInHierarchy);
+        Assert.False(g.Hud.Bottom.ActiveInHierarchy);
+        Assert.False(g.Farm.btn_upgrade.Owner.ActiveInHierarchy);
+        Assert.True(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.False(Shown(g, Silo));
         Assert.True(Shown(g, Cargo));
         Assert.True(Hud.obj_mask_prestige!.mask!.BlocksPointer);
@@ -82,14 +77,14 @@ public class HudModeTests
         Hud.ShowCurrency();
         g.RunFor(HudClips.TRUCK_OUT_TIME + 0.1);
         Assert.False(Shown(g, Truck));
-        Assert.True(Shown(g, Currency));
+        Assert.True(g.Hud.Top.ActiveInHierarchy);
 
         Hud.SetPrestigeMode(false);
         Settle(g);
-        Assert.True(Shown(g, Bar) && Shown(g, FarmGame.Shovel) && Shown(g, Harvest));
+        Assert.True(g.Hud.Bottom.ActiveInHierarchy && g.Farm.btn_upgrade.Owner.ActiveInHierarchy && g.Get<HUD_Manager>().btn_harvest.Owner.ActiveInHierarchy);
         Assert.True(Shown(g, Truck));
         Assert.False(Shown(g, Cargo));
-        Assert.False(Shown(g, Hint));
+        Assert.False(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.False(Hud.obj_mask_prestige.mask.BlocksPointer);
         Assert.Equal([false, true], jumps);
     }
@@ -98,13 +93,13 @@ public class HudModeTests
     public void Leaving_prestige_mode_with_the_seventh_plot_locked_hides_the_truck_and_leaves_the_market_button_as_it_was()
     {
         using var g = Farm(seventhPlot: false);
-        g.Find(Harvest).Active = false;
+        g.Get<HUD_Manager>().btn_harvest.Owner.Active = false;
         Hud.SetPrestigeMode(true);
         Settle(g);
         Hud.SetPrestigeMode(false);
         Settle(g);
         Assert.False(Shown(g, Truck));
-        Assert.False(g.Find(Harvest).Active);
+        Assert.False(g.Get<HUD_Manager>().btn_harvest.Owner.Active);
     }
 
     [Fact]
@@ -125,7 +120,7 @@ public class HudModeTests
         g.Click(Truck);
         Assert.True(Shown(g, "PrestigeScreen"));
         g.PressBack();
-        g.Click(Harvest);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         Assert.Equal(2, asked);
     }
 
@@ -134,9 +129,9 @@ public class HudModeTests
     {
         using var g = HeadlessGame.Start();
         Hud.ShowCanvasCurrency(true);
-        Assert.True(g.Find(Currency).SortingLayer > ScreenFrame.SORTING_LAYER);
-        Assert.True(g.Find(Currency).SortingLayer < PopupSmallPrefab.SORTING_LAYER);
+        Assert.True(g.Hud.Top.SortingLayer > ScreenFrame.SORTING_LAYER);
+        Assert.True(g.Hud.Top.SortingLayer < PopupSmallPrefab.SORTING_LAYER);
         Hud.ShowCanvasCurrency(false);
-        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Find(Currency).SortingLayer);
+        Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Hud.Top.SortingLayer);
     }
 }

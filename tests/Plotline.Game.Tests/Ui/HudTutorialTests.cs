@@ -54,8 +54,8 @@ public class HudTutorialTests
     public void While_the_tutorial_runs_the_farm_leaves_upgrade_mode_with_the_mission_box_and_without_the_market()
     {
         using var g = Tutorial(step: 1);
-        g.Click(FarmGame.Shovel);
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFor(1.1);
         Assert.True(Shown(Hud.box_mission));
         Assert.False(Shown(Hud.btn_harvest.Owner));
@@ -100,14 +100,14 @@ public class HudTutorialTests
     public void Leaving_upgrade_mode_just_as_the_tutorial_ends_still_brings_the_bar_back()
     {
         using var g = Tutorial(step: 10);
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFor(0.6);
         g.Data.b_isScriptedMission = false;
         // The last step completes as the farm leaves upgrade mode, before the HUD hears of it.
         Hud.FinishScriptedMissions();
-        g.Click(FarmGame.Shovel);
+        g.Click(g.Farm.btn_upgrade);
         g.RunFor(1);
-        Assert.True(g.Find("HUD/bottom").ActiveInHierarchy);
+        Assert.True(g.Hud.Bottom.ActiveInHierarchy);
         Assert.True(Shown(Hud.btn_harvest.Owner));
     }
 

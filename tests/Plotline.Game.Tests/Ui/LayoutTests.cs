@@ -1,11 +1,15 @@
 using System.Numerics;
 using Plotline.Boosts;
+using Plotline.Cards;
 using Plotline.Core;
+using Plotline.Fx;
 using Plotline.Insight;
+using Plotline.Platform;
 using Plotline.Statistics;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using Xunit;
 
 namespace Plotline.Tests.Ui;
@@ -14,31 +18,52 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class LayoutTests
 {
-    private const string Cart = "HUD/bottom/btn_upgrades";
+    // The farm's widgets the theory below sets side by side, by the names its cases use.
+    private static readonly Dictionary<string, Func<HeadlessGame, ViewObject>> Widgets = new()
+    {
+        ["silo coin"] = g => g.Get<Silo_Manager>().obj_coin,
+        ["silo arrow"] = g => g.Get<Silo_Manager>().obj_icon_upgrade.gameObject,
+        ["bird"] = g => g.Get<HUD_Manager>().bird_anim!.gameObject,
+        ["market hint"] = g => g.Hud.PrestigeHint,
+        ["rain timer"] = g => g.Hud.obj_cloud_boosticon,
+        ["testers' button"] = g => g.Get<Debug_Handler>().btn_open.Owner,
+        ["hay 1"] = g => g.Get<AnimHayJump>().obj_hay_1,
+        ["hay 2"] = g => g.Get<AnimHayJump>().obj_hay_2,
+        ["tutorial box"] = g => g.Get<HUD_Manager>().box_mission!,
+        ["coins"] = g => g.Hud.txt_totalMoney.Owner,
+        ["coin icon"] = g => g.Hud.obj_money_cash,
+        ["diamonds"] = g => g.Hud.txt_totalHC.Owner,
+        ["diamond icon"] = g => g.Hud.obj_money_hc,
+        ["seeds"] = g => g.Hud.txt_totalPC.Owner,
+        ["seed icon"] = g => g.Hud.obj_money_pc,
+        ["cart crates"] = g => g.Get<CrateButtonView>().arr_count_badges[0].Badge,
+        ["cart best buy"] = g => g.Get<BestBuyMarker>().obj_cartMarker,
+        ["cart alert"] = g => g.Get<CashUpgrade_Handler>().icon_alert.gameObject,
+    };
 
     // The silo's coin and arrow, the bird beside it, the market hint over the rain timer, and the
     // testers' button among the hay bales, the tutorial's box and the silo.
     [Theory]
-    [InlineData("Silo/obj_coin_marker/obj_coin", "HUD/bird/img_bird")]
-    [InlineData("Silo/obj_arrow/obj_icon_upgrade", "HUD/bird/img_bird")]
-    [InlineData("HUD/prestige_helper_text", "HUD/cloud_timer")]
-    [InlineData("btn_debug", "HayBales/obj_hay_1")]
-    [InlineData("btn_debug", "HayBales/obj_hay_2")]
-    [InlineData("btn_debug", "HUD/box_mission")]
-    [InlineData("btn_debug", "Silo/obj_coin_marker/obj_coin")]
+    [InlineData("silo coin", "bird")]
+    [InlineData("silo arrow", "bird")]
+    [InlineData("market hint", "rain timer")]
+    [InlineData("testers' button", "hay 1")]
+    [InlineData("testers' button", "hay 2")]
+    [InlineData("testers' button", "tutorial box")]
+    [InlineData("testers' button", "silo coin")]
     // Each amount in the currency bar keeps off its icon, however long the number.
-    [InlineData("HUD/top/obj_money_cash/txt_money_cash", "HUD/top/obj_money_cash/img_money_cash")]
-    [InlineData("HUD/top/obj_money_hc/txt_money_hc", "HUD/top/obj_money_hc/img_money_hc")]
-    [InlineData("HUD/top/obj_money_pc/txt_money_pc", "HUD/top/obj_money_pc/img_money_pc")]
+    [InlineData("coins", "coin icon")]
+    [InlineData("diamonds", "diamond icon")]
+    [InlineData("seeds", "seed icon")]
     // The cart's crates waiting, its best buy and its "!" can all show at once.
-    [InlineData(Cart + "/crate_badge", Cart + "/" + InsightPrefab.CART_MARKER)]
-    [InlineData(Cart + "/crate_badge", Cart + "/icon_alert")]
-    [InlineData(Cart + "/" + InsightPrefab.CART_MARKER, Cart + "/icon_alert")]
+    [InlineData("cart crates", "cart best buy")]
+    [InlineData("cart crates", "cart alert")]
+    [InlineData("cart best buy", "cart alert")]
     public void Neighbours_on_the_farm_do_not_overlap(string a, string b)
     {
         using var g = HeadlessGame.Start(services: new TestServices { TestTools = true });
 
-        Assert.False(Layout.Overlap(g.Find(a), g.Find(b)), $"{a} covers {b}");
+        Assert.False(Layout.Overlap(Widgets[a](g), Widgets[b](g)), $"the {a} covers the {b}");
     }
 
     [Theory]
@@ -64,7 +89,7 @@ public class LayoutTests
     {
         using var g = HeadlessGame.Start();
 
-        var room = Layout.Room(g.Find("HUD/box_mission/" + part), g.Find("HUD/box_mission"));
+        var room = Layout.Room(g.Get<HUD_Manager>().box_mission!.Get<ViewObject>(part), g.Get<HUD_Manager>().box_mission!);
 
         Assert.True(room >= 0, $"{part} sticks {-room} out of the box");
     }
@@ -74,7 +99,7 @@ public class LayoutTests
     public void The_privacy_and_credits_text_hides_the_settings_screen_it_opens_over()
     {
         using var g = HeadlessGame.Start();
-        g.Click("HUD/top/btn_settings");
+        g.Click(g.Hud.Settings);
         Settings_Handler.instance.OnCreditsBtn();
         g.RunFor(1);
 
@@ -87,21 +112,21 @@ public class LayoutTests
     public void The_daily_rewards_open_below_the_currency_bar()
     {
         using var g = FarmGame.PastTutorial();
-        g.Click("HUD/bottom/btn_daily_reward");
+        g.Click(g.Hud.DailyReward);
         g.RunFor(1);
 
-        Assert.False(Layout.Overlap(g.Find("DailyRewardPopup/panel"), g.Find("HUD/top")), "the daily rewards reach up over the currency bar");
+        Assert.False(Layout.Overlap(g.Find("DailyRewardPopup/panel"), g.Hud.Top), "the daily rewards reach up over the currency bar");
     }
 
     [Fact]
     public void The_crop_cards_opened_from_the_upgrades_screen_show_their_title_and_close_button_below_the_currency_bar()
     {
         using var g = FarmGame.PastTutorial();
-        g.Click(Cart);
+        g.Click(g.Hud.Upgrades);
         g.Click("UpgradesScreen/panel/content/tabs/btn_tab_1");
         g.Click("UpgradesScreen/panel/content/page_cards/btn_collection");
 
-        var bar = g.Find("HUD/top");
+        var bar = g.Hud.Top;
         Assert.True(g.Find("CropCardsScreen").ActiveInHierarchy);
         Assert.True(bar.SortingLayer > g.Find("CropCardsScreen").SortingLayer, "the currency bar is no longer in front here");
         Assert.False(Layout.Overlap(g.Find("CropCardsScreen/panel/txt_title"), bar), "the currency bar covers the title");
@@ -162,7 +187,7 @@ public class LayoutTests
             stats.arr_pastRuns.Add([new IncomeSample(0, 5, false), new IncomeSample(600, 50, false)]);
         g.Data.n_noPrestige = pastRuns;
         stats.n_prestigesSeen = pastRuns;
-        g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
+        g.Click(g.Hud.Statistics);
 
         const string bars = StatisticsPrefab.SCREEN + "/panel/content/chart/bars";
         var area = g.Find(bars);

@@ -25,32 +25,30 @@ public class MessagePlacementTests
     private static readonly Dictionary<string, Action<HeadlessGame>> Openers = new()
     {
         ["farm"] = _ => { },
-        ["upgrade mode"] = g => g.Click(FarmGame.Shovel),
-        ["UpgradesScreen"] = g => g.Click(Cart),
-        ["UpgradesScreen tab 1"] = g => { g.Click(Cart); g.Click(Tab + 1); },
-        ["UpgradesScreen tab 2"] = g => { g.Click(Cart); g.Click(Tab + 2); },
-        ["CropCardsScreen"] = g => g.Click("HUD/bottom/btn_cards"),
+        ["upgrade mode"] = g => g.Click(g.Farm.btn_upgrade),
+        ["UpgradesScreen"] = g => g.Click(g.Hud.Upgrades),
+        ["UpgradesScreen tab 1"] = g => { g.Click(g.Hud.Upgrades); g.Click(Tab + 1); },
+        ["UpgradesScreen tab 2"] = g => { g.Click(g.Hud.Upgrades); g.Click(Tab + 2); },
+        ["CropCardsScreen"] = g => g.Click(g.Hud.Cards),
         ["CropSelectScreen"] = g => g.Click(FarmGame.Produce(4)),
-        ["MissionsScreen"] = g => g.Click("HUD/bottom/btn_mission"),
-        ["DailyRewardPopup"] = g => g.Click("HUD/bottom/btn_daily_reward"),
-        ["SettingsScreen"] = g => g.Click(Gear),
-        ["SettingsInfo"] = g => { g.Click(Gear); Settings_Handler.instance.OnCreditsBtn(); },
-        ["SavesScreen"] = g => { g.Click(Gear); g.Click("SettingsScreen/panel/content/btn_saves"); },
-        ["StatisticsScreen"] = g => g.Click("HUD/top_group/btn_statistics"),
+        ["MissionsScreen"] = g => g.Click(g.Hud.Missions),
+        ["DailyRewardPopup"] = g => g.Click(g.Hud.DailyReward),
+        ["SettingsScreen"] = g => g.Click(g.Hud.Settings),
+        ["SettingsInfo"] = g => { g.Click(g.Hud.Settings); Settings_Handler.instance.OnCreditsBtn(); },
+        ["SavesScreen"] = g => { g.Click(g.Hud.Settings); g.Click("SettingsScreen/panel/content/btn_saves"); },
+        ["StatisticsScreen"] = g => g.Click(g.Hud.Statistics),
         ["CloudBoostPopup"] = _ => AdBoost_Manager.instance.OnClickOpen(),
         ["SiloScreen"] = _ => Silo_Handler.instance.OnClickOpen(),
         ["SiloPopup"] = _ => Silo_IdlePopup.instance.OnClickOpen(),
         ["PrestigeScreen"] = _ => Prestige_Manager.instance.OnClickOpen(),
-        ["FeedBirdPopup"] = g => g.Click("HUD/bird"),
+        ["FeedBirdPopup"] = g => g.Click(g.Hud.Bird),
         ["IdleProfitsPopup"] = _ => IdleProfits_Manager.instance.OnClickOpen(12345),
         ["CrateScreen"] = _ => Crate_Manager.instance.OnClickOpen(),
         ["PopupSmall"] = g => g.PressBack(),
         ["KeyHelp"] = g => g.Scene.Keys.Press(GameKey.F1),
     };
 
-    private const string Cart = "HUD/bottom/btn_upgrades";
     private const string Tab = "UpgradesScreen/panel/content/tabs/btn_tab_";
-    private const string Gear = "HUD/top/btn_settings";
 
     // The window's shape sets the canvas: 9:16, and a taller window that gives the canvas more height.
     public static TheoryData<string, float> Fronts()
@@ -89,7 +87,7 @@ public class MessagePlacementTests
         using var g = Open("farm");
         GameManager.instance.ShowToast("Profits x2", "coin");
         GameManager.instance.ShowToast("All Profits x2", "coin");
-        g.Click(Cart);
+        g.Click(g.Hud.Upgrades);
         g.RunFrames(12); // the screen's scale-in ends; the toasts follow it frame by frame
 
         var toasts = GameManager.instance.toastManager!.arr_clones.Where(t => t is { ActiveInHierarchy: true }).ToArray();
@@ -107,7 +105,7 @@ public class MessagePlacementTests
         XP_Manager.instance.OnLevelUp();
         g.RunFrames(1);
 
-        var text = g.Find("HUD/txt_lvl_up");
+        var text = g.Get<XP_Manager>().txt_lvl_up_anim.gameObject;
         Assert.True(text.ActiveInHierarchy);
         var covered = Covered(g, front, [text]);
         Assert.True(covered.Length == 0, $"\"Level Up!\" covers: {string.Join(", ", covered)}");

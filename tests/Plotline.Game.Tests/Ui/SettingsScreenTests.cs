@@ -11,13 +11,12 @@ namespace Plotline.Tests.Ui;
 
 public class SettingsScreenTests
 {
-    public const string Gear = "HUD/top/btn_settings";
     public const string Screen = "SettingsScreen";
     public const string Content = "SettingsScreen/panel/content/";
 
     private static void Open(HeadlessGame g)
     {
-        g.Click(Gear);
+        g.Click(g.Hud.Settings);
         Assert.True(g.Find(Screen).Active);
     }
 
@@ -76,8 +75,8 @@ public class SettingsScreenTests
         BuildSettings.Instance.RateUsAddress = "https://example.org/rate";
         GameScene.Build(scene);
         scene.Step(HeadlessGame.FrameTime);
-        Click(scene, Gear);
-        Click(scene, Content + "btn_rate");
+        Click(scene, scene.Singleton<HUD_Manager>().view.Settings.Owner);
+        Click(scene, scene.Find(Content + "btn_rate")!);
         Assert.True(Popup_Manager.instance.HasPopups);
         Assert.Equal(Popup_Small.TITLE_RATE, Popup_Small.instance.itemData!.txt_title.Text);
     }
@@ -112,40 +111,42 @@ public class SettingsScreenTests
             d.f_claimedPrestigeCurrency = 4.5e16;
             Plant(d, 0);
         });
-        string[] amounts = ["HUD/top/obj_money_cash/txt_money_cash", "HUD/top/obj_money_pc/txt_money_pc", .. Enumerable.Range(1, 8).Select(Pending)];
-        var letters = amounts.Select(g.Text).ToArray();
+        static (string Name, Label Amount)[] Amounts(HeadlessGame h) =>
+            [("coins", h.Hud.txt_totalMoney), ("seeds", h.Hud.txt_totalPC), .. Enumerable.Range(1, 8).Select(p => ($"plot {p + 1}", h.Find(Pending(p)).Label!))];
+        var amounts = Amounts(g);
+        var letters = amounts.Select(a => a.Amount.Text).ToArray();
         Assert.Equal("12.34aa", letters[0]);
-        Assert.Equal("1234567", g.Text("HUD/top/obj_money_hc/txt_money_hc"));
+        Assert.Equal("1234567", g.Hud.txt_totalHC.Text);
         Open(g);
 
         g.Click(Content + "btn_notation");
         g.RunFrames(1);
-        Assert.Equal("1.23e16", g.Text(amounts[0]));
-        Assert.Equal("1.23e6", g.Text("HUD/top/obj_money_hc/txt_money_hc"));
-        var scientific = amounts.Select(g.Text).ToArray();
+        Assert.Equal("1.23e16", amounts[0].Amount.Text);
+        Assert.Equal("1.23e6", g.Hud.txt_totalHC.Text);
+        var scientific = amounts.Select(a => a.Amount.Text).ToArray();
         for (var i = 0; i < amounts.Length; i++)
         {
             // Every amount with a letter now shows a power of ten; the small ones read as before.
             if (Regex.IsMatch(letters[i], "[a-zA-Z]"))
-                Assert.True(Regex.IsMatch(scientific[i], @"^\d\.\d\de\d+$"), $"{amounts[i]}: {letters[i]} became {scientific[i]}");
+                Assert.True(Regex.IsMatch(scientific[i], @"^\d\.\d\de\d+$"), $"{amounts[i].Name}: {letters[i]} became {scientific[i]}");
             else
                 Assert.Equal(letters[i], scientific[i]);
         }
-        Assert.Contains(amounts, a => g.Text(a) != letters[Array.IndexOf(amounts, a)] && a.StartsWith("Field"));
+        Assert.Contains(amounts, a => a.Amount.Text != letters[Array.IndexOf(amounts, a)] && a.Name.StartsWith("plot"));
         Assert.Equal("Numbers: 1.23e16", g.Text(Content + "btn_notation/txt_caption"));
 
         g.Click(Content + "btn_notation");
         g.RunFrames(1);
-        Assert.Equal("12.34e15", g.Text(amounts[0]));
+        Assert.Equal("12.34e15", amounts[0].Amount.Text);
 
         g.Scene.SendApplicationQuit();
         using var again = g.Relaunch();
-        Assert.Equal("12.34e15", again.Text(amounts[0]));
+        Assert.Equal("12.34e15", Amounts(again)[0].Amount.Text);
         Assert.Equal("engineering", SettingsFile.Load(g.Services.Storage.DataDirectory).GetString(SettingsFile.KEY_NOTATION));
         Open(again);
         again.Click(Content + "btn_notation");
         again.RunFrames(1);
-        Assert.Equal(letters, amounts.Select(again.Text).ToArray());
+        Assert.Equal(letters, Amounts(again).Select(a => a.Amount.Text).ToArray());
     }
 
     [Fact]
@@ -158,11 +159,11 @@ public class SettingsScreenTests
             d.n_cashupgrade_startIndex = 23;
         });
         const string price = "UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy/txt_cost";
-        g.Click("HUD/bottom/btn_upgrades");
+        g.Click(g.Hud.Upgrades);
         var letters = g.Text(price);
         Assert.Matches("[a-zA-Z]$", letters);
 
-        g.Click(Gear);
+        g.Click(g.Hud.Settings);
         g.Click(Content + "btn_notation");
         g.Click(Content.Replace("content/", "btn_close"));
 
@@ -173,9 +174,9 @@ public class SettingsScreenTests
         Assert.Equal(letters, g.Text(price));
     }
 
-    private static void Click(Scene scene, string path)
+    private static void Click(Scene scene, ViewObject target)
     {
-        var at = scene.Find(path)!.WorldPosition;
+        var at = target.WorldPosition;
         scene.Pointer.Down(at);
         scene.Pointer.Up(at);
         scene.Step(HeadlessGame.FrameTime);

@@ -7,7 +7,6 @@ namespace Plotline.Tests.Upgrades;
 /// <summary>A farm with seven plots whose run earned 10^9 coins (11 seeds), and the market's objects.</summary>
 internal static class PrestigeGame
 {
-    public const string Market = "HUD/bottom/btn_harvest";
     public const string Close = "PrestigeScreen/panel/btn_close";
     public const string Content = "PrestigeScreen/panel/content/";
     public const string PrestigeButton = Content + "btn_prestige";

@@ -24,17 +24,16 @@ public class PrestigeRunTests
             d.f_claimedPrestigeCurrency = 5;
             edit?.Invoke(d);
         });
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.Click(PrestigeButton);
         Assert.True(g.Data.isPrestigeMode);
         return g;
     }
 
-    private const string Hint = "HUD/prestige_helper_text";
 
     private static AnimationPlayer Truck(HeadlessGame g) => g.Find("obj_truck").GetComponent<AnimationPlayer>()!;
 
-    private static AnimationPlayer Bottom(HeadlessGame g) => g.Find("HUD/bottom").GetComponent<AnimationPlayer>()!;
+    private static AnimationPlayer Bottom(HeadlessGame g) => g.Hud.Bottom.GetComponent<AnimationPlayer>()!;
 
     private static void HarvestAllButTheLastTap(HeadlessGame g)
     {
@@ -50,18 +49,18 @@ public class PrestigeRunTests
         HarvestAllButTheLastTap(g);
         Assert.Equal(0, g.Data.n_noPrestige);
         Assert.False(Shown(g, Result));
-        Assert.True(Shown(g, Hint));
+        Assert.True(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.Equal(HudClips.TRUCK_IDLE, Truck(g).CurrentClip);
 
         g.Click(Produce(PlotsPlanted - 1));
-        Assert.False(Shown(g, Hint));
+        Assert.False(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.Equal(HudClips.TRUCK_OUT, Truck(g).CurrentClip);
-        Assert.Equal(HudClips.CURRENCY_SHOW, g.Find("HUD/top").GetComponent<AnimationPlayer>()!.CurrentClip);
+        Assert.Equal(HudClips.CURRENCY_SHOW, g.Hud.Top.GetComponent<AnimationPlayer>()!.CurrentClip);
 
         Assert.Equal(1, g.Data.n_noPrestige);
         Assert.Equal(5 + 11, g.Data.f_claimedPrestigeCurrency);
         Assert.Equal(0, g.Data.f_totalCash);
-        Assert.Equal("0", g.Text(CoinLabel));
+        Assert.Equal("0", g.Hud.txt_totalMoney.Text);
         Assert.Equal(0, g.Data.f_currentRunMoney);
         Assert.Equal(42, g.Data.n_totalHardCurrency);
         Assert.False(g.Data.b_prestigeUnlocked);
@@ -71,7 +70,7 @@ public class PrestigeRunTests
         Assert.Equal("Harvest #1", g.Text(Result + "/txt_title"));
         Assert.Equal("+ 11", g.Text(Result + "/txt_seed"));
         Assert.Equal("+ 22%", g.Text(Result + "/txt_coin"));
-        Assert.Equal("16", g.Text("HUD/top/obj_money_pc/txt_money_pc"));
+        Assert.Equal("16", g.Hud.txt_totalPC.Text);
 
         g.RunFor(Prestige_Manager.DELAY_AFTER_PRESTIGE - 0.2);
         Assert.True(Shown(g, Result));
@@ -118,7 +117,7 @@ public class PrestigeRunTests
             Assert.InRange(corner.Y, AnimSeedSpawner.MARGIN_BOTTOM, canvas.Y - AnimSeedSpawner.MARGIN_TOP);
         });
 
-        var counter = g.PositionOf("HUD/top/obj_money_pc/img_money_pc");
+        var counter = g.Hud.obj_money_pc.WorldPosition;
         var seed = rain.Children[0];
         g.RunFor(1.35);
         Assert.True(seed.IsDestroyed || Vector2.Distance(seed.WorldPosition, counter) < 1);
@@ -147,7 +146,7 @@ public class PrestigeRunTests
         HarvestAll(g);
         g.RunFor(Prestige_Manager.DELAY_AFTER_PRESTIGE + 0.1);
 
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         Assert.Equal(Prestige_Manager.TXT_LOCKED, g.Text(TimerText));
         Assert.Equal(Prestige_Manager.TXT_OKAY, g.Text(PrestigeButton + "/txt"));
         g.Click(PrestigeButton);

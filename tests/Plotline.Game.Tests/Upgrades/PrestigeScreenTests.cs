@@ -2,6 +2,7 @@ using Plotline.Farm;
 using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
@@ -23,7 +24,7 @@ public class PrestigeScreenTests
         Buy(g, 6);
         Assert.True(g.Data.b_prestigeUnlocked);
 
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         Assert.StartsWith(Prestige_Manager.TXT_HARVEST_IN + "23h 59m", g.Text(TimerText));
         Assert.Equal("+ 11", g.Text(Content + "layout_Unlocked/row_seeds/txt_seeds"));
         // 2 % for each seed the run would bring.
@@ -53,7 +54,7 @@ public class PrestigeScreenTests
     public void A_locked_market_explains_the_seventh_plot_and_okay_or_escape_only_close_it()
     {
         using var g = StartFarm(null);
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
 
         Assert.Equal(Prestige_Manager.TXT_LOCKED, g.Text(TimerText));
         Assert.Equal(Prestige_Manager.TXT_OKAY, g.Text(PrestigeButton + "/txt"));
@@ -64,7 +65,7 @@ public class PrestigeScreenTests
 
         g.Click(PrestigeButton);
         Assert.False(Shown(g, "PrestigeScreen"));
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.PressBack();
         Assert.False(Shown(g, "PrestigeScreen"));
         Assert.False(g.Data.isPrestigeMode);
@@ -75,7 +76,7 @@ public class PrestigeScreenTests
     public void A_video_watched_while_waiting_starts_prestige_mode_and_leaves_the_wait_as_it_was()
     {
         using var g = StartFarm(3600);
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.RunFor(0.6);
         Assert.True(g.Find(VideoButton).Button!.Interactable);
 
@@ -96,7 +97,7 @@ public class PrestigeScreenTests
     {
         using var g = StartFarm(3600);
         g.Services.Video.NextResult = result;
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.Click(VideoButton);
 
         Assert.False(g.Data.isPrestigeMode);
@@ -109,7 +110,7 @@ public class PrestigeScreenTests
     public void A_run_that_earned_too_little_is_refused_with_the_two_toasts(bool ready)
     {
         using var g = StartFarm(ready ? 90000 : 3600, runMoney: 100_000);
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.RunFor(0.6);
         g.Click(ready ? PrestigeButton : VideoButton);
         g.RunFrames(2);
@@ -125,7 +126,7 @@ public class PrestigeScreenTests
     public void The_prestige_button_does_nothing_while_the_wait_runs()
     {
         using var g = StartFarm(3600);
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         Prestige_Manager.instance.OnBtnPrestige();
         Assert.False(g.Data.isPrestigeMode);
         Assert.True(Shown(g, "PrestigeScreen"));
@@ -150,7 +151,7 @@ public class PrestigeScreenTests
     public void A_wait_that_starts_in_the_future_starts_again_from_now()
     {
         using var g = StartFarm(-365 * 86400.0);
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
 
         Assert.Equal(Prestige_Manager.TXT_HARVEST_IN + "24h 00m 00s", g.Text(TimerText));
         Assert.Equal(g.Services.Clock.Now, g.Data.f_prestigeTimestamp, 1);
@@ -164,9 +165,9 @@ public class PrestigeScreenTests
     public void Prestige_mode_entered_from_upgrade_mode_leaves_upgrade_mode_first()
     {
         using var g = StartFarm(90000, d => d.b_prestigeCan = true);
-        g.Click(Shovel);
+        g.Click(g.Farm.btn_upgrade);
         Assert.True(GameplayModule_Manager.instance.b_upgradeActive);
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.Click(PrestigeButton);
 
         Assert.False(GameplayModule_Manager.instance.b_upgradeActive);
@@ -179,7 +180,7 @@ public class PrestigeScreenTests
     public void A_quit_in_prestige_mode_starts_the_next_session_in_normal_mode_with_the_run_kept()
     {
         using var first = StartFarm(90000, d => d.b_prestigeCan = true);
-        first.Click(Market);
+        first.Click(first.Get<HUD_Manager>().btn_harvest);
         first.Click(PrestigeButton);
         for (var tap = 0; tap < 3; tap++)
             first.Click(Produce(0));
@@ -198,7 +199,7 @@ public class PrestigeScreenTests
     public void The_truck_pressed_during_the_harvest_does_not_offer_a_second_one()
     {
         using var g = StartFarm(3600);
-        g.Click(Market);
+        g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.Click(VideoButton);
         Assert.True(g.Data.isPrestigeMode);
 

@@ -247,10 +247,10 @@ public class SiloFlowTests
         Assert.Equal(("3 min", "3"), (game.Text(Screen + "txtTimeTotal"), game.Text(SiloUpgrade + "/txt_caption")));
         Assert.Equal(new[] { "Silo:Screen:Open", "Silo:Screen:Upgrade", "sink:Diamonds:2:Silo:Upgrade" },
             game.Services.System.Events.Where(e => e.Contains("Silo")));
-        Assert.True(game.Find("HUD/top").SortingLayer > ScreenFrame.SORTING_LAYER);
+        Assert.True(game.Hud.Top.SortingLayer > ScreenFrame.SORTING_LAYER);
         game.PressBack();
         Assert.False(IsOpen(game, SiloScreen));
-        Assert.True(game.Find("HUD/top").SortingLayer < ScreenFrame.SORTING_LAYER);
+        Assert.True(game.Hud.Top.SortingLayer < ScreenFrame.SORTING_LAYER);
         // Killed right after: the file has the upgrade and the diamonds it took.
         using var again = game.Relaunch();
         Assert.Equal((180.0, 3, 1, 3), (again.Data.f_silo_time, again.Data.n_silo_cost, again.Data.n_silo_cur_step, again.Data.n_totalHardCurrency));

@@ -16,8 +16,6 @@ namespace Plotline.Tests.Upgrades;
 [Collection(FarmCollection.Name)]
 public class UpgradesScreenTests
 {
-    private const string Open = "HUD/bottom/btn_upgrades";
-    private const string Badge = Open + "/icon_alert";
     private const string Screen = "UpgradesScreen";
     private const string Page = Screen + "/panel/content/page_upgrades";
     private const string Close = Screen + "/panel/btn_close";
@@ -40,7 +38,7 @@ public class UpgradesScreenTests
             d.f_totalCash = 3000;
         });
         var qty = Plot(0).f_productionQty;
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { "Tomato profit x2", "Carrot profit x2", "Sunflower profit x2" }, CoinTexts(g));
         Assert.Equal("2,500", g.Text(Coin(1) + "/btn_Buy/txt_cost"));
 
@@ -59,7 +57,7 @@ public class UpgradesScreenTests
         Assert.Equal(1, disk.GetProperty("n_cashupgrade_purchasedNo").GetInt32());
 
         using var again = g.Relaunch();
-        again.Click(Open);
+        again.Click(again.Hud.Upgrades);
         Assert.Equal(new[] { "Tomato profit x2", "Sunflower profit x2", "Tomato profit x2" }, CoinTexts(again));
         Assert.Equal(500, GameManager.instance.f_totalMoneyCash);
     }
@@ -80,7 +78,7 @@ public class UpgradesScreenTests
         string Row(int place) => $"{Page}/{section}/item_{place}";
         string[] Shown() => Enumerable.Range(0, 3).Select(i => g.Text(Row(i) + "/txt_description") + " " + g.Text(Row(i) + "/btn_Buy/txt_cost")).ToArray();
         int[] Saved() => section == "section_coins" ? g.Data.arr_cashupgrade_listIndex : g.Data.arr_prestigeupgrade_listIndex;
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         var first = Shown();
 
         g.Click(Row(1) + "/btn_Buy");
@@ -93,7 +91,7 @@ public class UpgradesScreenTests
         // The second click bought row 3, which had come in at the clicked place, not row 2 beside it.
         Assert.Equal(new[] { 0, 2, 4 }, Saved());
         g.Click(Close);
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { first[0], first[2] }, Shown()[..2]);
     }
 
@@ -102,13 +100,13 @@ public class UpgradesScreenTests
     {
         using var g = FarmGame.PastTutorial();
         Buy(g, 0);
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { "Carrot profit x2", "Sunflower profit x2", "Automate Carrot production" }, CoinTexts(g));
         Assert.Equal("1,000", g.Text(Coin(2) + "/btn_Buy/txt_cost"));
         Assert.False(g.Find(Coin(2) + "/btn_Buy").Button!.Interactable);
         g.Click(Close);
         GameManager.instance.AddMoneyCash(1000);
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
 
         g.Click(Coin(2) + "/btn_Buy");
 
@@ -130,20 +128,20 @@ public class UpgradesScreenTests
         using var g = StartWith(d => d.f_totalCash = 1e6);
         Buy(g, 0);
         Buy(g, 1);
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         g.Click(Coin(0) + "/btn_Buy");
         var before = CoinTexts(g).Order().ToArray();
         Assert.Equal(new[] { "Automate Carrot production", "Automate Tomato production", "Tomato profit x2" }, before);
         g.Scene.SendApplicationQuit();
 
         using var again = g.Relaunch();
-        again.Click(Open);
+        again.Click(again.Hud.Upgrades);
         Assert.Equal(before, CoinTexts(again).Order().ToArray());
         for (var i = 0; i < 3; i++)
         {
             again.Click(Coin(0) + "/btn_Buy");
             again.Click(Close);
-            again.Click(Open);
+            again.Click(again.Hud.Upgrades);
         }
 
         // Row 2 (sunflowers) was bought before the restart; rows 0 and 1 gave way and come back, then row 3 and on.
@@ -158,7 +156,7 @@ public class UpgradesScreenTests
         services.Files.Texts["coinupgrades.csv"] = "3\nindex,type,price,price_factor,value\n0,4,1,1,1.5\n1,9,,1,2\n2,9,,1,1.5\n";
         using var g = FarmGame.PastTutorial(services);
         GameManager.instance.AddMoneyCash(3);
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { "Pumpkin profit x1.5", "All Crops profit x2", "All Crops profit x1.5" }, CoinTexts(g));
         Assert.Equal("coin", g.Find(Coin(1) + "/obj_icon/icon").Image!.Sprite);
 
@@ -192,7 +190,7 @@ public class UpgradesScreenTests
             d.f_claimedPrestigeCurrency = 10;
         }, services);
         var before = new[] { Plot(0).f_productionQty, Plot(4).f_productionQty };
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
 
         g.Click($"{Page}/{section}/item_0/btn_Buy");
 
@@ -215,7 +213,7 @@ public class UpgradesScreenTests
             Plant(d, 1);
             d.arr_moduleSaveData[1].e_cropCardType = rarity;
         });
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
 
         Assert.Equal(name + " profit x2", g.Text(Coin(0) + "/txt_description"));
         Assert.Equal(sprite, g.Find(Coin(0) + "/obj_icon/icon").Image!.Sprite);
@@ -229,14 +227,14 @@ public class UpgradesScreenTests
         using var g = FarmGame.PastTutorial();
         GameManager.instance.AddMoneyCash(999);
         g.RunFrames(1);
-        Assert.False(g.Find(Badge).ActiveInHierarchy);
+        Assert.False(g.Get<CashUpgrade_Handler>().icon_alert.gameObject.ActiveInHierarchy);
 
         GameManager.instance.AddMoneyCash(1);
         g.RunFrames(1);
-        Assert.True(g.Find(Badge).ActiveInHierarchy);
+        Assert.True(g.Get<CashUpgrade_Handler>().icon_alert.gameObject.ActiveInHierarchy);
 
-        g.Click(Open);
-        Assert.False(g.Find(Badge).ActiveInHierarchy);
+        g.Click(g.Hud.Upgrades);
+        Assert.False(g.Get<CashUpgrade_Handler>().icon_alert.gameObject.ActiveInHierarchy);
         Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, HUD_Manager.instance.canvas_currency.SortingLayer);
         Assert.True(g.Find(Coin(0) + "/btn_Buy").Button!.Interactable);
         Assert.False(g.Find(Coin(1) + "/btn_Buy").Button!.Interactable);
@@ -244,27 +242,27 @@ public class UpgradesScreenTests
         GameManager.instance.AddMoneyCash(1500);
         g.RunFrames(1);
         Assert.True(g.Find(Coin(1) + "/btn_Buy").Button!.Interactable);
-        Assert.False(g.Find(Badge).ActiveInHierarchy);
+        Assert.False(g.Get<CashUpgrade_Handler>().icon_alert.gameObject.ActiveInHierarchy);
 
         g.Click(Close);
         Assert.Equal(HUD_Manager.CURRENCY_BEHIND, HUD_Manager.instance.canvas_currency.SortingLayer);
         GameManager.instance.AddMoneyCash(1);
         g.RunFrames(1);
-        Assert.True(g.Find(Badge).ActiveInHierarchy);
+        Assert.True(g.Get<CashUpgrade_Handler>().icon_alert.gameObject.ActiveInHierarchy);
     }
 
     [Fact]
     public void Seed_upgrades_stay_locked_until_prestige_unlocks_then_sell_for_seeds_in_one_write()
     {
         using var g = StartWith(d => { Plant(d, 0); d.f_claimedPrestigeCurrency = 4; });
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         Assert.True(g.Find(Page + "/section_seeds/img_lock").ActiveInHierarchy);
         Assert.True(g.Find(Seed(0) + "/img_lock").ActiveInHierarchy);
         Assert.Equal(PrestigeUpgrade_Handler.TEXT_LOCK, g.Text(Page + "/section_seeds/txt_lock/txt"));
         g.Click(Close);
         g.Data.b_prestigeUnlocked = true;
 
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         Assert.False(g.Find(Page + "/section_seeds/img_lock").ActiveInHierarchy);
         Assert.False(g.Find(Seed(0) + "/img_lock").ActiveInHierarchy);
         Assert.Equal("Carrot profit x2", g.Text(Seed(0) + "/txt_description"));
@@ -299,7 +297,7 @@ public class UpgradesScreenTests
         g.Data.b_prestigeUnlocked = true;
         g.Data.f_claimedPrestigeCurrency = 10;
         var bonus = g.Data.f_prestigeBonus;
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { "Blueberry profit x2.9", "All Crops +1.5%", "Seed Bonus +7%" },
             Enumerable.Range(0, 3).Select(i => g.Text(Seed(i) + "/txt_description")));
 
@@ -321,7 +319,7 @@ public class UpgradesScreenTests
             d.arr_cashupgrade_listIndex = [500, -3, 7];
             d.arr_prestigeupgrade_listIndex = [-1, 400, 2];
         });
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
 
         Assert.Equal(new[] { 0, 1, 2 }, g.Data.arr_cashupgrade_listIndex);
         Assert.Equal(3, g.Data.n_cashupgrade_startIndex);
@@ -335,14 +333,14 @@ public class UpgradesScreenTests
     {
         using var g = StartWith(d => { d.f_totalCash = 1e6; d.b_prestigeUnlocked = true; d.f_claimedPrestigeCurrency = 5; });
         Buy(g, 0);
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         g.Click(Coin(0) + "/btn_Buy");
         g.Click(Seed(0) + "/btn_Buy");
         g.Click(Close);
         g.Data.n_noPrestige = 1;
 
         GameManager.instance.OnResetAll(true);
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
 
         Assert.Equal(new[] { "Tomato profit x2", "Carrot profit x2", "Sunflower profit x2" }, CoinTexts(g));
         Assert.Equal(0, g.Data.n_cashupgrade_purchasedNo);
@@ -350,7 +348,7 @@ public class UpgradesScreenTests
         Assert.False(g.Find(Page + "/section_seeds/img_lock").ActiveInHierarchy);
         g.Click(Close);
         Buy(g, 0);
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         Assert.Contains("Automate Carrot production", CoinTexts(g));
     }
 
@@ -358,7 +356,7 @@ public class UpgradesScreenTests
     public void Escape_closes_the_crop_collection_opened_from_the_screen_first_then_the_screen()
     {
         using var g = FarmGame.PastTutorial();
-        g.Click(Open);
+        g.Click(g.Hud.Upgrades);
         g.Click(Screen + "/panel/content/tabs/btn_tab_1");
         Assert.False(g.Find(Page).ActiveInHierarchy);
         Assert.Equal(CashUpgrade_Handler.CRATE_TITLE_LOCKED, g.Text(Screen + "/panel/content/page_cards/crate_panel/txt_crate_title"));
