@@ -50,7 +50,7 @@ public sealed class Crate_Screen_Handler : Singleton<Crate_Screen_Handler>
     public bool start_anim_progressbar;
     public float max_progressbar_value;
     public bool startTapDelay;
-    public double tapDelayTimer;
+    private RoutineHandle? tapDelay;
 
     public bool IsOpen => gameObject.Active;
 
@@ -65,20 +65,7 @@ public sealed class Crate_Screen_Handler : Singleton<Crate_Screen_Handler>
         gameObject.Active = false;
     }
 
-    protected internal override void Update()
-    {
-        FillProgressBar();
-        if (!startTapDelay)
-            return;
-        if (tapDelayTimer >= TAP_DELAY)
-        {
-            startTapDelay = false;
-            tapDelayTimer = 0;
-            txt_hint.Text = TXT_TAP;
-        }
-        else
-            tapDelayTimer += Time.deltaTime;
-    }
+    protected internal override void Update() => FillProgressBar();
 
     /// <summary>Shows the screen with one closed crate.</summary>
     public void OpenCrate()
@@ -102,7 +89,7 @@ public sealed class Crate_Screen_Handler : Singleton<Crate_Screen_Handler>
             Scene.Destroy(clone_cropCard);
         clone_cropCard = null;
         script_clone_cropCard = null;
-        startTapDelay = false;
+        EndTapDelay();
         img_placeholder.Alpha = 1;
         txt_hint.Text = TXT_TAP;
         txt_rarity.Text = "";
@@ -137,7 +124,7 @@ public sealed class Crate_Screen_Handler : Singleton<Crate_Screen_Handler>
         if (!IsOpen)
             return;
         gameObject.Active = false;
-        startTapDelay = false;
+        EndTapDelay();
         start_anim_progressbar = false;
         BackKeyPath.Instance.Closed(this);
         Play(SFX.MENU_CLOSE);
@@ -168,13 +155,27 @@ public sealed class Crate_Screen_Handler : Singleton<Crate_Screen_Handler>
         vfx_openCrate.Play();
         Play(SFX.CRATE_OPEN);
         StartRoutine(StartAnimProgressBarCard());
-        tapDelayTimer = 0;
         startTapDelay = true;
+        tapDelay = StartRoutine(TapAgainLater());
         e_state = CrateState.STATE_CARD;
         // Counted first, so the write that delivers the card holds the mission's progress too.
         Mission_Handler.Report(MissionType.Crate_Open, 1);
         Statistics_Manager.CountCrateOpened();
         crates.GiveCrateReward(CrateType.FREE, reward);
+    }
+
+    // The card stays a moment before a tap may close it.
+    private IEnumerator TapAgainLater()
+    {
+        yield return new WaitForSeconds(TAP_DELAY);
+        startTapDelay = false;
+        txt_hint.Text = TXT_TAP;
+    }
+
+    private void EndTapDelay()
+    {
+        startTapDelay = false;
+        StopRoutine(tapDelay);
     }
 
     private void ShowCard(CrateReward reward, CrateCardProgress progress)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Plotline.Platform;
 
@@ -21,24 +22,19 @@ public sealed class AnimSeedSpawner : Component
 
     public ViewObject? seedParent;
     public ViewObject? seedTarget;
-    public float timerDelay;
     public float delayTime = 0.5f;
-    public bool startAnimDelay;
+
+    private RoutineHandle? rain;
 
     public void StartAnimation()
     {
-        timerDelay = 0;
-        startAnimDelay = true;
+        StopRoutine(rain);
+        rain = StartRoutine(RainLater());
     }
 
-    protected internal override void Update()
+    private IEnumerator RainLater()
     {
-        if (!startAnimDelay)
-            return;
-        timerDelay += Time.deltaTime;
-        if (timerDelay < delayTime)
-            return;
-        startAnimDelay = false;
+        yield return new WaitForSeconds(delayTime);
         for (var i = 0; i < seedsSpawnTotal; i++)
             Spawn();
     }

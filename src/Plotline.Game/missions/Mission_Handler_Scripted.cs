@@ -43,8 +43,7 @@ public sealed class Mission_Handler_Scripted : Singleton<Mission_Handler_Scripte
     public bool b_fillProgressImage;
     public float aux_current_progress;
     public int current_progress;
-    public bool hintChange;
-    public double hintTimer;
+    private RoutineHandle? shovelHint;
 
     // A completion is being celebrated (or held): a second one waits for the chain's next step.
     private bool completing;
@@ -79,15 +78,6 @@ public sealed class Mission_Handler_Scripted : Singleton<Mission_Handler_Scripte
     protected internal override void Update()
     {
         MoveBar();
-        if (hintChange)
-        {
-            hintTimer += Time.deltaTime;
-            if (hintTimer >= HINT_DELAY)
-            {
-                hintChange = false;
-                txt_mission_hint.Text = ScriptedSteps.HINT_SHOVEL_CARROTS;
-            }
-        }
         if (b_delayMissionComplete && !HoldCompletion)
             CheckMissionComplete();
     }
@@ -175,8 +165,15 @@ public sealed class Mission_Handler_Scripted : Singleton<Mission_Handler_Scripte
         if (step > ScriptedSteps.LAST_STEP)
             return;
         txt_mission_hint.Text = ScriptedSteps.arr_goals_hint[step];
-        hintChange = step == 1;
-        hintTimer = 0;
+        StopRoutine(shovelHint);
+        if (step == 1)
+            shovelHint = StartRoutine(ShovelHintLater());
+    }
+
+    private IEnumerator ShovelHintLater()
+    {
+        yield return new WaitForSeconds(HINT_DELAY);
+        txt_mission_hint.Text = ScriptedSteps.HINT_SHOVEL_CARROTS;
     }
 
     /// <summary>Makes the button the current step needs breathe: the shovel for planting, the upgrades for automating.</summary>

@@ -47,7 +47,8 @@ public sealed class RoutineScheduler
         }
         if (entry.WaitLeft > 0)
         {
-            entry.WaitLeft -= deltaTime;
+            if (entry.Counting?.Invoke() ?? true)
+                entry.WaitLeft -= deltaTime;
             if (entry.WaitLeft > 0)
                 return;
         }
@@ -68,6 +69,7 @@ public sealed class RoutineScheduler
             {
                 case WaitForSeconds wait:
                     entry.WaitLeft = wait.Seconds;
+                    entry.Counting = wait.Counting;
                     if (entry.WaitLeft > 0)
                         return;
                     continue;
@@ -93,5 +95,6 @@ public sealed class RoutineScheduler
         public Component? Owner { get; }
         public RoutineHandle Handle { get; } = new();
         public float WaitLeft { get; set; }
+        public Func<bool>? Counting { get; set; }
     }
 }

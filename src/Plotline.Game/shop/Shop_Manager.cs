@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Plotline.Core;
 using Plotline.Farm;
@@ -29,26 +30,17 @@ public sealed class Shop_Manager : Singleton<Shop_Manager>
     public Button[] arr_btn_shop_confirm = [];
     public Label[] arr_txt_shop_confirm = [];
     public int lastClickIndex = -1;
-    public bool startConfirmTimer;
-    public double confirmTimer;
     public double CONFIRM_DELAY = 3.0;
     public bool refreshLayout;
 
     // The diamonds changed since the prices were last greyed (or the prices were never greyed).
     private bool diamondsChanged = true;
+    private RoutineHandle? confirmWindow;
 
     protected internal override void Awake() =>
         Purse.instance.Changed += change => diamondsChanged |= change.Currency == Currency.Diamonds;
 
-    protected internal override void Update()
-    {
-        ShowAffordable();
-        if (!startConfirmTimer)
-            return;
-        confirmTimer += Time.deltaTime;
-        if (confirmTimer >= CONFIRM_DELAY)
-            SetShopButtonNormal();
-    }
+    protected internal override void Update() => ShowAffordable();
 
     public void StartM()
     {
@@ -122,8 +114,8 @@ public sealed class Shop_Manager : Singleton<Shop_Manager>
 
     public void SetShopButtonConfirm(int index)
     {
-        startConfirmTimer = true;
-        confirmTimer = 0;
+        StopRoutine(confirmWindow);
+        confirmWindow = StartRoutine(EndConfirmWindowLater());
         for (var i = 0; i < NO_ITEMS; i++)
         {
             arr_btn_shop_confirm[i].Owner.Active = i == index;
@@ -134,12 +126,18 @@ public sealed class Shop_Manager : Singleton<Shop_Manager>
     public void SetShopButtonNormal()
     {
         lastClickIndex = -1;
-        startConfirmTimer = false;
+        StopRoutine(confirmWindow);
         for (var i = 0; i < NO_ITEMS; i++)
         {
             arr_btn_shop_confirm[i].Owner.Active = false;
             script_item_shop[i].btn_Buy.Owner.Active = true;
         }
+    }
+
+    private IEnumerator EndConfirmWindowLater()
+    {
+        yield return new WaitForSeconds((float)CONFIRM_DELAY);
+        SetShopButtonNormal();
     }
 
     private void ShowOutcome(int index, ShopPurchase purchase)

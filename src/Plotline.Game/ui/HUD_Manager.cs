@@ -43,7 +43,6 @@ public sealed class HUD_Manager : Singleton<HUD_Manager>
     public bool can_showBird;
     public bool b_delay_after_mission_scripted;
     public int DELAY_BIRD_WAVE = 30;
-    public double birdWaveTimer;
 
     // Set after the first frame, whose reveals are the layout the farm loads with.
     private bool laidOut;
@@ -74,19 +73,22 @@ public sealed class HUD_Manager : Singleton<HUD_Manager>
     {
         btn_harvest.Click += OnClickHarvest;
         obj_truck.Button?.Click += OnClickHarvest;
+        StartRoutine(Whistle());
     }
 
     protected internal override void Update()
     {
         laidOut = true;
-        if (!can_showBird || ScriptedChainRunning)
-            return;
-        if (birdWaveTimer >= DELAY_BIRD_WAVE)
+    }
+
+    // Every DELAY_BIRD_WAVE seconds that the bird may show, the tutorial's time not counted.
+    private IEnumerator Whistle()
+    {
+        while (true)
         {
+            yield return new WaitForSeconds(DELAY_BIRD_WAVE, () => can_showBird && !ScriptedChainRunning);
             bird_anim?.Play(HudClips.BIRD_WHISTLE);
-            birdWaveTimer = 0;
         }
-        birdWaveTimer += Time.deltaTime;
     }
 
     public void SetUpgradeMode(bool upgrade)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Plotline.Boosts;
 using Plotline.Core;
 using Plotline.Economy;
@@ -30,11 +31,11 @@ public sealed class Prestige_Manager : SavedOnLeave<Prestige_Manager>, IClockSta
     public bool b_prestigeUnlocked;
     public bool b_canPrestige;
     public double f_timestamp;
-    public double f_timerBoxPrestige;
-    public bool b_startTimerBoxPrestige;
 
     /// <summary>The screen and result box, set by their prefab.</summary>
     public IPrestigeDisplay? display;
+
+    private RoutineHandle? resultBox;
 
     private static AdV_Manager Economy => AdV_Manager.Instance;
 
@@ -44,8 +45,6 @@ public sealed class Prestige_Manager : SavedOnLeave<Prestige_Manager>, IClockSta
     {
         // Read now, not first at the screen's opening: a pause before it would write false over a ready state.
         ReadSaved();
-        b_startTimerBoxPrestige = false;
-        f_timerBoxPrestige = 0;
         display?.Bind(this);
         display?.ShowScreen(false, sound: false);
         display?.HideResult();
@@ -55,8 +54,6 @@ public sealed class Prestige_Manager : SavedOnLeave<Prestige_Manager>, IClockSta
     {
         if (b_isOpen && b_prestigeUnlocked && !b_canPrestige)
             CheckWaitingTime();
-        if (b_startTimerBoxPrestige)
-            CountDownResultBox();
     }
 
     public void OnClickOpen()
@@ -142,8 +139,8 @@ public sealed class Prestige_Manager : SavedOnLeave<Prestige_Manager>, IClockSta
             BonusText(bonus));
         Hud?.ShowCurrency();
         Hud?.HidePrestigeTruck();
-        f_timerBoxPrestige = 0;
-        b_startTimerBoxPrestige = true;
+        StopRoutine(resultBox);
+        resultBox = StartRoutine(HideResultLater());
     }
 
     public void AgeStamps(double seconds)
@@ -221,13 +218,9 @@ public sealed class Prestige_Manager : SavedOnLeave<Prestige_Manager>, IClockSta
         return f_timestamp;
     }
 
-    private void CountDownResultBox()
+    private IEnumerator HideResultLater()
     {
-        f_timerBoxPrestige += Time.deltaTime;
-        if (f_timerBoxPrestige < DELAY_AFTER_PRESTIGE)
-            return;
-        b_startTimerBoxPrestige = false;
-        f_timerBoxPrestige = 0;
+        yield return new WaitForSeconds(DELAY_AFTER_PRESTIGE);
         display?.HideResult();
         Hud?.SetPrestigeMode(false);
     }

@@ -36,4 +36,31 @@ public sealed class RoutineTests
             scene.Step(0.1f);
         Assert.Equal(resumedFrame, resumedAt);
     }
+
+    [Fact]
+    public void A_counting_wait_stands_still_while_its_condition_fails_and_keeps_what_it_had()
+    {
+        using var t = new TestServices();
+        var scene = t.NewScene();
+        var counting = true;
+        var resumedAt = 0L;
+        IEnumerator Routine()
+        {
+            yield return new WaitForSeconds(0.35f, () => counting);
+            resumedAt = scene.FrameCount;
+        }
+        scene.CreateObject("s").AddComponent<StartsInUpdate>().Routine = Routine;
+        scene.Step(0.1f);
+        scene.Step(0.1f);
+        scene.Step(0.1f);
+        counting = false;
+        for (var i = 0; i < 10; i++)
+            scene.Step(0.1f);
+        Assert.Equal(0, resumedAt);
+        counting = true;
+        scene.Step(0.1f);
+        Assert.Equal(0, resumedAt);
+        scene.Step(0.1f);
+        Assert.Equal(15, resumedAt);
+    }
 }
