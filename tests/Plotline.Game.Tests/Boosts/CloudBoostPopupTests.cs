@@ -133,7 +133,7 @@ public class CloudBoostPopupTests
     {
         using var g = FarmGame.StartWith(d => d.f_totalCash = 1e8);
         g.Find("fx_rain").GetComponent<RainFx>()!.Play();
-        g.Click(FarmGame.Produce(5));
+        g.Click(FarmGame.Produce(g, 5));
         g.RunFrames(10);
 
         var order = new List<ViewObject>();

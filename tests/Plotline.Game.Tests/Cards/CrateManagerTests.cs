@@ -35,7 +35,7 @@ public class CrateManagerTests
         using var g = Start();
         Crate_Manager.instance.IncrementCrateSwipeTimer(Crate_Manager.CRATE_SWIPE_TH - 0.01);
 
-        g.Drag("Field/MODULE_1/btn_Produce", "Field/MODULE_2/btn_Produce", "Field/MODULE_3/btn_Produce");
+        g.Drag(FarmGame.Produce(g, 0), FarmGame.Produce(g, 1), FarmGame.Produce(g, 2));
 
         Assert.Equal(1, g.Data.n_crate_free_no);
         Assert.True(Shown(g, Flying));

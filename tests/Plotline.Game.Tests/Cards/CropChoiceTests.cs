@@ -49,7 +49,7 @@ public class CropChoiceTests
         using var g = HeadlessGame.Start();
         var plot = GameplayModule_Manager.instance.arr_modules[0];
 
-        g.Click("Field/MODULE_1/btn_Produce");
+        g.Click(FarmGame.Produce(g, 0));
 
         Assert.True(g.Find(Screen).Active);
         Assert.Equal(GameModule.MODULE_1, Crop_SelectScreen_Manager.instance.e_gameModule);

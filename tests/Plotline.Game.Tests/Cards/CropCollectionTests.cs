@@ -21,7 +21,7 @@ public class CropCollectionTests
 
     private static void BuyFirstPlot(HeadlessGame g)
     {
-        g.Click("Field/MODULE_1/btn_Produce");
+        g.Click(FarmGame.Produce(g, 0));
         g.Click("CropSelectScreen/panel/content/btn_crop_0");
     }
 

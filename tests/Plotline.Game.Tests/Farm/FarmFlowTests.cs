@@ -22,13 +22,13 @@ public class FarmFlowTests
         Assert.True(g.Data.arr_moduleSaveData[0].b_isUnlocked);
         Assert.Equal(0, g.Data.f_totalCash);
 
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         Assert.True(Plot(0).b_isProducing);
         g.RunFor(1.0);
         Assert.Equal(2, Plot(0).f_productionTotal);
-        Assert.Equal("2", g.Text(Pending(0)));
+        Assert.Equal("2", Pending(g, 0).Text);
 
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
 
         Assert.Equal(2, g.Data.f_totalCash);
         Assert.Equal("2", g.Hud.txt_totalMoney.Text);
@@ -37,9 +37,9 @@ public class FarmFlowTests
         Assert.Equal(0, Plot(0).f_productionTotal);
 
         Assert.False(View(0).obj_Coin.Active);
-        Assert.NotNull(g.Scene.Find("placeholder/coin_flying"));
+        Assert.NotNull(g.Farm.placeholder.Find("coin_flying"));
         g.RunFor(0.8);
-        Assert.Null(g.Scene.Find("placeholder/coin_flying"));
+        Assert.Null(g.Farm.placeholder.Find("coin_flying"));
         Assert.True(View(0).obj_Coin.Active);
     }
 
@@ -79,8 +79,8 @@ public class FarmFlowTests
         });
         Assert.Equal(0, GameplayModule_Manager.instance.n_plantedCropCount);
         Assert.Equal(SpriteType_Plot.READY, Plot(0).e_background);
-        Assert.Equal("0", g.Text(Pending(0)));
-        Assert.Equal("60", g.Text(Pending(1)));
-        Assert.Empty(g.Find(Produce(1) + "/placeholder_crop").Children);
+        Assert.Equal("0", Pending(g, 0).Text);
+        Assert.Equal("60", Pending(g, 1).Text);
+        Assert.Empty(View(g, 1).placeholder_crop.Children);
     }
 }

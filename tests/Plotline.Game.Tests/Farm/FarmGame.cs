@@ -36,11 +36,17 @@ internal static class FarmGame
         module.b_autoProduce = automated;
     }
 
-    public static string Produce(int plot) => $"Field/MODULE_{plot + 1}/btn_Produce";
+    /// <summary>A plot's view in this game's scene.</summary>
+    public static GameplayModuleView View(HeadlessGame g, int plot) =>
+        g.Get<GameplayModule_Manager>().arr_modules[plot].gameObject.GetComponent<GameplayModuleView>()!;
 
-    public static string Upgrade(int plot) => $"Field/MODULE_{plot + 1}/btn_Upgrade";
+    /// <summary>The plot itself, which a click harvests, plants or buys.</summary>
+    public static ViewObject Produce(HeadlessGame g, int plot) => View(g, plot).btn_Produce.gameObject;
 
-    public static string Pending(int plot) => $"Field/MODULE_{plot + 1}/txt_ProductionTotal";
+    public static ViewObject Upgrade(HeadlessGame g, int plot) => View(g, plot).btn_Upgrade.Owner;
+
+    /// <summary>The coins waiting on the plot, or its price while locked.</summary>
+    public static Label Pending(HeadlessGame g, int plot) => View(g, plot).txt_ProductionTotal;
 
     public static GameplayModule Plot(int plot) => GameplayModule_Manager.instance.arr_modules[plot];
 
@@ -49,7 +55,7 @@ internal static class FarmGame
     /// <summary>Taps a locked plot and picks its common crop in the choice that opens.</summary>
     public static void Buy(HeadlessGame g, int plot)
     {
-        g.Click(Produce(plot));
+        g.Click(Produce(g, plot));
         g.RunFor(0.5);
         g.Click(CropChoiceCommon);
         g.RunFor(0.5);

@@ -22,7 +22,7 @@ public class HarvestInputTests
     {
         using var g = ThreePlotsWithCoinsWaiting();
 
-        g.Drag(Produce(0), Produce(1), Produce(2));
+        g.Drag(Produce(g, 0), Produce(g, 1), Produce(g, 2));
 
         Assert.Equal(60, g.Data.f_totalCash);
         for (var i = 0; i < 3; i++)
@@ -39,14 +39,14 @@ public class HarvestInputTests
     public void A_resting_finger_triggers_once_and_again_only_after_leaving_and_coming_back()
     {
         using var g = ThreePlotsWithCoinsWaiting();
-        var plot1 = g.PositionOf(Produce(0));
+        var plot1 = Produce(g, 0).WorldPosition;
 
         g.Scene.Pointer.Down(plot1);
         g.RunFor(2);
         Assert.Equal(10, g.Data.f_totalCash);
         Assert.Equal(2, Plot(0).f_productionTotal);
 
-        g.Scene.Pointer.Move(g.PositionOf(Produce(1)));
+        g.Scene.Pointer.Move(Produce(g, 1).WorldPosition);
         g.Scene.Pointer.Move(plot1);
         g.Scene.Pointer.Up(plot1);
 
@@ -64,13 +64,13 @@ public class HarvestInputTests
         g.RunFrames(1);
         Assert.Equal(Plotline.Farm.SpriteType_Plot.READY, Plot(1).e_background);
         Assert.Equal(Plotline.Farm.SpriteType_Plot.LOCKED, Plot(2).e_background);
-        Assert.Equal("60", g.Text(Pending(1)));
+        Assert.Equal("60", Pending(g, 1).Text);
 
-        g.Drag(Produce(0), Produce(1), Produce(2));
+        g.Drag(Produce(g, 0), Produce(g, 1), Produce(g, 2));
         Assert.False(Plot(1).b_isUnlocked);
         Assert.Equal(100, g.Data.f_totalCash);
 
-        g.Click(Produce(2));
+        g.Click(Produce(g, 2));
         Assert.False(Plot(2).b_isUnlocked);
         Assert.Equal(100, g.Data.f_totalCash);
 
@@ -86,7 +86,7 @@ public class HarvestInputTests
     {
         using var g = ThreePlotsWithCoinsWaiting();
 
-        g.Click(Produce(1));
+        g.Click(Produce(g, 1));
 
         using var disk = JsonDocument.Parse(g.SaveFileText());
         var root = disk.RootElement;

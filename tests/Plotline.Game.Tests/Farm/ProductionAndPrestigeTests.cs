@@ -30,15 +30,15 @@ public class ProductionAndPrestigeTests
                     Assert.True(g.Data.isPrestigeMode);
                     Assert.Equal(0, g.Data.n_noPrestige);
                 }
-                g.Click(Produce(plot));
+                g.Click(Produce(g, plot));
             }
             Assert.False(Plot(plot).b_isUnlocked);
-            Assert.Empty(g.Find(Produce(plot) + "/placeholder_crop").Children);
+            Assert.Empty(View(g, plot).placeholder_crop.Children);
             if (plot < 2)
             {
                 Assert.True(g.Data.isPrestigeMode);
                 Assert.Equal(plot + 1, manager.n_harvestCount);
-                Assert.False(g.Find(Produce(plot)).Button!.Interactable);
+                Assert.False(Produce(g, plot).Button!.Interactable);
                 // Harvested away in prestige mode, a plot is not saved as locked before the prestige.
                 Assert.True(g.Data.arr_moduleSaveData[plot].b_isUnlocked);
                 Assert.Equal(4, g.Data.arr_moduleSaveData[plot].n_level);
@@ -85,7 +85,7 @@ public class ProductionAndPrestigeTests
         for (var frame = 0; frame < 10; frame++)
         {
             g.RunFrames(1);
-            Assert.False(g.Find("Field/MODULE_1/p_progressProd").ActiveInHierarchy);
+            Assert.False(View(g, 0).p_progressProd.gameObject.ActiveInHierarchy);
         }
         Assert.True(Plot(0).f_productionTotal > 0);
     }
@@ -94,10 +94,10 @@ public class ProductionAndPrestigeTests
     public void A_slow_plot_fills_its_production_bar_as_the_cycle_runs()
     {
         using var g = StartWith(d => Plant(d, 2));
-        g.Click(Produce(2));
+        g.Click(Produce(g, 2));
         g.RunFor(Plot(2).f_productionTime / 2);
 
-        Assert.True(g.Find("Field/MODULE_3/p_progressProd").ActiveInHierarchy);
+        Assert.True(View(g, 2).p_progressProd.gameObject.ActiveInHierarchy);
         Assert.InRange(View(2).p_progressProd.GetFixedValue(), 0.4f, 0.6f);
     }
 
@@ -125,7 +125,7 @@ public class ProductionAndPrestigeTests
             Plant(d, 3, level: 1);
             d.f_totalCash = 50;
         });
-        g.Click(Produce(2));
+        g.Click(Produce(g, 2));
         g.RunFrames(2);
         var manager = GameplayModule_Manager.instance;
         Assert.True(Plot(1).b_isProducing && Plot(2).b_isProducing);

@@ -32,7 +32,7 @@ public class PurchaseWriteTests
         Assert.True(levels > 0 && price <= Coins);
 
         using var writes = new SaveWrites(g.Services);
-        g.Click(Upgrade(1));
+        g.Click(Upgrade(g, 1));
 
         Assert.Equal(5 + levels, Plot(1).n_moduleLvl);
         Assert.NotEmpty(writes.Files);
@@ -50,7 +50,7 @@ public class PurchaseWriteTests
         });
         using (var writes = new SaveWrites(first.Services))
         {
-            first.Click(Produce(1));
+            first.Click(Produce(first, 1));
             Assert.True(first.Find("CropSelectScreen").Active);
             Assert.All(writes.Files, file => Assert.Equal(100, file.f_totalCash));
         }

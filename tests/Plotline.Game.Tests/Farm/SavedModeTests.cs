@@ -20,7 +20,7 @@ public class SavedModeTests
         });
         GameplayModule_Manager.instance.SetPrestigeMode();
         for (var tap = 0; tap < GameplayModule.PRESTIGE_TAPS; tap++)
-            first.Click(Produce(0));
+            first.Click(Produce(first, 0));
         Assert.True(first.Data.isPrestigeMode);
         first.Scene.SendApplicationQuit();
 
@@ -29,7 +29,7 @@ public class SavedModeTests
         Assert.False(g.Data.isPrestigeMode);
         Assert.False(g.Data.isUpgradeMode);
         Assert.False(Plot(1).b_isPrestigeMode);
-        g.Click(Produce(1));
+        g.Click(Produce(g, 1));
         Assert.Equal(500, g.Data.f_totalCash);
         Assert.False(SavedFile.Read(g.Services).isPrestigeMode);
     }

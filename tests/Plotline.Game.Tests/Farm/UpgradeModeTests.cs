@@ -39,8 +39,8 @@ public class UpgradeModeTests
             for (var p = 0; p < 2; p++)
             {
                 Assert.Equal(cost(p), Plot(p).f_upgradeCost);
-                Assert.Equal(Utils.FormatMoney(cost(p)), g.Text(Pending(p)));
-                Assert.Equal("+" + levels(p), g.Text($"Field/MODULE_{p + 1}/obj_level_add/txt_level_add"));
+                Assert.Equal(Utils.FormatMoney(cost(p)), Pending(g, p).Text);
+                Assert.Equal("+" + levels(p), View(g, p).txt_level_add.Text);
             }
         }
     }
@@ -57,12 +57,12 @@ public class UpgradeModeTests
         g.Click(g.Farm.btn_upgrade);
         var price = Plot(0).f_upgradeCost;
 
-        g.Click(Upgrade(0));
+        g.Click(Upgrade(g, 0));
 
         Assert.Equal(11, Plot(0).n_moduleLvl);
         Assert.Equal(11, g.Data.arr_moduleSaveData[0].n_level);
         Assert.Equal(1000 - price, g.Data.f_totalCash, 6);
-        Assert.Equal("11", g.Text("Field/MODULE_1/obj_level/txt_level"));
+        Assert.Equal("11", View(g, 0).txt_level.Text);
     }
 
     [Fact]
@@ -78,11 +78,11 @@ public class UpgradeModeTests
         g.RunFrames(1);
 
         var price25 = AdV_Manager.Instance.GetModuleMultipleUpgradeCost(0, 25, 0);
-        Assert.Equal(Utils.FormatMoney(price25), g.Text(Pending(0)));
-        Assert.Equal("+0", g.Text("Field/MODULE_1/obj_level_add/txt_level_add"));
+        Assert.Equal(Utils.FormatMoney(price25), Pending(g, 0).Text);
+        Assert.Equal("+0", View(g, 0).txt_level_add.Text);
         Assert.False(View(0).btn_Upgrade.Interactable);
 
-        g.Click(Upgrade(0));
+        g.Click(Upgrade(g, 0));
         Assert.Equal(1, Plot(0).n_moduleLvl);
         Assert.Equal(3, g.Data.f_totalCash);
     }
@@ -159,9 +159,9 @@ public class UpgradeModeTests
         g.Click(g.Farm.btn_upgrade);
         g.RunFrames(1);
 
-        Assert.Equal("+1", g.Text("Field/MODULE_1/obj_level_add/txt_level_add"));
+        Assert.Equal("+1", View(g, 0).txt_level_add.Text);
         Assert.True(View(0).btn_Upgrade.Interactable);
-        g.Click(Upgrade(0));
+        g.Click(Upgrade(g, 0));
 
         Assert.Equal(2, Plot(0).n_moduleLvl);
         Assert.Equal(0, g.Data.f_totalCash, 9);
@@ -179,7 +179,7 @@ public class UpgradeModeTests
         var before = Plot(1).f_productionTime;
         g.Click(g.Farm.btn_upgrade);
 
-        g.Click(Upgrade(1));
+        g.Click(Upgrade(g, 1));
         g.RunFrames(2);
 
         Assert.Equal(30, Plot(1).n_moduleLvl);
@@ -196,16 +196,16 @@ public class UpgradeModeTests
             d.arr_moduleSaveData[0].f_productionTotal = 7;
         });
         g.Click(g.Farm.btn_upgrade);
-        Assert.False(g.Find(Produce(0)).Button!.Interactable);
-        Assert.NotNull(g.Scene.Find("Field/MODULE_1/btn_Produce/placeholder_crop/crop_single_0"));
+        Assert.False(Produce(g, 0).Button!.Interactable);
+        Assert.NotNull(View(g, 0).placeholder_crop.Find("crop_single_0"));
 
         g.Click(g.Farm.btn_upgrade);
 
         Assert.False(g.Farm.btn_multiUpgrade.Owner.Active);
-        Assert.NotNull(g.Scene.Find("Field/MODULE_1/btn_Produce/placeholder_crop/crop_0"));
-        Assert.Null(g.Scene.Find("Field/MODULE_1/btn_Produce/placeholder_crop/crop_single_0"));
-        Assert.Equal("7", g.Text(Pending(0)));
-        Assert.True(g.Find(Pending(0)).ActiveInHierarchy);
+        Assert.NotNull(View(g, 0).placeholder_crop.Find("crop_0"));
+        Assert.Null(View(g, 0).placeholder_crop.Find("crop_single_0"));
+        Assert.Equal("7", Pending(g, 0).Text);
+        Assert.True(Pending(g, 0).Owner.ActiveInHierarchy);
     }
 
     [Theory]
@@ -222,7 +222,7 @@ public class UpgradeModeTests
         g.RunFrames(2);
 
         Assert.Equal(60, Plot(1).f_upgradeCost);
-        Assert.Equal("60", g.Text(Pending(1)));
+        Assert.Equal("60", Pending(g, 1).Text);
         Assert.Equal(SpriteType_Plot.READY, Plot(1).e_background);
     }
 

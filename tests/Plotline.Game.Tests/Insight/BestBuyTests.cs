@@ -157,7 +157,7 @@ public class BestBuyTests
         Assert.False(BestBuyMarker.instance!.obj_marker.ActiveInHierarchy);
         var best = BestBuy_Manager.instance!.Best!.Value;
         Assert.Equal(BuyKind.PlotLevels, best.Kind);
-        next.Scene.Pointer.Hover(next.PositionOf(Produce(best.Index)));
+        next.Scene.Pointer.Hover(Produce(next, best.Index).WorldPosition);
         next.RunFrames(1);
         Assert.DoesNotContain(InsightTip.BEST_BUY, next.Text(InsightPrefab.TIP + "/txt_tip"));
         BestBuyMarker.instance!.Shown = true;
@@ -174,7 +174,7 @@ public class BestBuyTests
         Assert.NotNull(first);
         Assert.Equal(0, first.Value.Cost);
         Assert.Equal(first, BestBuy_Manager.instance.Best);
-        g.Scene.Pointer.Hover(g.PositionOf(Produce(0)));
+        g.Scene.Pointer.Hover(Produce(g, 0).WorldPosition);
         g.RunFrames(1);
         Assert.Contains(InsightTip.BEST_BUY + InsightTip.AT_ONCE, g.Text(InsightPrefab.TIP + "/txt_tip"));
     }
@@ -191,12 +191,12 @@ public class BestBuyTests
         g.Click(g.Farm.btn_upgrade);
         g.RunFor(1.2);
         Assert.True(chip.ActiveInHierarchy);
-        Assert.True(Layout.Overlap(chip, g.Find(Upgrade(best.Index))), "the chip is away from the button that buys the levels");
+        Assert.True(Layout.Overlap(chip, Upgrade(g, best.Index)), "the chip is away from the button that buys the levels");
         Assert.Empty(DrawnOver(g, chip));
 
         g.Click(g.Farm.btn_upgrade);
         g.RunFor(1.2);
-        Assert.True(Layout.Overlap(chip, g.Find(Produce(best.Index))));
+        Assert.True(Layout.Overlap(chip, Produce(g, best.Index)));
         Assert.Empty(DrawnOver(g, chip));
 
         GameplayModule_Manager.instance.SetPrestigeMode();

@@ -33,7 +33,7 @@ public class HoverTipTests
     {
         using var g = Farm(coins: 0);
         g.RunFrames(3);
-        Hover(g, g.Find(Produce(1)));
+        Hover(g, Produce(g, 1));
 
         var income = BestBuy_Manager.instance!.Income;
         var plotIncome = BestBuy_Manager.instance.IncomeOf(1);
@@ -57,7 +57,7 @@ public class HoverTipTests
     {
         using var g = Farm(coins: 0);
         g.RunFrames(3);
-        Hover(g, g.Find(Upgrade(1)));
+        Hover(g, Upgrade(g, 1));
         var first = g.Text(TipText);
         GameManager.instance.AddMoneyCash(Plot(1).f_upgradeCost / 2);
         g.RunFrames(1);
@@ -73,12 +73,12 @@ public class HoverTipTests
         using var g = Farm(coins: 0);
         g.RunFor(3);
         var entered = 0;
-        g.Find(Produce(0)).Button!.PointerEnter += () => entered++;
-        Hover(g, g.Find(Produce(0)));
+        Produce(g, 0).Button!.PointerEnter += () => entered++;
+        Hover(g, Produce(g, 0));
         Assert.Equal(0, entered);
         Assert.True(g.Find(Tip).ActiveInHierarchy);
 
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         Assert.False(g.Find(Tip).ActiveInHierarchy);
         Assert.Equal(1, entered);
 

@@ -50,7 +50,7 @@ public class DailyMissionTests
         GameManager.instance.AddMoneyCash(1000);
         g.Click(g.Farm.btn_upgrade);
         for (var i = 0; i < 3; i++)
-            g.Click(FarmGame.Upgrade(0));
+            g.Click(FarmGame.Upgrade(g, 0));
         g.Click(g.Farm.btn_upgrade);
         Assert.Equal(3, Slot(0).n_progress);
         Assert.Equal(3, SavedFile.Read(g.Services).arr_missionData[0].n_progress);

@@ -43,7 +43,7 @@ public class TutorialTests
     private static void BuyLevels(HeadlessGame g, int plot, int times)
     {
         for (var i = 0; i < times; i++)
-            g.Click(Upgrade(plot));
+            g.Click(Upgrade(g, plot));
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public class TutorialTests
         "shovel" => g.Farm.btn_upgrade,
         "upgrades" => g.Hud.Upgrades,
         "cloud" => g.Hud.Cloud,
-        _ => g.Find(Produce(int.Parse(needed["plot ".Length..]) - 1)).Button!,
+        _ => Produce(g, int.Parse(needed["plot ".Length..]) - 1).Button!,
     };
 
     [Theory]

@@ -52,7 +52,7 @@ public class SteadyFrameTests
         if (statisticsOpen)
             g.Click(g.Hud.Statistics);
         // The tip and the best-buy chip are up, or the statistics screen is in front refreshing its counters.
-        g.Scene.Pointer.Hover(g.PositionOf(Produce(0)));
+        g.Scene.Pointer.Hover(Produce(g, 0).WorldPosition);
         g.RunFor(10);
         var marker = BestBuyMarker.instance!;
         Assert.True(marker.obj_marker.ActiveInHierarchy || marker.obj_cartMarker.ActiveInHierarchy);

@@ -28,9 +28,9 @@ public class WholeRunTests
         // The first plot is free, and a click harvests it.
         Buy(g, 0);
         var firstRunProfit = Plot(0).f_productionQty;
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         g.RunFor(Plot(0).f_productionTime + 0.1);
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         Assert.Equal(firstRunProfit, g.Data.f_totalCash);
 
         // An afternoon of harvests later, the upgrades screen sells a profit upgrade and the automation.

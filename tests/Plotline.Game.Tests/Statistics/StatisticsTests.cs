@@ -76,9 +76,9 @@ public class StatisticsTests
     {
         using var g = Farm();
         g.RunFor(3);
-        g.Click(Produce(1));
+        g.Click(Produce(g, 1));
         g.RunFor(6);
-        g.Click(Produce(1));
+        g.Click(Produce(g, 1));
         Statistics_Manager.CountCrateOpened();
         g.Data.arr_cropCardSaveData[4].unlocked = true;
         var harvests = Stats.n_harvests;

@@ -122,7 +122,7 @@ public class BackKeyTests
     public void The_crop_choice_stays_open_and_holds_the_back_key_until_a_crop_is_picked()
     {
         using var g = FarmGame.PastTutorial();
-        g.Click(FarmGame.Produce(0));
+        g.Click(FarmGame.Produce(g, 0));
         var choice = Crop_SelectScreen_Manager.instance.frame;
         Assert.True(choice.IsOpen);
 

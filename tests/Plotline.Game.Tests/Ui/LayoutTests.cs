@@ -161,11 +161,11 @@ public class LayoutTests
     {
         using var g = HeadlessGame.Start();
         var title = g.Find("PrestigeResult/txt_title");
-        var target = g.Find("Field/target_Harvest").WorldPosition;
+        var target = FarmGame.View(g, 0).target_Harvest.WorldPosition;
 
         for (var plot = 0; plot < Plotline.Core.ConstsData.NO_MODULES; plot++)
         {
-            var from = g.Find($"Field/MODULE_{plot + 1}").WorldPosition;
+            var from = FarmGame.View(g, plot).gameObject.WorldPosition;
             for (var t = 0f; t <= 1f; t += 0.05f)
             {
                 var at = Vector2.Lerp(from, target, t);

@@ -30,7 +30,7 @@ public class MessagePlacementTests
         ["UpgradesScreen tab 1"] = g => { g.Click(g.Hud.Upgrades); g.Click(Tab + 1); },
         ["UpgradesScreen tab 2"] = g => { g.Click(g.Hud.Upgrades); g.Click(Tab + 2); },
         ["CropCardsScreen"] = g => g.Click(g.Hud.Cards),
-        ["CropSelectScreen"] = g => g.Click(FarmGame.Produce(4)),
+        ["CropSelectScreen"] = g => g.Click(FarmGame.Produce(g, 4)),
         ["MissionsScreen"] = g => g.Click(g.Hud.Missions),
         ["DailyRewardPopup"] = g => g.Click(g.Hud.DailyReward),
         ["SettingsScreen"] = g => g.Click(g.Hud.Settings),

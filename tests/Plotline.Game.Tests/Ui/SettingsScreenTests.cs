@@ -112,7 +112,7 @@ public class SettingsScreenTests
             Plant(d, 0);
         });
         static (string Name, Label Amount)[] Amounts(HeadlessGame h) =>
-            [("coins", h.Hud.txt_totalMoney), ("seeds", h.Hud.txt_totalPC), .. Enumerable.Range(1, 8).Select(p => ($"plot {p + 1}", h.Find(Pending(p)).Label!))];
+            [("coins", h.Hud.txt_totalMoney), ("seeds", h.Hud.txt_totalPC), .. Enumerable.Range(1, 8).Select(p => ($"plot {p + 1}", Pending(h, p)))];
         var amounts = Amounts(g);
         var letters = amounts.Select(a => a.Amount.Text).ToArray();
         Assert.Equal("12.34aa", letters[0]);

@@ -44,7 +44,7 @@ internal static class PrestigeGame
         for (var plot = 0; plot < plots; plot++)
         {
             for (var tap = 0; tap < 3; tap++)
-                g.Click(Produce(plot));
+                g.Click(Produce(g, plot));
         }
     }
 }

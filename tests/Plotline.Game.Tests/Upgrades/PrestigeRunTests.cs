@@ -39,7 +39,7 @@ public class PrestigeRunTests
     {
         HarvestAll(g, PlotsPlanted - 1);
         for (var tap = 0; tap < 2; tap++)
-            g.Click(Produce(PlotsPlanted - 1));
+            g.Click(Produce(g, PlotsPlanted - 1));
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class PrestigeRunTests
         Assert.True(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.Equal(HudClips.TRUCK_IDLE, Truck(g).CurrentClip);
 
-        g.Click(Produce(PlotsPlanted - 1));
+        g.Click(Produce(g, PlotsPlanted - 1));
         Assert.False(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.Equal(HudClips.TRUCK_OUT, Truck(g).CurrentClip);
         Assert.Equal(HudClips.CURRENCY_SHOW, g.Hud.Top.GetComponent<AnimationPlayer>()!.CurrentClip);
@@ -87,7 +87,7 @@ public class PrestigeRunTests
         HarvestAllButTheLastTap(g);
 
         using var writes = new SaveWrites(g.Services);
-        g.Click(Produce(PlotsPlanted - 1));
+        g.Click(Produce(g, PlotsPlanted - 1));
 
         Assert.NotEmpty(writes.Files);
         foreach (var file in writes.Files)

@@ -141,7 +141,7 @@ public class PrestigeScreenTests
             d.arr_moduleSaveData[0].f_productionTotal = 10;
         });
         g.Background(60);
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
 
         Assert.Equal(5010, SavedFile.Read(g.Services).f_totalCash);
         Assert.True(SavedFile.Read(g.Services).b_prestigeCan);
@@ -183,7 +183,7 @@ public class PrestigeScreenTests
         first.Click(first.Get<HUD_Manager>().btn_harvest);
         first.Click(PrestigeButton);
         for (var tap = 0; tap < 3; tap++)
-            first.Click(Produce(0));
+            first.Click(Produce(first, 0));
         first.Scene.SendApplicationQuit();
 
         using var g = first.Relaunch();
