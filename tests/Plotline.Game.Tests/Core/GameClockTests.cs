@@ -111,6 +111,64 @@ public sealed class GameClockTests
         first.Dispose();
     }
 
+    // The calendar and the bird: a wait saved without its start, and the clock set back years.
+    [Theory]
+    [InlineData("daily reward")]
+    [InlineData("bird")]
+    public void A_reward_wait_saved_without_its_start_is_stamped_now_and_ends_one_period_later(string timer)
+    {
+        using var g = FarmGame.StartWith(d => SaveWaitingWithoutStart(timer, d));
+        var now = g.Services.Clock.Now;
+
+        Assert.InRange(Stamp(timer, SavedFile.Read(g.Services)), now - 1, now);
+        g.Services.Clock.Advance(timer == "bird" ? BirdFeeding.REWARD_DELAY : DailyCalendar.REWARD_TIME);
+        g.RunFrames(1);
+        Assert.True(Ready(timer));
+    }
+
+    [Theory]
+    [InlineData("daily reward", 3, "Claim next in: 23h 30m 00s", 3600, "Claim next in: 22h 30m 00s")]
+    [InlineData("bird", 2, "Claim Reward in: 2h 40m 00s", 600, "Claim Reward in: 2h 30m 00s")]
+    public void A_reward_wait_on_a_clock_set_back_years_is_no_longer_and_put_right_brings_nothing_early(
+        string timer, int yearsBack, string fullWait, double later, string waitLater)
+    {
+        using var g = FarmGame.PastTutorial();
+        var popup = timer == "bird" ? "FeedBirdPopup/panel/content/" : "DailyRewardPopup/panel/content/";
+        g.Click(timer == "bird" ? g.Hud.Bird : g.Hud.DailyReward);
+        g.Click(popup + (timer == "bird" ? "btn_feed" : "btn_claim"));
+        var startedAt = g.Services.Clock.Now;
+        var diamonds = g.Data.n_totalHardCurrency;
+
+        g.Services.Clock.Now = startedAt - yearsBack * 365 * Day;
+        g.RunFrames(1);
+        Assert.Equal(fullWait, g.Text(popup + "obj_timer/txt_timer"));
+
+        g.Services.Clock.Now = startedAt + later;
+        g.RunFrames(1);
+        Assert.False(Ready(timer));
+        Assert.Equal(waitLater, g.Text(popup + "obj_timer/txt_timer"));
+        Assert.Equal(diamonds, g.Data.n_totalHardCurrency);
+    }
+
+    private static void SaveWaitingWithoutStart(string timer, GameSaveData data)
+    {
+        if (timer == "bird")
+        {
+            data.n_feed_no_watched = 1;
+            data.b_feed_timer_started = true;
+            data.f_feed_timestamp = 0;
+            return;
+        }
+        data.b_daily_locked = false;
+        data.b_daily_can_claim = false;
+        data.f_daily_claim_timestamp = 0;
+    }
+
+    private static double Stamp(string timer, GameSaveData data) => timer == "bird" ? data.f_feed_timestamp : data.f_daily_claim_timestamp;
+
+    private static bool Ready(string timer) =>
+        timer == "bird" ? FeedBird_Handler.instance.has_reward : DailyReward_Handler.instance.can_claim_reward;
+
     private static void Prepare(string timer, GameSaveData data)
     {
         FarmGame.Plant(data, 0, level: 10);

@@ -73,7 +73,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output)
             File.WriteAllText(services.Storage.PathOf("game_data"), "{\"SAVE_VERSION\":3,\"f_tot");
             services.Storage.Faults = new FaultPlan { KillAt = killAt };
             HeadlessGame? game = null;
-            if (!KilledDuring(() => game = HeadlessGame.Start(services: services)))
+            if (!SimulatedKill.During(() => game = HeadlessGame.Start(services: services)))
                 break;
             kills++;
 
@@ -188,7 +188,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output)
             double completed = StartCoins;
             DataManager.Instance.Written += () => completed = DataManager.Instance.GetGameData().f_totalCash;
             plan.KillAt = plan.Points + step;
-            if (!KilledDuring(() => PlayASession(game)))
+            if (!SimulatedKill.During(() => PlayASession(game)))
                 return step - 1;
             var durable = SaveFileStore.Parse(plan.DurableBackup, [], out _)!.f_totalCash;
             if (powerCut)
@@ -211,19 +211,6 @@ public sealed class SaveFaultTests(ITestOutputHelper output)
             game.Background(60);
         }
         game.Scene.SendApplicationQuit();
-    }
-
-    private static bool KilledDuring(Action run)
-    {
-        try
-        {
-            run();
-            return false;
-        }
-        catch (SimulatedKill)
-        {
-            return true;
-        }
     }
 
     // What the disk holds after the power went: the unflushed save is torn, and a last-good copy whose

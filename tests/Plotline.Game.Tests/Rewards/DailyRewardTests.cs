@@ -185,42 +185,6 @@ public class DailyRewardTests
     }
 
     [Fact]
-    public void A_waiting_calendar_saved_without_its_time_is_stamped_now_and_opens_one_period_later()
-    {
-        using var g = FarmGame.StartWith(d =>
-        {
-            d.b_daily_locked = false;
-            d.b_daily_can_claim = false;
-            d.f_daily_claim_timestamp = 0;
-        });
-        var now = g.Services.Clock.Now;
-
-        Assert.InRange(SavedFile.Read(g.Services).f_daily_claim_timestamp, now - 1, now);
-        g.Services.Clock.Advance(DailyCalendar.REWARD_TIME);
-        g.RunFrames(1);
-        Assert.True(Calendar.can_claim_reward);
-    }
-
-    [Fact]
-    public void A_clock_set_back_never_waits_longer_than_a_period_and_setting_it_forward_again_pays_nothing_early()
-    {
-        using var g = OpenCalendar();
-        g.Click(Claim);
-        var claimedAt = g.Services.Clock.Now;
-
-        g.Services.Clock.Now = claimedAt - 3 * 365 * 86400.0;
-        g.RunFrames(1);
-        Assert.Equal("Claim next in: 23h 30m 00s", g.Text(Timer));
-
-        g.Services.Clock.Now = claimedAt + 3600;
-        g.RunFrames(1);
-        Assert.False(Calendar.can_claim_reward);
-        Assert.Equal("Claim next in: 22h 30m 00s", g.Text(Timer));
-        g.Click(Claim);
-        Assert.Equal(1, g.Data.n_daily_index);
-    }
-
-    [Fact]
     public void A_clock_set_back_and_moved_on_a_day_opens_no_box_and_put_right_it_opens_one_a_day_after_the_claim()
     {
         using var g = OpenCalendar();

@@ -255,39 +255,6 @@ public class FeedBirdTests
     }
 
     [Fact]
-    public void A_running_timer_saved_without_its_start_is_stamped_now_and_ends_after_its_wait()
-    {
-        using var g = FarmGame.StartWith(d =>
-        {
-            d.n_feed_no_watched = 1;
-            d.b_feed_timer_started = true;
-            d.f_feed_timestamp = 0;
-        });
-        var now = g.Services.Clock.Now;
-
-        Assert.InRange(SavedFile.Read(g.Services).f_feed_timestamp, now - 1, now);
-        Wait(g, Delay);
-        Assert.True(Handler.has_reward);
-    }
-
-    [Fact]
-    public void A_clock_set_back_and_forward_never_waits_for_years_nor_brings_the_rewards_early()
-    {
-        using var g = OpenBird();
-        g.Click(Feed);
-        var fedAt = g.Services.Clock.Now;
-
-        g.Services.Clock.Now = fedAt - 2 * 365 * 86400.0;
-        g.RunFrames(1);
-        Assert.Equal("Claim Reward in: 2h 40m 00s", g.Text(Timer));
-
-        g.Services.Clock.Now = fedAt + 600;
-        g.RunFrames(1);
-        Assert.False(Handler.has_reward);
-        Assert.Equal("Claim Reward in: 2h 30m 00s", g.Text(Timer));
-    }
-
-    [Fact]
     public void The_bird_sits_on_the_farm_and_chirps_every_half_minute()
     {
         using var g = FarmGame.PastTutorial();

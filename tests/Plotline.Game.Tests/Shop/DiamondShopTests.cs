@@ -184,7 +184,7 @@ public class DiamondShopTests
             var g = OpenShop(diamonds, services: services);
             g.Click(Buy(item));
             plan.KillAt = plan.Points + step;
-            var killed = KilledDuring(() => g.Click(Confirm(item)));
+            var killed = SimulatedKill.During(() => g.Click(Confirm(item)));
             services.Storage.Faults = null;
 
             using var next = g.Relaunch();
@@ -202,19 +202,6 @@ public class DiamondShopTests
                 Assert.True(step > 1, "the purchase wrote nothing");
                 return;
             }
-        }
-    }
-
-    private static bool KilledDuring(Action run)
-    {
-        try
-        {
-            run();
-            return false;
-        }
-        catch (SimulatedKill)
-        {
-            return true;
         }
     }
 

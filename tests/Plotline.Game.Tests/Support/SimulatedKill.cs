@@ -6,4 +6,18 @@ public sealed class SimulatedKill : Exception
     public SimulatedKill(int point) : base($"killed at step {point} of the file writes")
     {
     }
+
+    /// <summary>Runs <paramref name="run"/>; true when the process was killed during it.</summary>
+    public static bool During(Action run)
+    {
+        try
+        {
+            run();
+            return false;
+        }
+        catch (SimulatedKill)
+        {
+            return true;
+        }
+    }
 }
