@@ -19,7 +19,7 @@ namespace Plotline.Core;
 /// back (autosaving meanwhile). The currency calls here forward to the <see cref="Purse"/>, and
 /// the toast calls to the toasts.
 /// </summary>
-public sealed class GameManager : Component, IClockStamps
+public sealed class GameManager : Singleton<GameManager>, IClockStamps
 {
     public const string TOAST_RESTORED = "Your farm was restored from its last backup";
 
@@ -42,8 +42,6 @@ public sealed class GameManager : Component, IClockStamps
     // The start-up offline computation, while it waits its 0.25 s.
     private RoutineHandle? startupIdleRoutine;
 
-    public static GameManager instance => Scene.Current.Singleton<GameManager>();
-
     private static GameSession Session => Scene.Current.Services.Get<GameSession>();
 
     public static string s_gameVersion { get => Session.s_gameVersion; set => Session.s_gameVersion = value; }
@@ -51,8 +49,6 @@ public sealed class GameManager : Component, IClockStamps
     public static bool gameInit { get => Session.gameInit; set => Session.gameInit = value; }
     public static bool videoAdDisplayed { get => Session.videoAdDisplayed; set => Session.videoAdDisplayed = value; }
     public static double f_playedTimestamp { get => Session.f_playedTimestamp; set => Session.f_playedTimestamp = value; }
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
 
     /// <summary>Binds the HUD the scene built; called by the scene right after creating the manager.</summary>
     public void BindHud(HudView hud)
@@ -67,8 +63,6 @@ public sealed class GameManager : Component, IClockStamps
         var system = Scene.Services.OperatingSystem;
         system.SetTargetFrameRate(30);
         system.SetScreenNeverSleeps();
-        if (!ClaimSingleton())
-            return;
         FileManager.Instance.Init();
         var store = DataManager.Instance;
         store.Init();
