@@ -7,9 +7,9 @@ namespace Plotline.Tests.Boosts;
 
 public sealed class SkyCycleTests
 {
-    private static Sky_Handler Sky(HeadlessGame game) => game.Find("Backdrop").GetComponent<Sky_Handler>()!;
+    private static Sky_Handler Sky(HeadlessGame game) => game.Get<Sky_Handler>();
 
-    private static string? Clip(HeadlessGame game) => game.Find("Backdrop").GetComponent<AnimationPlayer>()!.CurrentClip;
+    private static string? Clip(HeadlessGame game) => game.Get<Sky_Handler>().anim.CurrentClip;
 
     [Fact]
     public void The_sky_sets_just_after_the_start_rises_135_s_later_and_sets_again_135_s_after_that()

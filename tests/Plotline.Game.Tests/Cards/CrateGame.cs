@@ -1,6 +1,8 @@
+using Plotline.Cards;
 using Plotline.Persistence;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 
 namespace Plotline.Tests.Cards;
 
@@ -10,15 +12,10 @@ internal static class CrateGame
     public const string CratePanel = "UpgradesScreen/panel/content/page_cards/crate_panel";
     public const string OpenButton = CratePanel + "/btn_open_crate";
     public const string Caption = OpenButton + "/txt_caption";
-    public const string VideoIcon = OpenButton + "/icon_video";
-    public const string Badge = OpenButton + "/obj_crate_no";
     public const string FreeTimer = CratePanel + "/obj_free_timer";
     public const string HudBadge = "HUD/bottom/btn_upgrades/crate_badge";
     public const string TabBadge = "UpgradesScreen/panel/content/tabs/btn_tab_1/crate_badge";
-    public const string Flying = "Crates/obj_crateAnim";
     public const string Screen = "CrateScreen";
-    public const string Tap = Screen + "/btn_crate";
-    public const string Hint = Screen + "/txt_hint";
     public const string Card = Screen + "/card_anchor/card";
 
     public static HeadlessGame Start(int crates = 0, bool canOpen = true)
@@ -36,20 +33,20 @@ internal static class CrateGame
     public static void OpenPanel(HeadlessGame g)
     {
         g.Click(g.Hud.Upgrades);
-        g.Click("UpgradesScreen/panel/content/tabs/btn_tab_1");
+        g.Click(g.Get<UpgradesTabs>().arr_tabs[1]);
     }
 
     /// <summary>Opens the crate screen from the crate panel's button.</summary>
     public static void OpenScreen(HeadlessGame g)
     {
         OpenPanel(g);
-        g.Click(OpenButton);
+        g.Click(g.Get<CrateButtonView>().btn_open);
     }
 
     public static void TapCrate(HeadlessGame g, int taps)
     {
         for (var i = 0; i < taps; i++)
-            g.Click(Tap);
+            g.Click(g.Get<Crate_Screen_Handler>().btn_crate);
     }
 
     /// <summary>The next crate holds this card (a rarity roll in [0, 100) and a position).</summary>

@@ -4,6 +4,7 @@ using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
+using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Cards.CrateGame;
 
@@ -38,10 +39,10 @@ public class CrateManagerTests
         g.Drag(FarmGame.Produce(g, 0), FarmGame.Produce(g, 1), FarmGame.Produce(g, 2));
 
         Assert.Equal(1, g.Data.n_crate_free_no);
-        Assert.True(Shown(g, Flying));
+        Assert.True(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
         Assert.Equal("1", g.Text(HudBadge + "/txt"));
         g.RunFor(AnimGiveCrateTime);
-        Assert.False(Shown(g, Flying));
+        Assert.False(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -79,36 +80,36 @@ public class CrateManagerTests
         using var g = Start();
         OpenPanel(g);
         Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
-        Assert.True(Shown(g, VideoIcon));
-        Assert.False(Shown(g, FreeTimer));
+        Assert.True(g.Get<CrateButtonView>().icon_btnOpen.ActiveInHierarchy);
+        Assert.False(g.Get<CrateButtonView>().obj_free_timer.ActiveInHierarchy);
 
-        g.Click(OpenButton);
+        g.Click(g.Get<CrateButtonView>().btn_open);
 
         Assert.Single(g.Services.Video.Shown);
         Assert.Equal(1, SavedFile.Read(g.Services).n_crate_free_no);
         Assert.False(g.Data.b_crate_canShowVideo);
         Assert.Equal(g.Services.Clock.Now, g.Data.f_crate_timestamp_Video, 1);
         Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
-        Assert.Equal("1", g.Text(Badge + "/txt_crate_no"));
-        Assert.False(Shown(g, VideoIcon));
-        Assert.False(Shown(g, FreeTimer));
+        Assert.Equal("1", g.Get<CrateButtonView>().txt_crate_no.Text);
+        Assert.False(g.Get<CrateButtonView>().icon_btnOpen.ActiveInHierarchy);
+        Assert.False(g.Get<CrateButtonView>().obj_free_timer.ActiveInHierarchy);
         Assert.Contains("VideoAd:Location:Crate", g.Services.System.Events);
 
         // With a crate waiting the button opens it, although the video waits.
-        g.Click(OpenButton);
+        g.Click(g.Get<CrateButtonView>().btn_open);
         TapCrate(g, 6);
         g.RunFor(2.2);
         TapCrate(g, 1);
 
         Assert.False(Shown(g, Screen));
         Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
-        Assert.False(g.Find(OpenButton).Button!.Interactable);
-        Assert.False(Shown(g, Badge));
+        Assert.False(g.Get<CrateButtonView>().btn_open.Interactable);
+        Assert.False(g.Get<CrateButtonView>().obj_crate_no.ActiveInHierarchy);
         Assert.Matches(@"^Free: (4h 00m 00s|3h 59m \d\ds)$", g.Text(FreeTimer));
         g.Services.Clock.Advance(ConstsDelay);
         g.RunFrames(1);
         Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
-        Assert.True(g.Find(OpenButton).Button!.Interactable);
+        Assert.True(g.Get<CrateButtonView>().btn_open.Interactable);
     }
 
     [Theory]
@@ -122,7 +123,7 @@ public class CrateManagerTests
         g.Services.Video.Ready = ready;
         OpenPanel(g);
 
-        g.Click(OpenButton);
+        g.Click(g.Get<CrateButtonView>().btn_open);
 
         Assert.Equal(0, g.Data.n_crate_free_no);
         Assert.True(g.Data.b_crate_canShowVideo);
@@ -155,18 +156,18 @@ public class CrateManagerTests
         Crate_Manager.instance.AddCrate(CrateType.FREE, true, 2);
         OpenPanel(g);
 
-        Assert.False(Shown(g, OpenButton));
+        Assert.False(g.Get<CrateButtonView>().btn_open.Owner.ActiveInHierarchy);
         Assert.False(Shown(g, HudBadge));
         Assert.False(Shown(g, TabBadge));
-        Assert.Equal("Unlock 9th plot to open crates!", g.Text(CratePanel + "/txt_crate_title"));
+        Assert.Equal("Unlock 9th plot to open crates!", g.Get<CashUpgrade_Handler>().txt_crate_title.Text);
 
         g.Data.b_crate_canOpen = true;
-        g.Click("UpgradesScreen/panel/btn_close");
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         OpenPanel(g);
 
-        Assert.Equal("Open crates to find crop cards", g.Text(CratePanel + "/txt_crate_title"));
+        Assert.Equal("Open crates to find crop cards", g.Get<CashUpgrade_Handler>().txt_crate_title.Text);
         Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
-        Assert.Equal("2", g.Text(Badge + "/txt_crate_no"));
+        Assert.Equal("2", g.Get<CrateButtonView>().txt_crate_no.Text);
         Assert.Equal("2", g.Text(HudBadge + "/txt"));
         Assert.Equal("2", g.Text(TabBadge + "/txt"));
     }
@@ -181,10 +182,10 @@ public class CrateManagerTests
         Crate_Manager.instance.AddCrate(CrateType.RARE, true, 4);
 
         Assert.Equal(3, SavedFile.Read(g.Services).n_crate_free_no);
-        Assert.False(Shown(g, Flying));
+        Assert.False(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
         Crate_Manager.instance.DoCrateAnim();
         g.RunFrames(1);
-        Assert.True(Shown(g, Flying));
+        Assert.True(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -199,19 +200,19 @@ public class CrateManagerTests
         g.Data.n_cloud_crate_reward_count = counted;
         g.Click(g.Hud.Cloud);
 
-        g.Click("CloudBoostPopup/panel/content/btnVideo");
+        g.Click(g.Get<AdBoost_Manager>().btnVideo);
 
         Assert.Equal(crates, SavedFile.Read(g.Services).n_crate_free_no);
         Assert.Equal(countAfter, g.Data.n_cloud_crate_reward_count);
-        Assert.False(Shown(g, Flying));
+        Assert.False(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
         Assert.Equal(crates == 1, Shown(g, "Toasts/slot_2/toast"));
         if (crates == 1)
         {
             Assert.Equal("+1", g.Text("Toasts/slot_2/toast/txt_toast"));
             Assert.Equal("crate", g.Find("Toasts/slot_2/toast/img_icon").Image!.Sprite);
         }
-        g.Click("CloudBoostPopup/panel/btn_close");
-        Assert.Equal(crates == 1, Shown(g, Flying));
+        g.Click(g.Get<AdBoost_Manager>().btnClose);
+        Assert.Equal(crates == 1, g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
     }
 
     private const double AnimGiveCrateTime = Plotline.Fx.AnimGiveCrateMain.TOTAL_TIME + 0.1;

@@ -2,6 +2,7 @@ using Plotline.Cards;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Cards.CrateGame;
 
@@ -24,12 +25,12 @@ public class CrateScreenTests
 
         TapCrate(g, 5);
         Assert.Null(g.Scene.Find(Card));
-        Assert.Equal(1f, g.Find(Screen + "/img_crate").Image!.Alpha);
+        Assert.Equal(1f, g.Get<Crate_Screen_Handler>().img_placeholder.Alpha);
         Assert.Equal(2, SavedFile.Read(g.Services).n_crate_free_no);
 
         TapCrate(g, 1);
-        Assert.Equal(0f, g.Find(Screen + "/img_crate").Image!.Alpha);
-        Assert.Equal("", g.Text(Hint));
+        Assert.Equal(0f, g.Get<Crate_Screen_Handler>().img_placeholder.Alpha);
+        Assert.Equal("", g.Get<Crate_Screen_Handler>().txt_hint.Text);
         Assert.Equal("Apple", g.Text(Card + "/txt_name"));
         Assert.True(Shown(g, Card + "/obj_locked"));
         Assert.Equal("2/3", g.Text(Card + "/obj_progress/txt_progress"));
@@ -45,17 +46,17 @@ public class CrateScreenTests
         g.RunFor(1.5);
         TapCrate(g, 1);
         Assert.True(Shown(g, Screen));
-        Assert.Equal("", g.Text(Hint));
+        Assert.Equal("", g.Get<Crate_Screen_Handler>().txt_hint.Text);
         g.RunFor(1.5);
         Assert.Equal(2 / 3f, bar.FillAmount, 2);
-        Assert.Equal(Crate_Screen_Handler.TXT_TAP, g.Text(Hint));
+        Assert.Equal(Crate_Screen_Handler.TXT_TAP, g.Get<Crate_Screen_Handler>().txt_hint.Text);
         TapCrate(g, 1);
         Assert.False(Shown(g, Screen));
         Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, HUD_Manager.instance.canvas_currency.SortingLayer);
         saved = SavedFile.Read(g.Services);
         Assert.Equal(1, saved.n_crate_free_no);
         Assert.Equal(2, saved.arr_cropCardSaveData[Apple].n_card_currentNo);
-        Assert.Equal("1", g.Text(Badge + "/txt_crate_no"));
+        Assert.Equal("1", g.Get<CrateButtonView>().txt_crate_no.Text);
     }
 
     [Theory]
@@ -97,10 +98,10 @@ public class CrateScreenTests
         g.PressBack();
 
         Assert.False(Shown(g, Screen));
-        Assert.True(Shown(g, "UpgradesScreen"));
+        Assert.True(g.Get<CashUpgrade_Handler>().frame.Root.ActiveInHierarchy);
         Assert.Equal(1, g.Data.n_crate_free_no);
         Assert.All(g.Data.arr_cropCardSaveData[9..], c => Assert.Equal(0, c.n_card_currentNo));
-        g.Click(OpenButton);
+        g.Click(g.Get<CrateButtonView>().btn_open);
         TapCrate(g, 5);
         Assert.Null(g.Scene.Find(Card));
         TapCrate(g, 1);

@@ -31,7 +31,7 @@ public class CropChoiceTests
     {
         using var g = ChoiceForPlot3(appleUnlocked: true);
 
-        Assert.True(g.Find(Screen).Active);
+        Assert.True(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
         Assert.Null(g.Scene.Find(Screen + "/panel/btn_close"));
         Assert.Equal(("Sunflower", "Apple", "? ? ?"),
             (g.Text(Choice(0) + "/card/txt_name"), g.Text(Choice(1) + "/card/txt_name"), g.Text(Choice(2) + "/card/txt_name")));
@@ -51,14 +51,14 @@ public class CropChoiceTests
 
         g.Click(FarmGame.Produce(g, 0));
 
-        Assert.True(g.Find(Screen).Active);
+        Assert.True(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
         Assert.Equal(GameModule.MODULE_1, Crop_SelectScreen_Manager.instance.e_gameModule);
         Assert.False(plot.b_isUnlocked);
         Assert.Equal("Carrot", g.Text(Choice(0) + "/card/txt_name"));
 
         g.Click(Choice(0));
 
-        Assert.False(g.Find(Screen).Active);
+        Assert.False(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
         Assert.Equal((true, CropCardType.COMMON, 1), (plot.b_isUnlocked, plot.e_cropCardType, plot.n_moduleLvl));
     }
 
@@ -72,7 +72,7 @@ public class CropChoiceTests
         g.Click(Choice(2));
         Crop_SelectScreen_Manager.instance.OnClickCrop(2);
 
-        Assert.True(g.Find(Screen).Active);
+        Assert.True(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
         Assert.False(plot.b_isUnlocked);
         Assert.False(g.Data.arr_moduleSaveData[2].b_isUnlocked);
     }
@@ -85,7 +85,7 @@ public class CropChoiceTests
 
         g.Click(Choice(1));
 
-        Assert.False(g.Find(Screen).Active);
+        Assert.False(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
         Assert.True(plot.b_isUnlocked);
         Assert.Equal(CropCardType.RARE, plot.e_cropCardType);
         Assert.Equal(11, plot.n_cropCardIndex);
@@ -109,7 +109,7 @@ public class CropChoiceTests
         Assert.Equal("+1000%", g.Text(Choice(2) + "/card/obj_bonus/txt_bonus"));
         Assert.Equal("Level 5", g.Text(Choice(2) + "/card/obj_level/txt_level"));
         g.Click(Choice(1));
-        Assert.True(g.Find(Screen).Active);
+        Assert.True(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
 
         g.Click(Choice(2));
 

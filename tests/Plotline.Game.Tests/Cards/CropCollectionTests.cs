@@ -22,7 +22,7 @@ public class CropCollectionTests
     private static void BuyFirstPlot(HeadlessGame g)
     {
         g.Click(FarmGame.Produce(g, 0));
-        g.Click("CropSelectScreen/panel/content/btn_crop_0");
+        g.Click(g.Get<Crop_SelectScreen_Manager>().arr_btn_crop[0]);
     }
 
     private static HeadlessGame OpenCollection(Action<HeadlessGame>? arrange = null)
@@ -38,7 +38,7 @@ public class CropCollectionTests
     {
         using var g = OpenCollection();
 
-        Assert.True(Shown(g, Screen));
+        Assert.True(g.Get<Crop_Manager>().frame.Root.ActiveInHierarchy);
         Assert.Equal("9/9", g.Text($"{Screen}/panel/content/section_common/txt_count"));
         Assert.Equal("0/9", g.Text($"{Screen}/panel/content/section_rare/txt_count"));
         Assert.Equal("0/9", g.Text($"{Screen}/panel/content/section_epic/txt_count"));
@@ -160,12 +160,12 @@ public class CropCollectionTests
         var views = Crop_Manager.instance.arr_crop_cards.ToArray();
 
         g.Click($"{Screen}/panel/btn_close");
-        Assert.False(g.Find(Screen).Active);
+        Assert.False(g.Get<Crop_Manager>().frame.Root.Active);
 
         g.Click(g.Hud.Cards);
-        Assert.True(g.Find(Screen).Active);
+        Assert.True(g.Get<Crop_Manager>().frame.Root.Active);
         Assert.Equal(views, Crop_Manager.instance.arr_crop_cards);
         g.PressBack();
-        Assert.False(g.Find(Screen).Active);
+        Assert.False(g.Get<Crop_Manager>().frame.Root.Active);
     }
 }

@@ -10,18 +10,12 @@ internal static class AwayGame
 {
     public const string IdlePopup = "IdleProfitsPopup";
     public const string IdleVideo = "IdleProfitsPopup/panel/content/btn_video";
-    public const string IdleAmount = "IdleProfitsPopup/panel/content/obj_amount/txt_val";
-    public const string IdleClose = "IdleProfitsPopup/panel/btn_close";
     public const string Silo = "Silo";
     public const string SiloCoin = "Silo/obj_coin_marker/obj_coin";
-    public const string SiloBadge = "Silo/obj_arrow/obj_icon_upgrade";
-    public const string SiloFill = "Silo/img_silo_fill";
     public const string SiloPopup = "SiloPopup";
     public const string SiloClaim = "SiloPopup/panel/content/btnClaim";
     public const string SiloVideo = "SiloPopup/panel/content/btnVideo";
-    public const string SiloAmount = "SiloPopup/panel/content/obj_amount/txt_val";
     public const string SiloScreen = "SiloScreen";
-    public const string SiloUpgrade = "SiloScreen/panel/content/btnUpgrade";
     public const string Screen = "SiloScreen/panel/content/";
 
     /// <summary>

@@ -26,12 +26,12 @@ public class OfflineProfitsTests
         var waiting = Waiting();
         Assert.True(waiting > 0);
         Assert.True(IsOpen(game, IdlePopup));
-        Assert.Equal(Utils.FormatMoney(waiting, true), game.Text(IdleAmount));
+        Assert.Equal(Utils.FormatMoney(waiting, true), game.Get<IdleProfits_Manager>().txt_val.Text);
         Assert.Equal(waiting, IdleProfits_Manager.instance.amount);
         // The silo keeps its capacity's worth (120 s) of the two hours.
         Assert.Equal(Production(ConstsData.f_silo_base_time), Silo_Manager.instance.GetIdleQty(), 6);
-        Assert.Equal("silo_fill_4", game.Find(SiloFill).Image!.Sprite);
-        Assert.True(game.Find(SiloCoin).ActiveInHierarchy);
+        Assert.Equal("silo_fill_4", game.Get<Silo_Manager>().img_silo_fill.Sprite);
+        Assert.True(game.Get<Silo_Manager>().obj_coin.ActiveInHierarchy);
         Assert.Equal(0, game.Data.f_idleProductionTime);
     }
 
@@ -44,7 +44,7 @@ public class OfflineProfitsTests
         var offered = IdleProfits_Manager.instance.amount;
         var before = game.Data.f_totalCash;
 
-        game.Click(IdleVideo);
+        game.Click(game.Get<IdleProfits_Manager>().btn_video);
 
         Assert.Equal(before + 2 * offered, game.Data.f_totalCash, 6);
         Assert.True(FarmGame.Shows(game.Scene, "+ " + Utils.FormatMoney(2 * offered, true)));
@@ -67,7 +67,7 @@ public class OfflineProfitsTests
         var before = game.Data.f_totalCash;
         game.Services.Video.NextResult = result;
 
-        game.Click(IdleVideo);
+        game.Click(game.Get<IdleProfits_Manager>().btn_video);
 
         Assert.Equal(before, game.Data.f_totalCash);
         Assert.True(IsOpen(game, IdlePopup));
@@ -82,7 +82,7 @@ public class OfflineProfitsTests
         var waiting = Waiting();
         var before = game.Data.f_totalCash;
 
-        game.Click(IdleClose);
+        game.Click(game.Get<IdleProfits_Manager>().btn_close);
         game.RunFor(0.5);
 
         Assert.False(IsOpen(game, IdlePopup));

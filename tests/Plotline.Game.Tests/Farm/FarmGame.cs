@@ -1,3 +1,4 @@
+using Plotline.Cards;
 using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -8,7 +9,6 @@ namespace Plotline.Tests.Farm;
 /// <summary>Starts the game on a farm prepared in the save file, and the player's farm gestures.</summary>
 internal static class FarmGame
 {
-    public const string CropChoiceCommon = "CropSelectScreen/panel/content/btn_crop_0";
 
     /// <summary>
     /// A game whose save file holds the edited record, as if written by an earlier session of a
@@ -57,7 +57,7 @@ internal static class FarmGame
     {
         g.Click(Produce(g, plot));
         g.RunFor(0.5);
-        g.Click(CropChoiceCommon);
+        g.Click(g.Get<Crop_SelectScreen_Manager>().arr_btn_crop[0]);
         g.RunFor(0.5);
     }
 

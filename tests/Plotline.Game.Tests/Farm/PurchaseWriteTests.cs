@@ -1,3 +1,4 @@
+using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Tests.Support;
 using Xunit;
@@ -51,7 +52,7 @@ public class PurchaseWriteTests
         using (var writes = new SaveWrites(first.Services))
         {
             first.Click(Produce(first, 1));
-            Assert.True(first.Find("CropSelectScreen").Active);
+            Assert.True(first.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
             Assert.All(writes.Files, file => Assert.Equal(100, file.f_totalCash));
         }
         first.Scene.SendApplicationQuit();

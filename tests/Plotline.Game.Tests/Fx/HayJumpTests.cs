@@ -21,14 +21,14 @@ public class HayJumpTests
         var rest1 = Height(g, Hay1);
         var rest2 = Height(g, Hay2);
 
-        g.Click(Hay1);
+        g.Click(g.Get<AnimHayJump>().btn_jump);
         g.RunFor(0.2);
 
         Assert.True(Height(g, Hay2) > rest2 + 20);
         Assert.Equal(rest1, Height(g, Hay1));
         g.RunFor(1);
         Assert.Equal(rest2, Height(g, Hay2));
-        g.Click(Hay2);
+        g.Click(g.Get<AnimHayJump>().btn_jump2);
         g.RunFor(0.2);
         Assert.True(Height(g, Hay1) > rest1 + 20);
     }
@@ -41,12 +41,12 @@ public class HayJumpTests
         g.Click(g.Farm.btn_upgrade);
         Assert.False(g.Find("HayBales").GetComponent<AnimHayJump>()!.can_jump);
 
-        g.Find(Hay1).Button!.RaiseClick();
+        g.Get<AnimHayJump>().btn_jump.RaiseClick();
         g.RunFor(0.2);
         Assert.Equal(rest, Height(g, Hay2));
 
         g.Click(g.Farm.btn_upgrade);
-        g.Click(Hay1);
+        g.Click(g.Get<AnimHayJump>().btn_jump);
         g.RunFor(0.2);
         Assert.True(Height(g, Hay2) > rest + 20);
     }

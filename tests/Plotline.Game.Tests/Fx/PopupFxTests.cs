@@ -11,7 +11,6 @@ namespace Plotline.Tests.Fx;
 [Collection(FarmCollection.Name)]
 public class PopupFxTests
 {
-    private const string Sky = "CloudBoostPopup/panel/content/";
 
     [Fact]
     public void The_rain_popup_floats_its_cloud_and_puffs_drift_out_both_ways_until_it_closes()
@@ -22,7 +21,7 @@ public class PopupFxTests
         Assert.False(sky.cloud_left.IsPlaying || sky.cloud_right.IsPlaying);
 
         g.Click(g.Hud.Cloud);
-        var cloud = g.Find(Sky + "obj_sky/icon_active");
+        var cloud = g.Get<AdBoost_Manager>().icon_active.Owner;
         var rest = cloud.LocalPosition;
         g.RunFor(CloudClips.BOB_TIME / 2);
         Assert.Equal(CloudClips.IDLE, sky.animSimple.CurrentClip);
@@ -35,7 +34,7 @@ public class PopupFxTests
         Assert.NotEmpty(Puffs(sky.cloud_left));
 
         g.PressBack();
-        Assert.False(g.Find("CloudBoostPopup").Active);
+        Assert.False(g.Get<AdBoost_Manager>().frame.Root.Active);
         Assert.False(sky.animSimple.Enabled || sky.animSimple.IsPlaying);
         Assert.False(sky.cloud_left.IsEmitting || sky.cloud_right.IsEmitting);
     }
@@ -51,10 +50,10 @@ public class PopupFxTests
         Assert.Equal(fx.fx_front.Settings.Burst, fx.fx_front.AliveCount);
         Assert.True(fx.fx_back.IsEmitting);
         // The sparkles are drawn before the panel, the coins after the amount.
-        var root = g.Find(AwayGame.IdlePopup);
-        Assert.True(IndexIn(root, fx.fx_back.gameObject) < IndexIn(root, g.Find(AwayGame.IdlePopup + "/panel")));
+        var root = g.Get<IdleProfits_Manager>().frame.Root;
+        Assert.True(IndexIn(root, fx.fx_back.gameObject) < IndexIn(root, g.Get<IdleProfits_Manager>().frame.Panel));
 
-        g.Click(AwayGame.IdleClose);
+        g.Click(g.Get<IdleProfits_Manager>().btn_close);
         Assert.False(fx.fx_back.IsEmitting);
         Assert.False(AwayGame.IsOpen(g, AwayGame.IdlePopup));
     }

@@ -1,13 +1,16 @@
+using Plotline.Boosts;
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
 using Plotline.Missions;
 using Plotline.Persistence;
+using Plotline.Rewards;
 using Plotline.Tests.Cards;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Tests.Upgrades;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Missions.MissionGame;
 
@@ -46,7 +49,7 @@ public class DailyMissionTests
         Assert.Equal("DailyMissions:Open", g.Services.System.Events.Last());
 
         // Three levels bought in upgrade mode, then the seeds' 25: progress beyond the goal shows as the goal.
-        g.Click(Close);
+        g.Click(g.Get<Mission_Handler>().btn_close);
         GameManager.instance.AddMoneyCash(1000);
         g.Click(g.Farm.btn_upgrade);
         for (var i = 0; i < 3; i++)
@@ -166,7 +169,7 @@ public class DailyMissionTests
         Assert.True(Shown(g, Waiting(1)));
         // Escape closes the screen like its close button, and brings the currency bar back behind.
         g.PressBack();
-        Assert.False(Shown(g, Screen));
+        Assert.False(g.Get<Mission_Handler>().frame.Root.ActiveInHierarchy);
         Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Hud.Top.SortingLayer);
     }
 
@@ -309,14 +312,14 @@ public class DailyMissionTests
         }, table: "4\nindex,type,goal\n0,13,2\n1,9,1\n2,10,1\n3,12,2\n");
         g.Click(g.Hud.Cloud);
         g.RunFor(0.6);
-        g.Click("CloudBoostPopup/panel/content/btnVideo");
+        g.Click(g.Get<AdBoost_Manager>().btnVideo);
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[1].n_progress);
         Assert.True(Slot(1).b_canClaim);
-        g.Click("CloudBoostPopup/panel/btn_close");
+        g.Click(g.Get<AdBoost_Manager>().btnClose);
 
         GameManager.instance.AddMoneyCash(1e6);
         g.Click(g.Hud.Upgrades);
-        g.Click("UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy");
+        g.Click(g.Get<CashUpgrade_Handler>().entries[0].btn_Buy);
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[0].n_progress);
 
         CrateGame.OpenScreen(g);
@@ -331,7 +334,7 @@ public class DailyMissionTests
         g.RunFrames(1);
         Assert.Equal(MissionType.Feed_Bird, Slot(2).e_type);
         g.Click(g.Hud.Bird);
-        g.Click("FeedBirdPopup/panel/content/btn_feed");
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[2].n_progress);
     }
 
@@ -348,12 +351,12 @@ public class DailyMissionTests
         Assert.Equal((MissionType.Seed_Upgrade_Buy, MissionType.Prestige), (Slot(0).e_type, Slot(1).e_type));
 
         g.Click(g.Hud.Upgrades);
-        g.Click("UpgradesScreen/panel/content/page_upgrades/section_seeds/item_0/btn_Buy");
+        g.Click(g.Get<PrestigeUpgrade_Handler>().entries[0].btn_Buy);
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[0].n_progress);
         g.PressBack();
 
         g.Click(g.Get<HUD_Manager>().btn_harvest);
-        g.Click(PrestigeGame.PrestigeButton);
+        g.Click(g.Get<PrestigeView>().btn_prestige);
         PrestigeGame.HarvestAll(g);
         Assert.Equal(2, g.Data.n_noPrestige);
         Assert.Equal(1, SavedFile.Read(g.Services).arr_missionData[1].n_progress);

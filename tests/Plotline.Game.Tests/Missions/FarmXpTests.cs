@@ -12,7 +12,6 @@ namespace Plotline.Tests.Missions;
 [Collection(FarmCollection.Name)]
 public class FarmXpTests
 {
-    private const string Silo = "Silo";
 
     private static XP_Manager Xp => XP_Manager.instance;
 
@@ -75,13 +74,13 @@ public class FarmXpTests
     {
         // Coins an absence stored before the silo could be seen (in this run or an earlier one).
         using var g = AtLevel(5, 190, 200, d => { d.f_silo_idleQty = 6.76e6; d.f_silo_idleTime = 60; });
-        Assert.False(g.Find(Silo).ActiveInHierarchy);
+        Assert.False(g.Get<Silo_Manager>().btn_open_silo.Owner.ActiveInHierarchy);
 
         Xp.AddPoints(XP_Type.MISSION_COMPLETE);
         g.RunFor(1.6);
         Assert.True(FarmGame.Shows(g.Scene, "Farm Level 6!"));
         Assert.True(FarmGame.Shows(g.Scene, XP_Manager.TOAST_SILO));
-        Assert.True(g.Find(Silo).ActiveInHierarchy);
+        Assert.True(g.Get<Silo_Manager>().btn_open_silo.Owner.ActiveInHierarchy);
         Assert.True(SavedFile.Read(g.Services).b_silo_can_show);
         Assert.False(Silo_Manager.instance.HasIdle());
         Assert.False(g.Find(Plotline.Tests.Core.AwayGame.SiloCoin).ActiveInHierarchy);
@@ -99,7 +98,7 @@ public class FarmXpTests
     public void A_farm_saved_at_its_silo_level_shows_the_silo_at_once_and_a_full_bar_levels_up_on_start()
     {
         using var g = AtLevel(6, 210, 200);
-        Assert.True(g.Find(Silo).ActiveInHierarchy);
+        Assert.True(g.Get<Silo_Manager>().btn_open_silo.Owner.ActiveInHierarchy);
         Assert.Equal(7, Xp.GetLevel());
         Assert.Equal("10 / 200", g.Get<XP_Manager>().txt_pts.Text);
         Assert.False(FarmGame.Shows(g.Scene, XP_Manager.TOAST_SILO));

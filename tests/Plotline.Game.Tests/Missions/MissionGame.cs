@@ -9,7 +9,6 @@ namespace Plotline.Tests.Missions;
 internal static class MissionGame
 {
     public const string Screen = "MissionsScreen";
-    public const string Close = Screen + "/panel/btn_close";
 
     // Rows: carrots 10, coin upgrades 2, carrots 5 (a second mission of one kind), cloud 1.
     public const string Table = "4\nindex,type,goal\n0,0,10\n1,13,2\n2,0,5\n3,9,1\n";

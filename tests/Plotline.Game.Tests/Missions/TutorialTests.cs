@@ -1,3 +1,4 @@
+using Plotline.Boosts;
 using Plotline.Core;
 using Plotline.Fx;
 using Plotline.Missions;
@@ -6,6 +7,7 @@ using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
 
@@ -121,7 +123,7 @@ public class TutorialTests
             Assert.True(file.f_totalCash < 5000, "automation on disk unpaid");
             Assert.True(file.arr_scriptedMissionComplete[5]);
         });
-        g.Click("UpgradesScreen/panel/btn_close");
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         g.RunFor(Stars);
         Assert.Equal("Automate Tomatoes", g.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
     }
@@ -131,11 +133,11 @@ public class TutorialTests
     {
         using var g = AtStep(8);
         g.Click(g.Hud.Cloud);
-        g.Click("CloudBoostPopup/panel/content/btnVideo");
+        g.Click(g.Get<AdBoost_Manager>().btnVideo);
         Assert.True(g.Data.arr_scriptedMissionComplete[8]);
         Assert.Equal(ScriptedSteps.TEXT_COMPLETE, g.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
         g.RunFor(Stars);
-        Assert.True(Shown(g, "CloudBoostPopup"));
+        Assert.True(g.Get<AdBoost_Manager>().frame.Root.ActiveInHierarchy);
         Assert.Equal("Unlock Plot 5", g.Get<Mission_Handler_Scripted>().txt_mission_text.Text);
     }
 

@@ -19,7 +19,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output)
     {
         var plan = new FaultPlan();
         using var game = HeadlessGame.Start(s => s.Storage.Faults = plan);
-        var banner = game.Find("SaveWarning/banner");
+        var banner = game.Get<SaveWarning>().obj_banner!;
         Assert.False(banner.ActiveInHierarchy);
 
         (plan.Full, plan.ReadOnly) = (!readOnly, readOnly);
@@ -28,7 +28,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output)
         game.RunFrames(1);
 
         Assert.True(banner.ActiveInHierarchy);
-        Assert.Equal(SaveWarning.Text(game.Services.Storage.DataDirectory), game.Text("SaveWarning/banner/txt_warning"));
+        Assert.Equal(SaveWarning.Text(game.Services.Storage.DataDirectory), game.Get<SaveWarning>().txt_warning!.Text);
         Assert.Single(game.Services.Log.Lines, l => l.StartsWith("[DataManager] Could not write") && l.EndsWith("The previous file stays."));
         game.RunFor(5);
         Assert.True(banner.ActiveInHierarchy, "the warning must last, not fade like a toast");
@@ -49,7 +49,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output)
         Assert.Contains(game.Services.Log.Lines, l => l.StartsWith("[DataManager] Could not write") && l.EndsWith("There is no earlier file."));
         Assert.DoesNotContain(game.Services.Log.Lines, l => l.Contains("stays"));
         game.RunFrames(1);
-        Assert.True(game.Find("SaveWarning/banner").ActiveInHierarchy);
+        Assert.True(game.Get<SaveWarning>().obj_banner!.ActiveInHierarchy);
     }
 
     [Fact]

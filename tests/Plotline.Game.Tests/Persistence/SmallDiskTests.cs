@@ -1,6 +1,7 @@
 using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 
 namespace Plotline.Tests.Persistence;
 
@@ -30,7 +31,7 @@ public sealed class SmallDiskTests
             game.RunFrames(1);
 
             Assert.Equal(100, SavedFile.Read(services).f_totalCash);
-            Assert.True(game.Find("SaveWarning/banner").ActiveInHierarchy);
+            Assert.True(game.Get<SaveWarning>().obj_banner!.ActiveInHierarchy);
             Assert.Empty(Directory.GetFiles(disk, "*.tmp"));
 
             if (readOnly)
@@ -41,7 +42,7 @@ public sealed class SmallDiskTests
             game.RunFrames(1);
 
             Assert.Equal(102, SavedFile.Read(services).f_totalCash);
-            Assert.False(game.Find("SaveWarning/banner").ActiveInHierarchy);
+            Assert.False(game.Get<SaveWarning>().obj_banner!.ActiveInHierarchy);
         }
         finally
         {

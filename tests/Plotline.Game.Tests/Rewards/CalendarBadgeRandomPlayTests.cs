@@ -16,8 +16,6 @@ namespace Plotline.Tests.Rewards;
 [Collection(FarmCollection.Name)]
 public class CalendarBadgeRandomPlayTests
 {
-    private const string Claim = "DailyRewardPopup/panel/content/btn_claim";
-    private const string Close = "DailyRewardPopup/panel/btn_close";
     private const int Steps = 150;
 
     // When the last box was claimed on the game's clock; none yet on a new farm.
@@ -60,8 +58,8 @@ public class CalendarBadgeRandomPlayTests
                     g.Click(g.Hud.DailyReward);
                 break;
             case 3:
-                if (g.Find(Close).ActiveInHierarchy)
-                    g.Click(Close);
+                if (g.Get<DailyReward_Handler>().btn_close.Owner.ActiveInHierarchy)
+                    g.Click(g.Get<DailyReward_Handler>().btn_close);
                 break;
             case 4:
                 g.Services.Clock.Advance(random.Next(30 * 3600));
@@ -114,13 +112,13 @@ public class CalendarBadgeRandomPlayTests
         g.Click(g.Hud.DailyReward);
         var before = g.Data.n_daily_index;
         var now = TimeManager.GetNowTime();
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
         if (g.Data.n_daily_index != before)
         {
             Assert.True(Due(now), $"a box was paid {now - lastClaim} s after the last");
             lastClaim = now;
         }
-        g.Click(Close);
+        g.Click(g.Get<DailyReward_Handler>().btn_close);
     }
 
     private bool Due(double now) => lastClaim is not { } claimed || now - claimed >= DailyCalendar.REWARD_TIME;

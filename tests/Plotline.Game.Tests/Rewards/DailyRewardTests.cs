@@ -1,3 +1,4 @@
+using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Rewards;
@@ -12,9 +13,6 @@ public class DailyRewardTests
 {
     private const string Popup = "DailyRewardPopup";
     private const string Content = Popup + "/panel/content/";
-    private const string Claim = Content + "btn_claim";
-    private const string Timer = Content + "obj_timer/txt_timer";
-    private const string Clock = Content + "obj_timer/obj_clock";
 
     private static string Check(int day) => Content + $"grid/day_{day}/obj_checkMark";
 
@@ -32,25 +30,25 @@ public class DailyRewardTests
     {
         using var g = OpenCalendar();
         Assert.True(g.Get<DailyReward_Handler>().obj_alert!.gameObject.ActiveInHierarchy);
-        Assert.Equal(DailyReward_Handler.TXT_COME_BACK, g.Text(Timer));
-        Assert.False(g.Find(Clock).ActiveInHierarchy);
+        Assert.Equal(DailyReward_Handler.TXT_COME_BACK, g.Get<DailyReward_Handler>().txt_timer.Text);
+        Assert.False(g.Get<DailyReward_Handler>().obj_clock.ActiveInHierarchy);
         Assert.False(g.Data.b_daily_locked);
 
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
 
         Assert.Equal(10, g.Data.n_totalHardCurrency);
         Assert.True(g.Find(Check(1)).ActiveInHierarchy);
         Assert.False(g.Find(Check(2)).ActiveInHierarchy);
-        Assert.Equal("Claim next in: 23h 30m 00s", g.Text(Timer));
-        Assert.True(g.Find(Clock).ActiveInHierarchy);
-        Assert.False(g.Find(Claim).Button!.Interactable);
+        Assert.Equal("Claim next in: 23h 30m 00s", g.Get<DailyReward_Handler>().txt_timer.Text);
+        Assert.True(g.Get<DailyReward_Handler>().obj_clock.ActiveInHierarchy);
+        Assert.False(g.Get<DailyReward_Handler>().btn_claim.Interactable);
         Assert.False(g.Get<DailyReward_Handler>().obj_alert!.gameObject.ActiveInHierarchy);
         Assert.Equal(["source:Diamonds:5:DailyReward:Free", "DailyReward:ClaimFunnel:Day_1", "DailyReward:Claim"],
             g.Services.System.Events.SkipWhile(e => !e.StartsWith("source:")).ToArray());
         Assert.Contains(g.Services.Audio.Channels.Values, c => c.Played.Contains("sfx/ACHIEV_COMPLETE"));
 
         // The wait runs with the calendar closed; the badge calls the player back.
-        g.Click(Popup + "/panel/btn_close");
+        g.Click(g.Get<DailyReward_Handler>().btn_close);
         g.Services.Clock.Advance(DailyCalendar.REWARD_TIME - 10);
         g.RunFrames(1);
         Assert.False(Calendar.can_claim_reward);
@@ -59,7 +57,7 @@ public class DailyRewardTests
         Assert.True(Calendar.can_claim_reward);
         Assert.True(g.Get<DailyReward_Handler>().obj_alert!.gameObject.ActiveInHierarchy);
         g.Click(g.Hud.DailyReward);
-        Assert.True(g.Find(Claim).Button!.Interactable);
+        Assert.True(g.Get<DailyReward_Handler>().btn_claim.Interactable);
         Assert.True(SavedFile.Read(g.Services).b_daily_can_claim);
     }
 
@@ -67,8 +65,8 @@ public class DailyRewardTests
     public void After_a_claim_a_relaunch_shows_no_badge_until_the_next_box_is_due()
     {
         using var g = OpenCalendar();
-        g.Click(Claim);
-        g.Click(Popup + "/panel/btn_close");
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_close);
         g.Scene.SendApplicationQuit();
         g.Services.Clock.Advance(3600);
 
@@ -85,12 +83,12 @@ public class DailyRewardTests
     public void Five_days_away_give_one_box_then_the_wait_begins_again()
     {
         using var g = OpenCalendar();
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
         g.Services.Clock.Advance(5 * 86400);
         g.RunFrames(1);
 
-        g.Click(Claim);
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
 
         Assert.Equal(2, g.Data.n_daily_index);
         Assert.False(Calendar.can_claim_reward);
@@ -100,10 +98,10 @@ public class DailyRewardTests
     public void A_claim_pays_only_when_due_whatever_the_button_shows()
     {
         using var g = OpenCalendar();
-        g.Click(Claim);
-        g.Find(Claim).Button!.Interactable = true;
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
+        g.Get<DailyReward_Handler>().btn_claim.Interactable = true;
 
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
         Calendar.OnClickClaim();
 
         Assert.Equal(10, g.Data.n_totalHardCurrency);
@@ -116,7 +114,7 @@ public class DailyRewardTests
         using var g = OpenCalendar(d => d.n_daily_index = 11);
         var bonus = g.Data.n_globalProfitBonus;
 
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
 
         Assert.Equal(0, g.Data.n_daily_index);
         Assert.Equal(bonus + 2, g.Data.n_globalProfitBonus);
@@ -133,13 +131,13 @@ public class DailyRewardTests
         using var g = OpenCalendar(d => d.n_daily_index = index);
         using var writes = new SaveWrites(g.Services);
 
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
 
         Assert.Equal(crates, g.Data.n_crate_free_no);
         Assert.All(writes.Files, f => Assert.Equal(f.n_daily_index == index + 1, f.n_crate_free_no == crates));
         Assert.True(FarmGame.Shows(g.Scene, "+" + crates));
-        g.Click(Popup + "/panel/btn_close");
-        Assert.False(g.Find("Crates/obj_crateAnim").ActiveInHierarchy);
+        g.Click(g.Get<DailyReward_Handler>().btn_close);
+        Assert.False(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -156,7 +154,7 @@ public class DailyRewardTests
         });
         var profit = FarmGame.Plot(0).f_productionQty;
 
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
 
         Assert.Equal(1 + coinBonus, g.Data.n_globalProfitBonus);
         Assert.Equal(seedBonus, g.Data.f_prestigeBonusDailyReward, 9);
@@ -171,7 +169,7 @@ public class DailyRewardTests
         using var g = OpenCalendar();
         using var writes = new SaveWrites(g.Services);
 
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
 
         Assert.NotEmpty(writes.Files);
         foreach (var file in writes.Files)
@@ -188,20 +186,20 @@ public class DailyRewardTests
     public void A_clock_set_back_and_moved_on_a_day_opens_no_box_and_put_right_it_opens_one_a_day_after_the_claim()
     {
         using var g = OpenCalendar();
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
         var realClaim = g.Services.Clock.Now;
         var back = realClaim - 365 * 86400.0;
         g.Services.Clock.Now = back;
         g.RunFrames(1);
         g.Services.Clock.Now = back + DailyCalendar.REWARD_TIME;
         g.RunFrames(1);
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
         Assert.Equal(1, g.Data.n_daily_index);
 
         g.Services.Clock.Now = realClaim + DailyCalendar.REWARD_TIME + 60;
         g.RunFrames(1);
-        g.Click(Claim);
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
 
         Assert.Equal(2, g.Data.n_daily_index);
         Assert.False(Calendar.can_claim_reward);
@@ -214,7 +212,7 @@ public class DailyRewardTests
     {
         using var g = OpenCalendar(d => d.n_daily_index = saved);
 
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
 
         Assert.Equal(10, g.Data.n_totalHardCurrency);
         Assert.Equal(1, g.Data.n_daily_index);
@@ -224,7 +222,7 @@ public class DailyRewardTests
     public void A_new_farm_starts_the_calendar_and_the_bird_afresh_and_a_later_save_keeps_it_so()
     {
         using var g = OpenCalendar();
-        g.Click(Claim);
+        g.Click(g.Get<DailyReward_Handler>().btn_claim);
         FeedBird_Handler.instance.GiveVideoReward();
 
         GameManager.instance.OnResetAll(false);
@@ -234,18 +232,18 @@ public class DailyRewardTests
         Assert.Equal((0, true, true), (saved.n_daily_index, saved.b_daily_can_claim, saved.b_daily_locked));
         Assert.Equal((0, false), (saved.n_feed_no_watched, saved.b_feed_timer_started));
         Assert.False(g.Find(Check(1)).ActiveInHierarchy);
-        Assert.False(g.Find("FeedBirdPopup/panel/content/boxes/box_1/icon/img_reward").Active);
+        Assert.False(g.Get<FeedBird_Handler>().arr_bird_boxes[0].img_reward.Active);
     }
 
     [Fact]
     public void Escape_closes_the_calendar()
     {
         using var g = OpenCalendar();
-        Assert.True(g.Find(Popup).ActiveInHierarchy);
+        Assert.True(g.Get<DailyReward_Handler>().frame.Root.ActiveInHierarchy);
 
         g.PressBack();
 
-        Assert.False(g.Find(Popup).ActiveInHierarchy);
+        Assert.False(g.Get<DailyReward_Handler>().frame.Root.ActiveInHierarchy);
         Assert.False(Calendar.ispopupOpen);
     }
 }

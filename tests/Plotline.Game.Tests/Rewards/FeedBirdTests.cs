@@ -1,3 +1,5 @@
+using Plotline.Cards;
+using Plotline.Fx;
 using Plotline.Missions;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -13,11 +15,6 @@ public class FeedBirdTests
 {
     private const string Popup = "FeedBirdPopup";
     private const string Content = Popup + "/panel/content/";
-    private const string Feed = Content + "btn_feed";
-    private const string Claim = Content + "btn_claim";
-    private const string Timer = Content + "obj_timer/txt_timer";
-    private const string Clock = Content + "obj_timer/obj_clock";
-    private const string PopupBird = Content + "obj_sky/obj_bird";
     private const double Delay = BirdFeeding.REWARD_DELAY;
 
     private static FeedBird_Handler Handler => FeedBird_Handler.instance;
@@ -43,53 +40,53 @@ public class FeedBirdTests
     public void One_video_fills_the_first_box_moves_the_bird_and_pays_five_diamonds_after_its_wait()
     {
         using var g = OpenBird();
-        var start = g.Find(PopupBird).LocalPosition;
+        var start = g.Get<FeedBird_Handler>().obj_bird.gameObject.LocalPosition;
 
-        g.Click(Feed);
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
 
         Assert.True(Shown(g, Filled(1)));
         Assert.False(Shown(g, Filled(2)));
-        Assert.Equal("Claim Reward in: 2h 40m 00s", g.Text(Timer));
-        Assert.True(Shown(g, Clock));
+        Assert.Equal("Claim Reward in: 2h 40m 00s", g.Get<FeedBird_Handler>().txt_timer.Text);
+        Assert.True(g.Get<FeedBird_Handler>().obj_clock.ActiveInHierarchy);
         Assert.Contains("VideoAd:Location:Bird", g.Services.System.Events);
         Assert.Equal(1, SavedFile.Read(g.Services).n_feed_no_watched);
         g.RunFor(2.5);
-        Assert.Equal(g.Find(Content + "obj_sky/stop_1").LocalPosition, g.Find(PopupBird).LocalPosition);
-        Assert.NotEqual(start, g.Find(PopupBird).LocalPosition);
+        Assert.Equal(g.Get<AnimBirdFlight>().arr_waypoints[0].LocalPosition, g.Get<FeedBird_Handler>().obj_bird.gameObject.LocalPosition);
+        Assert.NotEqual(start, g.Get<FeedBird_Handler>().obj_bird.gameObject.LocalPosition);
 
         Wait(g, Delay - 10);
         Assert.False(Handler.has_reward);
         Wait(g, 10);
         Assert.True(Handler.has_reward);
-        Assert.Equal(FeedBird_Handler.TXT_GET_REWARDS, g.Text(Timer));
-        Assert.False(Shown(g, Feed));
-        Assert.True(g.Find(Claim).Button!.Interactable);
+        Assert.Equal(FeedBird_Handler.TXT_GET_REWARDS, g.Get<FeedBird_Handler>().txt_timer.Text);
+        Assert.False(g.Get<FeedBird_Handler>().btn_feed.Owner.ActiveInHierarchy);
+        Assert.True(g.Get<FeedBird_Handler>().btn_claim.Interactable);
 
-        g.Click(Claim);
+        g.Click(g.Get<FeedBird_Handler>().btn_claim);
 
         Assert.Equal(10, g.Data.n_totalHardCurrency);
         Assert.Contains("source:Diamonds:5:Bird:Free", g.Services.System.Events);
         Assert.False(Shown(g, Filled(1)));
-        Assert.True(Shown(g, Feed));
+        Assert.True(g.Get<FeedBird_Handler>().btn_feed.Owner.ActiveInHierarchy);
         Assert.Equal(0, g.Data.n_feed_no_watched);
-        Assert.Equal(g.Find(Content + "obj_sky/stop_0").LocalPosition, g.Find(PopupBird).LocalPosition);
+        Assert.Equal(g.Get<FeedBird_Handler>().arr_birdWaypoints[0].LocalPosition, g.Get<FeedBird_Handler>().obj_bird.gameObject.LocalPosition);
     }
 
     [Fact]
     public void Each_further_video_pushes_the_collection_back_by_one_wait_counted_from_the_first()
     {
         using var g = OpenBird();
-        g.Click(Feed);
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
         Wait(g, 1000);
-        g.Click(Feed);
-        g.Click(Popup + "/panel/btn_close");
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
+        g.Click(g.Get<FeedBird_Handler>().btn_close);
 
         Wait(g, 2 * Delay - 1000 - 5);
         Assert.False(Handler.has_reward);
         Wait(g, 5);
         Assert.True(Handler.has_reward);
         g.Click(g.Hud.Bird);
-        Assert.True(g.Find(Claim).Button!.Interactable);
+        Assert.True(g.Get<FeedBird_Handler>().btn_claim.Interactable);
     }
 
     [Fact]
@@ -102,16 +99,16 @@ public class FeedBirdTests
         });
         var profit = FarmGame.Plot(0).f_productionQty;
         for (var i = 0; i < BirdFeeding.MAX_ADS; i++)
-            g.Click(Feed);
+            g.Click(g.Get<FeedBird_Handler>().btn_feed);
 
-        Assert.False(Shown(g, Feed));
-        Assert.True(Shown(g, Claim));
-        Assert.False(g.Find(Claim).Button!.Interactable);
+        Assert.False(g.Get<FeedBird_Handler>().btn_feed.Owner.ActiveInHierarchy);
+        Assert.True(g.Get<FeedBird_Handler>().btn_claim.Owner.ActiveInHierarchy);
+        Assert.False(g.Get<FeedBird_Handler>().btn_claim.Interactable);
         Handler.OnClickClaim();
         Assert.Equal(4, g.Data.n_feed_no_watched);
 
         Wait(g, BirdFeeding.MAX_ADS * Delay);
-        g.Click(Claim);
+        g.Click(g.Get<FeedBird_Handler>().btn_claim);
 
         Assert.Equal(10, g.Data.n_totalHardCurrency);
         Assert.Equal(0.1, g.Data.f_prestigeBonusDailyReward, 9);
@@ -125,18 +122,18 @@ public class FeedBirdTests
     public void Two_boxes_pay_diamonds_and_a_crate_that_flies_to_its_button_when_the_popup_closes()
     {
         using var g = OpenBird();
-        g.Click(Feed);
-        g.Click(Feed);
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
         Wait(g, 2 * Delay);
 
-        g.Click(Claim);
+        g.Click(g.Get<FeedBird_Handler>().btn_claim);
 
         Assert.Equal(10, g.Data.n_totalHardCurrency);
         Assert.Equal(1, g.Data.n_crate_free_no);
         Assert.Equal(0, g.Data.n_globalProfitBonus - new GameSaveData().n_globalProfitBonus);
-        Assert.False(g.Find("Crates/obj_crateAnim").ActiveInHierarchy);
-        g.Click(Popup + "/panel/btn_close");
-        Assert.True(g.Find("Crates/obj_crateAnim").ActiveInHierarchy);
+        Assert.False(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
+        g.Click(g.Get<FeedBird_Handler>().btn_close);
+        Assert.True(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -144,7 +141,7 @@ public class FeedBirdTests
     {
         using var g = OpenBird();
         for (var i = 0; i < BirdFeeding.MAX_ADS; i++)
-            g.Click(Feed);
+            g.Click(g.Get<FeedBird_Handler>().btn_feed);
         Handler.GiveVideoReward();
         Assert.Equal(BirdFeeding.MAX_ADS, Handler.no_ads_watched);
 
@@ -165,7 +162,7 @@ public class FeedBirdTests
         using var g = FarmGame.StartWith(d => d.b_isScriptedMission = false, services);
         g.Click(g.Hud.Bird);
 
-        g.Click(Feed);
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
 
         var saved = SavedFile.Read(g.Services);
         Assert.Equal(MissionType.Feed_Bird, saved.arr_missionData[0].e_type);
@@ -181,7 +178,7 @@ public class FeedBirdTests
         using var g = OpenBird();
         g.Services.Video.NextResult = result;
 
-        g.Click(Feed);
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
 
         Assert.Equal(0, Handler.no_ads_watched);
         Assert.False(Handler.timer_running);
@@ -192,8 +189,8 @@ public class FeedBirdTests
     public void A_restart_mid_wait_restores_the_boxes_the_birds_stop_and_the_countdown()
     {
         using var g = OpenBird();
-        g.Click(Feed);
-        g.Click(Feed);
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
         Wait(g, 600);
         g.Scene.SendApplicationQuit();
 
@@ -203,9 +200,9 @@ public class FeedBirdTests
         Assert.True(Shown(again, Filled(1)));
         Assert.True(Shown(again, Filled(2)));
         Assert.False(Shown(again, Filled(3)));
-        Assert.Equal(again.Find(Content + "obj_sky/stop_2").LocalPosition, again.Find(PopupBird).LocalPosition);
-        Assert.False(again.Find(PopupBird + "/img_bird").Image!.FlipX);
-        Assert.Equal("Claim Reward in: 5h 10m 00s", again.Text(Timer));
+        Assert.Equal(again.Get<AnimBirdFlight>().arr_waypoints[1].LocalPosition, again.Get<FeedBird_Handler>().obj_bird.gameObject.LocalPosition);
+        Assert.False(again.Get<AnimBirdFlight>().img_bird.FlipX);
+        Assert.Equal("Claim Reward in: 5h 10m 00s", again.Get<FeedBird_Handler>().txt_timer.Text);
     }
 
     [Fact]
@@ -219,7 +216,7 @@ public class FeedBirdTests
         var bonus = g.Data.n_globalProfitBonus;
         using var writes = new SaveWrites(g.Services);
 
-        g.Click(Claim);
+        g.Click(g.Get<FeedBird_Handler>().btn_claim);
 
         Assert.NotEmpty(writes.Files);
         foreach (var file in writes.Files)
@@ -249,8 +246,8 @@ public class FeedBirdTests
 
         Assert.Equal(0, Handler.no_ads_watched);
         Assert.False(Handler.timer_running || Handler.has_reward);
-        Assert.True(Shown(g, Feed));
-        g.Click(Feed);
+        Assert.True(g.Get<FeedBird_Handler>().btn_feed.Owner.ActiveInHierarchy);
+        g.Click(g.Get<FeedBird_Handler>().btn_feed);
         Assert.Equal(1, Handler.no_ads_watched);
     }
 

@@ -1,12 +1,12 @@
 using Plotline.Persistence;
 using Plotline.Saves;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 
 namespace Plotline.Tests.Saves;
 
 public class SaveBackupsTests
 {
-    private const string Saves = "SavesScreen/panel/content/";
 
     [Fact]
     public void One_backup_an_hour_of_play_the_last_24_kept_newest_first()
@@ -96,14 +96,14 @@ public class SaveBackupsTests
         DataManager.Instance.Save();
 
         g.Click(g.Hud.Settings);
-        g.Click("SettingsScreen/panel/content/btn_saves");
-        Assert.Equal(SaveBackups.Describe(SaveBackups.Instance.List()[0]), g.Text(Saves + "txt_backup"));
-        Assert.False(g.Find(Saves + "btn_next").Button!.Interactable);
-        g.Click(Saves + "btn_prev");
-        Assert.Equal(SaveBackups.Describe(SaveBackups.Instance.List()[1]), g.Text(Saves + "txt_backup"));
-        g.Click(Saves + "btn_next");
-        g.Click(Saves + "btn_restore");
-        g.Click(Saves + "btn_restore");
+        g.Click(g.Get<Settings_Handler>().btn_saves);
+        Assert.Equal(SaveBackups.Describe(SaveBackups.Instance.List()[0]), g.Get<Saves_Handler>().txt_backup.Text);
+        Assert.False(g.Get<Saves_Handler>().btn_next.Interactable);
+        g.Click(g.Get<Saves_Handler>().btn_prev);
+        Assert.Equal(SaveBackups.Describe(SaveBackups.Instance.List()[1]), g.Get<Saves_Handler>().txt_backup.Text);
+        g.Click(g.Get<Saves_Handler>().btn_next);
+        g.Click(g.Get<Saves_Handler>().btn_restore);
+        g.Click(g.Get<Saves_Handler>().btn_restore);
 
         Assert.Equal(1, g.Services.System.RestartRequests);
         Assert.Equal(10, SavedFile.Read(g.Services).f_totalCash);

@@ -4,13 +4,13 @@ using Plotline.Persistence;
 using Plotline.Saves;
 using Plotline.Tests.Persistence;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 using static Plotline.Tests.Farm.FarmGame;
 
 namespace Plotline.Tests.Saves;
 
 public class SaveTransferTests
 {
-    private const string Saves = "SavesScreen/panel/content/";
 
     private static string[] Aside(HeadlessGame g) =>
         Directory.GetFiles(g.Services.Storage.DataDirectory, "game_data.before-import-*");
@@ -19,8 +19,8 @@ public class SaveTransferTests
     {
         var g = StartWith(edit ?? (_ => { }));
         g.Click(g.Hud.Settings);
-        g.Click("SettingsScreen/panel/content/btn_saves");
-        Assert.True(g.Find("SavesScreen").Active);
+        g.Click(g.Get<Settings_Handler>().btn_saves);
+        Assert.True(g.Get<Saves_Handler>().frame.Root.Active);
         return g;
     }
 
@@ -33,8 +33,8 @@ public class SaveTransferTests
     private static void ImportFileTwice(HeadlessGame g, byte[] bytes)
     {
         Offer(bytes);
-        g.Click(Saves + "btn_import");
-        g.Click(Saves + "btn_import");
+        g.Click(g.Get<Saves_Handler>().btn_import);
+        g.Click(g.Get<Saves_Handler>().btn_import);
     }
 
     public static TheoryData<string, string> Broken => new()
@@ -57,11 +57,11 @@ public class SaveTransferTests
         Offer(Encoding.UTF8.GetBytes(content));
 
         // Told at the first click, without being asked to confirm; a second click tells it again.
-        g.Click(Saves + "btn_import");
-        Assert.True(g.Text(Saves + "txt_status").EndsWith(SavesTexts.NOTHING_CHANGED), kind);
-        g.Click(Saves + "btn_import");
+        g.Click(g.Get<Saves_Handler>().btn_import);
+        Assert.True(g.Get<Saves_Handler>().txt_status.Text.EndsWith(SavesTexts.NOTHING_CHANGED), kind);
+        g.Click(g.Get<Saves_Handler>().btn_import);
 
-        Assert.True(g.Text(Saves + "txt_status").EndsWith(SavesTexts.NOTHING_CHANGED), kind);
+        Assert.True(g.Get<Saves_Handler>().txt_status.Text.EndsWith(SavesTexts.NOTHING_CHANGED), kind);
         Assert.Equal(before, File.ReadAllBytes(g.Services.Storage.PathOf("game_data")));
         Assert.Equal(777, g.Data.f_totalCash);
         Assert.Equal(0, g.Services.System.RestartRequests);
@@ -73,7 +73,7 @@ public class SaveTransferTests
     {
         using var g = OnSavesScreen();
         ImportFileTwice(g, new byte[SaveImportCheck.MAX_BYTES + 1]);
-        Assert.Equal(SavesTexts.Result(SaveImportResult.TooLarge, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
+        Assert.Equal(SavesTexts.Result(SaveImportResult.TooLarge, SaveTransfer.ImportFolder), g.Get<Saves_Handler>().txt_status.Text);
         Assert.Equal(0, g.Services.System.RestartRequests);
     }
 
@@ -90,12 +90,12 @@ public class SaveTransferTests
         var thing = Path.Join(SaveTransfer.ImportFolder, "thing.json");
         OutsideFileTests.Make(kind, thing);
 
-        Promptly.Run(g, () => g.Click(Saves + "btn_import"));
-        Assert.Contains("\"good.json\"", g.Text(Saves + "txt_status"));
+        Promptly.Run(g, () => g.Click(g.Get<Saves_Handler>().btn_import));
+        Assert.Contains("\"good.json\"", g.Get<Saves_Handler>().txt_status.Text);
 
         Promptly.Run(g, () => g.Scene.DropFile(thing));
-        Assert.Equal(SavesTexts.Result(SaveImportResult.NotAFile, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
-        Promptly.Run(g, () => g.Click(Saves + "btn_import"));
+        Assert.Equal(SavesTexts.Result(SaveImportResult.NotAFile, SaveTransfer.ImportFolder), g.Get<Saves_Handler>().txt_status.Text);
+        Promptly.Run(g, () => g.Click(g.Get<Saves_Handler>().btn_import));
         Assert.Equal(0, g.Services.System.RestartRequests);
         Assert.Equal(777, g.Data.f_totalCash);
     }
@@ -110,10 +110,10 @@ public class SaveTransferTests
         Directory.CreateDirectory(SaveTransfer.ImportFolder);
         File.WriteAllBytes(Path.Join(SaveTransfer.ImportFolder, "farm.json"), bytes);
 
-        g.Click(Saves + "btn_import");
+        g.Click(g.Get<Saves_Handler>().btn_import);
         Assert.Equal(0, g.Services.System.RestartRequests);
-        Assert.Contains("again within 5 seconds", g.Text(Saves + "txt_status"));
-        g.Click(Saves + "btn_import");
+        Assert.Contains("again within 5 seconds", g.Get<Saves_Handler>().txt_status.Text);
+        g.Click(g.Get<Saves_Handler>().btn_import);
 
         Assert.Equal(1, g.Services.System.RestartRequests);
         Assert.Equal(played, File.ReadAllBytes(Assert.Single(Aside(g))));
@@ -140,7 +140,7 @@ public class SaveTransferTests
     {
         g.Services.Clock.Advance(60);
         g.Click(g.Hud.Settings);
-        g.Click("SettingsScreen/panel/content/btn_saves");
+        g.Click(g.Get<Settings_Handler>().btn_saves);
         ImportFileTwice(g, new SaveFileStore().Serialize(new GameSaveData { f_totalCash = coins, f_lifetimeMoney = coins }).ToArray());
         Assert.Equal(coins, SavedFile.Read(g.Services).f_totalCash);
         g.Scene.SendApplicationQuit();
@@ -180,9 +180,9 @@ public class SaveTransferTests
             File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-hoursAgo));
         }
 
-        g.Click(Saves + "btn_import");
-        Assert.Contains("\"b-newest.json\"", g.Text(Saves + "txt_status"));
-        g.Click(Saves + "btn_import");
+        g.Click(g.Get<Saves_Handler>().btn_import);
+        Assert.Contains("\"b-newest.json\"", g.Get<Saves_Handler>().txt_status.Text);
+        g.Click(g.Get<Saves_Handler>().btn_import);
 
         Assert.Equal(3, SavedFile.Read(g.Services).f_totalCash);
     }
@@ -202,10 +202,10 @@ public class SaveTransferTests
             File.WriteAllBytes(Path.Join(SaveTransfer.TakenFolder, "farm.json"), DataManager.Instance.Export());
         }
 
-        g.Click(Saves + "btn_import");
-        g.Click(Saves + "btn_import");
+        g.Click(g.Get<Saves_Handler>().btn_import);
+        g.Click(g.Get<Saves_Handler>().btn_import);
 
-        Assert.Equal(SavesTexts.Result(SaveImportResult.NoFile, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
+        Assert.Equal(SavesTexts.Result(SaveImportResult.NoFile, SaveTransfer.ImportFolder), g.Get<Saves_Handler>().txt_status.Text);
         Assert.Equal(0, g.Services.System.RestartRequests);
         Assert.Equal(777, SavedFile.Read(g.Services).f_totalCash);
         Assert.Empty(Aside(g));
@@ -223,13 +223,13 @@ public class SaveTransferTests
         File.WriteAllBytes(good, new SaveFileStore().Serialize(new GameSaveData { f_totalCash = 31 }).ToArray());
 
         g.Scene.DropFile(broken);
-        Assert.True(g.Find("SavesScreen").Active);
-        Assert.Equal(SavesTexts.Result(SaveImportResult.NotASave, SaveTransfer.ImportFolder), g.Text(Saves + "txt_status"));
+        Assert.True(g.Get<Saves_Handler>().frame.Root.Active);
+        Assert.Equal(SavesTexts.Result(SaveImportResult.NotASave, SaveTransfer.ImportFolder), g.Get<Saves_Handler>().txt_status.Text);
 
         g.Scene.DropFile(good);
         Assert.Equal(0, g.Services.System.RestartRequests);
-        Assert.Contains("\"my farm.json\"", g.Text(Saves + "txt_status"));
-        g.Click(Saves + "btn_import");
+        Assert.Contains("\"my farm.json\"", g.Get<Saves_Handler>().txt_status.Text);
+        g.Click(g.Get<Saves_Handler>().btn_import);
         Assert.Equal(1, g.Services.System.RestartRequests);
         Assert.Equal(31, SavedFile.Read(g.Services).f_totalCash);
     }
@@ -238,18 +238,18 @@ public class SaveTransferTests
     public void The_clipboard_carries_the_save_out_and_back_in()
     {
         using var g = OnSavesScreen(d => d.f_totalCash = 4242);
-        g.Click(Saves + "btn_copy");
+        g.Click(g.Get<Saves_Handler>().btn_copy);
         var text = g.Services.System.Clipboard;
         Assert.Contains("\"f_totalCash\":4242", text);
-        g.Click(Saves + "btn_export");
+        g.Click(g.Get<Saves_Handler>().btn_export);
         var exported = Assert.Single(Directory.GetFiles(SaveTransfer.ExportFolder));
         Assert.Equal(text, File.ReadAllText(exported));
 
         g.Data.f_totalCash = 1;
         DataManager.Instance.Save();
         g.Services.System.Clipboard = "  " + text + "\n";
-        g.Click(Saves + "btn_paste");
-        g.Click(Saves + "btn_paste");
+        g.Click(g.Get<Saves_Handler>().btn_paste);
+        g.Click(g.Get<Saves_Handler>().btn_paste);
         Assert.Equal(1, g.Services.System.RestartRequests);
         Assert.Equal(4242, SavedFile.Read(g.Services).f_totalCash);
     }
@@ -259,8 +259,8 @@ public class SaveTransferTests
     {
         using var g = OnSavesScreen();
         g.Services.System.Clipboard = "my shopping list";
-        g.Click(Saves + "btn_paste");
-        Assert.Equal(SavesTexts.ClipboardResult(SaveImportResult.NotASave), g.Text(Saves + "txt_status"));
+        g.Click(g.Get<Saves_Handler>().btn_paste);
+        Assert.Equal(SavesTexts.ClipboardResult(SaveImportResult.NotASave), g.Get<Saves_Handler>().txt_status.Text);
         Assert.Equal(0, g.Services.System.RestartRequests);
     }
 
@@ -274,17 +274,17 @@ public class SaveTransferTests
             plot.b_isUnlocked = true;
         Offer(new SaveFileStore().Serialize(offered).ToArray());
 
-        g.Click(Saves + "btn_import");
+        g.Click(g.Get<Saves_Handler>().btn_import);
         Assert.Equal(SavesTexts.Confirm(SavesTexts.WhatFile("offered.json", false), SaveTransfer.Instance.OfferFile(Path.Join(SaveTransfer.ImportFolder, "offered.json"), true), SavesTexts.IMPORT),
-            g.Text(Saves + "txt_status"));
-        Assert.Contains("\n1.23M coins, farm level 7, 6 of 9 plots\nlast played " + SaveBackups.DescribeTime(at) + "\n", g.Text(Saves + "txt_status"));
+            g.Get<Saves_Handler>().txt_status.Text);
+        Assert.Contains("\n1.23M coins, farm level 7, 6 of 9 plots\nlast played " + SaveBackups.DescribeTime(at) + "\n", g.Get<Saves_Handler>().txt_status.Text);
 
         g.Services.Clock.Advance(Saves_Handler.CONFIRM_SECONDS + 1);
         g.RunFrames(1);
-        Assert.Equal(SavesTexts.TimedOut(SavesTexts.IMPORT), g.Text(Saves + "txt_status"));
-        g.Click(Saves + "btn_import");
+        Assert.Equal(SavesTexts.TimedOut(SavesTexts.IMPORT), g.Get<Saves_Handler>().txt_status.Text);
+        g.Click(g.Get<Saves_Handler>().btn_import);
         Assert.Equal(0, g.Services.System.RestartRequests);
-        Assert.Contains("1.23M coins", g.Text(Saves + "txt_status"));
+        Assert.Contains("1.23M coins", g.Get<Saves_Handler>().txt_status.Text);
         Assert.Single(Directory.GetFiles(SaveTransfer.ImportFolder));
     }
 
@@ -294,10 +294,10 @@ public class SaveTransferTests
         using var g = OnSavesScreen(d => d.f_totalCash = 777);
         var padding = new string(' ', SaveImportCheck.MAX_BYTES / 2);
         g.Services.System.Clipboard = padding + Encoding.UTF8.GetString(DataManager.Instance.Export()) + padding;
-        g.Click(Saves + "btn_paste");
-        Assert.Equal(SavesTexts.ClipboardResult(SaveImportResult.TooLarge), g.Text(Saves + "txt_status"));
-        Assert.Contains("clipboard", g.Text(Saves + "txt_status"));
-        g.Click(Saves + "btn_paste");
+        g.Click(g.Get<Saves_Handler>().btn_paste);
+        Assert.Equal(SavesTexts.ClipboardResult(SaveImportResult.TooLarge), g.Get<Saves_Handler>().txt_status.Text);
+        Assert.Contains("clipboard", g.Get<Saves_Handler>().txt_status.Text);
+        g.Click(g.Get<Saves_Handler>().btn_paste);
         Assert.Equal(0, g.Services.System.RestartRequests);
     }
 
@@ -315,22 +315,22 @@ public class SaveTransferTests
             return save;
         };
 
-        Promptly.Run(g, () => g.Click(Saves + "btn_paste"));
-        Assert.Equal(SavesTexts.READING_CLIPBOARD, g.Text(Saves + "txt_status"));
+        Promptly.Run(g, () => g.Click(g.Get<Saves_Handler>().btn_paste));
+        Assert.Equal(SavesTexts.READING_CLIPBOARD, g.Get<Saves_Handler>().txt_status.Text);
         g.RunFor(ClipboardReader.WAIT_SECONDS + 0.5);
-        Assert.Equal(SavesTexts.ClipboardResult(SaveImportResult.NoAnswer), g.Text(Saves + "txt_status"));
+        Assert.Equal(SavesTexts.ClipboardResult(SaveImportResult.NoAnswer), g.Get<Saves_Handler>().txt_status.Text);
 
         // Asked again, the question still open is waited for, not asked twice; its late answer is offered.
-        Promptly.Run(g, () => g.Click(Saves + "btn_paste"));
+        Promptly.Run(g, () => g.Click(g.Get<Saves_Handler>().btn_paste));
         Assert.Equal(1, asked);
         answer.Set();
         // Frames without game time passing: the answer's thread runs in real time.
         Assert.True(SpinWait.SpinUntil(() =>
         {
             g.Scene.Step(HeadlessGame.FrameTime);
-            return g.Text(Saves + "txt_status").Contains("777 coins");
+            return g.Get<Saves_Handler>().txt_status.Text.Contains("777 coins");
         }, TimeSpan.FromSeconds(30)));
-        g.Click(Saves + "btn_paste");
+        g.Click(g.Get<Saves_Handler>().btn_paste);
         Assert.Equal(1, g.Services.System.RestartRequests);
     }
 }

@@ -1,5 +1,6 @@
 using Plotline.Core;
 using Plotline.Farm;
+using Plotline.Fx;
 using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
@@ -16,7 +17,6 @@ namespace Plotline.Tests.Scenes;
 [Collection(FarmCollection.Name)]
 public class WholeRunTests
 {
-    private const string UpgradesClose = "UpgradesScreen/panel/btn_close";
     private const string Page = "UpgradesScreen/panel/content/page_upgrades";
 
     [Fact]
@@ -38,7 +38,7 @@ public class WholeRunTests
         g.Click(g.Hud.Upgrades);
         BuyCoinUpgrade(g, "Carrot profit x2");
         BuyCoinUpgrade(g, "Automate Carrot production");
-        g.Click(UpgradesClose);
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         Assert.True(Plot(0).b_AutoProduce);
         // A "x2" adds 2 to the plot's bonus of 1.
         Assert.Equal(3 * firstRunProfit, Plot(0).f_productionQty);
@@ -47,7 +47,7 @@ public class WholeRunTests
         GameManager.instance.AddMoneyCash(1e12);
         for (var plot = 1; plot < PlotsPlanted; plot++)
             Buy(g, plot);
-        Assert.True(g.Find("obj_truck").ActiveInHierarchy);
+        Assert.True(g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
 
         // Minimised for two hours: the offline popup offers the waiting coins and its video pays them twice.
         g.Background(2 * 3600);
@@ -55,7 +55,7 @@ public class WholeRunTests
         Assert.True(IsOpen(g, IdlePopup));
         var offered = IdleProfits_Manager.instance.amount;
         var beforeOffer = g.Data.f_totalCash;
-        g.Click(IdleVideo);
+        g.Click(g.Get<IdleProfits_Manager>().btn_video);
         Assert.Equal(beforeOffer + 2 * offered, g.Data.f_totalCash, 3);
         g.RunFor(0.5);
 
@@ -63,39 +63,39 @@ public class WholeRunTests
         var stored = Silo_Manager.instance.GetIdleQty();
         Assert.True(stored > 0);
         var beforeSilo = g.Data.f_totalCash;
-        g.Click(Silo);
-        g.Click(SiloClaim);
+        g.Click(g.Get<Silo_Manager>().btn_open_silo);
+        g.Click(g.Get<Silo_IdlePopup>().btnClaim);
         Assert.Equal(beforeSilo + stored, g.Data.f_totalCash, 3);
         g.RunFor(0.5);
 
         // The day's wait is skipped with a video: the farm goes into prestige mode and the truck loads.
         g.Click(g.Get<HUD_Manager>().btn_harvest);
-        var seedsShown = g.Text(Content + "layout_Unlocked/row_seeds/txt_seeds");
+        var seedsShown = g.Get<PrestigeView>().txt_seeds.Text;
         g.RunFor(0.6);
-        g.Click(VideoButton);
+        g.Click(g.Get<PrestigeView>().btn_video);
         Assert.True(g.Data.isPrestigeMode);
-        Assert.Equal(HudClips.TRUCK_IDLE, g.Find("obj_truck").GetComponent<AnimationPlayer>()!.CurrentClip);
+        Assert.Equal(HudClips.TRUCK_IDLE, g.Get<HUD_Manager>().obj_truck.GetComponent<AnimationPlayer>()!.CurrentClip);
 
         // Every crop tapped three times: the truck leaves, the seeds are paid and rain into their counter.
         HarvestAll(g);
-        Assert.Equal(HudClips.TRUCK_OUT, g.Find("obj_truck").GetComponent<AnimationPlayer>()!.CurrentClip);
-        Assert.Equal("Harvest #1", g.Text(Result + "/txt_title"));
-        Assert.Equal(seedsShown, g.Text(Result + "/txt_seed"));
+        Assert.Equal(HudClips.TRUCK_OUT, g.Get<HUD_Manager>().obj_truck.GetComponent<AnimationPlayer>()!.CurrentClip);
+        Assert.Equal("Harvest #1", g.Get<SetData_PrestigeBox>().txt_title.Text);
+        Assert.Equal(seedsShown, g.Get<SetData_PrestigeBox>().txt_seed.Text);
         var seeds = g.Data.f_claimedPrestigeCurrency;
         Assert.Equal("+ " + Utils.FormatMoney(seeds, true), seedsShown);
         Assert.True(seeds > 50);
         Assert.Equal(0, g.Data.f_totalCash);
         g.RunFor(0.6);
-        Assert.NotEmpty(g.Find("SeedRain").Children);
+        Assert.NotEmpty(g.Get<AnimSeedSpawner>().seedParent!.Children);
         g.RunFor(Prestige_Manager.DELAY_AFTER_PRESTIGE);
-        Assert.False(g.Find(Result).ActiveInHierarchy);
+        Assert.False(g.Get<PrestigeView>().box_prestige.gameObject.ActiveInHierarchy);
 
         // A seed upgrade for the first plot, bought with one seed.
         g.Click(g.Hud.Upgrades);
-        Assert.Equal("Carrot profit x2", g.Text(Page + "/section_seeds/item_0/txt_description"));
-        g.Click(Page + "/section_seeds/item_0/btn_Buy");
+        Assert.Equal("Carrot profit x2", g.Get<PrestigeUpgrade_Handler>().entries[0].txt_description.Text);
+        g.Click(g.Get<PrestigeUpgrade_Handler>().entries[0].btn_Buy);
         Assert.Equal(seeds - 1, PrestigeCurrencyLeft(g));
-        g.Click(UpgradesClose);
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
 
         // The next run: the same free plot at the same level pays far more per cycle.
         Buy(g, 0);

@@ -5,6 +5,7 @@ using Plotline.Shop;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using Xunit;
 
 namespace Plotline.Tests.Shop;
@@ -36,10 +37,10 @@ public class DiamondShopTests
     private static void OpenShopTab(HeadlessGame g)
     {
         g.Click(g.Hud.Upgrades);
-        g.Click(Screen + "/panel/content/tabs/btn_tab_2");
+        g.Click(g.Get<UpgradesTabs>().arr_tabs[2]);
     }
 
-    private static void CloseScreen(HeadlessGame g) => g.Click(Screen + "/panel/btn_close");
+    private static void CloseScreen(HeadlessGame g) => g.Click(g.Get<CashUpgrade_Handler>().btn_close);
 
     private static void BuyItem(HeadlessGame g, int item)
     {

@@ -5,6 +5,7 @@ using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using Xunit;
 
 namespace Plotline.Tests.Ui;
@@ -12,10 +13,8 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class BackKeyTests
 {
-    private const string Question = "PopupSmall";
     private const string QuestionText = "PopupSmall/window/content/txt_content";
     private const string Yes = "PopupSmall/window/content/btn_Yes";
-    private const string No = "PopupSmall/window/btn_no";
     private const string Collection = "CropCardsScreen";
     private const string RateAddress = "https://example.org/rate";
 
@@ -32,11 +31,11 @@ public class BackKeyTests
     {
         using var g = FarmGame.PastTutorial();
         Back(g);
-        Assert.True(Shown(g, Question));
+        Assert.True(g.Get<AnimPopup>().panel.ActiveInHierarchy);
         Assert.Equal(Popup_Small.TEXT_EXIT, g.Text(QuestionText));
 
         Back(g);
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
         Assert.Equal(0, g.Services.System.QuitRequests);
         Assert.Equal(0, g.Services.System.BackgroundRequests);
     }
@@ -49,8 +48,8 @@ public class BackKeyTests
     {
         using var g = FarmGame.PastTutorial();
         Back(g);
-        g.Click(No);
-        Assert.True(Shown(g, Question));
+        g.Click(g.Get<Popup_Small>().btnClose);
+        Assert.True(g.Get<AnimPopup>().panel.ActiveInHierarchy);
 
         if (byKey)
         {
@@ -60,7 +59,7 @@ public class BackKeyTests
         else
             g.Click(g.Hud.Upgrades);
 
-        Assert.True(Shown(g, "UpgradesScreen"));
+        Assert.True(g.Get<CashUpgrade_Handler>().frame.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -69,9 +68,9 @@ public class BackKeyTests
         using var g = FarmGame.PastTutorial();
         var clicks = g.Data.n_noBtnClicks;
         Back(g);
-        g.Click(No);
+        g.Click(g.Get<Popup_Small>().btnClose);
         g.RunFrames(12);
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
         Assert.Equal(0, g.Services.System.QuitRequests);
 
         Back(g);
@@ -79,7 +78,7 @@ public class BackKeyTests
         g.Click(Yes); // a second press while it hides answers nothing
         Assert.Equal(1, g.Services.System.QuitRequests);
         g.RunFrames(12);
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
         Assert.Equal(clicks + 2, g.Data.n_noBtnClicks);
     }
 
@@ -92,10 +91,10 @@ public class BackKeyTests
 
         Back(g);
         Assert.False(Crop_Manager.instance.frame.IsOpen);
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
 
         Back(g);
-        Assert.True(Shown(g, Question));
+        Assert.True(g.Get<AnimPopup>().panel.ActiveInHierarchy);
     }
 
     [Fact]
@@ -113,9 +112,9 @@ public class BackKeyTests
         Back(g);
         Assert.False(GameplayModule_Manager.instance.b_upgradeActive);
         Assert.False(g.Data.isUpgradeMode);
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
         Back(g);
-        Assert.True(Shown(g, Question));
+        Assert.True(g.Get<AnimPopup>().panel.ActiveInHierarchy);
     }
 
     [Fact]
@@ -129,12 +128,12 @@ public class BackKeyTests
         Back(g);
         Back(g);
         Assert.True(choice.IsOpen);
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
 
-        g.Click(FarmGame.CropChoiceCommon);
+        g.Click(g.Get<Crop_SelectScreen_Manager>().arr_btn_crop[0]);
         Assert.False(choice.IsOpen);
         Back(g);
-        Assert.True(Shown(g, Question));
+        Assert.True(g.Get<AnimPopup>().panel.ActiveInHierarchy);
     }
 
     [Fact]
@@ -159,7 +158,7 @@ public class BackKeyTests
         using var g = FarmGame.PastTutorial();
         Assert.False(Popup_Small.instance.AskRate());
         g.RunFrames(12);
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
     }
 
     [Fact]
@@ -175,7 +174,7 @@ public class BackKeyTests
         Assert.True(g.Data.b_gameRated);
         Assert.Equal([RateAddress], g.Services.System.OpenedUrls);
         g.RunFrames(12);
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
     }
 
     [Fact]
@@ -188,7 +187,7 @@ public class BackKeyTests
         g.RunFrames(12);
 
         Back(g);
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
         Assert.Equal(0, Popup_Small.instance.val);
         Assert.False(g.Data.b_gameRated);
         Assert.Empty(g.Services.System.OpenedUrls);
@@ -199,10 +198,10 @@ public class BackKeyTests
     {
         using var g = FarmGame.PastTutorial();
         Back(g);
-        g.Click(No);
+        g.Click(g.Get<Popup_Small>().btnClose);
         g.PressBack(); // asked again before the first question's content is gone
         g.RunFrames(30);
-        Assert.True(Shown(g, Question));
+        Assert.True(g.Get<AnimPopup>().panel.ActiveInHierarchy);
         Assert.Equal(Popup_Small.TEXT_EXIT, g.Text(QuestionText));
         Assert.Single(g.Find("PopupSmall/window").Children, c => c.Name == "content");
     }

@@ -1,3 +1,4 @@
+using Plotline.Core;
 using Plotline.Tests.Core;
 using Plotline.Tests.Support;
 using Plotline.Ui;
@@ -10,16 +11,16 @@ public sealed class CrashNoticeTests
     public void After_a_crash_the_next_start_tells_once_where_the_report_is_and_a_tap_closes_it()
     {
         using var game = HeadlessGame.Start(s => File.WriteAllText(s.Storage.PathOf(CrashNotice.UntoldFile), "crash-20270103T095000Z.txt\n"));
-        var banner = game.Find("CrashNotice/banner");
+        var banner = game.Get<CrashNotice>().btn_close!.Owner;
 
         Assert.True(banner.ActiveInHierarchy);
-        Assert.Equal(CrashNotice.Text(game.Services.Storage.DataDirectory, "crash-20270103T095000Z.txt"), game.Text("CrashNotice/banner/txt_notice"));
+        Assert.Equal(CrashNotice.Text(game.Services.Storage.DataDirectory, "crash-20270103T095000Z.txt"), game.Get<CrashNotice>().txt_notice!.Text);
         Assert.False(File.Exists(game.Services.Storage.PathOf(CrashNotice.UntoldFile)), "told once: the marker goes as it shows");
-        game.Click("CrashNotice/banner");
+        game.Click(game.Get<CrashNotice>().btn_close!);
         Assert.False(banner.ActiveInHierarchy);
 
         using var again = game.Relaunch();
-        Assert.False(again.Find("CrashNotice/banner").ActiveInHierarchy);
+        Assert.False(again.Get<CrashNotice>().btn_close!.Owner.ActiveInHierarchy);
     }
 
     [Fact]
@@ -29,21 +30,21 @@ public sealed class CrashNoticeTests
         File.WriteAllText(g.Services.Storage.PathOf(CrashNotice.UntoldFile), "crash-1.txt");
         using var game = g.Relaunch();
         game.RunFor(1);
-        var banner = game.Find("CrashNotice/banner");
+        var banner = game.Get<CrashNotice>().btn_close!.Owner;
         Assert.True(banner.ActiveInHierarchy);
 
         game.Background(7200);
         game.RunFrames(1);
         Assert.True(AwayGame.IsOpen(game, AwayGame.IdlePopup));
         Assert.False(banner.ActiveInHierarchy, "the notice covers the welcome back");
-        game.Click(AwayGame.IdleClose);
+        game.Click(game.Get<IdleProfits_Manager>().btn_close);
         game.RunFor(1);
         Assert.True(banner.ActiveInHierarchy, "the notice did not come back once the farm was clear");
 
-        game.Click("CrashNotice/banner");
+        game.Click(game.Get<CrashNotice>().btn_close!);
         game.Background(7200);
         game.RunFrames(1);
-        game.Click(AwayGame.IdleClose);
+        game.Click(game.Get<IdleProfits_Manager>().btn_close);
         game.RunFor(1);
         Assert.False(banner.ActiveInHierarchy, "a notice closed by the player came back");
     }

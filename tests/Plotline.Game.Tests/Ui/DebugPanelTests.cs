@@ -18,14 +18,13 @@ namespace Plotline.Tests.Ui;
 public sealed class DebugPanelTests
 {
     private const string Open = "btn_debug";
-    private const string Tools = "DebugPanel/panel/content/";
 
     private static HeadlessGame WithTools(Action<GameSaveData>? edit = null)
     {
         var services = new TestServices { TestTools = true };
         var game = edit == null ? HeadlessGame.Start(services: services) : FarmGame.StartWith(edit, services);
         game.RunFor(1);
-        game.Click(Open);
+        game.Click(game.Get<Debug_Handler>().btn_open);
         return game;
     }
 
@@ -43,14 +42,14 @@ public sealed class DebugPanelTests
     public void The_panel_opens_from_its_button_and_closes_by_its_button_and_by_Escape()
     {
         using var game = WithTools();
-        Assert.True(game.Find("DebugPanel").ActiveInHierarchy);
+        Assert.True(game.Get<Debug_Handler>().frame.Root.ActiveInHierarchy);
 
-        game.Click("DebugPanel/panel/btn_close");
-        Assert.False(game.Find("DebugPanel").ActiveInHierarchy);
+        game.Click(game.Get<Debug_Handler>().btn_close);
+        Assert.False(game.Get<Debug_Handler>().frame.Root.ActiveInHierarchy);
 
-        game.Click(Open);
+        game.Click(game.Get<Debug_Handler>().btn_open);
         game.PressBack();
-        Assert.False(game.Find("DebugPanel").ActiveInHierarchy);
+        Assert.False(game.Get<Debug_Handler>().frame.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -59,11 +58,11 @@ public sealed class DebugPanelTests
         using var game = WithTools();
         var diamonds = game.Data.n_totalHardCurrency;
 
-        game.Click(Tools + "btn_addCash");
-        game.Click(Tools + "btn_addCash");
-        game.Click(Tools + "btn_addDiamonds");
-        game.Click(Tools + "btn_addSeeds");
-        game.Click(Tools + "btn_addSeeds");
+        game.Click(game.Get<Debug_Handler>().btn_addCash);
+        game.Click(game.Get<Debug_Handler>().btn_addCash);
+        game.Click(game.Get<Debug_Handler>().btn_addDiamonds);
+        game.Click(game.Get<Debug_Handler>().btn_addSeeds);
+        game.Click(game.Get<Debug_Handler>().btn_addSeeds);
 
         Assert.Equal(2 * Debug_Handler.MIN_COINS_ADDED, GameManager.instance.f_totalMoneyCash);
         Assert.Equal("2,000", game.Hud.txt_totalMoney.Text);
@@ -93,11 +92,11 @@ public sealed class DebugPanelTests
         }
         using var game = WithTools(Farm);
 
-        game.Click(Tools + "btn_skipTime");
+        game.Click(game.Get<Debug_Handler>().btn_skipTime);
 
         Assert.True(awaySilo > 0);
         Assert.Equal(awaySilo, Silo_Manager.instance.GetIdleQty(), 6);
-        Assert.True(game.Find("IdleProfitsPopup").ActiveInHierarchy);
+        Assert.True(game.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -121,7 +120,7 @@ public sealed class DebugPanelTests
         var rain = Boost_Manager.instance.GetTimer(BoostType.BOOST_CLOUD);
         var daily = DailyReward_Handler.instance.calendar.SecondsLeft(TimeManager.GetNowTime());
 
-        game.Click(Tools + "btn_skipTime");
+        game.Click(game.Get<Debug_Handler>().btn_skipTime);
         game.RunFrames(1);
         game.Scene.SendApplicationQuit();
 
@@ -151,7 +150,7 @@ public sealed class DebugPanelTests
         using var game = WithTools();
         Assert.True(game.Data.b_isScriptedMission);
 
-        game.Click(Tools + "btn_finish_scripted");
+        game.Click(game.Get<Debug_Handler>().btn_finish_scripted);
         game.RunFor(HUD_Manager.DELAY_AFTER_SCRIPTED + 0.1);
 
         Assert.False(game.Data.b_isScriptedMission);
@@ -172,7 +171,7 @@ public sealed class DebugPanelTests
         var breathing = shovel.GetComponent<AnimButtonBreathe>()!;
         Assert.True(breathing.doAnim);
 
-        game.Click(Tools + "btn_finish_scripted");
+        game.Click(game.Get<Debug_Handler>().btn_finish_scripted);
         game.RunFor(2 * breathing.WAIT);
 
         Assert.False(breathing.doAnim);

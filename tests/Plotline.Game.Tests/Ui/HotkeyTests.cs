@@ -1,9 +1,11 @@
+using Plotline.Cards;
 using Plotline.Farm;
 using Plotline.Platform;
 using Plotline.Statistics;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
 
@@ -13,7 +15,6 @@ namespace Plotline.Tests.Ui;
 public class HotkeyTests
 {
     private const string Help = "KeyHelp";
-    private const string Question = "PopupSmall";
 
     private static void Key(HeadlessGame g, GameKey key)
     {
@@ -53,18 +54,18 @@ public class HotkeyTests
     {
         using var g = StartWith(d => Plant(d, 0));
         Key(g, GameKey.B);
-        Assert.True(Shown(g, "UpgradesScreen"));
+        Assert.True(g.Get<CashUpgrade_Handler>().frame.Root.ActiveInHierarchy);
 
         Key(g, GameKey.C);
         Key(g, GameKey.U);
-        Assert.False(Shown(g, "CropCardsScreen"));
+        Assert.False(g.Get<Crop_Manager>().frame.Root.ActiveInHierarchy);
         Assert.False(UpgradeMode);
 
         g.PressBack();
         g.RunFrames(12);
-        Assert.False(Shown(g, "UpgradesScreen"));
+        Assert.False(g.Get<CashUpgrade_Handler>().frame.Root.ActiveInHierarchy);
         Key(g, GameKey.C);
-        Assert.True(Shown(g, "CropCardsScreen"));
+        Assert.True(g.Get<Crop_Manager>().frame.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -86,26 +87,26 @@ public class HotkeyTests
     {
         using var g = StartWith(d => Plant(d, 0));
         Key(g, GameKey.F1);
-        Assert.True(Shown(g, Help));
+        Assert.True(g.Get<KeyHelp>().frame.Root.ActiveInHierarchy);
         Key(g, GameKey.U);
         Assert.False(UpgradeMode);
 
         g.PressBack();
         g.RunFrames(12);
-        Assert.False(Shown(g, Help));
-        Assert.False(Shown(g, Question));
+        Assert.False(g.Get<KeyHelp>().frame.Root.ActiveInHierarchy);
+        Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
 
         Key(g, GameKey.QuestionMark);
-        Assert.True(Shown(g, Help));
+        Assert.True(g.Get<KeyHelp>().frame.Root.ActiveInHierarchy);
         Key(g, GameKey.F1);
-        Assert.False(Shown(g, Help));
+        Assert.False(g.Get<KeyHelp>().frame.Root.ActiveInHierarchy);
 
         Key(g, GameKey.F1);
         var besidePanel = new System.Numerics.Vector2(0, 900);
         g.Scene.Pointer.Down(besidePanel);
         g.Scene.Pointer.Up(besidePanel);
         g.RunFrames(12);
-        Assert.False(Shown(g, Help));
+        Assert.False(g.Get<KeyHelp>().frame.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -114,9 +115,9 @@ public class HotkeyTests
         using var g = StartWith(d => Plant(d, 0));
         g.PressBack();
         g.RunFrames(12);
-        Assert.True(Shown(g, Question));
+        Assert.True(g.Get<AnimPopup>().panel.ActiveInHierarchy);
         Key(g, GameKey.F1);
-        Assert.False(Shown(g, Help));
+        Assert.False(g.Get<KeyHelp>().frame.Root.ActiveInHierarchy);
 
         g.PressBack();
         g.RunFrames(12);

@@ -4,6 +4,7 @@ using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using Xunit;
 
 namespace Plotline.Tests.Ui;
@@ -11,9 +12,7 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class HudModeTests
 {
-    private const string Truck = "obj_truck";
     private const string Cargo = "obj_truck/img_cargo";
-    private const string Silo = "Silo";
 
     private static HUD_Manager Hud => HUD_Manager.instance;
 
@@ -35,14 +34,14 @@ public class HudModeTests
     public void Upgrade_mode_takes_the_bar_and_the_truck_away_and_leaving_brings_the_truck_back_only_with_the_seventh_plot(bool seventhPlot)
     {
         using var g = Farm(seventhPlot);
-        Assert.Equal(seventhPlot, Shown(g, Truck));
+        Assert.Equal(seventhPlot, g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
         Assert.True(g.Get<HUD_Manager>().btn_harvest.Owner.ActiveInHierarchy);
 
         g.Click(g.Farm.btn_upgrade);
         Settle(g);
         Assert.False(g.Hud.Bottom.ActiveInHierarchy);
-        Assert.False(Shown(g, Truck));
-        Assert.False(Shown(g, Silo));
+        Assert.False(g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
+        Assert.False(g.Get<Silo_Manager>().btn_open_silo.Owner.ActiveInHierarchy);
         Assert.True(g.Hud.PlantMessage.ActiveInHierarchy);
         Assert.True(g.Farm.btn_upgrade.Owner.ActiveInHierarchy);
         Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, g.Hud.Top.SortingLayer);
@@ -50,8 +49,8 @@ public class HudModeTests
         g.Click(g.Farm.btn_upgrade);
         Settle(g);
         Assert.True(g.Hud.Bottom.ActiveInHierarchy);
-        Assert.Equal(seventhPlot, Shown(g, Truck));
-        Assert.True(Shown(g, Silo));
+        Assert.Equal(seventhPlot, g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
+        Assert.True(g.Get<Silo_Manager>().btn_open_silo.Owner.ActiveInHierarchy);
         Assert.False(g.Hud.PlantMessage.ActiveInHierarchy);
         Assert.Equal(HUD_Manager.CURRENCY_BEHIND, g.Hud.Top.SortingLayer);
     }
@@ -69,20 +68,20 @@ public class HudModeTests
         Assert.False(g.Hud.Bottom.ActiveInHierarchy);
         Assert.False(g.Farm.btn_upgrade.Owner.ActiveInHierarchy);
         Assert.True(g.Hud.PrestigeHint.ActiveInHierarchy);
-        Assert.False(Shown(g, Silo));
+        Assert.False(g.Get<Silo_Manager>().btn_open_silo.Owner.ActiveInHierarchy);
         Assert.True(Shown(g, Cargo));
         Assert.True(Hud.obj_mask_prestige!.mask!.BlocksPointer);
 
         Hud.HidePrestigeTruck();
         Hud.ShowCurrency();
         g.RunFor(HudClips.TRUCK_OUT_TIME + 0.1);
-        Assert.False(Shown(g, Truck));
+        Assert.False(g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
         Assert.True(g.Hud.Top.ActiveInHierarchy);
 
         Hud.SetPrestigeMode(false);
         Settle(g);
         Assert.True(g.Hud.Bottom.ActiveInHierarchy && g.Farm.btn_upgrade.Owner.ActiveInHierarchy && g.Get<HUD_Manager>().btn_harvest.Owner.ActiveInHierarchy);
-        Assert.True(Shown(g, Truck));
+        Assert.True(g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
         Assert.False(Shown(g, Cargo));
         Assert.False(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.False(Hud.obj_mask_prestige.mask.BlocksPointer);
@@ -98,7 +97,7 @@ public class HudModeTests
         Settle(g);
         Hud.SetPrestigeMode(false);
         Settle(g);
-        Assert.False(Shown(g, Truck));
+        Assert.False(g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
         Assert.False(g.Get<HUD_Manager>().btn_harvest.Owner.Active);
     }
 
@@ -113,12 +112,12 @@ public class HudModeTests
         GameManager.instance.AddMoneyCash(1e12);
         var asked = 0;
         Hud.HarvestRequested += () => asked++;
-        Assert.False(Shown(g, Truck));
+        Assert.False(g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
 
         FarmGame.Buy(g, 6);
-        Assert.True(Shown(g, Truck));
-        g.Click(Truck);
-        Assert.True(Shown(g, "PrestigeScreen"));
+        Assert.True(g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
+        g.Click(g.Get<HUD_Manager>().obj_truck);
+        Assert.True(g.Get<PrestigeView>().screen_prestige.Root.ActiveInHierarchy);
         g.PressBack();
         g.Click(g.Get<HUD_Manager>().btn_harvest);
         Assert.Equal(2, asked);

@@ -69,7 +69,7 @@ public class HudTutorialTests
     {
         using var g = Tutorial(step: 10, seventhPlot: true);
         Hud.btn_harvest.Owner.Active = false;
-        g.Find("obj_truck").Active = false;
+        g.Get<HUD_Manager>().obj_truck.Active = false;
         g.Data.b_isScriptedMission = false;
 
         Assert.True(Hud.obj_mask_prestige!.mask!.BlocksPointer);
@@ -82,7 +82,7 @@ public class HudTutorialTests
         g.RunFor(0.3);
         Assert.True(Shown(Hud.btn_harvest.Owner) && Shown(Hud.btn_mission!.Owner) && Shown(Hud.btn_daily_reward!.Owner));
         Assert.True(Shown(Hud.obj_crop_cards) && Shown(Hud.bird));
-        Assert.True(g.Find("obj_truck").Active);
+        Assert.True(g.Get<HUD_Manager>().obj_truck.Active);
         Assert.True(FarmGame.Shows(g.Scene, HUD_Manager.TOAST_MARKET));
     }
 

@@ -5,6 +5,7 @@ using Plotline.Core;
 using Plotline.Fx;
 using Plotline.Insight;
 using Plotline.Platform;
+using Plotline.Rewards;
 using Plotline.Statistics;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
@@ -75,7 +76,7 @@ public class LayoutTests
         const float rim = 20;
         using var g = HeadlessGame.Start();
 
-        var room = Layout.Room(g.Find("CropCardsScreen/panel/content/section_" + rarity), g.Find("CropCardsScreen/panel"));
+        var room = Layout.Room(g.Find("CropCardsScreen/panel/content/section_" + rarity), g.Get<Crop_Manager>().frame.Panel);
 
         Assert.True(room >= rim, $"the {rarity} cards are {room} from the rim");
     }
@@ -103,7 +104,7 @@ public class LayoutTests
         Settings_Handler.instance.OnCreditsBtn();
         g.RunFor(1);
 
-        var room = Layout.Room(g.Find("SettingsScreen/panel"), g.Find("SettingsInfo/panel"));
+        var room = Layout.Room(g.Get<Settings_Handler>().frame.Panel, g.Get<Settings_Handler>().infoFrame.Panel);
 
         Assert.True(room >= 0, $"the settings screen sticks {-room} out from under the credits");
     }
@@ -115,7 +116,7 @@ public class LayoutTests
         g.Click(g.Hud.DailyReward);
         g.RunFor(1);
 
-        Assert.False(Layout.Overlap(g.Find("DailyRewardPopup/panel"), g.Hud.Top), "the daily rewards reach up over the currency bar");
+        Assert.False(Layout.Overlap(g.Get<DailyReward_Handler>().frame.Panel, g.Hud.Top), "the daily rewards reach up over the currency bar");
     }
 
     [Fact]
@@ -123,22 +124,22 @@ public class LayoutTests
     {
         using var g = FarmGame.PastTutorial();
         g.Click(g.Hud.Upgrades);
-        g.Click("UpgradesScreen/panel/content/tabs/btn_tab_1");
+        g.Click(g.Get<UpgradesTabs>().arr_tabs[1]);
         g.Click("UpgradesScreen/panel/content/page_cards/btn_collection");
 
         var bar = g.Hud.Top;
-        Assert.True(g.Find("CropCardsScreen").ActiveInHierarchy);
-        Assert.True(bar.SortingLayer > g.Find("CropCardsScreen").SortingLayer, "the currency bar is no longer in front here");
-        Assert.False(Layout.Overlap(g.Find("CropCardsScreen/panel/txt_title"), bar), "the currency bar covers the title");
-        Assert.False(Layout.Overlap(g.Find("CropCardsScreen/panel/btn_close"), bar), "the currency bar covers the close button");
+        Assert.True(g.Get<Crop_Manager>().frame.Root.ActiveInHierarchy);
+        Assert.True(bar.SortingLayer > g.Get<Crop_Manager>().frame.Root.SortingLayer, "the currency bar is no longer in front here");
+        Assert.False(Layout.Overlap(g.Get<Crop_Manager>().frame.Title.Owner, bar), "the currency bar covers the title");
+        Assert.False(Layout.Overlap(g.Get<Crop_Manager>().btn_close.Owner, bar), "the currency bar covers the close button");
     }
 
     [Fact]
     public void The_rain_popups_cloud_stays_inside_its_round_sky_as_it_floats()
     {
         using var g = HeadlessGame.Start();
-        var sky = g.Find("CloudBoostPopup/panel/content/obj_sky");
-        var cloud = g.Find("CloudBoostPopup/panel/content/obj_sky/icon_active");
+        var sky = g.Get<AdBoost_Manager>().sky_anim.gameObject;
+        var cloud = g.Get<AdBoost_Manager>().icon_active.Owner;
 
         var radius = sky.WorldHalfExtents.X;
         var farthest = Vector2.Abs(cloud.WorldPosition - sky.WorldPosition) + cloud.WorldHalfExtents + new Vector2(0, CloudClips.BOB_HEIGHT);
@@ -152,7 +153,7 @@ public class LayoutTests
         var handler = g.Find("FeedBird").GetComponent<Plotline.Rewards.FeedBird_Handler>()!;
         handler.obj_bird.PlaceAt(handler.arr_birdWaypoints[^1].LocalPosition);
 
-        Assert.False(Layout.Overlap(g.Find("FeedBirdPopup/panel/content/obj_sky/obj_bird"), g.Find("FeedBirdPopup/panel/content/obj_sky/img_seeds")));
+        Assert.False(Layout.Overlap(g.Get<FeedBird_Handler>().obj_bird.gameObject, g.Find("FeedBirdPopup/panel/content/obj_sky/img_seeds")));
     }
 
     // A crop harvested for the market flies from its plot to the harvest target: never across the result's title.
@@ -160,7 +161,7 @@ public class LayoutTests
     public void No_crop_loaded_for_the_market_flies_over_the_harvest_result_title()
     {
         using var g = HeadlessGame.Start();
-        var title = g.Find("PrestigeResult/txt_title");
+        var title = g.Get<SetData_PrestigeBox>().txt_title.Owner;
         var target = FarmGame.View(g, 0).target_Harvest.WorldPosition;
 
         for (var plot = 0; plot < Plotline.Core.ConstsData.NO_MODULES; plot++)

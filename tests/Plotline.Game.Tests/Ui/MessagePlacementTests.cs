@@ -35,7 +35,7 @@ public class MessagePlacementTests
         ["DailyRewardPopup"] = g => g.Click(g.Hud.DailyReward),
         ["SettingsScreen"] = g => g.Click(g.Hud.Settings),
         ["SettingsInfo"] = g => { g.Click(g.Hud.Settings); Settings_Handler.instance.OnCreditsBtn(); },
-        ["SavesScreen"] = g => { g.Click(g.Hud.Settings); g.Click("SettingsScreen/panel/content/btn_saves"); },
+        ["SavesScreen"] = g => { g.Click(g.Hud.Settings); g.Click(g.Get<Settings_Handler>().btn_saves); },
         ["StatisticsScreen"] = g => g.Click(g.Hud.Statistics),
         ["CloudBoostPopup"] = _ => AdBoost_Manager.instance.OnClickOpen(),
         ["SiloScreen"] = _ => Silo_Handler.instance.OnClickOpen(),

@@ -5,19 +5,19 @@ using Plotline.Platform;
 using Plotline.Scenes;
 using Plotline.Tests.Support;
 using Plotline.Ui;
+using Plotline.Upgrades;
 using static Plotline.Tests.Farm.FarmGame;
 
 namespace Plotline.Tests.Ui;
 
 public class SettingsScreenTests
 {
-    public const string Screen = "SettingsScreen";
     public const string Content = "SettingsScreen/panel/content/";
 
     private static void Open(HeadlessGame g)
     {
         g.Click(g.Hud.Settings);
-        Assert.True(g.Find(Screen).Active);
+        Assert.True(g.Get<Settings_Handler>().frame.Root.Active);
     }
 
     private static bool Off(HeadlessGame g, string toggle) => g.Find(Content + toggle + "/icon_off").Active;
@@ -32,9 +32,9 @@ public class SettingsScreenTests
         Assert.True(music.IsPlaying);
         Assert.False(Off(g, "btn_music") || Off(g, "btn_sound") || Off(g, "btn_notif"));
 
-        g.Click(Content + "btn_music");
-        g.Click(Content + "btn_sound");
-        g.Click(Content + "btn_notif");
+        g.Click(g.Get<Settings_Handler>().btn_music);
+        g.Click(g.Get<Settings_Handler>().btn_sound);
+        g.Click(g.Get<Settings_Handler>().notifBtn);
 
         Assert.False(music.IsPlaying);
         Assert.False(g.Services.Audio.Channels["ambience"].IsPlaying);
@@ -51,7 +51,7 @@ public class SettingsScreenTests
         Assert.False(again.Services.Audio.Channels["music"].IsPlaying);
         Open(again);
         Assert.True(Off(again, "btn_music") && Off(again, "btn_sound") && Off(again, "btn_notif"));
-        again.Click(Content + "btn_music");
+        again.Click(again.Get<Settings_Handler>().btn_music);
         Assert.True(again.Services.Audio.Channels["music"].IsPlaying);
         Assert.False(Off(again, "btn_music"));
     }
@@ -61,9 +61,9 @@ public class SettingsScreenTests
     {
         using var g = HeadlessGame.Start();
         Open(g);
-        Assert.Equal("v. 1.2.3_49", g.Text(Content + "txt_version"));
+        Assert.Equal("v. 1.2.3_49", g.Get<Settings_Handler>().txt_version.Text);
         Assert.Null(g.Scene.Find(Content + "btn_rate"));
-        var buttons = g.Find(Screen + "/panel/content").Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
+        var buttons = g.Get<Settings_Handler>().frame.Content.Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
         Assert.Equal(["btn_music", "btn_sound", "btn_notif", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_best_buy", "btn_statistics"], buttons);
     }
 
@@ -86,18 +86,18 @@ public class SettingsScreenTests
     {
         using var g = HeadlessGame.Start();
         Open(g);
-        g.Click(Content + "btn_credits");
-        Assert.True(g.Find("SettingsInfo").Active);
-        Assert.Contains("Fredoka", g.Text("SettingsInfo/panel/content/txt_info"));
+        g.Click(g.Get<Settings_Handler>().creditsBtn);
+        Assert.True(g.Get<Settings_Handler>().infoFrame.Root.Active);
+        Assert.Contains("Fredoka", g.Get<Settings_Handler>().txt_info.Text);
         g.PressBack();
-        Assert.False(g.Find("SettingsInfo").Active);
-        Assert.True(g.Find(Screen).Active);
-        g.Click(Content + "btn_privacy");
-        Assert.Equal(SettingsTexts.TITLE_PRIVACY, g.Text("SettingsInfo/panel/txt_title"));
-        Assert.Contains("Nothing is sent anywhere", g.Text("SettingsInfo/panel/content/txt_info"));
+        Assert.False(g.Get<Settings_Handler>().infoFrame.Root.Active);
+        Assert.True(g.Get<Settings_Handler>().frame.Root.Active);
+        g.Click(g.Get<Settings_Handler>().privacyBtn);
+        Assert.Equal(SettingsTexts.TITLE_PRIVACY, g.Get<Settings_Handler>().infoFrame.Title.Text);
+        Assert.Contains("Nothing is sent anywhere", g.Get<Settings_Handler>().txt_info.Text);
         g.PressBack();
         g.PressBack();
-        Assert.False(g.Find(Screen).Active);
+        Assert.False(g.Get<Settings_Handler>().frame.Root.Active);
         Assert.Equal(0, g.Services.System.QuitRequests);
     }
 
@@ -119,7 +119,7 @@ public class SettingsScreenTests
         Assert.Equal("1234567", g.Hud.txt_totalHC.Text);
         Open(g);
 
-        g.Click(Content + "btn_notation");
+        g.Click(g.Get<Settings_Handler>().btn_notation);
         g.RunFrames(1);
         Assert.Equal("1.23e16", amounts[0].Amount.Text);
         Assert.Equal("1.23e6", g.Hud.txt_totalHC.Text);
@@ -133,9 +133,9 @@ public class SettingsScreenTests
                 Assert.Equal(letters[i], scientific[i]);
         }
         Assert.Contains(amounts, a => a.Amount.Text != letters[Array.IndexOf(amounts, a)] && a.Name.StartsWith("plot"));
-        Assert.Equal("Numbers: 1.23e16", g.Text(Content + "btn_notation/txt_caption"));
+        Assert.Equal("Numbers: 1.23e16", g.Get<Settings_Handler>().txt_notation.Text);
 
-        g.Click(Content + "btn_notation");
+        g.Click(g.Get<Settings_Handler>().btn_notation);
         g.RunFrames(1);
         Assert.Equal("12.34e15", amounts[0].Amount.Text);
 
@@ -144,7 +144,7 @@ public class SettingsScreenTests
         Assert.Equal("12.34e15", Amounts(again)[0].Amount.Text);
         Assert.Equal("engineering", SettingsFile.Load(g.Services.Storage.DataDirectory).GetString(SettingsFile.KEY_NOTATION));
         Open(again);
-        again.Click(Content + "btn_notation");
+        again.Click(again.Get<Settings_Handler>().btn_notation);
         again.RunFrames(1);
         Assert.Equal(letters, Amounts(again).Select(a => a.Amount.Text).ToArray());
     }
@@ -164,10 +164,10 @@ public class SettingsScreenTests
         Assert.Matches("[a-zA-Z]$", letters);
 
         g.Click(g.Hud.Settings);
-        g.Click(Content + "btn_notation");
+        g.Click(g.Get<Settings_Handler>().btn_notation);
         g.Click(Content.Replace("content/", "btn_close"));
 
-        Assert.True(g.Find("UpgradesScreen").Active);
+        Assert.True(g.Get<CashUpgrade_Handler>().frame.Root.Active);
         Assert.Matches(@"^\d\.\d\de\d+$", g.Text(price));
         Assert.Equal(Utils.FormatMoney(FileManager.Instance.GetCashUpgradeCost(20), NumberNotation.Scientific), g.Text(price));
         SettingsFile.Instance.Notation = NumberNotation.Letters;

@@ -7,12 +7,10 @@ namespace Plotline.Tests.Upgrades;
 /// <summary>A farm with seven plots whose run earned 10^9 coins (11 seeds), and the market's objects.</summary>
 internal static class PrestigeGame
 {
-    public const string Close = "PrestigeScreen/panel/btn_close";
     public const string Content = "PrestigeScreen/panel/content/";
     public const string PrestigeButton = Content + "btn_prestige";
     public const string VideoButton = Content + "btn_video";
     public const string TimerText = Content + "txt_timer";
-    public const string Result = "PrestigeResult";
     public const double RunMoney = 1e9;
     public const int PlotsPlanted = 7;
 

@@ -25,13 +25,13 @@ public class PrestigeRunTests
             edit?.Invoke(d);
         });
         g.Click(g.Get<HUD_Manager>().btn_harvest);
-        g.Click(PrestigeButton);
+        g.Click(g.Get<PrestigeView>().btn_prestige);
         Assert.True(g.Data.isPrestigeMode);
         return g;
     }
 
 
-    private static AnimationPlayer Truck(HeadlessGame g) => g.Find("obj_truck").GetComponent<AnimationPlayer>()!;
+    private static AnimationPlayer Truck(HeadlessGame g) => g.Get<HUD_Manager>().obj_truck.GetComponent<AnimationPlayer>()!;
 
     private static AnimationPlayer Bottom(HeadlessGame g) => g.Hud.Bottom.GetComponent<AnimationPlayer>()!;
 
@@ -48,7 +48,7 @@ public class PrestigeRunTests
         using var g = InPrestigeMode();
         HarvestAllButTheLastTap(g);
         Assert.Equal(0, g.Data.n_noPrestige);
-        Assert.False(Shown(g, Result));
+        Assert.False(g.Get<PrestigeView>().box_prestige.gameObject.ActiveInHierarchy);
         Assert.True(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.Equal(HudClips.TRUCK_IDLE, Truck(g).CurrentClip);
 
@@ -67,16 +67,16 @@ public class PrestigeRunTests
         Assert.False(g.Data.b_prestigeCan);
         Assert.False(g.Data.isPrestigeMode);
         Assert.All(GameplayModule_Manager.instance.arr_modules, p => Assert.False(p.b_isUnlocked || p.b_isPrestigeMode));
-        Assert.Equal("Harvest #1", g.Text(Result + "/txt_title"));
-        Assert.Equal("+ 11", g.Text(Result + "/txt_seed"));
-        Assert.Equal("+ 22%", g.Text(Result + "/txt_coin"));
+        Assert.Equal("Harvest #1", g.Get<SetData_PrestigeBox>().txt_title.Text);
+        Assert.Equal("+ 11", g.Get<SetData_PrestigeBox>().txt_seed.Text);
+        Assert.Equal("+ 22%", g.Get<SetData_PrestigeBox>().txt_coin.Text);
         Assert.Equal("16", g.Hud.txt_totalPC.Text);
 
         g.RunFor(Prestige_Manager.DELAY_AFTER_PRESTIGE - 0.2);
-        Assert.True(Shown(g, Result));
+        Assert.True(g.Get<PrestigeView>().box_prestige.gameObject.ActiveInHierarchy);
         Assert.Equal(HudClips.BOTTOM_HIDE, Bottom(g).CurrentClip);
         g.RunFor(0.3);
-        Assert.False(Shown(g, Result));
+        Assert.False(g.Get<PrestigeView>().box_prestige.gameObject.ActiveInHierarchy);
         Assert.Equal(HudClips.BOTTOM_SHOW, Bottom(g).CurrentClip);
     }
 
@@ -103,7 +103,7 @@ public class PrestigeRunTests
     {
         using var g = InPrestigeMode();
         HarvestAll(g);
-        var rain = g.Find("SeedRain");
+        var rain = g.Get<AnimSeedSpawner>().seedParent!;
         g.RunFor(0.4);
         Assert.Empty(rain.Children);
 
@@ -148,8 +148,8 @@ public class PrestigeRunTests
 
         g.Click(g.Get<HUD_Manager>().btn_harvest);
         Assert.Equal(Prestige_Manager.TXT_LOCKED, g.Text(TimerText));
-        Assert.Equal(Prestige_Manager.TXT_OKAY, g.Text(PrestigeButton + "/txt"));
-        g.Click(PrestigeButton);
+        Assert.Equal(Prestige_Manager.TXT_OKAY, g.Get<PrestigeView>().txt_btn_prestige.Text);
+        g.Click(g.Get<PrestigeView>().btn_prestige);
         Assert.False(g.Data.isPrestigeMode);
         Assert.False(g.Data.b_prestigeCan);
     }

@@ -26,27 +26,27 @@ public class PrestigeScreenTests
 
         g.Click(g.Get<HUD_Manager>().btn_harvest);
         Assert.StartsWith(Prestige_Manager.TXT_HARVEST_IN + "23h 59m", g.Text(TimerText));
-        Assert.Equal("+ 11", g.Text(Content + "layout_Unlocked/row_seeds/txt_seeds"));
+        Assert.Equal("+ 11", g.Get<PrestigeView>().txt_seeds.Text);
         // 2 % for each seed the run would bring.
-        Assert.Equal("+ 22%", g.Text(Content + "layout_Unlocked/row_bonus/txt_bonus"));
-        Assert.True(Shown(g, VideoButton));
-        Assert.False(Shown(g, PrestigeButton));
-        Assert.True(Shown(g, Content + "obj_clock"));
+        Assert.Equal("+ 22%", g.Get<PrestigeView>().txt_bonus.Text);
+        Assert.True(g.Get<PrestigeView>().btn_video.Owner.ActiveInHierarchy);
+        Assert.False(g.Get<PrestigeView>().btn_prestige.Owner.ActiveInHierarchy);
+        Assert.True(g.Get<PrestigeView>().obj_clock.ActiveInHierarchy);
 
         g.Services.Clock.Advance(86400 - 60);
         g.RunFrames(1);
         Assert.StartsWith(Prestige_Manager.TXT_HARVEST_IN + "00m 59s", g.Text(TimerText));
-        Assert.False(Shown(g, PrestigeButton));
+        Assert.False(g.Get<PrestigeView>().btn_prestige.Owner.ActiveInHierarchy);
 
         g.Services.Clock.Advance(60);
         g.RunFrames(1);
-        Assert.True(Shown(g, PrestigeButton));
-        Assert.False(Shown(g, VideoButton));
-        Assert.False(Shown(g, Content + "obj_clock"));
+        Assert.True(g.Get<PrestigeView>().btn_prestige.Owner.ActiveInHierarchy);
+        Assert.False(g.Get<PrestigeView>().btn_video.Owner.ActiveInHierarchy);
+        Assert.False(g.Get<PrestigeView>().obj_clock.ActiveInHierarchy);
         Assert.Equal("", g.Text(TimerText));
-        Assert.Equal(Prestige_Manager.TXT_GO_TO_MARKET, g.Text(PrestigeButton + "/txt"));
+        Assert.Equal(Prestige_Manager.TXT_GO_TO_MARKET, g.Get<PrestigeView>().txt_btn_prestige.Text);
 
-        g.Click(Close);
+        g.Click(g.Get<PrestigeView>().screen_prestige.CloseButton!);
         Assert.True(g.Data.b_prestigeCan);
     }
 
@@ -57,17 +57,17 @@ public class PrestigeScreenTests
         g.Click(g.Get<HUD_Manager>().btn_harvest);
 
         Assert.Equal(Prestige_Manager.TXT_LOCKED, g.Text(TimerText));
-        Assert.Equal(Prestige_Manager.TXT_OKAY, g.Text(PrestigeButton + "/txt"));
-        Assert.True(Shown(g, Content + "layout_Locked"));
-        Assert.False(Shown(g, Content + "layout_Unlocked"));
-        Assert.False(Shown(g, VideoButton));
-        Assert.False(Shown(g, Content + "obj_clock"));
+        Assert.Equal(Prestige_Manager.TXT_OKAY, g.Get<PrestigeView>().txt_btn_prestige.Text);
+        Assert.True(g.Get<PrestigeView>().layout_Locked.ActiveInHierarchy);
+        Assert.False(g.Get<PrestigeView>().layout_Unlocked.ActiveInHierarchy);
+        Assert.False(g.Get<PrestigeView>().btn_video.Owner.ActiveInHierarchy);
+        Assert.False(g.Get<PrestigeView>().obj_clock.ActiveInHierarchy);
 
-        g.Click(PrestigeButton);
-        Assert.False(Shown(g, "PrestigeScreen"));
+        g.Click(g.Get<PrestigeView>().btn_prestige);
+        Assert.False(g.Get<PrestigeView>().screen_prestige.Root.ActiveInHierarchy);
         g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.PressBack();
-        Assert.False(Shown(g, "PrestigeScreen"));
+        Assert.False(g.Get<PrestigeView>().screen_prestige.Root.ActiveInHierarchy);
         Assert.False(g.Data.isPrestigeMode);
         Assert.False(Popup_Open(g));
     }
@@ -78,13 +78,13 @@ public class PrestigeScreenTests
         using var g = StartFarm(3600);
         g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.RunFor(0.6);
-        Assert.True(g.Find(VideoButton).Button!.Interactable);
+        Assert.True(g.Get<PrestigeView>().btn_video.Interactable);
 
-        g.Click(VideoButton);
+        g.Click(g.Get<PrestigeView>().btn_video);
 
         Assert.True(g.Data.isPrestigeMode);
         Assert.All(GameplayModule_Manager.instance.arr_modules, p => Assert.True(p.b_isPrestigeMode));
-        Assert.False(Shown(g, "PrestigeScreen"));
+        Assert.False(g.Get<PrestigeView>().screen_prestige.Root.ActiveInHierarchy);
         Assert.False(g.Data.b_prestigeCan);
         Assert.False(Prestige_Manager.instance.b_canPrestige);
         Assert.Contains("VideoAd:Location:Market", g.Services.System.Events);
@@ -98,10 +98,10 @@ public class PrestigeScreenTests
         using var g = StartFarm(3600);
         g.Services.Video.NextResult = result;
         g.Click(g.Get<HUD_Manager>().btn_harvest);
-        g.Click(VideoButton);
+        g.Click(g.Get<PrestigeView>().btn_video);
 
         Assert.False(g.Data.isPrestigeMode);
-        Assert.True(Shown(g, "PrestigeScreen"));
+        Assert.True(g.Get<PrestigeView>().screen_prestige.Root.ActiveInHierarchy);
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public class PrestigeScreenTests
 
         Assert.True(Shows(g.Scene, Prestige_Manager.TOAST_NO_GAIN));
         Assert.True(Shows(g.Scene, Prestige_Manager.TOAST_EARN_MORE));
-        Assert.True(Shown(g, "PrestigeScreen"));
+        Assert.True(g.Get<PrestigeView>().screen_prestige.Root.ActiveInHierarchy);
         Assert.False(g.Data.isPrestigeMode);
         Assert.Empty(g.Services.Video.Shown);
     }
@@ -129,7 +129,7 @@ public class PrestigeScreenTests
         g.Click(g.Get<HUD_Manager>().btn_harvest);
         Prestige_Manager.instance.OnBtnPrestige();
         Assert.False(g.Data.isPrestigeMode);
-        Assert.True(Shown(g, "PrestigeScreen"));
+        Assert.True(g.Get<PrestigeView>().screen_prestige.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public class PrestigeScreenTests
 
         g.Services.Clock.Advance(86400);
         g.RunFrames(1);
-        Assert.True(Shown(g, PrestigeButton));
+        Assert.True(g.Get<PrestigeView>().btn_prestige.Owner.ActiveInHierarchy);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class PrestigeScreenTests
         g.Click(g.Farm.btn_upgrade);
         Assert.True(GameplayModule_Manager.instance.b_upgradeActive);
         g.Click(g.Get<HUD_Manager>().btn_harvest);
-        g.Click(PrestigeButton);
+        g.Click(g.Get<PrestigeView>().btn_prestige);
 
         Assert.False(GameplayModule_Manager.instance.b_upgradeActive);
         Assert.False(g.Data.isUpgradeMode);
@@ -181,7 +181,7 @@ public class PrestigeScreenTests
     {
         using var first = StartFarm(90000, d => d.b_prestigeCan = true);
         first.Click(first.Get<HUD_Manager>().btn_harvest);
-        first.Click(PrestigeButton);
+        first.Click(first.Get<PrestigeView>().btn_prestige);
         for (var tap = 0; tap < 3; tap++)
             first.Click(Produce(first, 0));
         first.Scene.SendApplicationQuit();
@@ -200,12 +200,12 @@ public class PrestigeScreenTests
     {
         using var g = StartFarm(3600);
         g.Click(g.Get<HUD_Manager>().btn_harvest);
-        g.Click(VideoButton);
+        g.Click(g.Get<PrestigeView>().btn_video);
         Assert.True(g.Data.isPrestigeMode);
 
-        g.Click("obj_truck");
+        g.Click(g.Get<HUD_Manager>().obj_truck);
 
-        Assert.False(Shown(g, "PrestigeScreen"));
+        Assert.False(g.Get<PrestigeView>().screen_prestige.Root.ActiveInHierarchy);
         Assert.Single(g.Services.Video.Shown);
     }
 }

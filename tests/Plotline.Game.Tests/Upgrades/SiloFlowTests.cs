@@ -20,7 +20,7 @@ public class SiloFlowTests
         var game = TwoPlots(edit: edit);
         game.Background(7200);
         game.RunFrames(1);
-        game.Click(IdleClose);
+        game.Click(game.Get<IdleProfits_Manager>().btn_close);
         game.RunFor(0.5);
         return game;
     }
@@ -31,28 +31,28 @@ public class SiloFlowTests
         using var game = FilledSilo();
         var stored = Silo_Manager.instance.GetIdleQty();
         var before = game.Data.f_totalCash;
-        Assert.False(game.Find(SiloBadge).ActiveInHierarchy);
+        Assert.False(game.Get<Silo_Manager>().obj_icon_upgrade.gameObject.ActiveInHierarchy);
 
-        game.Click(Silo);
-        Assert.True(game.Scene.Tweens.IsTweening(game.Find(Silo)));
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
+        Assert.True(game.Scene.Tweens.IsTweening(game.Get<Silo_Manager>().btn_open_silo.Owner));
         Assert.True(IsOpen(game, SiloPopup));
-        Assert.Equal(Utils.FormatMoney(stored, true), game.Text(SiloAmount));
-        game.Click(SiloClaim);
+        Assert.Equal(Utils.FormatMoney(stored, true), game.Get<Silo_IdlePopup>().txtCoins.Text);
+        game.Click(game.Get<Silo_IdlePopup>().btnClaim);
 
         Assert.Equal(before + stored, game.Data.f_totalCash, 6);
         Assert.True(FarmGame.Shows(game.Scene, "+ " + Utils.FormatMoney(stored, true)));
         Assert.False(Silo_Manager.instance.HasIdle());
-        Assert.False(game.Find(SiloCoin).ActiveInHierarchy);
-        Assert.Equal(0f, game.Find(SiloFill).Image!.Alpha);
+        Assert.False(game.Get<Silo_Manager>().obj_coin.ActiveInHierarchy);
+        Assert.Equal(0f, game.Get<Silo_Manager>().img_silo_fill.Alpha);
         Assert.Equal(new[] { "Silo:Popup:Open", "Silo:Popup:Claim" }, game.Services.System.Events.Where(e => e.StartsWith("Silo")));
         // Empty now, the silo opens its upgrade screen, and the badge is back for the 5 diamonds.
         game.RunFor(0.5);
-        Assert.True(game.Find(SiloBadge).ActiveInHierarchy);
-        game.Click(Silo);
+        Assert.True(game.Get<Silo_Manager>().obj_icon_upgrade.gameObject.ActiveInHierarchy);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
         Assert.True(IsOpen(game, SiloScreen));
         // Its picture shows the silo as it is: empty.
         game.RunFor(2);
-        Assert.Equal(0f, game.Find(Screen + "img_silo/progressBarGrain").Image!.FillAmount);
+        Assert.Equal(0f, game.Get<Silo_Handler>().progressBarGrain.img!.FillAmount);
     }
 
     [Fact]
@@ -61,9 +61,9 @@ public class SiloFlowTests
         using var game = FilledSilo();
         var stored = Silo_Manager.instance.GetIdleQty();
         var before = game.Data.f_totalCash;
-        game.Click(Silo);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
 
-        game.Click(SiloVideo);
+        game.Click(game.Get<Silo_IdlePopup>().btnVideo);
         game.Services.Video.ReportFinishedAgain("rewardedVideo");
         Silo_Manager.instance.ClaimIdle();
 
@@ -79,7 +79,7 @@ public class SiloFlowTests
     {
         using var game = FilledSilo();
         game.Services.Video.Ready = false;
-        game.Click(Silo);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
         game.Background(7200);
         game.RunFor(0.6);
 
@@ -103,7 +103,7 @@ public class SiloFlowTests
         using var game = FilledSilo();
         var stored = Silo_Manager.instance.GetIdleQty();
         var before = game.Data.f_totalCash;
-        game.Click(Silo);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
 
         game.PressBack();
         game.PressBack();
@@ -118,15 +118,15 @@ public class SiloFlowTests
         using var game = TwoPlots(edit: d => d.f_silo_time = 3600);
         game.Background(600);
         game.RunFrames(1);
-        game.Click(IdleClose);
-        game.Click(Silo);
+        game.Click(game.Get<IdleProfits_Manager>().btn_close);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
         game.Background(900);
         game.RunFrames(1);
 
         var stored = Silo_Manager.instance.GetIdleQty();
         Assert.Equal(Production(1500), stored, 3);
-        Assert.Equal("silo_fill_2", game.Find(SiloFill).Image!.Sprite);
-        Assert.Equal(Utils.FormatMoney(stored, true), game.Text(SiloAmount));
+        Assert.Equal("silo_fill_2", game.Get<Silo_Manager>().img_silo_fill.Sprite);
+        Assert.Equal(Utils.FormatMoney(stored, true), game.Get<Silo_IdlePopup>().txtCoins.Text);
     }
 
     [Fact]
@@ -151,13 +151,13 @@ public class SiloFlowTests
         using var again = game.Relaunch();
         again.RunFor(1);
         // The absence was paid before: the new start pays it no second time.
-        again.Click(IdleClose);
+        again.Click(again.Get<IdleProfits_Manager>().btn_close);
         again.RunFor(0.5);
         Assert.Equal(stored, Silo_Manager.instance.GetIdleQty(), 6);
-        Assert.True(again.Find(SiloCoin).ActiveInHierarchy);
+        Assert.True(again.Get<Silo_Manager>().obj_coin.ActiveInHierarchy);
         var before = again.Data.f_totalCash;
-        again.Click(Silo);
-        again.Click(SiloClaim);
+        again.Click(again.Get<Silo_Manager>().btn_open_silo);
+        again.Click(again.Get<Silo_IdlePopup>().btnClaim);
         Assert.Equal(before + stored, again.Data.f_totalCash, 6);
 
         // Killed right after the claim: the file holds the coins paid and the silo empty.
@@ -174,7 +174,7 @@ public class SiloFlowTests
     {
         using var game = FilledSilo();
         var (stored, before) = (game.Data.f_silo_idleQty, game.Data.f_totalCash);
-        game.Click(Silo);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
 
         using var writes = new SaveWrites(game.Services);
         game.Click(video ? SiloVideo : SiloClaim);
@@ -191,10 +191,10 @@ public class SiloFlowTests
     public void Every_write_of_an_upgrade_holds_the_upgrade_and_its_diamonds_together()
     {
         using var game = TwoPlots();
-        game.Click(Silo);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
 
         using var writes = new SaveWrites(game.Services);
-        game.Click(SiloUpgrade);
+        game.Click(game.Get<Silo_Handler>().btnUpgrade);
 
         Assert.NotEmpty(writes.Files);
         Assert.All(writes.Files, f => Assert.Equal((180.0, 1, 3), (f.f_silo_time, f.n_silo_cur_step, f.n_totalHardCurrency)));
@@ -207,9 +207,9 @@ public class SiloFlowTests
     {
         using var game = TwoPlots(edit: d => d.n_totalHardCurrency = diamonds);
         Assert.Equal(2, SiloLevels.Instance.silo_cost);
-        Assert.Equal(bought, game.Find(SiloBadge).ActiveInHierarchy);
-        game.Click(Silo);
-        Assert.Equal(bought, game.Find(SiloUpgrade).Button!.Interactable);
+        Assert.Equal(bought, game.Get<Silo_Manager>().obj_icon_upgrade.gameObject.ActiveInHierarchy);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
+        Assert.Equal(bought, game.Get<Silo_Handler>().btnUpgrade.Interactable);
 
         // Past the button: the rule itself decides.
         Silo_Handler.instance.OnClickUpgrade();
@@ -223,28 +223,28 @@ public class SiloFlowTests
     public void The_upgrade_badge_follows_diamonds_paid_and_spent_anywhere()
     {
         using var game = TwoPlots(edit: d => d.n_totalHardCurrency = 1);
-        Assert.False(game.Find(SiloBadge).ActiveInHierarchy);
+        Assert.False(game.Get<Silo_Manager>().obj_icon_upgrade.gameObject.ActiveInHierarchy);
 
         GameManager.instance.AddMoneyHC(1);
-        Assert.True(game.Find(SiloBadge).ActiveInHierarchy);
+        Assert.True(game.Get<Silo_Manager>().obj_icon_upgrade.gameObject.ActiveInHierarchy);
 
         GameManager.instance.SubtractMoneyHC(2);
-        Assert.False(game.Find(SiloBadge).ActiveInHierarchy);
+        Assert.False(game.Get<Silo_Manager>().obj_icon_upgrade.gameObject.ActiveInHierarchy);
     }
 
     [Fact]
     public void An_upgrade_is_saved_with_the_diamonds_it_costs_and_updates_the_screen()
     {
         using var game = TwoPlots();
-        game.Click(Silo);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
         Assert.Equal(("Lvl 1", "Lvl 2", "+1 min", "2 min", "2"),
-            (game.Text(Screen + "txtLvlCurrent"), game.Text(Screen + "txtLvlNew"), game.Text(Screen + "txtTimeAdded"),
-             game.Text(Screen + "txtTimeTotal"), game.Text(SiloUpgrade + "/txt_caption")));
+            (game.Get<Silo_Handler>().txtLvlCurrent.Text, game.Get<Silo_Handler>().txtLvlNew.Text, game.Get<Silo_Handler>().txtTimeAdded.Text,
+             game.Get<Silo_Handler>().txtTimeTotal.Text, game.Get<Silo_Handler>().txtUpgradeCost.Text));
 
-        game.Click(SiloUpgrade);
+        game.Click(game.Get<Silo_Handler>().btnUpgrade);
 
         Assert.Equal(3, game.Data.n_totalHardCurrency);
-        Assert.Equal(("3 min", "3"), (game.Text(Screen + "txtTimeTotal"), game.Text(SiloUpgrade + "/txt_caption")));
+        Assert.Equal(("3 min", "3"), (game.Get<Silo_Handler>().txtTimeTotal.Text, game.Get<Silo_Handler>().txtUpgradeCost.Text));
         Assert.Equal(new[] { "Silo:Screen:Open", "Silo:Screen:Upgrade", "sink:Diamonds:2:Silo:Upgrade" },
             game.Services.System.Events.Where(e => e.Contains("Silo")));
         Assert.True(game.Hud.Top.SortingLayer > ScreenFrame.SORTING_LAYER);
@@ -261,14 +261,14 @@ public class SiloFlowTests
     {
         using var game = TwoPlots(edit: d => d.n_totalHardCurrency = 100);
         Assert.Empty(Celebrations(game));
-        game.Click(Silo);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
         for (var i = 0; i < ConstsData.n_silo_level_th; i++)
-            game.Click(SiloUpgrade);
+            game.Click(game.Get<Silo_Handler>().btnUpgrade);
 
         Assert.Equal(["sfx/ACHIEV_LEVELUP"], Celebrations(game));
         Assert.Equal(("Lvl 2", "Lvl 3", "+3 min"),
-            (game.Text(Screen + "txtLvlCurrent"), game.Text(Screen + "txtLvlNew"), game.Text(Screen + "txtTimeAdded")));
-        Assert.Equal(0f, game.Find(Screen + "progressBarLvl/fill").Image!.FillAmount);
+            (game.Get<Silo_Handler>().txtLvlCurrent.Text, game.Get<Silo_Handler>().txtLvlNew.Text, game.Get<Silo_Handler>().txtTimeAdded.Text));
+        Assert.Equal(0f, game.Get<Silo_Handler>().progressBarLvl.img!.FillAmount);
         using var again = game.Relaunch();
         again.RunFor(1);
         Assert.Empty(Celebrations(again));
@@ -283,11 +283,11 @@ public class SiloFlowTests
             (d.n_silo_cur_index, d.n_silo_cur_step) = (FileManager.Instance.GetSiloUpgradeNo() - 1, ConstsData.n_silo_level_th);
         });
 
-        Assert.False(game.Find(SiloBadge).ActiveInHierarchy);
-        game.Click(Silo);
+        Assert.False(game.Get<Silo_Manager>().obj_icon_upgrade.gameObject.ActiveInHierarchy);
+        game.Click(game.Get<Silo_Manager>().btn_open_silo);
         Assert.Equal(("Maxed Out!", "Max", ""),
-            (game.Text(Screen + "txtTimeAdded"), game.Text(Screen + "txtLvlNew"), game.Text(Screen + "txtLvlCurrent")));
-        Assert.False(game.Find(SiloUpgrade).ActiveInHierarchy);
+            (game.Get<Silo_Handler>().txtTimeAdded.Text, game.Get<Silo_Handler>().txtLvlNew.Text, game.Get<Silo_Handler>().txtLvlCurrent.Text));
+        Assert.False(game.Get<Silo_Handler>().btnUpgrade.Owner.ActiveInHierarchy);
         Silo_Handler.instance.OnClickUpgrade();
         Assert.Equal(1000, game.Data.n_totalHardCurrency);
         Assert.Empty(Celebrations(game));
@@ -302,6 +302,6 @@ public class SiloFlowTests
 
         Assert.False(Silo_Manager.instance.HasIdle());
         Assert.DoesNotContain("NaN", game.SaveFileText());
-        Assert.Equal(0f, game.Find(SiloFill).Image!.Alpha);
+        Assert.Equal(0f, game.Get<Silo_Manager>().img_silo_fill.Alpha);
     }
 }

@@ -18,7 +18,6 @@ public class UpgradesScreenTests
 {
     private const string Screen = "UpgradesScreen";
     private const string Page = Screen + "/panel/content/page_upgrades";
-    private const string Close = Screen + "/panel/btn_close";
 
     private static string Coin(int place) => $"{Page}/section_coins/item_{place}";
 
@@ -90,7 +89,7 @@ public class UpgradesScreenTests
         Assert.Equal((first[0], first[2]), (Shown()[0], Shown()[2]));
         // The second click bought row 3, which had come in at the clicked place, not row 2 beside it.
         Assert.Equal(new[] { 0, 2, 4 }, Saved());
-        g.Click(Close);
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { first[0], first[2] }, Shown()[..2]);
     }
@@ -104,7 +103,7 @@ public class UpgradesScreenTests
         Assert.Equal(new[] { "Carrot profit x2", "Sunflower profit x2", "Automate Carrot production" }, CoinTexts(g));
         Assert.Equal("1,000", g.Text(Coin(2) + "/btn_Buy/txt_cost"));
         Assert.False(g.Find(Coin(2) + "/btn_Buy").Button!.Interactable);
-        g.Click(Close);
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         GameManager.instance.AddMoneyCash(1000);
         g.Click(g.Hud.Upgrades);
 
@@ -117,7 +116,7 @@ public class UpgradesScreenTests
         Assert.Equal(new[] { "Carrot profit x2", "Sunflower profit x2", "Tomato profit x2" }, CoinTexts(g));
         Assert.Equal(0, Disk(g).GetProperty("f_totalCash").GetDouble());
         Assert.True(Disk(g).GetProperty("arr_moduleSaveData")[0].GetProperty("b_autoProduce").GetBoolean());
-        g.Click(Close);
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         g.RunFor(10 * Plot(0).f_productionTime);
         Assert.True(Plot(0).f_productionTotal >= 8 * Plot(0).f_productionQty, $"{Plot(0).f_productionTotal}");
     }
@@ -140,7 +139,7 @@ public class UpgradesScreenTests
         for (var i = 0; i < 3; i++)
         {
             again.Click(Coin(0) + "/btn_Buy");
-            again.Click(Close);
+            again.Click(again.Get<CashUpgrade_Handler>().btn_close);
             again.Click(again.Hud.Upgrades);
         }
 
@@ -244,7 +243,7 @@ public class UpgradesScreenTests
         Assert.True(g.Find(Coin(1) + "/btn_Buy").Button!.Interactable);
         Assert.False(g.Get<CashUpgrade_Handler>().icon_alert.gameObject.ActiveInHierarchy);
 
-        g.Click(Close);
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         Assert.Equal(HUD_Manager.CURRENCY_BEHIND, HUD_Manager.instance.canvas_currency.SortingLayer);
         GameManager.instance.AddMoneyCash(1);
         g.RunFrames(1);
@@ -256,14 +255,14 @@ public class UpgradesScreenTests
     {
         using var g = StartWith(d => { Plant(d, 0); d.f_claimedPrestigeCurrency = 4; });
         g.Click(g.Hud.Upgrades);
-        Assert.True(g.Find(Page + "/section_seeds/img_lock").ActiveInHierarchy);
+        Assert.True(g.Get<PrestigeUpgrade_Handler>().img_lock.ActiveInHierarchy);
         Assert.True(g.Find(Seed(0) + "/img_lock").ActiveInHierarchy);
-        Assert.Equal(PrestigeUpgrade_Handler.TEXT_LOCK, g.Text(Page + "/section_seeds/txt_lock/txt"));
-        g.Click(Close);
+        Assert.Equal(PrestigeUpgrade_Handler.TEXT_LOCK, g.Get<PrestigeUpgrade_Handler>().txt_lock_text.Text);
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         g.Data.b_prestigeUnlocked = true;
 
         g.Click(g.Hud.Upgrades);
-        Assert.False(g.Find(Page + "/section_seeds/img_lock").ActiveInHierarchy);
+        Assert.False(g.Get<PrestigeUpgrade_Handler>().img_lock.ActiveInHierarchy);
         Assert.False(g.Find(Seed(0) + "/img_lock").ActiveInHierarchy);
         Assert.Equal("Carrot profit x2", g.Text(Seed(0) + "/txt_description"));
         Assert.Equal("seed", g.Find(Seed(0) + "/btn_Buy/icon_btn").Image!.Sprite);
@@ -336,7 +335,7 @@ public class UpgradesScreenTests
         g.Click(g.Hud.Upgrades);
         g.Click(Coin(0) + "/btn_Buy");
         g.Click(Seed(0) + "/btn_Buy");
-        g.Click(Close);
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         g.Data.n_noPrestige = 1;
 
         GameManager.instance.OnResetAll(true);
@@ -345,8 +344,8 @@ public class UpgradesScreenTests
         Assert.Equal(new[] { "Tomato profit x2", "Carrot profit x2", "Sunflower profit x2" }, CoinTexts(g));
         Assert.Equal(0, g.Data.n_cashupgrade_purchasedNo);
         Assert.Equal(new[] { 0, 1, 2 }, g.Data.arr_prestigeupgrade_listIndex);
-        Assert.False(g.Find(Page + "/section_seeds/img_lock").ActiveInHierarchy);
-        g.Click(Close);
+        Assert.False(g.Get<PrestigeUpgrade_Handler>().img_lock.ActiveInHierarchy);
+        g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         Buy(g, 0);
         g.Click(g.Hud.Upgrades);
         Assert.Contains("Automate Carrot production", CoinTexts(g));
@@ -357,17 +356,17 @@ public class UpgradesScreenTests
     {
         using var g = FarmGame.PastTutorial();
         g.Click(g.Hud.Upgrades);
-        g.Click(Screen + "/panel/content/tabs/btn_tab_1");
-        Assert.False(g.Find(Page).ActiveInHierarchy);
-        Assert.Equal(CashUpgrade_Handler.CRATE_TITLE_LOCKED, g.Text(Screen + "/panel/content/page_cards/crate_panel/txt_crate_title"));
+        g.Click(g.Get<UpgradesTabs>().arr_tabs[1]);
+        Assert.False(g.Get<UpgradesTabs>().arr_pages[0].ActiveInHierarchy);
+        Assert.Equal(CashUpgrade_Handler.CRATE_TITLE_LOCKED, g.Get<CashUpgrade_Handler>().txt_crate_title.Text);
         g.Click(Screen + "/panel/content/page_cards/btn_collection");
-        Assert.True(g.Find("CropCardsScreen").ActiveInHierarchy);
+        Assert.True(g.Get<Crop_Manager>().frame.Root.ActiveInHierarchy);
 
         g.PressBack();
-        Assert.False(g.Find("CropCardsScreen").ActiveInHierarchy);
-        Assert.True(g.Find(Screen).ActiveInHierarchy);
+        Assert.False(g.Get<Crop_Manager>().frame.Root.ActiveInHierarchy);
+        Assert.True(g.Get<CashUpgrade_Handler>().frame.Root.ActiveInHierarchy);
 
         g.PressBack();
-        Assert.False(g.Find(Screen).ActiveInHierarchy);
+        Assert.False(g.Get<CashUpgrade_Handler>().frame.Root.ActiveInHierarchy);
     }
 }
