@@ -35,8 +35,8 @@ public sealed class SkyCycleTests
     public void Night_falls_over_the_sky_with_the_sunset_and_lifts_with_the_sunrise()
     {
         using var game = HeadlessGame.Start();
-        var night = game.Find("Backdrop/sky_night");
-        var sun = game.Find("Backdrop/sun");
+        var night = Sky(game).gameObject.Get<ViewObject>("sky_night");
+        var sun = Sky(game).gameObject.Get<ViewObject>("sun");
         var noon = sun.LocalPosition;
 
         game.RunFor(SkyPrefab.CLIP_TIME + 0.2);
@@ -52,7 +52,7 @@ public sealed class SkyCycleTests
     public void The_night_falls_in_a_few_even_steps_rather_than_a_change_every_frame()
     {
         using var game = HeadlessGame.Start();
-        var night = game.Find("Backdrop/sky_night");
+        var night = Sky(game).gameObject.Get<ViewObject>("sky_night");
         var seen = new List<float> { night.Alpha };
         for (var frame = 0; frame < (SkyPrefab.CLIP_TIME + 0.5f) / HeadlessGame.FrameTime; frame++)
         {

@@ -1,22 +1,22 @@
 using Plotline.Cards;
 using Plotline.Persistence;
+using Plotline.Platform;
 using Plotline.Tests.Support;
 using Plotline.Ui;
 using Plotline.Upgrades;
 
 namespace Plotline.Tests.Cards;
 
-/// <summary>A game past the tutorial with crates unlocked (or not), and the paths of the crate views.</summary>
+/// <summary>A game past the tutorial with crates unlocked (or not), and the crate views.</summary>
 internal static class CrateGame
 {
-    public const string CratePanel = "UpgradesScreen/panel/content/page_cards/crate_panel";
-    public const string OpenButton = CratePanel + "/btn_open_crate";
-    public const string Caption = OpenButton + "/txt_caption";
-    public const string FreeTimer = CratePanel + "/obj_free_timer";
-    public const string HudBadge = "HUD/bottom/btn_upgrades/crate_badge";
-    public const string TabBadge = "UpgradesScreen/panel/content/tabs/btn_tab_1/crate_badge";
-    public const string Screen = "CrateScreen";
-    public const string Card = Screen + "/card_anchor/card";
+    /// <summary>The crates waiting, on the cart on the bottom bar (0) and on the upgrades screen's Cards tab (1).</summary>
+    public static (ViewObject Badge, Label Text) CountBadge(HeadlessGame g, int which) => g.Get<CrateButtonView>().arr_count_badges[which];
+
+    public static ViewObject Screen(HeadlessGame g) => g.Get<Crate_Screen_Handler>().gameObject;
+
+    /// <summary>The card the crate gave, once it shows.</summary>
+    public static SetItemData_CropCard Card(HeadlessGame g) => g.Get<Crate_Screen_Handler>().script_clone_cropCard!;
 
     public static HeadlessGame Start(int crates = 0, bool canOpen = true)
     {

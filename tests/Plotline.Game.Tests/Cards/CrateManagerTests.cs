@@ -40,7 +40,7 @@ public class CrateManagerTests
 
         Assert.Equal(1, g.Data.n_crate_free_no);
         Assert.True(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
-        Assert.Equal("1", g.Text(HudBadge + "/txt"));
+        Assert.Equal("1", CountBadge(g, 0).Text.Text);
         g.RunFor(AnimGiveCrateTime);
         Assert.False(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
     }
@@ -79,7 +79,7 @@ public class CrateManagerTests
     {
         using var g = Start();
         OpenPanel(g);
-        Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
+        Assert.Equal(Crate_Manager.TXT_FREE, g.Get<CrateButtonView>().txt_btnOpen.Text);
         Assert.True(g.Get<CrateButtonView>().icon_btnOpen.ActiveInHierarchy);
         Assert.False(g.Get<CrateButtonView>().obj_free_timer.ActiveInHierarchy);
 
@@ -89,7 +89,7 @@ public class CrateManagerTests
         Assert.Equal(1, SavedFile.Read(g.Services).n_crate_free_no);
         Assert.False(g.Data.b_crate_canShowVideo);
         Assert.Equal(g.Services.Clock.Now, g.Data.f_crate_timestamp_Video, 1);
-        Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
+        Assert.Equal(Crate_Manager.TXT_OPEN, g.Get<CrateButtonView>().txt_btnOpen.Text);
         Assert.Equal("1", g.Get<CrateButtonView>().txt_crate_no.Text);
         Assert.False(g.Get<CrateButtonView>().icon_btnOpen.ActiveInHierarchy);
         Assert.False(g.Get<CrateButtonView>().obj_free_timer.ActiveInHierarchy);
@@ -101,14 +101,14 @@ public class CrateManagerTests
         g.RunFor(2.2);
         TapCrate(g, 1);
 
-        Assert.False(Shown(g, Screen));
-        Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
+        Assert.False(Screen(g).ActiveInHierarchy);
+        Assert.Equal(Crate_Manager.TXT_OPEN, g.Get<CrateButtonView>().txt_btnOpen.Text);
         Assert.False(g.Get<CrateButtonView>().btn_open.Interactable);
         Assert.False(g.Get<CrateButtonView>().obj_crate_no.ActiveInHierarchy);
-        Assert.Matches(@"^Free: (4h 00m 00s|3h 59m \d\ds)$", g.Text(FreeTimer));
+        Assert.Matches(@"^Free: (4h 00m 00s|3h 59m \d\ds)$", g.Get<CrateButtonView>().txt_free_timer.Text);
         g.Services.Clock.Advance(ConstsDelay);
         g.RunFrames(1);
-        Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
+        Assert.Equal(Crate_Manager.TXT_FREE, g.Get<CrateButtonView>().txt_btnOpen.Text);
         Assert.True(g.Get<CrateButtonView>().btn_open.Interactable);
     }
 
@@ -127,10 +127,10 @@ public class CrateManagerTests
 
         Assert.Equal(0, g.Data.n_crate_free_no);
         Assert.True(g.Data.b_crate_canShowVideo);
-        Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
+        Assert.Equal(Crate_Manager.TXT_FREE, g.Get<CrateButtonView>().txt_btnOpen.Text);
         Assert.Equal(ready ? 1 : 0, g.Services.Video.Shown.Count);
-        var toldNoVideo = Enumerable.Range(0, 4).Any(i => Shown(g, $"Toasts/slot_{i}/toast")
-            && g.Text($"Toasts/slot_{i}/toast/txt_toast") == Crate_Manager.TOAST_NO_VIDEO);
+        var toldNoVideo = Enumerable.Range(0, 4).Any(i => g.Toast(i) is { ActiveInHierarchy: true }
+            && g.ToastText(i).Text == Crate_Manager.TOAST_NO_VIDEO);
         Assert.Equal(!ready, toldNoVideo);
     }
 
@@ -146,7 +146,7 @@ public class CrateManagerTests
 
         Assert.Equal(g.Services.Clock.Now, g.Data.f_crate_timestamp_Video, 0);
         Assert.Equal(g.Data.f_crate_timestamp_Video, SavedFile.Read(g.Services).f_crate_timestamp_Video);
-        Assert.Matches(@"^Free: (4h 00m 00s|3h 59m \d\ds)$", g.Text(FreeTimer));
+        Assert.Matches(@"^Free: (4h 00m 00s|3h 59m \d\ds)$", g.Get<CrateButtonView>().txt_free_timer.Text);
     }
 
     [Fact]
@@ -157,8 +157,8 @@ public class CrateManagerTests
         OpenPanel(g);
 
         Assert.False(g.Get<CrateButtonView>().btn_open.Owner.ActiveInHierarchy);
-        Assert.False(Shown(g, HudBadge));
-        Assert.False(Shown(g, TabBadge));
+        Assert.False(CountBadge(g, 0).Badge.ActiveInHierarchy);
+        Assert.False(CountBadge(g, 1).Badge.ActiveInHierarchy);
         Assert.Equal("Unlock 9th plot to open crates!", g.Get<CashUpgrade_Handler>().txt_crate_title.Text);
 
         g.Data.b_crate_canOpen = true;
@@ -166,10 +166,10 @@ public class CrateManagerTests
         OpenPanel(g);
 
         Assert.Equal("Open crates to find crop cards", g.Get<CashUpgrade_Handler>().txt_crate_title.Text);
-        Assert.Equal(Crate_Manager.TXT_OPEN, g.Text(Caption));
+        Assert.Equal(Crate_Manager.TXT_OPEN, g.Get<CrateButtonView>().txt_btnOpen.Text);
         Assert.Equal("2", g.Get<CrateButtonView>().txt_crate_no.Text);
-        Assert.Equal("2", g.Text(HudBadge + "/txt"));
-        Assert.Equal("2", g.Text(TabBadge + "/txt"));
+        Assert.Equal("2", CountBadge(g, 0).Text.Text);
+        Assert.Equal("2", CountBadge(g, 1).Text.Text);
     }
 
     [Fact]
@@ -205,11 +205,11 @@ public class CrateManagerTests
         Assert.Equal(crates, SavedFile.Read(g.Services).n_crate_free_no);
         Assert.Equal(countAfter, g.Data.n_cloud_crate_reward_count);
         Assert.False(g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);
-        Assert.Equal(crates == 1, Shown(g, "Toasts/slot_2/toast"));
+        Assert.Equal(crates == 1, g.Toast(2) is { ActiveInHierarchy: true });
         if (crates == 1)
         {
-            Assert.Equal("+1", g.Text("Toasts/slot_2/toast/txt_toast"));
-            Assert.Equal("crate", g.Find("Toasts/slot_2/toast/img_icon").Image!.Sprite);
+            Assert.Equal("+1", g.ToastText(2).Text);
+            Assert.Equal("crate", g.ToastIcon(2).Image!.Sprite);
         }
         g.Click(g.Get<AdBoost_Manager>().btnClose);
         Assert.Equal(crates == 1, g.Get<CrateButtonView>().obj_crateAnim!.gameObject.ActiveInHierarchy);

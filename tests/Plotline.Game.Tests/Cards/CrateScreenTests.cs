@@ -1,4 +1,5 @@
 using Plotline.Cards;
+using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
@@ -20,38 +21,38 @@ public class CrateScreenTests
         g.Data.arr_cropCardSaveData[Apple].n_card_currentNo = 1;
         NextReward(g, roll: 80, position: 2);
         OpenScreen(g);
-        Assert.True(Shown(g, Screen));
+        Assert.True(Screen(g).ActiveInHierarchy);
         Assert.Equal(HUD_Manager.CURRENCY_BEHIND, HUD_Manager.instance.canvas_currency.SortingLayer);
 
         TapCrate(g, 5);
-        Assert.Null(g.Scene.Find(Card));
+        Assert.Null(g.Get<Crate_Screen_Handler>().obj_card_anchor.Find("card"));
         Assert.Equal(1f, g.Get<Crate_Screen_Handler>().img_placeholder.Alpha);
         Assert.Equal(2, SavedFile.Read(g.Services).n_crate_free_no);
 
         TapCrate(g, 1);
         Assert.Equal(0f, g.Get<Crate_Screen_Handler>().img_placeholder.Alpha);
         Assert.Equal("", g.Get<Crate_Screen_Handler>().txt_hint.Text);
-        Assert.Equal("Apple", g.Text(Card + "/txt_name"));
-        Assert.True(Shown(g, Card + "/obj_locked"));
-        Assert.Equal("2/3", g.Text(Card + "/obj_progress/txt_progress"));
-        Assert.Equal(2 / 3f, g.Find(Card + "/obj_locked/img_crop_lock").Image!.FillAmount, 4);
-        var bar = g.Find(Card + "/obj_progress/img_bar_fill").Image!;
+        Assert.Equal("Apple", Card(g).txt_name.Text);
+        Assert.True(Card(g).obj_locked.ActiveInHierarchy);
+        Assert.Equal("2/3", Card(g).txt_progress.Text);
+        Assert.Equal(2 / 3f, Card(g).img_crop_lock.FillAmount, 4);
+        var bar = Card(g).obj_progress.Get<Image>("img_bar_fill");
         Assert.Equal(1 / 3f, bar.FillAmount, 4);
         // Delivered and written at the reveal, not at the collecting tap.
         var saved = SavedFile.Read(g.Services);
         Assert.Equal(1, saved.n_crate_free_no);
         Assert.Equal(2, saved.arr_cropCardSaveData[Apple].n_card_currentNo);
-        Assert.Equal("1", g.Text(HudBadge + "/txt"));
+        Assert.Equal("1", CountBadge(g, 0).Text.Text);
 
         g.RunFor(1.5);
         TapCrate(g, 1);
-        Assert.True(Shown(g, Screen));
+        Assert.True(Screen(g).ActiveInHierarchy);
         Assert.Equal("", g.Get<Crate_Screen_Handler>().txt_hint.Text);
         g.RunFor(1.5);
         Assert.Equal(2 / 3f, bar.FillAmount, 2);
         Assert.Equal(Crate_Screen_Handler.TXT_TAP, g.Get<Crate_Screen_Handler>().txt_hint.Text);
         TapCrate(g, 1);
-        Assert.False(Shown(g, Screen));
+        Assert.False(Screen(g).ActiveInHierarchy);
         Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, HUD_Manager.instance.canvas_currency.SortingLayer);
         saved = SavedFile.Read(g.Services);
         Assert.Equal(1, saved.n_crate_free_no);
@@ -76,11 +77,11 @@ public class CrateScreenTests
 
         TapCrate(g, 6);
 
-        Assert.True(Shown(g, Card + "/obj_unlocked"));
-        Assert.False(Shown(g, Card + "/obj_bonus"));
-        Assert.Equal(levelText, g.Text(Card + "/obj_level/txt_level"));
-        Assert.Equal(progress, g.Text(Card + "/obj_progress/txt_progress"));
-        Assert.Equal(CropCardRules.Name(index), g.Text(Card + "/txt_name"));
+        Assert.True(Card(g).obj_unlocked.ActiveInHierarchy);
+        Assert.False(Card(g).obj_bonus.ActiveInHierarchy);
+        Assert.Equal(levelText, Card(g).txt_level.Text);
+        Assert.Equal(progress, Card(g).txt_progress.Text);
+        Assert.Equal(CropCardRules.Name(index), Card(g).txt_name.Text);
         // The copy went through the progress rules: unlocked, or one level up with the count restarted.
         var saved = SavedCard(g, index);
         Assert.True(saved.unlocked);
@@ -97,15 +98,15 @@ public class CrateScreenTests
 
         g.PressBack();
 
-        Assert.False(Shown(g, Screen));
+        Assert.False(Screen(g).ActiveInHierarchy);
         Assert.True(g.Get<CashUpgrade_Handler>().frame.Root.ActiveInHierarchy);
         Assert.Equal(1, g.Data.n_crate_free_no);
         Assert.All(g.Data.arr_cropCardSaveData[9..], c => Assert.Equal(0, c.n_card_currentNo));
         g.Click(g.Get<CrateButtonView>().btn_open);
         TapCrate(g, 5);
-        Assert.Null(g.Scene.Find(Card));
+        Assert.Null(g.Get<Crate_Screen_Handler>().obj_card_anchor.Find("card"));
         TapCrate(g, 1);
-        Assert.NotNull(g.Scene.Find(Card));
+        Assert.NotNull(g.Get<Crate_Screen_Handler>().obj_card_anchor.Find("card"));
     }
 
     [Fact]
@@ -118,11 +119,11 @@ public class CrateScreenTests
 
         g.PressBack();
 
-        Assert.False(Shown(g, Screen));
+        Assert.False(Screen(g).ActiveInHierarchy);
         Assert.Equal(0, g.Data.n_crate_free_no);
         Assert.Equal(1, g.Data.arr_cropCardSaveData[8].n_card_currentNo);
-        Assert.Equal(Crate_Manager.TXT_FREE, g.Text(Caption));
-        Assert.False(Shown(g, HudBadge));
+        Assert.Equal(Crate_Manager.TXT_FREE, g.Get<CrateButtonView>().txt_btnOpen.Text);
+        Assert.False(CountBadge(g, 0).Badge.ActiveInHierarchy);
     }
 
     [Fact]

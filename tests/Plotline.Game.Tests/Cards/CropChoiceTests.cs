@@ -1,6 +1,7 @@
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
+using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Xunit;
@@ -10,10 +11,11 @@ namespace Plotline.Tests.Cards;
 [Collection(FarmCollection.Name)]
 public class CropChoiceTests
 {
-    private const string Screen = "CropSelectScreen";
     private const double Money = 1_000_000;
 
-    private static string Choice(int rarity) => $"{Screen}/panel/content/btn_crop_{rarity}";
+    private static Button Choice(HeadlessGame g, int rarity) => g.Get<Crop_SelectScreen_Manager>().arr_btn_crop[rarity];
+
+    private static SetItemData_CropCard ChoiceCard(HeadlessGame g, int rarity) => g.Get<Crop_SelectScreen_Manager>().arr_crop[rarity];
 
     private static HeadlessGame ChoiceForPlot3(bool appleUnlocked)
     {
@@ -32,15 +34,15 @@ public class CropChoiceTests
         using var g = ChoiceForPlot3(appleUnlocked: true);
 
         Assert.True(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
-        Assert.Null(g.Scene.Find(Screen + "/panel/btn_close"));
+        Assert.Null(g.Get<Crop_SelectScreen_Manager>().frame.CloseButton);
         Assert.Equal(("Sunflower", "Apple", "? ? ?"),
-            (g.Text(Choice(0) + "/card/txt_name"), g.Text(Choice(1) + "/card/txt_name"), g.Text(Choice(2) + "/card/txt_name")));
-        Assert.Equal("apple", g.Find(Choice(1) + "/card/obj_unlocked/img_crop").Image!.Sprite);
-        Assert.Equal("Level 1", g.Text(Choice(1) + "/card/obj_level/txt_level"));
-        Assert.False(g.Find(Choice(1) + "/card/obj_progress").ActiveInHierarchy);
-        Assert.False(g.Find(Choice(1) + "/card/obj_bonus").ActiveInHierarchy);
-        Assert.True(g.Find(Choice(2) + "/card/obj_locked").ActiveInHierarchy);
-        Assert.Equal("Locked", g.Text(Choice(2) + "/card/obj_locked/txt_lock"));
+            (ChoiceCard(g, 0).txt_name.Text, ChoiceCard(g, 1).txt_name.Text, ChoiceCard(g, 2).txt_name.Text));
+        Assert.Equal("apple", ChoiceCard(g, 1).img_crop.Sprite);
+        Assert.Equal("Level 1", ChoiceCard(g, 1).txt_level.Text);
+        Assert.False(ChoiceCard(g, 1).obj_progress.ActiveInHierarchy);
+        Assert.False(ChoiceCard(g, 1).obj_bonus.ActiveInHierarchy);
+        Assert.True(ChoiceCard(g, 2).obj_locked.ActiveInHierarchy);
+        Assert.Equal("Locked", ChoiceCard(g, 2).txt_lock.Text);
     }
 
     [Fact]
@@ -54,9 +56,9 @@ public class CropChoiceTests
         Assert.True(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
         Assert.Equal(GameModule.MODULE_1, Crop_SelectScreen_Manager.instance.e_gameModule);
         Assert.False(plot.b_isUnlocked);
-        Assert.Equal("Carrot", g.Text(Choice(0) + "/card/txt_name"));
+        Assert.Equal("Carrot", ChoiceCard(g, 0).txt_name.Text);
 
-        g.Click(Choice(0));
+        g.Click(Choice(g, 0));
 
         Assert.False(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
         Assert.Equal((true, CropCardType.COMMON, 1), (plot.b_isUnlocked, plot.e_cropCardType, plot.n_moduleLvl));
@@ -68,8 +70,8 @@ public class CropChoiceTests
         using var g = ChoiceForPlot3(appleUnlocked: false);
         var plot = GameplayModule_Manager.instance.arr_modules[2];
 
-        g.Click(Choice(1));
-        g.Click(Choice(2));
+        g.Click(Choice(g, 1));
+        g.Click(Choice(g, 2));
         Crop_SelectScreen_Manager.instance.OnClickCrop(2);
 
         Assert.True(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
@@ -83,7 +85,7 @@ public class CropChoiceTests
         using var g = ChoiceForPlot3(appleUnlocked: true);
         var plot = GameplayModule_Manager.instance.arr_modules[2];
 
-        g.Click(Choice(1));
+        g.Click(Choice(g, 1));
 
         Assert.False(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
         Assert.True(plot.b_isUnlocked);
@@ -105,13 +107,13 @@ public class CropChoiceTests
         g.RunFrames(1);
 
         Assert.Equal(("Pumpkin", "? ? ?", "Onion"),
-            (g.Text(Choice(0) + "/card/txt_name"), g.Text(Choice(1) + "/card/txt_name"), g.Text(Choice(2) + "/card/txt_name")));
-        Assert.Equal("+1000%", g.Text(Choice(2) + "/card/obj_bonus/txt_bonus"));
-        Assert.Equal("Level 5", g.Text(Choice(2) + "/card/obj_level/txt_level"));
-        g.Click(Choice(1));
+            (ChoiceCard(g, 0).txt_name.Text, ChoiceCard(g, 1).txt_name.Text, ChoiceCard(g, 2).txt_name.Text));
+        Assert.Equal("+1000%", ChoiceCard(g, 2).txt_bonus.Text);
+        Assert.Equal("Level 5", ChoiceCard(g, 2).txt_level.Text);
+        g.Click(Choice(g, 1));
         Assert.True(g.Get<Crop_SelectScreen_Manager>().frame.Root.Active);
 
-        g.Click(Choice(2));
+        g.Click(Choice(g, 2));
 
         var plots = GameplayModule_Manager.instance.arr_modules;
         Assert.Equal((false, true), (plots[2].b_isUnlocked, plots[4].b_isUnlocked));

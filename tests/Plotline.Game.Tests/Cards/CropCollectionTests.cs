@@ -9,16 +9,8 @@ namespace Plotline.Tests.Cards;
 [Collection(FarmCollection.Name)]
 public class CropCollectionTests
 {
-    private const string Screen = "CropCardsScreen";
 
-    private static string CardPath(int index)
-    {
-        var section = new[] { "common", "rare", "epic" }[index / 9];
-        return $"{Screen}/panel/content/section_{section}/row/card_{index}";
-    }
-
-    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
-
+    private static SetItemData_CropCard Card(HeadlessGame g, int index) => g.Get<Crop_Manager>().arr_scripts[index]!;
     private static void BuyFirstPlot(HeadlessGame g)
     {
         g.Click(FarmGame.Produce(g, 0));
@@ -39,24 +31,24 @@ public class CropCollectionTests
         using var g = OpenCollection();
 
         Assert.True(g.Get<Crop_Manager>().frame.Root.ActiveInHierarchy);
-        Assert.Equal("9/9", g.Text($"{Screen}/panel/content/section_common/txt_count"));
-        Assert.Equal("0/9", g.Text($"{Screen}/panel/content/section_rare/txt_count"));
-        Assert.Equal("0/9", g.Text($"{Screen}/panel/content/section_epic/txt_count"));
+        Assert.Equal("9/9", g.Get<Crop_Manager>().txt_count_common.Text);
+        Assert.Equal("0/9", g.Get<Crop_Manager>().txt_count_rare.Text);
+        Assert.Equal("0/9", g.Get<Crop_Manager>().txt_count_epic.Text);
         Assert.All(Crop_Manager.instance.arr_scripts, Assert.NotNull);
         for (var i = 0; i < 27; i++)
         {
-            var card = CardPath(i);
+            var card = Card(g, i);
             var common = i < 9;
-            Assert.Equal(common, Shown(g, card + "/obj_unlocked"));
-            Assert.Equal(!common, Shown(g, card + "/obj_locked"));
-            Assert.Equal(common ? CropCardRules.Name(i) : "? ? ?", g.Text(card + "/txt_name"));
-            Assert.False(Shown(g, card + "/obj_bonus"));
-            Assert.False(Shown(g, card + "/btn_debug"));
+            Assert.Equal(common, card.obj_unlocked.ActiveInHierarchy);
+            Assert.Equal(!common, card.obj_locked.ActiveInHierarchy);
+            Assert.Equal(common ? CropCardRules.Name(i) : "? ? ?", card.txt_name.Text);
+            Assert.False(card.obj_bonus.ActiveInHierarchy);
+            Assert.False(card.btn_debug!.Owner.ActiveInHierarchy);
         }
-        Assert.Equal("Level 1", g.Text(CardPath(0) + "/obj_level/txt_level"));
-        Assert.Equal("0/3", g.Text(CardPath(0) + "/obj_progress/txt_progress"));
-        Assert.Equal("Locked", g.Text(CardPath(9) + "/obj_locked/txt_lock"));
-        Assert.False(Shown(g, CardPath(9) + "/obj_progress"));
+        Assert.Equal("Level 1", Card(g, 0).txt_level.Text);
+        Assert.Equal("0/3", Card(g, 0).txt_progress.Text);
+        Assert.Equal("Locked", Card(g, 9).txt_lock.Text);
+        Assert.False(Card(g, 9).obj_progress.ActiveInHierarchy);
     }
 
     [Fact]
@@ -66,25 +58,25 @@ public class CropCollectionTests
         Crop_Manager.instance.AddNewCard(1, 0);
         g.Click(g.Hud.Cards);
 
-        var garlic = CardPath(9);
-        Assert.True(Shown(g, garlic + "/obj_locked"));
-        Assert.True(Shown(g, garlic + "/obj_progress"));
-        Assert.False(Shown(g, garlic + "/obj_level"));
-        Assert.Equal("Garlic", g.Text(garlic + "/txt_name"));
-        Assert.Equal("1/3", g.Text(garlic + "/obj_progress/txt_progress"));
-        Assert.Equal("", g.Text(garlic + "/obj_locked/txt_lock"));
-        Assert.Equal(1f / 3, g.Find(garlic + "/obj_locked/img_crop_lock").Image!.FillAmount, 3);
-        Assert.Equal("garlic", g.Find(garlic + "/obj_locked/img_crop_lock").Image!.Sprite);
+        var garlic = Card(g, 9);
+        Assert.True(garlic.obj_locked.ActiveInHierarchy);
+        Assert.True(garlic.obj_progress.ActiveInHierarchy);
+        Assert.False(garlic.obj_level.ActiveInHierarchy);
+        Assert.Equal("Garlic", garlic.txt_name.Text);
+        Assert.Equal("1/3", garlic.txt_progress.Text);
+        Assert.Equal("", garlic.txt_lock.Text);
+        Assert.Equal(1f / 3, garlic.img_crop_lock.FillAmount, 3);
+        Assert.Equal("garlic", garlic.img_crop_lock.Sprite);
 
         Crop_Manager.instance.AddNewCard(1, 0);
         Crop_Manager.instance.AddNewCard(1, 0);
 
         Assert.True(g.Data.arr_cropCardSaveData[9].unlocked);
-        Assert.True(Shown(g, garlic + "/obj_unlocked"));
-        Assert.Equal("Level 1", g.Text(garlic + "/obj_level/txt_level"));
-        Assert.Equal("0/3", g.Text(garlic + "/obj_progress/txt_progress"));
-        Assert.False(Shown(g, garlic + "/obj_bonus"));
-        Assert.Equal("1/9", g.Text($"{Screen}/panel/content/section_rare/txt_count"));
+        Assert.True(garlic.obj_unlocked.ActiveInHierarchy);
+        Assert.Equal("Level 1", garlic.txt_level.Text);
+        Assert.Equal("0/3", garlic.txt_progress.Text);
+        Assert.False(garlic.obj_bonus.ActiveInHierarchy);
+        Assert.Equal("1/9", g.Get<Crop_Manager>().txt_count_rare.Text);
     }
 
     [Fact]
@@ -101,11 +93,11 @@ public class CropCollectionTests
 
         Assert.Equal(2, g.Data.arr_cropCardSaveData[0].n_card_currentBonus);
         Assert.Equal(before * 2, plot.f_productionQty);
-        var carrot = CardPath(0);
-        Assert.True(Shown(g, carrot + "/obj_bonus"));
-        Assert.Equal("+200%", g.Text(carrot + "/obj_bonus/txt_bonus"));
-        Assert.Equal("Level 2", g.Text(carrot + "/obj_level/txt_level"));
-        Assert.Equal("0/5", g.Text(carrot + "/obj_progress/txt_progress"));
+        var carrot = Card(g, 0);
+        Assert.True(carrot.obj_bonus.ActiveInHierarchy);
+        Assert.Equal("+200%", carrot.txt_bonus.Text);
+        Assert.Equal("Level 2", carrot.txt_level.Text);
+        Assert.Equal("0/5", carrot.txt_progress.Text);
     }
 
     [Fact]
@@ -139,8 +131,8 @@ public class CropCollectionTests
 
         var pumpkin = g.Data.arr_cropCardSaveData[4];
         Assert.Equal((18, 500000, 55, 0), (pumpkin.n_card_index, pumpkin.n_card_currentBonus, pumpkin.n_card_targetNo, pumpkin.n_card_currentNo));
-        Assert.Equal("Level 19", g.Text(CardPath(4) + "/obj_level/txt_level"));
-        Assert.Equal("+50000000%", g.Text(CardPath(4) + "/obj_bonus/txt_bonus"));
+        Assert.Equal("Level 19", Card(g, 4).txt_level.Text);
+        Assert.Equal("+50000000%", Card(g, 4).txt_bonus.Text);
     }
 
     [Fact]
@@ -148,9 +140,9 @@ public class CropCollectionTests
     {
         using var g = OpenCollection(g => g.Data.arr_cropCardSaveData[3].unlocked = false);
 
-        Assert.Equal("Unlock Plot 4", g.Text(CardPath(3) + "/obj_locked/txt_lock"));
-        Assert.Equal("? ? ?", g.Text(CardPath(3) + "/txt_name"));
-        Assert.Equal("8/9", g.Text($"{Screen}/panel/content/section_common/txt_count"));
+        Assert.Equal("Unlock Plot 4", Card(g, 3).txt_lock.Text);
+        Assert.Equal("? ? ?", Card(g, 3).txt_name.Text);
+        Assert.Equal("8/9", g.Get<Crop_Manager>().txt_count_common.Text);
     }
 
     [Fact]
@@ -159,7 +151,7 @@ public class CropCollectionTests
         using var g = OpenCollection();
         var views = Crop_Manager.instance.arr_crop_cards.ToArray();
 
-        g.Click($"{Screen}/panel/btn_close");
+        g.Click(g.Get<Crop_Manager>().btn_close);
         Assert.False(g.Get<Crop_Manager>().frame.Root.Active);
 
         g.Click(g.Hud.Cards);

@@ -9,12 +9,8 @@ namespace Plotline.Tests.Core;
 internal static class AwayGame
 {
     public const string IdlePopup = "IdleProfitsPopup";
-    public const string IdleVideo = "IdleProfitsPopup/panel/content/btn_video";
     public const string Silo = "Silo";
-    public const string SiloCoin = "Silo/obj_coin_marker/obj_coin";
     public const string SiloPopup = "SiloPopup";
-    public const string SiloClaim = "SiloPopup/panel/content/btnClaim";
-    public const string SiloVideo = "SiloPopup/panel/content/btnVideo";
     public const string SiloScreen = "SiloScreen";
     public const string Screen = "SiloScreen/panel/content/";
 

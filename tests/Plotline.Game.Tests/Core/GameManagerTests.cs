@@ -270,6 +270,6 @@ public sealed class GameManagerTests
         Assert.Equal(25, second.Data.n_totalHardCurrency);
         Assert.Equal(2, second.Data.n_launchCount);
         Assert.Contains(Directory.GetFiles(second.Services.Storage.DataDirectory), f => Path.GetFileName(f).StartsWith("game_data.corrupt"));
-        Assert.Equal(GameManager.TOAST_RESTORED, second.Text("Toasts/slot_0/toast/txt_toast"));
+        Assert.Equal(GameManager.TOAST_RESTORED, second.ToastText(0).Text);
     }
 }

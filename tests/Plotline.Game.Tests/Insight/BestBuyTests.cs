@@ -67,7 +67,7 @@ public class BestBuyTests
         {
             Assert.NotEqual(CashUpgrade_Handler.ALL_MODULES, CashUpgrade_Handler.instance.arr_cashUpgradeItem[index].typeIndex);
             g.Click(g.Hud.Upgrades);
-            g.Click($"UpgradesScreen/panel/content/page_upgrades/section_coins/item_{index}/btn_Buy");
+            g.Click(g.Get<CashUpgrade_Handler>().entries[index].btn_Buy);
         }
 
         Assert.True(option.Gain > 0);
@@ -131,7 +131,7 @@ public class BestBuyTests
         else
         {
             g.Click(g.Hud.Upgrades);
-            g.Click($"UpgradesScreen/panel/content/page_upgrades/section_coins/item_{first.Index}/btn_Buy");
+            g.Click(g.Get<CashUpgrade_Handler>().entries[first.Index].btn_Buy);
         }
         g.RunFrames(1);
         Assert.NotEqual(first, weighed.Best);

@@ -4,6 +4,7 @@ using Plotline.Insight;
 using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
+using Plotline.Upgrades;
 using Xunit;
 using static Plotline.Tests.Farm.FarmGame;
 
@@ -92,8 +93,7 @@ public class HoverTipTests
         using var g = Farm(coins: 0);
         g.RunFrames(3);
         g.Click(g.Hud.Upgrades);
-        const string buy = "UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy";
-        Hover(g, g.Find(buy));
+        Hover(g, g.Get<CashUpgrade_Handler>().entries[0].btn_Buy.Owner);
         var cost = Plotline.Upgrades.CashUpgrade_Handler.instance.arr_cashUpgradeItem[0].cost;
         Assert.StartsWith("Affordable " + Payback.FormatIn(cost / BestBuy_Manager.instance!.Income), g.Text(TipText));
     }

@@ -83,7 +83,7 @@ public class FarmXpTests
         Assert.True(g.Get<Silo_Manager>().btn_open_silo.Owner.ActiveInHierarchy);
         Assert.True(SavedFile.Read(g.Services).b_silo_can_show);
         Assert.False(Silo_Manager.instance.HasIdle());
-        Assert.False(g.Find(Plotline.Tests.Core.AwayGame.SiloCoin).ActiveInHierarchy);
+        Assert.False(g.Get<Silo_Manager>().obj_coin.ActiveInHierarchy);
         Assert.Equal(0, SavedFile.Read(g.Services).f_silo_idleQty);
 
         g.RunFor(3);

@@ -109,11 +109,10 @@ public class TutorialTests
     {
         using var g = AtStep(5, coins: 5000, d => d.arr_cashupgrade_autoproduceList[0] = true);
         g.Click(g.Hud.Upgrades);
-        var offer = Enumerable.Range(0, 3).Select(i => $"UpgradesScreen/panel/content/page_upgrades/section_coins/item_{i}")
-            .Single(row => g.Text(row + "/txt_description") == "Automate Carrot production");
+        var offer = g.Get<CashUpgrade_Handler>().entries.Single(e => e.txt_description.Text == "Automate Carrot production");
         using var writes = new SaveWrites(g.Services);
 
-        g.Click(offer + "/btn_Buy");
+        g.Click(offer.btn_Buy);
         g.RunFrames(1);
 
         Assert.NotEmpty(writes.Files);

@@ -1,6 +1,7 @@
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Persistence;
+using Plotline.Platform;
 using Plotline.Rewards;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
@@ -11,10 +12,8 @@ namespace Plotline.Tests.Rewards;
 [Collection(FarmCollection.Name)]
 public class DailyRewardTests
 {
-    private const string Popup = "DailyRewardPopup";
-    private const string Content = Popup + "/panel/content/";
 
-    private static string Check(int day) => Content + $"grid/day_{day}/obj_checkMark";
+    private static ViewObject Check(HeadlessGame g, int day) => g.Get<DailyReward_Handler>().arr_rewards[day - 1].obj_checkMark;
 
     private static DailyReward_Handler Calendar => DailyReward_Handler.instance;
 
@@ -37,8 +36,8 @@ public class DailyRewardTests
         g.Click(g.Get<DailyReward_Handler>().btn_claim);
 
         Assert.Equal(10, g.Data.n_totalHardCurrency);
-        Assert.True(g.Find(Check(1)).ActiveInHierarchy);
-        Assert.False(g.Find(Check(2)).ActiveInHierarchy);
+        Assert.True(Check(g, 1).ActiveInHierarchy);
+        Assert.False(Check(g, 2).ActiveInHierarchy);
         Assert.Equal("Claim next in: 23h 30m 00s", g.Get<DailyReward_Handler>().txt_timer.Text);
         Assert.True(g.Get<DailyReward_Handler>().obj_clock.ActiveInHierarchy);
         Assert.False(g.Get<DailyReward_Handler>().btn_claim.Interactable);
@@ -120,7 +119,7 @@ public class DailyRewardTests
         Assert.Equal(bonus + 2, g.Data.n_globalProfitBonus);
         Assert.Contains("DailyReward:ClaimFunnel:Day_12", g.Services.System.Events);
         for (var day = 1; day <= DailyCalendar.NO_REWARDS; day++)
-            Assert.False(g.Find(Check(day)).ActiveInHierarchy);
+            Assert.False(Check(g, day).ActiveInHierarchy);
     }
 
     [Theory]
@@ -231,7 +230,7 @@ public class DailyRewardTests
         var saved = SavedFile.Read(g.Services);
         Assert.Equal((0, true, true), (saved.n_daily_index, saved.b_daily_can_claim, saved.b_daily_locked));
         Assert.Equal((0, false), (saved.n_feed_no_watched, saved.b_feed_timer_started));
-        Assert.False(g.Find(Check(1)).ActiveInHierarchy);
+        Assert.False(Check(g, 1).ActiveInHierarchy);
         Assert.False(g.Get<FeedBird_Handler>().arr_bird_boxes[0].img_reward.Active);
     }
 

@@ -13,13 +13,11 @@ namespace Plotline.Tests.Rewards;
 [Collection(FarmCollection.Name)]
 public class FeedBirdTests
 {
-    private const string Popup = "FeedBirdPopup";
-    private const string Content = Popup + "/panel/content/";
     private const double Delay = BirdFeeding.REWARD_DELAY;
 
     private static FeedBird_Handler Handler => FeedBird_Handler.instance;
 
-    private static string Filled(int box) => Content + $"boxes/box_{box}/icon/img_reward";
+    private static ViewObject Filled(HeadlessGame g, int box) => g.Get<FeedBird_Handler>().arr_bird_boxes[box - 1].img_reward;
 
     private static HeadlessGame OpenBird(Action<GameSaveData>? edit = null)
     {
@@ -44,8 +42,8 @@ public class FeedBirdTests
 
         g.Click(g.Get<FeedBird_Handler>().btn_feed);
 
-        Assert.True(Shown(g, Filled(1)));
-        Assert.False(Shown(g, Filled(2)));
+        Assert.True(Filled(g, 1).ActiveInHierarchy);
+        Assert.False(Filled(g, 2).ActiveInHierarchy);
         Assert.Equal("Claim Reward in: 2h 40m 00s", g.Get<FeedBird_Handler>().txt_timer.Text);
         Assert.True(g.Get<FeedBird_Handler>().obj_clock.ActiveInHierarchy);
         Assert.Contains("VideoAd:Location:Bird", g.Services.System.Events);
@@ -66,7 +64,7 @@ public class FeedBirdTests
 
         Assert.Equal(10, g.Data.n_totalHardCurrency);
         Assert.Contains("source:Diamonds:5:Bird:Free", g.Services.System.Events);
-        Assert.False(Shown(g, Filled(1)));
+        Assert.False(Filled(g, 1).ActiveInHierarchy);
         Assert.True(g.Get<FeedBird_Handler>().btn_feed.Owner.ActiveInHierarchy);
         Assert.Equal(0, g.Data.n_feed_no_watched);
         Assert.Equal(g.Get<FeedBird_Handler>().arr_birdWaypoints[0].LocalPosition, g.Get<FeedBird_Handler>().obj_bird.gameObject.LocalPosition);
@@ -182,7 +180,7 @@ public class FeedBirdTests
 
         Assert.Equal(0, Handler.no_ads_watched);
         Assert.False(Handler.timer_running);
-        Assert.False(Shown(g, Filled(1)));
+        Assert.False(Filled(g, 1).ActiveInHierarchy);
     }
 
     [Fact]
@@ -197,9 +195,9 @@ public class FeedBirdTests
         using var again = g.Relaunch();
         again.Click(again.Hud.Bird);
 
-        Assert.True(Shown(again, Filled(1)));
-        Assert.True(Shown(again, Filled(2)));
-        Assert.False(Shown(again, Filled(3)));
+        Assert.True(Filled(again, 1).ActiveInHierarchy);
+        Assert.True(Filled(again, 2).ActiveInHierarchy);
+        Assert.False(Filled(again, 3).ActiveInHierarchy);
         Assert.Equal(again.Get<AnimBirdFlight>().arr_waypoints[1].LocalPosition, again.Get<FeedBird_Handler>().obj_bird.gameObject.LocalPosition);
         Assert.False(again.Get<AnimBirdFlight>().img_bird.FlipX);
         Assert.Equal("Claim Reward in: 5h 10m 00s", again.Get<FeedBird_Handler>().txt_timer.Text);

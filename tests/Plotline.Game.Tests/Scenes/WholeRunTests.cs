@@ -17,7 +17,6 @@ namespace Plotline.Tests.Scenes;
 [Collection(FarmCollection.Name)]
 public class WholeRunTests
 {
-    private const string Page = "UpgradesScreen/panel/content/page_upgrades";
 
     [Fact]
     public void A_new_farm_grows_to_the_market_is_sold_for_seeds_and_the_next_run_earns_faster()
@@ -108,9 +107,8 @@ public class WholeRunTests
 
     private static void BuyCoinUpgrade(HeadlessGame g, string description)
     {
-        var place = Enumerable.Range(0, 3).First(i =>
-            g.Find($"{Page}/section_coins/item_{i}").ActiveInHierarchy && g.Text($"{Page}/section_coins/item_{i}/txt_description") == description);
-        g.Click($"{Page}/section_coins/item_{place}/btn_Buy");
+        var offer = g.Get<CashUpgrade_Handler>().entries.First(e => e.gameObject.ActiveInHierarchy && e.txt_description.Text == description);
+        g.Click(offer.btn_Buy);
     }
 
     private static double PrestigeCurrencyLeft(HeadlessGame g) => g.Data.f_claimedPrestigeCurrency - g.Data.f_spentPrestigeCurrency;

@@ -88,6 +88,15 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The farm's own buttons: the shovel, the amount selector.</summary>
     public FarmView Farm => Get<FarmView>();
 
+    /// <summary>The toast in a slot (0 at the top), or null while the slot holds none.</summary>
+    public ViewObject? Toast(int slot) => Get<ToastManager>().arr_clones[slot] is { IsDestroyed: false } toast ? toast : null;
+
+    public Label ToastText(int slot) => ShownToast(slot).Get<Label>(ToastPrefab.TextName);
+
+    public ViewObject ToastIcon(int slot) => ShownToast(slot).GetComponent<SetToastData>()!.icon!;
+
+    private ViewObject ShownToast(int slot) => Toast(slot) ?? throw new InvalidOperationException($"No toast in slot {slot}.");
+
     public ViewObject Find(string path) =>
         Scene.Find(path) ?? throw new InvalidOperationException($"No object at {path}");
 

@@ -13,8 +13,6 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class BackKeyTests
 {
-    private const string QuestionText = "PopupSmall/window/content/txt_content";
-    private const string Yes = "PopupSmall/window/content/btn_Yes";
     private const string Collection = "CropCardsScreen";
     private const string RateAddress = "https://example.org/rate";
 
@@ -32,7 +30,7 @@ public class BackKeyTests
         using var g = FarmGame.PastTutorial();
         Back(g);
         Assert.True(g.Get<AnimPopup>().panel.ActiveInHierarchy);
-        Assert.Equal(Popup_Small.TEXT_EXIT, g.Text(QuestionText));
+        Assert.Equal(Popup_Small.TEXT_EXIT, g.Get<Popup_Small>().itemData!.txt_content.Text);
 
         Back(g);
         Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
@@ -74,8 +72,8 @@ public class BackKeyTests
         Assert.Equal(0, g.Services.System.QuitRequests);
 
         Back(g);
-        g.Click(Yes);
-        g.Click(Yes); // a second press while it hides answers nothing
+        g.Click(g.Get<Popup_Small>().itemData!.btn_Yes);
+        g.Click(g.Get<Popup_Small>().itemData!.btn_Yes); // a second press while it hides answers nothing
         Assert.Equal(1, g.Services.System.QuitRequests);
         g.RunFrames(12);
         Assert.False(g.Get<AnimPopup>().panel.ActiveInHierarchy);
@@ -168,9 +166,9 @@ public class BackKeyTests
         BuildSettings.Instance.RateUsAddress = RateAddress;
         Assert.True(Popup_Small.instance.AskRate());
         g.RunFrames(12);
-        Assert.Equal(Popup_Small.TITLE_RATE, g.Text("PopupSmall/window/content/txt_title"));
+        Assert.Equal(Popup_Small.TITLE_RATE, g.Get<Popup_Small>().itemData!.txt_title.Text);
 
-        g.Click(Yes);
+        g.Click(g.Get<Popup_Small>().itemData!.btn_Yes);
         Assert.True(g.Data.b_gameRated);
         Assert.Equal([RateAddress], g.Services.System.OpenedUrls);
         g.RunFrames(12);
@@ -202,7 +200,7 @@ public class BackKeyTests
         g.PressBack(); // asked again before the first question's content is gone
         g.RunFrames(30);
         Assert.True(g.Get<AnimPopup>().panel.ActiveInHierarchy);
-        Assert.Equal(Popup_Small.TEXT_EXIT, g.Text(QuestionText));
-        Assert.Single(g.Find("PopupSmall/window").Children, c => c.Name == "content");
+        Assert.Equal(Popup_Small.TEXT_EXIT, g.Get<Popup_Small>().itemData!.txt_content.Text);
+        Assert.Single(g.Get<AnimPopup>().panel.Get<ViewObject>("window").Children, c => c.Name == "content");
     }
 }

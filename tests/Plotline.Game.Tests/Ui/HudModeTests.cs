@@ -12,7 +12,6 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class HudModeTests
 {
-    private const string Cargo = "obj_truck/img_cargo";
 
     private static HUD_Manager Hud => HUD_Manager.instance;
 
@@ -69,7 +68,7 @@ public class HudModeTests
         Assert.False(g.Farm.btn_upgrade.Owner.ActiveInHierarchy);
         Assert.True(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.False(g.Get<Silo_Manager>().btn_open_silo.Owner.ActiveInHierarchy);
-        Assert.True(Shown(g, Cargo));
+        Assert.True(g.Hud.TruckCargo.ActiveInHierarchy);
         Assert.True(Hud.obj_mask_prestige!.mask!.BlocksPointer);
 
         Hud.HidePrestigeTruck();
@@ -82,7 +81,7 @@ public class HudModeTests
         Settle(g);
         Assert.True(g.Hud.Bottom.ActiveInHierarchy && g.Farm.btn_upgrade.Owner.ActiveInHierarchy && g.Get<HUD_Manager>().btn_harvest.Owner.ActiveInHierarchy);
         Assert.True(g.Get<HUD_Manager>().obj_truck.ActiveInHierarchy);
-        Assert.False(Shown(g, Cargo));
+        Assert.False(g.Hud.TruckCargo.ActiveInHierarchy);
         Assert.False(g.Hud.PrestigeHint.ActiveInHierarchy);
         Assert.False(Hud.obj_mask_prestige.mask.BlocksPointer);
         Assert.Equal([false, true], jumps);

@@ -76,7 +76,7 @@ public class LayoutTests
         const float rim = 20;
         using var g = HeadlessGame.Start();
 
-        var room = Layout.Room(g.Find("CropCardsScreen/panel/content/section_" + rarity), g.Get<Crop_Manager>().frame.Panel);
+        var room = Layout.Room(g.Get<Crop_Manager>().frame.Content.Get<ViewObject>("section_" + rarity), g.Get<Crop_Manager>().frame.Panel);
 
         Assert.True(room >= rim, $"the {rarity} cards are {room} from the rim");
     }
@@ -125,7 +125,7 @@ public class LayoutTests
         using var g = FarmGame.PastTutorial();
         g.Click(g.Hud.Upgrades);
         g.Click(g.Get<UpgradesTabs>().arr_tabs[1]);
-        g.Click("UpgradesScreen/panel/content/page_cards/btn_collection");
+        g.Click(g.Get<UpgradesTabs>().arr_pages[1].Get<Button>("btn_collection"));
 
         var bar = g.Hud.Top;
         Assert.True(g.Get<Crop_Manager>().frame.Root.ActiveInHierarchy);
@@ -153,7 +153,7 @@ public class LayoutTests
         var handler = g.Find("FeedBird").GetComponent<Plotline.Rewards.FeedBird_Handler>()!;
         handler.obj_bird.PlaceAt(handler.arr_birdWaypoints[^1].LocalPosition);
 
-        Assert.False(Layout.Overlap(g.Get<FeedBird_Handler>().obj_bird.gameObject, g.Find("FeedBirdPopup/panel/content/obj_sky/img_seeds")));
+        Assert.False(Layout.Overlap(g.Get<FeedBird_Handler>().obj_bird.gameObject, g.Get<FeedBird_Handler>().frame.Content.Get<ViewObject>("obj_sky/img_seeds")));
     }
 
     // A crop harvested for the market flies from its plot to the harvest target: never across the result's title.

@@ -27,8 +27,8 @@ public class MessagePlacementTests
         ["farm"] = _ => { },
         ["upgrade mode"] = g => g.Click(g.Farm.btn_upgrade),
         ["UpgradesScreen"] = g => g.Click(g.Hud.Upgrades),
-        ["UpgradesScreen tab 1"] = g => { g.Click(g.Hud.Upgrades); g.Click(Tab + 1); },
-        ["UpgradesScreen tab 2"] = g => { g.Click(g.Hud.Upgrades); g.Click(Tab + 2); },
+        ["UpgradesScreen tab 1"] = g => { g.Click(g.Hud.Upgrades); g.Click(g.Get<UpgradesTabs>().arr_tabs[1]); },
+        ["UpgradesScreen tab 2"] = g => { g.Click(g.Hud.Upgrades); g.Click(g.Get<UpgradesTabs>().arr_tabs[2]); },
         ["CropCardsScreen"] = g => g.Click(g.Hud.Cards),
         ["CropSelectScreen"] = g => g.Click(FarmGame.Produce(g, 4)),
         ["MissionsScreen"] = g => g.Click(g.Hud.Missions),
@@ -47,8 +47,6 @@ public class MessagePlacementTests
         ["PopupSmall"] = g => g.PressBack(),
         ["KeyHelp"] = g => g.Scene.Keys.Press(GameKey.F1),
     };
-
-    private const string Tab = "UpgradesScreen/panel/content/tabs/btn_tab_";
 
     // The window's shape sets the canvas: 9:16, and a taller window that gives the canvas more height.
     public static TheoryData<string, float> Fronts()

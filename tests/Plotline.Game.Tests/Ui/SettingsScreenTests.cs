@@ -158,20 +158,20 @@ public class SettingsScreenTests
             d.arr_cashupgrade_listIndex = [20, 21, 22];
             d.n_cashupgrade_startIndex = 23;
         });
-        const string price = "UpgradesScreen/panel/content/page_upgrades/section_coins/item_0/btn_Buy/txt_cost";
         g.Click(g.Hud.Upgrades);
-        var letters = g.Text(price);
+        var price = g.Get<CashUpgrade_Handler>().entries[0].txt_cost;
+        var letters = price.Text;
         Assert.Matches("[a-zA-Z]$", letters);
 
         g.Click(g.Hud.Settings);
         g.Click(g.Get<Settings_Handler>().btn_notation);
-        g.Click(Content.Replace("content/", "btn_close"));
+        g.Click(g.Get<Settings_Handler>().btnClose);
 
         Assert.True(g.Get<CashUpgrade_Handler>().frame.Root.Active);
-        Assert.Matches(@"^\d\.\d\de\d+$", g.Text(price));
-        Assert.Equal(Utils.FormatMoney(FileManager.Instance.GetCashUpgradeCost(20), NumberNotation.Scientific), g.Text(price));
+        Assert.Matches(@"^\d\.\d\de\d+$", price.Text);
+        Assert.Equal(Utils.FormatMoney(FileManager.Instance.GetCashUpgradeCost(20), NumberNotation.Scientific), price.Text);
         SettingsFile.Instance.Notation = NumberNotation.Letters;
-        Assert.Equal(letters, g.Text(price));
+        Assert.Equal(letters, price.Text);
     }
 
     private static void Click(Scene scene, ViewObject target)

@@ -18,7 +18,7 @@ public sealed class ToastManagerTests
         var firstToast = Toasts.arr_clones[0]!;
         GameManager.instance.ShowToast("t4", "crate");
         Assert.True(firstToast.IsDestroyed);
-        Assert.Equal("t4", game.Text("Toasts/slot_0/toast/txt_toast"));
+        Assert.Equal("t4", game.ToastText(0).Text);
         Assert.Equal(1, Toasts.toast_index);
     }
 
@@ -28,11 +28,11 @@ public sealed class ToastManagerTests
         using var game = HeadlessGame.Start();
         GameManager.instance.ShowToast("plain", null);
         GameManager.instance.ShowToastCoins(1_500_000);
-        Assert.Equal(0, game.Find("Toasts/slot_0/toast/txt_toast").LocalPosition.X);
-        Assert.False(game.Find("Toasts/slot_0/toast/img_icon").Active);
-        Assert.Equal(30, game.Find("Toasts/slot_1/toast/txt_toast").LocalPosition.X);
-        Assert.Equal("+ 1.50M", game.Text("Toasts/slot_1/toast/txt_toast"));
-        Assert.Equal("coin", game.Find("Toasts/slot_1/toast/img_icon").Image!.Sprite);
+        Assert.Equal(0, game.ToastText(0).Owner.LocalPosition.X);
+        Assert.False(game.ToastIcon(0).Active);
+        Assert.Equal(30, game.ToastText(1).Owner.LocalPosition.X);
+        Assert.Equal("+ 1.50M", game.ToastText(1).Text);
+        Assert.Equal("coin", game.ToastIcon(1).Image!.Sprite);
     }
 
     [Fact]
@@ -81,6 +81,6 @@ public sealed class ToastManagerTests
         Assert.False(Toasts.toastActive[0]);
         GameManager.instance.ShowToastForceIndex("new", null, 0);
         game.RunFor(Toasts.FADE_TIME + 0.1);
-        Assert.Equal("new", game.Text("Toasts/slot_0/toast/txt_toast"));
+        Assert.Equal("new", game.ToastText(0).Text);
     }
 }

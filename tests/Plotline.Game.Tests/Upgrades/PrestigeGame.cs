@@ -10,7 +10,6 @@ internal static class PrestigeGame
     public const string Content = "PrestigeScreen/panel/content/";
     public const string PrestigeButton = Content + "btn_prestige";
     public const string VideoButton = Content + "btn_video";
-    public const string TimerText = Content + "txt_timer";
     public const double RunMoney = 1e9;
     public const int PlotsPlanted = 7;
 

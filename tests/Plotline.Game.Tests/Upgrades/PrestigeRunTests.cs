@@ -147,7 +147,7 @@ public class PrestigeRunTests
         g.RunFor(Prestige_Manager.DELAY_AFTER_PRESTIGE + 0.1);
 
         g.Click(g.Get<HUD_Manager>().btn_harvest);
-        Assert.Equal(Prestige_Manager.TXT_LOCKED, g.Text(TimerText));
+        Assert.Equal(Prestige_Manager.TXT_LOCKED, g.Get<PrestigeView>().txt_timer.Text);
         Assert.Equal(Prestige_Manager.TXT_OKAY, g.Get<PrestigeView>().txt_btn_prestige.Text);
         g.Click(g.Get<PrestigeView>().btn_prestige);
         Assert.False(g.Data.isPrestigeMode);

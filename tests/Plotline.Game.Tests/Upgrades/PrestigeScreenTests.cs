@@ -25,7 +25,7 @@ public class PrestigeScreenTests
         Assert.True(g.Data.b_prestigeUnlocked);
 
         g.Click(g.Get<HUD_Manager>().btn_harvest);
-        Assert.StartsWith(Prestige_Manager.TXT_HARVEST_IN + "23h 59m", g.Text(TimerText));
+        Assert.StartsWith(Prestige_Manager.TXT_HARVEST_IN + "23h 59m", g.Get<PrestigeView>().txt_timer.Text);
         Assert.Equal("+ 11", g.Get<PrestigeView>().txt_seeds.Text);
         // 2 % for each seed the run would bring.
         Assert.Equal("+ 22%", g.Get<PrestigeView>().txt_bonus.Text);
@@ -35,7 +35,7 @@ public class PrestigeScreenTests
 
         g.Services.Clock.Advance(86400 - 60);
         g.RunFrames(1);
-        Assert.StartsWith(Prestige_Manager.TXT_HARVEST_IN + "00m 59s", g.Text(TimerText));
+        Assert.StartsWith(Prestige_Manager.TXT_HARVEST_IN + "00m 59s", g.Get<PrestigeView>().txt_timer.Text);
         Assert.False(g.Get<PrestigeView>().btn_prestige.Owner.ActiveInHierarchy);
 
         g.Services.Clock.Advance(60);
@@ -43,7 +43,7 @@ public class PrestigeScreenTests
         Assert.True(g.Get<PrestigeView>().btn_prestige.Owner.ActiveInHierarchy);
         Assert.False(g.Get<PrestigeView>().btn_video.Owner.ActiveInHierarchy);
         Assert.False(g.Get<PrestigeView>().obj_clock.ActiveInHierarchy);
-        Assert.Equal("", g.Text(TimerText));
+        Assert.Equal("", g.Get<PrestigeView>().txt_timer.Text);
         Assert.Equal(Prestige_Manager.TXT_GO_TO_MARKET, g.Get<PrestigeView>().txt_btn_prestige.Text);
 
         g.Click(g.Get<PrestigeView>().screen_prestige.CloseButton!);
@@ -56,7 +56,7 @@ public class PrestigeScreenTests
         using var g = StartFarm(null);
         g.Click(g.Get<HUD_Manager>().btn_harvest);
 
-        Assert.Equal(Prestige_Manager.TXT_LOCKED, g.Text(TimerText));
+        Assert.Equal(Prestige_Manager.TXT_LOCKED, g.Get<PrestigeView>().txt_timer.Text);
         Assert.Equal(Prestige_Manager.TXT_OKAY, g.Get<PrestigeView>().txt_btn_prestige.Text);
         Assert.True(g.Get<PrestigeView>().layout_Locked.ActiveInHierarchy);
         Assert.False(g.Get<PrestigeView>().layout_Unlocked.ActiveInHierarchy);
@@ -153,7 +153,7 @@ public class PrestigeScreenTests
         using var g = StartFarm(-365 * 86400.0);
         g.Click(g.Get<HUD_Manager>().btn_harvest);
 
-        Assert.Equal(Prestige_Manager.TXT_HARVEST_IN + "24h 00m 00s", g.Text(TimerText));
+        Assert.Equal(Prestige_Manager.TXT_HARVEST_IN + "24h 00m 00s", g.Get<PrestigeView>().txt_timer.Text);
         Assert.Equal(g.Services.Clock.Now, g.Data.f_prestigeTimestamp, 1);
 
         g.Services.Clock.Advance(86400);

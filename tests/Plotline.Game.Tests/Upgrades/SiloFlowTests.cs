@@ -83,17 +83,17 @@ public class SiloFlowTests
         game.Background(7200);
         game.RunFor(0.6);
 
-        foreach (var (button, caption) in new[] { (SiloVideo, "Claim x2"), (IdleVideo, "Collect x2") })
+        foreach (var (button, caption) in new[] { (game.Get<Silo_IdlePopup>().btnVideo, "Claim x2"), (game.Get<IdleProfits_Manager>().btn_video, "Collect x2") })
         {
-            Assert.False(game.Find(button).Button!.Interactable);
-            Assert.Equal(VideoAdChecker.TEXT_NOT_AVAILABLE, game.Text(button + "/txt_caption"));
+            Assert.False(button.Interactable);
+            Assert.Equal(VideoAdChecker.TEXT_NOT_AVAILABLE, WideButton.Caption(button).Text);
         }
         game.Services.Video.Ready = true;
         game.RunFor(0.6);
-        foreach (var (button, caption) in new[] { (SiloVideo, "Claim x2"), (IdleVideo, "Collect x2") })
+        foreach (var (button, caption) in new[] { (game.Get<Silo_IdlePopup>().btnVideo, "Claim x2"), (game.Get<IdleProfits_Manager>().btn_video, "Collect x2") })
         {
-            Assert.True(game.Find(button).Button!.Interactable);
-            Assert.Equal(caption, game.Text(button + "/txt_caption"));
+            Assert.True(button.Interactable);
+            Assert.Equal(caption, WideButton.Caption(button).Text);
         }
     }
 
@@ -177,7 +177,7 @@ public class SiloFlowTests
         game.Click(game.Get<Silo_Manager>().btn_open_silo);
 
         using var writes = new SaveWrites(game.Services);
-        game.Click(video ? SiloVideo : SiloClaim);
+        game.Click(video ? game.Get<Silo_IdlePopup>().btnVideo : game.Get<Silo_IdlePopup>().btnClaim);
 
         var paid = before + stored * (video ? 2 : 1);
         Assert.Equal(paid, game.Data.f_totalCash, 6);

@@ -4,6 +4,7 @@ using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Persistence;
+using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Ui;
@@ -16,15 +17,17 @@ namespace Plotline.Tests.Upgrades;
 [Collection(FarmCollection.Name)]
 public class UpgradesScreenTests
 {
-    private const string Screen = "UpgradesScreen";
-    private const string Page = Screen + "/panel/content/page_upgrades";
 
-    private static string Coin(int place) => $"{Page}/section_coins/item_{place}";
+    private static SetItemData_Upgrade Coin(HeadlessGame g, int place) => g.Get<CashUpgrade_Handler>().entries[place];
 
-    private static string Seed(int place) => $"{Page}/section_seeds/item_{place}";
+    private static SetItemData_Upgrade Seed(HeadlessGame g, int place) => g.Get<PrestigeUpgrade_Handler>().entries[place];
+
+    // The theories below name the list by its section on the screen.
+    private static SetItemData_Upgrade[] Entries(HeadlessGame g, string section) =>
+        section == "section_coins" ? g.Get<CashUpgrade_Handler>().entries : g.Get<PrestigeUpgrade_Handler>().entries;
 
     private static string[] CoinTexts(HeadlessGame g) =>
-        Enumerable.Range(0, 3).Where(i => g.Find(Coin(i)).ActiveInHierarchy).Select(i => g.Text(Coin(i) + "/txt_description")).ToArray();
+        Enumerable.Range(0, 3).Where(i => Coin(g, i).gameObject.ActiveInHierarchy).Select(i => Coin(g, i).txt_description.Text).ToArray();
 
     private static JsonElement Disk(HeadlessGame g) => JsonDocument.Parse(g.SaveFileText()).RootElement;
 
@@ -39,9 +42,9 @@ public class UpgradesScreenTests
         var qty = Plot(0).f_productionQty;
         g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { "Tomato profit x2", "Carrot profit x2", "Sunflower profit x2" }, CoinTexts(g));
-        Assert.Equal("2,500", g.Text(Coin(1) + "/btn_Buy/txt_cost"));
+        Assert.Equal("2,500", Coin(g, 1).txt_cost.Text);
 
-        g.Click(Coin(1) + "/btn_Buy");
+        g.Click(Coin(g, 1).btn_Buy);
 
         Assert.Equal(3 * qty, Plot(0).f_productionQty);
         Assert.True(Shows(g.Scene, "Profits x2"));
@@ -74,15 +77,15 @@ public class UpgradesScreenTests
             d.b_prestigeUnlocked = true;
             d.f_claimedPrestigeCurrency = 1000;
         });
-        string Row(int place) => $"{Page}/{section}/item_{place}";
-        string[] Shown() => Enumerable.Range(0, 3).Select(i => g.Text(Row(i) + "/txt_description") + " " + g.Text(Row(i) + "/btn_Buy/txt_cost")).ToArray();
+        SetItemData_Upgrade Row(int place) => Entries(g, section)[place];
+        string[] Shown() => Enumerable.Range(0, 3).Select(i => Row(i).txt_description.Text + " " + Row(i).txt_cost.Text).ToArray();
         int[] Saved() => section == "section_coins" ? g.Data.arr_cashupgrade_listIndex : g.Data.arr_prestigeupgrade_listIndex;
         g.Click(g.Hud.Upgrades);
         var first = Shown();
 
-        g.Click(Row(1) + "/btn_Buy");
+        g.Click(Row(1).btn_Buy);
         var second = Shown();
-        g.Click(Row(1) + "/btn_Buy");
+        g.Click(Row(1).btn_Buy);
 
         Assert.Equal((first[0], first[2]), (second[0], second[2]));
         Assert.NotEqual(first[1], second[1]);
@@ -101,13 +104,13 @@ public class UpgradesScreenTests
         Buy(g, 0);
         g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { "Carrot profit x2", "Sunflower profit x2", "Automate Carrot production" }, CoinTexts(g));
-        Assert.Equal("1,000", g.Text(Coin(2) + "/btn_Buy/txt_cost"));
-        Assert.False(g.Find(Coin(2) + "/btn_Buy").Button!.Interactable);
+        Assert.Equal("1,000", Coin(g, 2).txt_cost.Text);
+        Assert.False(Coin(g, 2).btn_Buy.Interactable);
         g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         GameManager.instance.AddMoneyCash(1000);
         g.Click(g.Hud.Upgrades);
 
-        g.Click(Coin(2) + "/btn_Buy");
+        g.Click(Coin(g, 2).btn_Buy);
 
         Assert.True(Plot(0).b_AutoProduce);
         Assert.False(g.Data.arr_cashupgrade_autoproduceList[0]);
@@ -128,7 +131,7 @@ public class UpgradesScreenTests
         Buy(g, 0);
         Buy(g, 1);
         g.Click(g.Hud.Upgrades);
-        g.Click(Coin(0) + "/btn_Buy");
+        g.Click(Coin(g, 0).btn_Buy);
         var before = CoinTexts(g).Order().ToArray();
         Assert.Equal(new[] { "Automate Carrot production", "Automate Tomato production", "Tomato profit x2" }, before);
         g.Scene.SendApplicationQuit();
@@ -138,7 +141,7 @@ public class UpgradesScreenTests
         Assert.Equal(before, CoinTexts(again).Order().ToArray());
         for (var i = 0; i < 3; i++)
         {
-            again.Click(Coin(0) + "/btn_Buy");
+            again.Click(Coin(again, 0).btn_Buy);
             again.Click(again.Get<CashUpgrade_Handler>().btn_close);
             again.Click(again.Hud.Upgrades);
         }
@@ -157,14 +160,14 @@ public class UpgradesScreenTests
         GameManager.instance.AddMoneyCash(3);
         g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { "Pumpkin profit x1.5", "All Crops profit x2", "All Crops profit x1.5" }, CoinTexts(g));
-        Assert.Equal("coin", g.Find(Coin(1) + "/obj_icon/icon").Image!.Sprite);
+        Assert.Equal("coin", Coin(g, 1).icon.Sprite);
 
-        g.Click(Coin(0) + "/btn_Buy");
+        g.Click(Coin(g, 0).btn_Buy);
         Assert.Equal(2.5f, g.Data.arr_moduleSaveData[4].f_cashupgradeBonus);
-        g.Click(Coin(1) + "/btn_Buy");
+        g.Click(Coin(g, 1).btn_Buy);
         Assert.Equal(3, g.Data.n_globalProfitBonus);
         Assert.True(Shows(g.Scene, "All Profits x2"));
-        g.Click(Coin(2) + "/btn_Buy");
+        g.Click(Coin(g, 2).btn_Buy);
         Assert.Equal(4, g.Data.n_globalProfitBonus);
 
         Assert.Empty(CoinTexts(g));
@@ -191,7 +194,7 @@ public class UpgradesScreenTests
         var before = new[] { Plot(0).f_productionQty, Plot(4).f_productionQty };
         g.Click(g.Hud.Upgrades);
 
-        g.Click($"{Page}/{section}/item_0/btn_Buy");
+        g.Click(Entries(g, section)[0].btn_Buy);
 
         Assert.Equal(3, g.Data.n_globalProfitBonus);
         foreach (var (plot, was) in new[] { (0, before[0]), (4, before[1]) })
@@ -214,10 +217,10 @@ public class UpgradesScreenTests
         });
         g.Click(g.Hud.Upgrades);
 
-        Assert.Equal(name + " profit x2", g.Text(Coin(0) + "/txt_description"));
-        Assert.Equal(sprite, g.Find(Coin(0) + "/obj_icon/icon").Image!.Sprite);
-        Assert.Equal(name + " profit x2", g.Text(Seed(1) + "/txt_description"));
-        Assert.Equal(sprite, g.Find(Seed(1) + "/obj_icon/icon").Image!.Sprite);
+        Assert.Equal(name + " profit x2", Coin(g, 0).txt_description.Text);
+        Assert.Equal(sprite, Coin(g, 0).icon.Sprite);
+        Assert.Equal(name + " profit x2", Seed(g, 1).txt_description.Text);
+        Assert.Equal(sprite, Seed(g, 1).icon.Sprite);
     }
 
     [Fact]
@@ -235,12 +238,12 @@ public class UpgradesScreenTests
         g.Click(g.Hud.Upgrades);
         Assert.False(g.Get<CashUpgrade_Handler>().icon_alert.gameObject.ActiveInHierarchy);
         Assert.Equal(HUD_Manager.CURRENCY_IN_FRONT, HUD_Manager.instance.canvas_currency.SortingLayer);
-        Assert.True(g.Find(Coin(0) + "/btn_Buy").Button!.Interactable);
-        Assert.False(g.Find(Coin(1) + "/btn_Buy").Button!.Interactable);
+        Assert.True(Coin(g, 0).btn_Buy.Interactable);
+        Assert.False(Coin(g, 1).btn_Buy.Interactable);
         // Coins earned while the screen is open (the shop pays some) enable what they reach.
         GameManager.instance.AddMoneyCash(1500);
         g.RunFrames(1);
-        Assert.True(g.Find(Coin(1) + "/btn_Buy").Button!.Interactable);
+        Assert.True(Coin(g, 1).btn_Buy.Interactable);
         Assert.False(g.Get<CashUpgrade_Handler>().icon_alert.gameObject.ActiveInHierarchy);
 
         g.Click(g.Get<CashUpgrade_Handler>().btn_close);
@@ -256,17 +259,17 @@ public class UpgradesScreenTests
         using var g = StartWith(d => { Plant(d, 0); d.f_claimedPrestigeCurrency = 4; });
         g.Click(g.Hud.Upgrades);
         Assert.True(g.Get<PrestigeUpgrade_Handler>().img_lock.ActiveInHierarchy);
-        Assert.True(g.Find(Seed(0) + "/img_lock").ActiveInHierarchy);
+        Assert.True(Seed(g, 0).img_lock.ActiveInHierarchy);
         Assert.Equal(PrestigeUpgrade_Handler.TEXT_LOCK, g.Get<PrestigeUpgrade_Handler>().txt_lock_text.Text);
         g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         g.Data.b_prestigeUnlocked = true;
 
         g.Click(g.Hud.Upgrades);
         Assert.False(g.Get<PrestigeUpgrade_Handler>().img_lock.ActiveInHierarchy);
-        Assert.False(g.Find(Seed(0) + "/img_lock").ActiveInHierarchy);
-        Assert.Equal("Carrot profit x2", g.Text(Seed(0) + "/txt_description"));
-        Assert.Equal("seed", g.Find(Seed(0) + "/btn_Buy/icon_btn").Image!.Sprite);
-        g.Click(Seed(0) + "/btn_Buy");
+        Assert.False(Seed(g, 0).img_lock.ActiveInHierarchy);
+        Assert.Equal("Carrot profit x2", Seed(g, 0).txt_description.Text);
+        Assert.Equal("seed", Seed(g, 0).icon_btn.Sprite);
+        g.Click(Seed(g, 0).btn_Buy);
 
         Assert.Equal(3, g.Data.arr_moduleSaveData[0].f_cashupgradeBonus);
         Assert.Equal(new[] { 1, 2, 3 }, g.Data.arr_prestigeupgrade_listIndex);
@@ -278,8 +281,8 @@ public class UpgradesScreenTests
         Assert.Equal(1, disk.GetProperty("n_prestigeupgrade_purchasedNo").GetInt32());
 
         // Three seeds left; the next row (now in the middle) costs 2, then the seed bonus 3 below it is out of reach.
-        g.Click(Seed(1) + "/btn_Buy");
-        Assert.False(g.Find(Seed(2) + "/btn_Buy").Button!.Interactable);
+        g.Click(Seed(g, 1).btn_Buy);
+        Assert.False(Seed(g, 2).btn_Buy.Interactable);
         PrestigeUpgrade_Handler.instance.OnBtnBuy(2);
         Assert.True(Shows(g.Scene, PrestigeUpgrade_Handler.TOAST_NO_SEEDS));
         Assert.Equal(3, g.Data.f_spentPrestigeCurrency);
@@ -298,15 +301,15 @@ public class UpgradesScreenTests
         var bonus = g.Data.f_prestigeBonus;
         g.Click(g.Hud.Upgrades);
         Assert.Equal(new[] { "Blueberry profit x2.9", "All Crops +1.5%", "Seed Bonus +7%" },
-            Enumerable.Range(0, 3).Select(i => g.Text(Seed(i) + "/txt_description")));
+            Enumerable.Range(0, 3).Select(i => Seed(g, i).txt_description.Text));
 
         for (var i = 0; i < 3; i++)
-            g.Click(Seed(i) + "/btn_Buy");
+            g.Click(Seed(g, i).btn_Buy);
 
         Assert.Equal(3, g.Data.arr_moduleSaveData[3].f_cashupgradeBonus);
         Assert.Equal(2, g.Data.n_globalProfitBonus);
         Assert.Equal(bonus + ConstsData.f_basePrestigeBonus, g.Data.f_prestigeBonus);
-        Assert.False(g.Find(Seed(0)).ActiveInHierarchy);
+        Assert.False(Seed(g, 0).gameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -333,8 +336,8 @@ public class UpgradesScreenTests
         using var g = StartWith(d => { d.f_totalCash = 1e6; d.b_prestigeUnlocked = true; d.f_claimedPrestigeCurrency = 5; });
         Buy(g, 0);
         g.Click(g.Hud.Upgrades);
-        g.Click(Coin(0) + "/btn_Buy");
-        g.Click(Seed(0) + "/btn_Buy");
+        g.Click(Coin(g, 0).btn_Buy);
+        g.Click(Seed(g, 0).btn_Buy);
         g.Click(g.Get<CashUpgrade_Handler>().btn_close);
         g.Data.n_noPrestige = 1;
 
@@ -359,7 +362,7 @@ public class UpgradesScreenTests
         g.Click(g.Get<UpgradesTabs>().arr_tabs[1]);
         Assert.False(g.Get<UpgradesTabs>().arr_pages[0].ActiveInHierarchy);
         Assert.Equal(CashUpgrade_Handler.CRATE_TITLE_LOCKED, g.Get<CashUpgrade_Handler>().txt_crate_title.Text);
-        g.Click(Screen + "/panel/content/page_cards/btn_collection");
+        g.Click(g.Get<UpgradesTabs>().arr_pages[1].Get<Button>("btn_collection"));
         Assert.True(g.Get<Crop_Manager>().frame.Root.ActiveInHierarchy);
 
         g.PressBack();
