@@ -10,8 +10,8 @@ namespace Plotline.Desktop.Tests.Window;
 /// Publishing takes a while (a quarter to half a minute here, longer on a loaded machine), so it
 /// is done once for these tests.
 /// </summary>
-// Alone, as the program's first frames come later on a machine busy with the other window tests.
-[Collection(WindowCollection.Name)]
+// Beside the other window tests: the program's first frames come later on a busy machine, which
+// only its generous waits notice.
 public sealed class PublishedBuildTests(LinuxPublish published) : IClassFixture<LinuxPublish>
 {
     private const string Deb = "plotline_1.0.0_amd64.deb";

@@ -10,10 +10,18 @@ public static class PublishedProgram
     public static readonly TimeSpan PublishTimeout = TimeSpan.FromMinutes(10);
     public static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);
 
-    /// <summary>Publishes one platform into the folder; the platform's own folder inside it.</summary>
+    // Two publishes of the one project at once would restore and build into the same obj/ folders.
+    private static readonly object OnePublishAtATime = new();
+
+    /// <summary>
+    /// Publishes one platform into the folder; the platform's own folder inside it. The compilers
+    /// run at the lowest priority: the window tests beside them wait on games that must keep up.
+    /// </summary>
     public static string Publish(string rid, string output)
     {
-        var publish = Run(Path.Combine(RepositoryRoot(), "tools", "publish.sh"), PublishTimeout, [("RIDS", rid)], output);
+        (int? ExitCode, string Output) publish;
+        lock (OnePublishAtATime)
+            publish = Run("nice", PublishTimeout, [("RIDS", rid)], "-n", "19", Path.Combine(RepositoryRoot(), "tools", "publish.sh"), output);
         Assert.True(publish.ExitCode == 0, "publish failed:\n" + publish.Output);
         return Path.Combine(output, rid);
     }

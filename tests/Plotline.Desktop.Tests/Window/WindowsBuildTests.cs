@@ -9,8 +9,8 @@ namespace Plotline.Desktop.Tests.Window;
 /// the only Windows this machine has. It starts as a player starts it, saves into %LOCALAPPDATA%,
 /// answers the window's close request with the save written, and starts again on that farm.
 /// </summary>
-// Alone, as the published programs' tests are: Wine starts slowly on a machine busy with the other window tests.
-[Collection(WindowCollection.Name)]
+// Beside the other window tests, on a screen of its own: Wine and the publishing are slow enough to
+// set the suite's length if they waited for the rest.
 public sealed class WindowsBuildTests
 {
     private const ushort WindowedSubsystem = 2;
@@ -22,6 +22,8 @@ public sealed class WindowsBuildTests
     public void The_windows_program_runs_under_wine_saves_closes_and_starts_again_on_its_farm()
     {
         var output = GameProcess.NewDataDirectory();
+        // Wine makes its prefix while the program is published.
+        using var wine = new Wine(Path.Combine(output, "wine"));
         var folder = Publish("win-x64", output);
         var exe = Path.Combine(folder, "Plotline.exe");
         Assert.Equal(WindowedSubsystem, Subsystem(exe));
@@ -33,7 +35,6 @@ public sealed class WindowsBuildTests
             Assert.Equal(Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Length, names.Count(n => !n.EndsWith('/')));
         }
 
-        using var wine = new Wine(Path.Combine(output, "wine"));
         var data = Path.Combine(wine.LocalAppData, "plotline");
         var log = Path.Combine(data, "plotline.log");
         using (var game = wine.Start(exe, "--window", "540x960"))

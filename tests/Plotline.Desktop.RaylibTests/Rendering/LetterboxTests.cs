@@ -10,7 +10,6 @@ namespace Plotline.Desktop.Tests.Rendering;
 /// The window is not cleared whole each frame: only the bars beside the canvas are, and a canvas
 /// that fills the window must leave nothing of what the back buffer held before.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class LetterboxTests(HiddenWindow window) : IClassFixture<HiddenWindow>
 {
     private const int Width = HiddenWindow.Width;

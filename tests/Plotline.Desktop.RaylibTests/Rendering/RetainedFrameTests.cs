@@ -12,7 +12,6 @@ namespace Plotline.Desktop.Tests.Rendering;
 /// The kept picture must always equal a picture drawn whole: after every kind of change an object
 /// can go through, a frame drawn from what changed is compared pixel by pixel with a full redraw.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class RetainedFrameTests(HiddenWindow window) : IClassFixture<HiddenWindow>
 {
     private const int Width = HiddenWindow.Width;

@@ -5,7 +5,6 @@ using Raylib_cs;
 namespace Plotline.Desktop.Tests.Rendering;
 
 /// <summary>The atlas on a real driver: kept block-compressed, with every mip level it needs.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class AtlasUploadTests(HiddenWindow window) : IClassFixture<HiddenWindow>
 {
     [DisplayFact]
