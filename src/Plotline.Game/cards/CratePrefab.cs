@@ -19,8 +19,6 @@ namespace Plotline.Cards;
 /// </summary>
 public static class CratePrefab
 {
-    public const string HUD_BUTTON = "HUD/bottom/btn_upgrades";
-    public const string CARDS_TAB = "UpgradesScreen/panel/content/tabs/btn_tab_1";
     public const int SCREEN_SORTING_LAYER = ScreenFrame.SORTING_LAYER + 2;
     public const int FLY_SORTING_LAYER = 45;
 
@@ -58,25 +56,23 @@ public static class CratePrefab
         return obj;
     }
 
-    /// <summary>The crate manager, its flying crate, the HUD badge and the crate screen.</summary>
-    public static Crate_Manager Build(ViewObject canvas, CrateButtonView button)
+    /// <summary>The crate manager, its flying crate, the badges on the cart and on the Cards tab, and the crate screen.</summary>
+    public static Crate_Manager Build(ViewObject canvas, CrateButtonView button, Button cart, Button cardsTab)
     {
         var owner = canvas.AddChild("Crates");
         owner.Stretch = true;
         owner.SortingLayer = FLY_SORTING_LAYER;
         var manager = owner.AddComponent<Crate_Manager>();
         manager.display = button;
-        var hudButton = canvas.Find(HUD_BUTTON);
-        button.obj_crateAnim = BuildFlyingCrate(owner, hudButton);
-        if (hudButton != null)
-            button.arr_count_badges.Add(CountBadge(hudButton, new Vector2(-50, 56)));
-        if (canvas.Find(CARDS_TAB) is { } tab)
-            button.arr_count_badges.Add(CountBadge(tab, new Vector2(tab.Size.X / 2 - 40, tab.Size.Y / 2 - 8)));
+        button.obj_crateAnim = BuildFlyingCrate(owner, cart.Owner);
+        button.arr_count_badges.Add(CountBadge(cart.Owner, new Vector2(-50, 56)));
+        var tab = cardsTab.Owner;
+        button.arr_count_badges.Add(CountBadge(tab, new Vector2(tab.Size.X / 2 - 40, tab.Size.Y / 2 - 8)));
         BuildScreen(canvas);
         return manager;
     }
 
-    private static AnimGiveCrateMain BuildFlyingCrate(ViewObject owner, ViewObject? target)
+    private static AnimGiveCrateMain BuildFlyingCrate(ViewObject owner, ViewObject target)
     {
         var crate = owner.AddPicture("obj_crateAnim", "crate", new Vector2(0, 80), 300);
         var anim = crate.AddComponent<AnimGiveCrateMain>();

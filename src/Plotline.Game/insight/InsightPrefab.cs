@@ -16,7 +16,6 @@ public static class InsightPrefab
     // Over screens and popups, under toasts.
     public const int SORTING_LAYER = 45;
 
-    public const string SETTINGS_CONTENT = "SettingsScreen/panel/content";
     public const string SWITCH = "btn_best_buy";
     public const string STATISTICS = "btn_statistics";
 

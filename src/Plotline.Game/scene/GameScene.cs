@@ -64,7 +64,7 @@ public static class GameScene
         ShopSectionPrefab.Build(canvas, upgrades.Coins);
         hud.Cards = CropCollectionView.Build(canvas, CropCollectionView.BuildOpenButton(hud.Bottom)).btn_open;
         CropSelectView.Build(canvas);
-        CratePrefab.Build(canvas, upgrades.Coins.btn_open_crate.GetComponent<CrateButtonView>()!);
+        CratePrefab.Build(canvas, upgrades.Coins.btn_open_crate.GetComponent<CrateButtonView>()!, hud.Upgrades, upgrades.Coins.tabs.arr_tabs[UpgradesTabs.CARDS]);
         hud.Cloud = AdBoostPrefab.Build(canvas, hud.TopGroup, rain).btnOpen;
         BonusTimerPrefab.Build(hud.TopGroup);
         IdleProfitsPrefab.Build(canvas);

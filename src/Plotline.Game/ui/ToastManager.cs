@@ -178,14 +178,13 @@ public sealed class ToastManager : Component
         var icon = toast.GetComponent<SetToastData>()?.icon;
         if (icon is { Active: true, Graphic: { } iconImage })
             Scene.Tweens.Fade(iconImage, 0, FADE_TIME, toast);
-        var text = toast.Find(ToastPrefab.TextName)!;
-        Scene.Tweens.Fade(text.Graphic!, 0, FADE_TIME, toast).OnComplete(() => OnFadeFinished(index, toast));
+        Scene.Tweens.Fade(TextOf(toast), 0, FADE_TIME, toast).OnComplete(() => OnFadeFinished(index, toast));
     }
 
     private static void PlaceIcon(ViewObject toast, string? icon)
     {
         var iconObject = toast.GetComponent<SetToastData>()?.icon;
-        var text = toast.Find(ToastPrefab.TextName)!;
+        var text = TextOf(toast).Owner;
         if (iconObject != null)
         {
             iconObject.Active = icon != null;
@@ -194,7 +193,7 @@ public sealed class ToastManager : Component
         text.LocalPosition = icon != null ? new Vector2(30, 0) : Vector2.Zero;
     }
 
-    private static Label TextOf(ViewObject toast) => toast.Find(ToastPrefab.TextName)!.Label!;
+    private static Label TextOf(ViewObject toast) => toast.Get<Label>(ToastPrefab.TextName);
 
     private void DestroyClone(int index)
     {

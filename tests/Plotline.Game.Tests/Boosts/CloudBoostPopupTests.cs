@@ -10,9 +10,6 @@ namespace Plotline.Tests.Boosts;
 [Collection(FarmCollection.Name)]
 public class CloudBoostPopupTests
 {
-
-    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
-
     private static bool Raining(HeadlessGame g) => g.Get<AdBoost_Manager>().fx_rain.gameObject.Active;
 
     private static HeadlessGame OpenPopup()

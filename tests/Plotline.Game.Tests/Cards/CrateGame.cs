@@ -56,7 +56,5 @@ internal static class CrateGame
         g.Services.Random.NextInts.Enqueue(position);
     }
 
-    public static bool Shown(HeadlessGame g, string path) => g.Scene.Find(path)?.ActiveInHierarchy ?? false;
-
     public static CropCardSaveData SavedCard(HeadlessGame g, int index) => SavedFile.Read(g.Services).arr_cropCardSaveData[index];
 }

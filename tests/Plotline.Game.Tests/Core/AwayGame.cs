@@ -5,15 +5,9 @@ using Plotline.Tests.Support;
 
 namespace Plotline.Tests.Core;
 
-/// <summary>Paths and set-ups of the offline-profit popup and the silo, for games that leave and come back.</summary>
+/// <summary>Set-ups of the offline-profit popup and the silo, for games that leave and come back.</summary>
 internal static class AwayGame
 {
-    public const string IdlePopup = "IdleProfitsPopup";
-    public const string Silo = "Silo";
-    public const string SiloPopup = "SiloPopup";
-    public const string SiloScreen = "SiloScreen";
-    public const string Screen = "SiloScreen/panel/content/";
-
     /// <summary>
     /// A farm at the level that brings the silo out, whose first two plots are planted (and
     /// automated when asked), run until the start-up computation is done.
@@ -36,6 +30,4 @@ internal static class AwayGame
         Enumerable.Range(0, 2).Sum(i => seconds / FarmGame.Plot(i).f_productionTime * FarmGame.Plot(i).f_productionQty);
 
     public static double Waiting() => Enumerable.Range(0, 2).Sum(i => FarmGame.Plot(i).f_productionTotal);
-
-    public static bool IsOpen(HeadlessGame game, string path) => game.Find(path).ActiveInHierarchy;
 }

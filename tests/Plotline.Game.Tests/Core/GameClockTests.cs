@@ -133,20 +133,21 @@ public sealed class GameClockTests
         string timer, int yearsBack, string fullWait, double later, string waitLater)
     {
         using var g = FarmGame.PastTutorial();
-        var popup = timer == "bird" ? "FeedBirdPopup/panel/content/" : "DailyRewardPopup/panel/content/";
-        g.Click(timer == "bird" ? g.Hud.Bird : g.Hud.DailyReward);
-        g.Click(popup + (timer == "bird" ? "btn_feed" : "btn_claim"));
+        var bird = timer == "bird";
+        g.Click(bird ? g.Hud.Bird : g.Hud.DailyReward);
+        g.Click(bird ? g.Get<FeedBird_Handler>().btn_feed : g.Get<DailyReward_Handler>().btn_claim);
+        var wait = bird ? g.Get<FeedBird_Handler>().txt_timer : g.Get<DailyReward_Handler>().txt_timer;
         var startedAt = g.Services.Clock.Now;
         var diamonds = g.Data.n_totalHardCurrency;
 
         g.Services.Clock.Now = startedAt - yearsBack * 365 * Day;
         g.RunFrames(1);
-        Assert.Equal(fullWait, g.Text(popup + "obj_timer/txt_timer"));
+        Assert.Equal(fullWait, wait.Text);
 
         g.Services.Clock.Now = startedAt + later;
         g.RunFrames(1);
         Assert.False(Ready(timer));
-        Assert.Equal(waitLater, g.Text(popup + "obj_timer/txt_timer"));
+        Assert.Equal(waitLater, wait.Text);
         Assert.Equal(diamonds, g.Data.n_totalHardCurrency);
     }
 

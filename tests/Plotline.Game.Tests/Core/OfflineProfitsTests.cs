@@ -25,7 +25,7 @@ public class OfflineProfitsTests
 
         var waiting = Waiting();
         Assert.True(waiting > 0);
-        Assert.True(IsOpen(game, IdlePopup));
+        Assert.True(game.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
         Assert.Equal(Utils.FormatMoney(waiting, true), game.Get<IdleProfits_Manager>().txt_val.Text);
         Assert.Equal(waiting, IdleProfits_Manager.instance.amount);
         // The silo keeps its capacity's worth (120 s) of the two hours.
@@ -51,7 +51,7 @@ public class OfflineProfitsTests
         Assert.Equal(0, Waiting());
         Assert.Equal(0, IdleProfits_Manager.instance.amount);
         game.RunFor(0.5);
-        Assert.False(IsOpen(game, IdlePopup));
+        Assert.False(game.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
         // The video's pause and resume were no absence: nothing more reached the silo.
         Assert.Equal(Production(ConstsData.f_silo_base_time), Silo_Manager.instance.GetIdleQty(), 6);
     }
@@ -70,7 +70,7 @@ public class OfflineProfitsTests
         game.Click(game.Get<IdleProfits_Manager>().btn_video);
 
         Assert.Equal(before, game.Data.f_totalCash);
-        Assert.True(IsOpen(game, IdlePopup));
+        Assert.True(game.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class OfflineProfitsTests
         game.Click(game.Get<IdleProfits_Manager>().btn_close);
         game.RunFor(0.5);
 
-        Assert.False(IsOpen(game, IdlePopup));
+        Assert.False(game.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
         Assert.Equal(before, game.Data.f_totalCash);
         Assert.True(Waiting() >= waiting);
         // The back key closes it the same way.
@@ -93,7 +93,7 @@ public class OfflineProfitsTests
         game.RunFrames(1);
         game.PressBack();
         game.RunFor(0.5);
-        Assert.False(IsOpen(game, IdlePopup));
+        Assert.False(game.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class OfflineProfitsTests
         game.Background(30 * 24 * 3600);
         game.RunFor(1);
 
-        Assert.False(IsOpen(game, IdlePopup));
+        Assert.False(game.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
         Assert.False(Silo_Manager.instance.HasIdle());
         Assert.Equal(0, game.Data.f_idleProductionTime);
     }

@@ -45,7 +45,7 @@ public class PopupFxTests
         using var g = AwayGame.TwoPlots();
         g.Background(7200);
         g.RunFrames(1);
-        Assert.True(AwayGame.IsOpen(g, AwayGame.IdlePopup));
+        Assert.True(g.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
         var fx = IdleProfits_Manager.instance.fx_welcome;
         Assert.Equal(fx.fx_front.Settings.Burst, fx.fx_front.AliveCount);
         Assert.True(fx.fx_back.IsEmitting);
@@ -55,7 +55,7 @@ public class PopupFxTests
 
         g.Click(g.Get<IdleProfits_Manager>().btn_close);
         Assert.False(fx.fx_back.IsEmitting);
-        Assert.False(AwayGame.IsOpen(g, AwayGame.IdlePopup));
+        Assert.False(g.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
     }
 
     private static IEnumerable<ViewObject> Puffs(ParticleEmitter emitter) =>

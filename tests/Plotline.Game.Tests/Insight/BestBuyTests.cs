@@ -145,8 +145,8 @@ public class BestBuyTests
         g.RunFrames(3);
         Assert.True(BestBuyMarker.instance!.obj_marker.ActiveInHierarchy);
         g.Click(g.Hud.Settings);
-        g.Click(InsightPrefab.SETTINGS_CONTENT + "/" + InsightPrefab.SWITCH);
-        Assert.Equal(BestBuyMarker.CAPTION_OFF, g.Text(InsightPrefab.SETTINGS_CONTENT + "/" + InsightPrefab.SWITCH + "/txt_caption"));
+        g.Click(g.Get<BestBuyMarker>().btn_switch!);
+        Assert.Equal(BestBuyMarker.CAPTION_OFF, g.Get<BestBuyMarker>().txt_switch!.Text);
         Assert.False(BestBuyMarker.instance.obj_marker.ActiveInHierarchy);
         Assert.False(BestBuyMarker.instance.obj_cartMarker.ActiveInHierarchy);
         Assert.Contains("\"insight.bestBuy\":false", File.ReadAllText(g.Services.Storage.PathOf("settings.json")).Replace(" ", ""));
@@ -159,10 +159,10 @@ public class BestBuyTests
         Assert.Equal(BuyKind.PlotLevels, best.Kind);
         next.Scene.Pointer.Hover(Produce(next, best.Index).WorldPosition);
         next.RunFrames(1);
-        Assert.DoesNotContain(InsightTip.BEST_BUY, next.Text(InsightPrefab.TIP + "/txt_tip"));
+        Assert.DoesNotContain(InsightTip.BEST_BUY, next.Get<InsightTip>().txt_tip.Text);
         BestBuyMarker.instance!.Shown = true;
         next.RunFrames(1);
-        Assert.Contains(InsightTip.BEST_BUY + Payback.FormatIn(best.Payback), next.Text(InsightPrefab.TIP + "/txt_tip"));
+        Assert.Contains(InsightTip.BEST_BUY + Payback.FormatIn(best.Payback), next.Get<InsightTip>().txt_tip.Text);
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public class BestBuyTests
         Assert.Equal(first, BestBuy_Manager.instance.Best);
         g.Scene.Pointer.Hover(Produce(g, 0).WorldPosition);
         g.RunFrames(1);
-        Assert.Contains(InsightTip.BEST_BUY + InsightTip.AT_ONCE, g.Text(InsightPrefab.TIP + "/txt_tip"));
+        Assert.Contains(InsightTip.BEST_BUY + InsightTip.AT_ONCE, g.Get<InsightTip>().txt_tip.Text);
     }
 
     [Fact]

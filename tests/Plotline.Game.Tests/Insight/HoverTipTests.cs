@@ -13,8 +13,6 @@ namespace Plotline.Tests.Insight;
 [Collection(FarmCollection.Name)]
 public class HoverTipTests
 {
-    private const string Tip = InsightPrefab.TIP;
-    private const string TipText = Tip + "/txt_tip";
 
     private static HeadlessGame Farm(double coins) => StartWith(d =>
     {
@@ -39,8 +37,8 @@ public class HoverTipTests
         var income = BestBuy_Manager.instance!.Income;
         var plotIncome = BestBuy_Manager.instance.IncomeOf(1);
         Assert.Equal(AdV_Manager.Instance.GetProductionQty(1, Plotline.Cards.CropCardType.COMMON) / AdV_Manager.Instance.GetProductionTime(1, Plotline.Cards.CropCardType.COMMON, true), plotIncome, 9);
-        Assert.True(g.Find(Tip).ActiveInHierarchy);
-        var lines = g.Text(TipText).Split('\n');
+        Assert.True(g.Get<InsightTip>().obj_tip.ActiveInHierarchy);
+        var lines = g.Get<InsightTip>().txt_tip.Text.Split('\n');
         Assert.Equal(InsightTip.PerSecond(plotIncome), lines[0]);
         Assert.Equal("Next level " + Payback.FormatIn(Plot(1).f_upgradeCost / income), lines[1]);
     }
@@ -59,13 +57,13 @@ public class HoverTipTests
         using var g = Farm(coins: 0);
         g.RunFrames(3);
         Hover(g, Upgrade(g, 1));
-        var first = g.Text(TipText);
+        var first = g.Get<InsightTip>().txt_tip.Text;
         GameManager.instance.AddMoneyCash(Plot(1).f_upgradeCost / 2);
         g.RunFrames(1);
-        Assert.NotEqual(first, g.Text(TipText));
+        Assert.NotEqual(first, g.Get<InsightTip>().txt_tip.Text);
         GameManager.instance.AddMoneyCash(Plot(1).f_upgradeCost);
         g.RunFrames(1);
-        Assert.DoesNotContain("Next level", g.Text(TipText));
+        Assert.DoesNotContain("Next level", g.Get<InsightTip>().txt_tip.Text);
     }
 
     [Fact]
@@ -77,14 +75,14 @@ public class HoverTipTests
         Produce(g, 0).Button!.PointerEnter += () => entered++;
         Hover(g, Produce(g, 0));
         Assert.Equal(0, entered);
-        Assert.True(g.Find(Tip).ActiveInHierarchy);
+        Assert.True(g.Get<InsightTip>().obj_tip.ActiveInHierarchy);
 
         g.Click(Produce(g, 0));
-        Assert.False(g.Find(Tip).ActiveInHierarchy);
+        Assert.False(g.Get<InsightTip>().obj_tip.ActiveInHierarchy);
         Assert.Equal(1, entered);
 
         Hover(g, g.Hud.Top);
-        Assert.False(g.Find(Tip).ActiveInHierarchy);
+        Assert.False(g.Get<InsightTip>().obj_tip.ActiveInHierarchy);
     }
 
     [Fact]
@@ -95,6 +93,6 @@ public class HoverTipTests
         g.Click(g.Hud.Upgrades);
         Hover(g, g.Get<CashUpgrade_Handler>().entries[0].btn_Buy.Owner);
         var cost = Plotline.Upgrades.CashUpgrade_Handler.instance.arr_cashUpgradeItem[0].cost;
-        Assert.StartsWith("Affordable " + Payback.FormatIn(cost / BestBuy_Manager.instance!.Income), g.Text(TipText));
+        Assert.StartsWith("Affordable " + Payback.FormatIn(cost / BestBuy_Manager.instance!.Income), g.Get<InsightTip>().txt_tip.Text);
     }
 }

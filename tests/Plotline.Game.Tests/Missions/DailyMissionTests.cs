@@ -21,8 +21,6 @@ public class DailyMissionTests
 {
     private static Mission_Handler Missions => Mission_Handler.instance;
 
-    private static bool Shown(HeadlessGame g, string path) => g.Scene.Find(path)?.ActiveInHierarchy == true;
-
     [Theory]
     [InlineData(MissionType.Crop_Plant_0, 20, CropCardType.COMMON, "Plant 20 more Carrots!")]
     [InlineData(MissionType.Crop_Plant_1, 10, CropCardType.RARE, "Plant 10 more Chickens!")]
@@ -43,9 +41,9 @@ public class DailyMissionTests
         Assert.Equal(new[] { 0, 1, 2 }, Enumerable.Range(0, 3).Select(s => Slot(s).n_index));
         Assert.Equal(3, g.Data.n_mission_next_index);
         g.Click(g.Hud.Missions);
-        Assert.Equal("Plant 10 more Carrots!", g.Text(Row(0) + "/txt_description"));
-        Assert.Equal("carrot", g.Find(Row(0) + "/obj_icon/icon").Image!.Sprite);
-        Assert.Equal("x5", g.Text(Row(0) + "/reward_hc/txt_amount"));
+        Assert.Equal("Plant 10 more Carrots!", Row(g, 0).txt_description!.Text);
+        Assert.Equal("carrot", Row(g, 0).icon!.Sprite);
+        Assert.Equal("x5", Row(g, 0).txt_reward_hc!.Text);
         Assert.Equal("DailyMissions:Open", g.Services.System.Events.Last());
 
         // Three levels bought in upgrade mode, then the seeds' 25: progress beyond the goal shows as the goal.
@@ -63,13 +61,13 @@ public class DailyMissionTests
         Assert.True(g.Get<Mission_Handler>().icon_alert.gameObject.ActiveInHierarchy);
 
         g.Click(g.Hud.Missions);
-        Assert.Equal("10 / 10", g.Text(Progress(0)));
-        Assert.Equal(1f, g.Find(Row(0) + "/progress/fill").Image!.FillAmount);
-        Assert.True(g.Find(Claim(0)).Button!.Interactable);
-        Assert.False(g.Find(Claim(1)).Button!.Interactable);
+        Assert.Equal("10 / 10", Progress(g, 0).Text);
+        Assert.Equal(1f, Row(g, 0).p_progressBar!.img!.FillAmount);
+        Assert.True(Claim(g, 0).Interactable);
+        Assert.False(Claim(g, 1).Interactable);
         // Progress short of a goal elsewhere leaves the badge pulsing for the mission that is done.
         Missions.AddToMission(MissionType.Coin_Upgrade_Buy, 1);
-        Assert.Equal("1 / 2", g.Text(Progress(1)));
+        Assert.Equal("1 / 2", Progress(g, 1).Text);
         Assert.True(g.Get<Mission_Handler>().icon_alert.gameObject.ActiveInHierarchy);
     }
 
@@ -91,7 +89,7 @@ public class DailyMissionTests
         var diamonds = g.Data.n_totalHardCurrency;
         g.Click(g.Hud.Missions);
         g.Services.System.Events.Clear();
-        g.Click(Claim(0));
+        g.Click(Claim(g, 0));
 
         Assert.Equal(diamonds + ConstsData.MONEY_HC_FEED_VALUE, g.Data.n_totalHardCurrency);
         Assert.Equal(FarmLevel.PTS_MISSION_COMPLETE, g.Data.f_xp_currentPts);
@@ -101,18 +99,18 @@ public class DailyMissionTests
             new[] { "source:Diamonds:5:DailyMission:Free", "DailyMissions:ClaimType:Empty", "DailyMissions:Claim" },
             g.Services.System.Events);
         Assert.True(Slot(0).b_cooldown);
-        Assert.True(Shown(g, Waiting(0)));
-        Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
+        Assert.True(Waiting(g, 0) is { gameObject.ActiveInHierarchy: true });
+        Assert.Equal("12h 00m 00s", Waiting(g, 0)!.txt_progress.Text);
         Assert.False(g.Get<Mission_Handler>().icon_alert.gameObject.ActiveInHierarchy);
 
         g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN - 5);
         g.RunFrames(1);
-        Assert.Equal("00m 05s", g.Text(Waiting(0) + "/txt_progress"));
+        Assert.Equal("00m 05s", Waiting(g, 0)!.txt_progress.Text);
         g.RunFor(5.1);
         Assert.Equal(3, Slot(0).n_index);
         Assert.Equal(0, Slot(0).n_progress);
-        Assert.Equal("Use Cloud once!", g.Text(Row(0) + "/txt_description"));
-        Assert.False(g.Find(Claim(0)).Button!.Interactable);
+        Assert.Equal("Use Cloud once!", Row(g, 0).txt_description!.Text);
+        Assert.False(Claim(g, 0).Interactable);
         Assert.Equal(3, SavedFile.Read(g.Services).arr_missionData[0].n_index);
     }
 
@@ -122,8 +120,8 @@ public class DailyMissionTests
         using var g = Start(d => d.arr_missionData[1].n_progress = 1);
         var diamonds = g.Data.n_totalHardCurrency;
         g.Click(g.Hud.Missions);
-        g.Find(Claim(1)).Button!.Interactable = true;
-        g.Click(Claim(1));
+        Claim(g, 1).Interactable = true;
+        g.Click(Claim(g, 1));
         Missions.OnBtnClaim(1);
         Assert.Equal(diamonds, g.Data.n_totalHardCurrency);
         Assert.False(Slot(1).b_cooldown);
@@ -138,7 +136,7 @@ public class DailyMissionTests
         g.Click(g.Hud.Missions);
         using (var writes = new SaveWrites(g.Services))
         {
-            g.Click(Claim(0));
+            g.Click(Claim(g, 0));
             Assert.NotEmpty(writes.Files);
             Assert.All(writes.Files, file =>
             {
@@ -161,12 +159,12 @@ public class DailyMissionTests
         var diamonds = g.Data.n_totalHardCurrency;
         g.Click(g.Hud.Missions);
         g.Services.System.Events.Clear();
-        g.Click(Skip(1));
+        g.Click(Skip(g, 1));
         Assert.Equal(diamonds, g.Data.n_totalHardCurrency);
         Assert.True(SavedFile.Read(g.Services).arr_missionData[1].b_cooldown);
         Assert.InRange(SavedFile.Read(g.Services).arr_mission_timer[1], g.Services.Clock.Now - 2 * HeadlessGame.FrameTime, g.Services.Clock.Now);
         Assert.Equal(new[] { "DailyMissions:SkipType:UpgradeCoin", "DailyMissions:Skip" }, g.Services.System.Events);
-        Assert.True(Shown(g, Waiting(1)));
+        Assert.True(Waiting(g, 1) is { gameObject.ActiveInHierarchy: true });
         // Escape closes the screen like its close button, and brings the currency bar back behind.
         g.PressBack();
         Assert.False(g.Get<Mission_Handler>().frame.Root.ActiveInHierarchy);
@@ -207,7 +205,7 @@ public class DailyMissionTests
                 d.n_noPrestige = 1;
         }, TableWith(type));
         g.Click(g.Hud.Missions);
-        g.Click(Skip(0));
+        g.Click(Skip(g, 0));
         g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN);
         g.RunFrames(3);
 
@@ -221,8 +219,8 @@ public class DailyMissionTests
     {
         using var g = Start(d => d.n_mission_next_index = 3);
         g.Click(g.Hud.Missions);
-        g.Click(Skip(0));
-        g.Click(Skip(1));
+        g.Click(Skip(g, 0));
+        g.Click(Skip(g, 1));
         g.Services.Clock.Advance(ConstsData.MISSION_TIME_COOLDOWN);
         g.RunFrames(3);
         Assert.Equal(3, Slot(0).n_index);
@@ -249,7 +247,7 @@ public class DailyMissionTests
         // The next row (4) was past the table: it starts over at 0.
         Assert.Equal(new[] { 0, 1 }, new[] { saved.arr_missionData[1].n_index, saved.arr_missionData[2].n_index });
         g.Click(g.Hud.Missions);
-        Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
+        Assert.Equal("12h 00m 00s", Waiting(g, 0)!.txt_progress.Text);
     }
 
     [Fact]
@@ -258,15 +256,15 @@ public class DailyMissionTests
         using var g = Start(d => d.arr_missionData[0].n_progress = 10);
         var diamonds = g.Data.n_totalHardCurrency;
         g.Click(g.Hud.Missions);
-        g.Click(Claim(0));
+        g.Click(Claim(g, 0));
         var claimedAt = SavedFile.Read(g.Services).arr_mission_timer[0];
 
         g.Services.Clock.Advance(-3 * 86400);
         g.RunFrames(1);
-        Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
+        Assert.Equal("12h 00m 00s", Waiting(g, 0)!.txt_progress.Text);
         g.Services.Clock.Advance(3 * 86400);
         g.RunFrames(2);
-        Assert.Equal("12h 00m 00s", g.Text(Waiting(0) + "/txt_progress"));
+        Assert.Equal("12h 00m 00s", Waiting(g, 0)!.txt_progress.Text);
         Missions.OnBtnClaim(0);
 
         Assert.Equal(claimedAt, SavedFile.Read(g.Services).arr_mission_timer[0]);
@@ -285,8 +283,8 @@ public class DailyMissionTests
         GameManager.instance.OnResetAll(false);
         g.Click(g.Hud.Missions);
         Assert.Equal(new[] { 0, 1, 2 }, Enumerable.Range(0, 3).Select(s => Slot(s).n_index));
-        Assert.Equal("0 / 2", g.Text(Progress(1)));
-        Assert.False(Shown(g, Waiting(0)));
+        Assert.Equal("0 / 2", Progress(g, 1).Text);
+        Assert.False(Waiting(g, 0) is { gameObject.ActiveInHierarchy: true });
     }
 
     [Fact]
@@ -299,7 +297,7 @@ public class DailyMissionTests
         Assert.All(Missions.arr_missionData, m => Assert.True(m.b_cooldown));
         Assert.Equal(0, g.Data.n_mission_next_index);
         g.Click(g.Hud.Missions);
-        Assert.True(Shown(g, Waiting(2)));
+        Assert.True(Waiting(g, 2) is { gameObject.ActiveInHierarchy: true });
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Plotline.Missions;
 using Plotline.Persistence;
+using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 
@@ -8,7 +9,6 @@ namespace Plotline.Tests.Missions;
 /// <summary>A farm past the tutorial with a small missions table, and the paths of the missions screen.</summary>
 internal static class MissionGame
 {
-    public const string Screen = "MissionsScreen";
 
     // Rows: carrots 10, coin upgrades 2, carrots 5 (a second mission of one kind), cloud 1.
     public const string Table = "4\nindex,type,goal\n0,0,10\n1,13,2\n2,0,5\n3,9,1\n";
@@ -25,15 +25,18 @@ internal static class MissionGame
         }, services);
     }
 
-    public static string Row(int slot) => $"{Screen}/panel/content/slot_{slot}/mission";
+    /// <summary>The mission shown in a slot.</summary>
+    public static SetItemData_Mission Row(HeadlessGame g, int slot) => g.Get<Mission_Handler>().script_mission[slot]!;
 
-    public static string Waiting(int slot) => $"{Screen}/panel/content/slot_{slot}/waiting";
+    /// <summary>The row that waits for a slot's next mission, or null while a mission shows there.</summary>
+    public static SetItemData_Mission? Waiting(HeadlessGame g, int slot) =>
+        g.Get<Mission_Handler>().arr_spawnpoints[slot].Find("waiting")?.GetComponent<SetItemData_Mission>();
 
-    public static string Progress(int slot) => Row(slot) + "/progress/txt_progress";
+    public static Label Progress(HeadlessGame g, int slot) => Row(g, slot).txt_progress;
 
-    public static string Claim(int slot) => Row(slot) + "/btn_claim";
+    public static Button Claim(HeadlessGame g, int slot) => Row(g, slot).btn_claim!;
 
-    public static string Skip(int slot) => Row(slot) + "/btn_refresh";
+    public static Button Skip(HeadlessGame g, int slot) => Row(g, slot).btn_refresh!;
 
     public static MissionData Slot(int slot) => Mission_Handler.instance.arr_missionData[slot];
 }

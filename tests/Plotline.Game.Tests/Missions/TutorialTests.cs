@@ -23,8 +23,6 @@ public class TutorialTests
     // The plot each step plants, for farms saved in the middle of the chain.
     private static readonly int[] PlantedBy = [0, -1, 1, -1, 2, -1, -1, -1, -1, 4, 6];
 
-    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
-
     private static float TotalXp(HeadlessGame g) => g.Data.f_xp_totalPts;
 
     /// <summary>A farm saved at a step of the chain: the steps before it done, with the plots they planted, and coins.</summary>

@@ -32,8 +32,6 @@ public class FeedBirdTests
         g.RunFrames(1);
     }
 
-    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
-
     [Fact]
     public void One_video_fills_the_first_box_moves_the_bird_and_pays_five_diamonds_after_its_wait()
     {

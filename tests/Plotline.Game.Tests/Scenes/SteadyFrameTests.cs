@@ -56,8 +56,8 @@ public class SteadyFrameTests
         g.RunFor(10);
         var marker = BestBuyMarker.instance!;
         Assert.True(marker.obj_marker.ActiveInHierarchy || marker.obj_cartMarker.ActiveInHierarchy);
-        Assert.Equal(!statisticsOpen, g.Find(InsightPrefab.TIP).ActiveInHierarchy);
-        Assert.Equal(statisticsOpen, g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
+        Assert.Equal(!statisticsOpen, g.Get<InsightTip>().obj_tip.ActiveInHierarchy);
+        Assert.Equal(statisticsOpen, g.Get<Statistics_Handler>().frame.Root.ActiveInHierarchy);
         Assert.Equal(raining, Boost_Manager.instance.IsBoostRunning(BoostType.BOOST_CLOUD));
         // The fake's record of what played must not grow inside a measured frame.
         foreach (var channel in g.Services.Audio.Channels.Values)

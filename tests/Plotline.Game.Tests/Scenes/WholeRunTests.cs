@@ -51,7 +51,7 @@ public class WholeRunTests
         // Minimised for two hours: the offline popup offers the waiting coins and its video pays them twice.
         g.Background(2 * 3600);
         g.RunFrames(1);
-        Assert.True(IsOpen(g, IdlePopup));
+        Assert.True(g.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
         var offered = IdleProfits_Manager.instance.amount;
         var beforeOffer = g.Data.f_totalCash;
         g.Click(g.Get<IdleProfits_Manager>().btn_video);

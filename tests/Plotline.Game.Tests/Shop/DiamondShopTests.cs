@@ -13,15 +13,12 @@ namespace Plotline.Tests.Shop;
 [Collection(FarmCollection.Name)]
 public class DiamondShopTests
 {
-    private const string Screen = "UpgradesScreen";
-    private const string Section = Screen + "/panel/content/page_shop/shop/DiamondShop";
 
-    private static string Buy(int item) => $"{Section}/item_{item}/btn_Buy";
+    private static SetItemData_Upgrade Item(HeadlessGame g, int item) => g.Get<Shop_Manager>().script_item_shop[item];
 
-    private static string Confirm(int item) => $"{Section}/item_{item}/btn_confirm";
+    private static Button Buy(HeadlessGame g, int item) => Item(g, item).btn_Buy;
 
-    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
-
+    private static Button Confirm(HeadlessGame g, int item) => g.Get<Shop_Manager>().arr_btn_shop_confirm[item];
     private static HeadlessGame OpenShop(int diamonds, bool planted = true, TestServices? services = null)
     {
         var g = FarmGame.StartWith(d =>
@@ -44,27 +41,27 @@ public class DiamondShopTests
 
     private static void BuyItem(HeadlessGame g, int item)
     {
-        g.Click(Buy(item));
-        g.Click(Confirm(item));
+        g.Click(Buy(g, item));
+        g.Click(Confirm(g, item));
     }
 
     [Fact]
     public void A_first_tap_asks_for_confirmation_which_runs_out_after_three_seconds_and_buys_nothing()
     {
         using var g = OpenShop(diamonds: 500);
-        Assert.Equal("100", g.Text(Buy(0) + "/txt_cost"));
-        Assert.Equal("100", g.Text(Confirm(0) + "/txt_cost"));
-        Assert.False(Shown(g, Confirm(0)));
+        Assert.Equal("100", Item(g, 0).txt_cost.Text);
+        Assert.Equal("100", g.Get<Shop_Manager>().arr_txt_shop_confirm[0].Text);
+        Assert.False(Confirm(g, 0).Owner.ActiveInHierarchy);
 
-        g.Click(Buy(0));
-        Assert.True(Shown(g, Confirm(0)));
-        Assert.False(Shown(g, Buy(0)));
+        g.Click(Buy(g, 0));
+        Assert.True(Confirm(g, 0).Owner.ActiveInHierarchy);
+        Assert.False(Buy(g, 0).Owner.ActiveInHierarchy);
         g.RunFor(3.1);
-        Assert.False(Shown(g, Confirm(0)));
-        Assert.True(Shown(g, Buy(0)));
+        Assert.False(Confirm(g, 0).Owner.ActiveInHierarchy);
+        Assert.True(Buy(g, 0).Owner.ActiveInHierarchy);
 
-        g.Click(Buy(0));
-        Assert.True(Shown(g, Confirm(0)));
+        g.Click(Buy(g, 0));
+        Assert.True(Confirm(g, 0).Owner.ActiveInHierarchy);
         Assert.Equal(500, g.Data.n_totalHardCurrency);
     }
 
@@ -72,16 +69,16 @@ public class DiamondShopTests
     public void Tapping_another_item_moves_the_confirmation_there_and_restarts_its_window()
     {
         using var g = OpenShop(diamonds: 500);
-        g.Click(Buy(0));
+        g.Click(Buy(g, 0));
         g.RunFor(2);
-        g.Click(Buy(1));
+        g.Click(Buy(g, 1));
 
-        Assert.True(Shown(g, Buy(0)));
-        Assert.False(Shown(g, Confirm(0)));
-        Assert.True(Shown(g, Confirm(1)));
+        Assert.True(Buy(g, 0).Owner.ActiveInHierarchy);
+        Assert.False(Confirm(g, 0).Owner.ActiveInHierarchy);
+        Assert.True(Confirm(g, 1).Owner.ActiveInHierarchy);
         g.RunFor(2);
-        Assert.True(Shown(g, Confirm(1)));
-        g.Click(Confirm(1));
+        Assert.True(Confirm(g, 1).Owner.ActiveInHierarchy);
+        g.Click(Confirm(g, 1));
         Assert.Equal(250, g.Data.n_totalHardCurrency);
     }
 
@@ -99,7 +96,7 @@ public class DiamondShopTests
         Assert.Equal(coins + profit, g.Data.f_totalCash, 6);
         Assert.True(FarmGame.Shows(g.Scene, "4h profit: +" + Utils.FormatMoney(profit, true)));
         Assert.Equal(["sfx/ACHIEV_COMPLETE"], g.Services.Audio.Channels["sfx_celebrate"].Played);
-        Assert.True(Shown(g, Buy(0)));
+        Assert.True(Buy(g, 0).Owner.ActiveInHierarchy);
         Assert.Equal(["sink:Diamonds:100:Shop:Profit_4h"], g.Services.System.Events.Where(e => e.StartsWith("sink")));
 
         BuyItem(g, 0);
@@ -107,33 +104,33 @@ public class DiamondShopTests
         Assert.Equal(coins + profit, g.Data.f_totalCash, 6);
         Assert.True(FarmGame.Shows(g.Scene, Shop_Manager.TXT_NOT_ENOUGH));
         Assert.Single(g.Services.Audio.Channels["sfx_celebrate"].Played);
-        Assert.True(Shown(g, Buy(0)));
-        Assert.False(Shown(g, Confirm(0)));
+        Assert.True(Buy(g, 0).Owner.ActiveInHierarchy);
+        Assert.False(Confirm(g, 0).Owner.ActiveInHierarchy);
     }
 
     [Fact]
     public void The_multiplier_goes_from_none_to_3_then_6_and_the_plots_earn_with_it()
     {
         using var g = OpenShop(diamonds: 800);
-        const string description = Section + "/item_2/txt_description";
+        var description = Item(g, 2).txt_description;
         var single = FarmGame.Plot(0).f_productionQty;
-        Assert.Equal("Add 3x profit multiplier! Current Multiplier: 0x", g.Text(description));
+        Assert.Equal("Add 3x profit multiplier! Current Multiplier: 0x", description.Text);
 
         BuyItem(g, 2);
         Assert.Equal(3, g.Data.n_globalHCProfitBonus);
-        Assert.Equal("Add 3x profit multiplier! Current Multiplier: 3x", g.Text(description));
+        Assert.Equal("Add 3x profit multiplier! Current Multiplier: 3x", description.Text);
         Assert.Equal(3 * single, FarmGame.Plot(0).f_productionQty);
         Assert.True(FarmGame.Shows(g.Scene, "Profit multiplier: 3x"));
 
         BuyItem(g, 2);
         Assert.Equal(6, g.Data.n_globalHCProfitBonus);
         Assert.Equal(6 * single, FarmGame.Plot(0).f_productionQty);
-        Assert.Equal("Add 3x profit multiplier! Current Multiplier: 6x", g.Text(description));
+        Assert.Equal("Add 3x profit multiplier! Current Multiplier: 6x", description.Text);
         // Every opening reads the multiplier again.
         CloseScreen(g);
         g.Data.n_globalHCProfitBonus = 9;
         OpenShopTab(g);
-        Assert.Equal("Add 3x profit multiplier! Current Multiplier: 9x", g.Text(description));
+        Assert.Equal("Add 3x profit multiplier! Current Multiplier: 9x", description.Text);
         Assert.Equal(0, g.Data.n_totalHardCurrency);
         Assert.Equal(["sink:Diamonds:400:Shop:Multiplier", "sink:Diamonds:400:Shop:Multiplier"],
             g.Services.System.Events.Where(e => e.StartsWith("sink")));
@@ -143,12 +140,12 @@ public class DiamondShopTests
     public void A_price_the_diamonds_do_not_reach_looks_it_and_a_tap_on_it_says_why_at_once()
     {
         using var g = OpenShop(diamonds: 120);
-        Rgba Face(int item) => g.Find(Buy(item)).Panel!.Color;
+        Rgba Face(int item) => Item(g, item).img_btn.Color;
         Assert.Equal([UiStyle.ButtonGreen, UiStyle.ButtonGrey, UiStyle.ButtonGrey], Enumerable.Range(0, 3).Select(Face));
 
-        g.Click(Buy(2));
-        Assert.False(Shown(g, Confirm(2)));
-        Assert.True(Shown(g, Buy(2)));
+        g.Click(Buy(g, 2));
+        Assert.False(Confirm(g, 2).Owner.ActiveInHierarchy);
+        Assert.True(Buy(g, 2).Owner.ActiveInHierarchy);
         Assert.True(FarmGame.Shows(g.Scene, Shop_Manager.TXT_NOT_ENOUGH));
         Assert.Equal(120, g.Data.n_totalHardCurrency);
         Assert.DoesNotContain(g.Services.System.Events, e => e.StartsWith("sink"));
@@ -183,9 +180,9 @@ public class DiamondShopTests
             var plan = new FaultPlan();
             services.Storage.Faults = plan;
             var g = OpenShop(diamonds, services: services);
-            g.Click(Buy(item));
+            g.Click(Buy(g, item));
             plan.KillAt = plan.Points + step;
-            var killed = SimulatedKill.During(() => g.Click(Confirm(item)));
+            var killed = SimulatedKill.During(() => g.Click(Confirm(g, item)));
             services.Storage.Faults = null;
 
             using var next = g.Relaunch();
@@ -210,16 +207,16 @@ public class DiamondShopTests
     public void A_confirmation_left_waiting_when_the_screen_closes_runs_out_as_if_it_had_stayed_open()
     {
         using var g = OpenShop(diamonds: 500);
-        g.Click(Buy(2));
+        g.Click(Buy(g, 2));
         CloseScreen(g);
         OpenShopTab(g);
-        Assert.True(Shown(g, Confirm(2)));
+        Assert.True(Confirm(g, 2).Owner.ActiveInHierarchy);
 
         CloseScreen(g);
         g.RunFor(3.1);
         OpenShopTab(g);
-        Assert.True(Shown(g, Buy(2)));
-        Assert.False(Shown(g, Confirm(2)));
+        Assert.True(Buy(g, 2).Owner.ActiveInHierarchy);
+        Assert.False(Confirm(g, 2).Owner.ActiveInHierarchy);
         Assert.Equal(500, g.Data.n_totalHardCurrency);
     }
 }

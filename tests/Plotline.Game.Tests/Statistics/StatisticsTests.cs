@@ -85,16 +85,16 @@ public class StatisticsTests
         Assert.True(harvests >= 1);
 
         g.Click(g.Hud.Statistics);
-        Assert.True(g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
-        string Row(int i) => g.Text($"{StatisticsPrefab.SCREEN}/panel/content/row_{i}/txt_value");
+        Assert.True(g.Get<Statistics_Handler>().frame.Root.ActiveInHierarchy);
+        string Row(int i) => g.Get<Statistics_Handler>().txt_values[i].Text;
         Assert.Equal(Utils.FormatMoney(g.Data.f_currentRunMoney), Row(0));
         Assert.Equal(harvests.ToString(), Row(2));
         Assert.Equal("1", Row(6));
         Assert.Equal($"{g.Data.arr_cropCardSaveData.Count(c => c.unlocked)} / 27", Row(7));
-        Assert.Equal(Statistics_Handler.NOW, g.Text($"{StatisticsPrefab.SCREEN}/panel/content/chart/bars/txt_run_4"));
+        Assert.Equal(Statistics_Handler.NOW, g.Get<Statistics_Handler>().txt_runs[4].Text);
 
         g.PressBack();
-        Assert.False(g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
+        Assert.False(g.Get<Statistics_Handler>().frame.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -108,17 +108,17 @@ public class StatisticsTests
         Stats.arr_currentRun.AddRange([new IncomeSample(0, 100, false), new IncomeSample(5400, 900, false)]);
         g.Click(g.Hud.Statistics);
 
-        const string bars = StatisticsPrefab.SCREEN + "/panel/content/chart/bars";
-        Assert.Equal(new[] { "", "", "", "Run 3", Statistics_Handler.NOW }, Enumerable.Range(0, 5).Select(i => g.Text($"{bars}/txt_run_{i}")));
-        Assert.Equal("2h", g.Text(bars + "/txt_length_3"));
-        Assert.Equal("", g.Text(bars + "/txt_length_0"));
-        Assert.Equal(new[] { false, false, false, true, true }, Enumerable.Range(0, 5).Select(i => g.Find($"{bars}/axis_{i}").ActiveInHierarchy));
-        var ticks = Enumerable.Range(0, StatisticsPrefab.MAX_TICK_INTERVALS + 1).Select(i => g.Find($"{bars}/txt_tick_{i}")).ToList();
+        var chart = g.Get<Statistics_Handler>();
+        Assert.Equal(new[] { "", "", "", "Run 3", Statistics_Handler.NOW }, chart.txt_runs.Select(t => t.Text));
+        Assert.Equal("2h", chart.txt_lengths[3].Text);
+        Assert.Equal("", chart.txt_lengths[0].Text);
+        Assert.Equal(new[] { false, false, false, true, true }, chart.img_axes.Select(a => a.ActiveInHierarchy));
+        var ticks = chart.obj_tickTexts.ToList();
         Assert.Equal(new[] { "0", "30m", "1h", "1h 30m" }, ticks.Where(t => t.ActiveInHierarchy).Select(t => t.Label!.Text));
         Assert.False(ticks[4].ActiveInHierarchy);
         // Left to right, and every time within this run's part of the chart.
-        var nowBars = g.Find($"{bars}/bar_4_0").WorldPosition.X - 20;
-        var chartRight = g.Find(bars).WorldPosition.X + g.Find(bars).Size.X / 2;
+        var nowBars = chart.img_bars[4][0].WorldPosition.X - 20;
+        var chartRight = chart.obj_bars.WorldPosition.X + chart.obj_bars.Size.X / 2;
         var xs = ticks.Take(4).Select(t => t.WorldPosition.X).ToList();
         Assert.Equal(xs.Order(), xs);
         Assert.All(ticks.Take(4), t => Assert.InRange(t.WorldPosition.X, nowBars + t.Size.X / 2 - 30, chartRight - t.Size.X / 2));

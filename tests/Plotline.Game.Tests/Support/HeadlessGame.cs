@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -97,14 +96,7 @@ public sealed class HeadlessGame : IDisposable
 
     private ViewObject ShownToast(int slot) => Toast(slot) ?? throw new InvalidOperationException($"No toast in slot {slot}.");
 
-    public ViewObject Find(string path) =>
-        Scene.Find(path) ?? throw new InvalidOperationException($"No object at {path}");
-
-    public string Text(string path) => Find(path).Label?.Text ?? throw new InvalidOperationException($"{path} is not a label");
-
     /// <summary>Presses and releases on the object's centre, through the pointer as a mouse click.</summary>
-    public void Click(string path) => Click(Find(path));
-
     public void Click(Button button) => Click(button.Owner);
 
     public void Click(ViewObject target)
@@ -116,8 +108,6 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Presses on the first object, moves across the others and releases on the last.</summary>
-    public void Drag(params string[] paths) => Drag(paths.Select(Find).ToArray());
-
     public void Drag(params ViewObject[] targets)
     {
         var points = targets.Select(t => t.WorldPosition).ToArray();
@@ -155,8 +145,6 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Writes a save file before the game starts (used with <see cref="Start"/>'s hook).</summary>
     public static void WriteSave(TestServices services, string json) =>
         File.WriteAllText(services.Storage.PathOf("game_data"), json);
-
-    public Vector2 PositionOf(string path) => Find(path).WorldPosition;
 
     public void Dispose()
     {

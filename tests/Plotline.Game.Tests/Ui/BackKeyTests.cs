@@ -13,10 +13,7 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class BackKeyTests
 {
-    private const string Collection = "CropCardsScreen";
     private const string RateAddress = "https://example.org/rate";
-
-    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
 
     private static void Back(HeadlessGame g)
     {

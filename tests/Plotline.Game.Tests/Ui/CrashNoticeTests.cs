@@ -35,7 +35,7 @@ public sealed class CrashNoticeTests
 
         game.Background(7200);
         game.RunFrames(1);
-        Assert.True(AwayGame.IsOpen(game, AwayGame.IdlePopup));
+        Assert.True(game.Get<IdleProfits_Manager>().frame.Root.ActiveInHierarchy);
         Assert.False(banner.ActiveInHierarchy, "the notice covers the welcome back");
         game.Click(game.Get<IdleProfits_Manager>().btn_close);
         game.RunFor(1);

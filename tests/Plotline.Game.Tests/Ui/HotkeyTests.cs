@@ -14,17 +14,39 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class HotkeyTests
 {
-    private const string Help = "KeyHelp";
-
     private static void Key(HeadlessGame g, GameKey key)
     {
         g.Scene.Keys.Press(key);
         g.RunFrames(12); // opening and closing clips end
     }
 
-    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
-
     private static bool UpgradeMode => GameplayModule_Manager.instance.b_upgradeActive;
+
+    // The keys name their buttons by path: a renamed button fails here instead of leaving its key dead.
+    [Fact]
+    public void Every_key_names_the_button_its_screen_holds()
+    {
+        using var g = PastTutorial();
+        var selector = g.Farm.selectorStrip.selectorBtns;
+        var expected = new Dictionary<GameKey, Button>
+        {
+            [GameKey.U] = g.Farm.btn_upgrade,
+            [GameKey.Digit1] = selector[0],
+            [GameKey.Digit2] = selector[1],
+            [GameKey.Digit3] = selector[2],
+            [GameKey.Digit4] = selector[3],
+            [GameKey.B] = g.Hud.Upgrades,
+            [GameKey.C] = g.Hud.Cards,
+            [GameKey.M] = g.Hud.Missions,
+            [GameKey.S] = g.Hud.Settings,
+            [GameKey.T] = g.Hud.Statistics,
+        };
+
+        var presses = HotkeyMap.ALL.SelectMany(h => h.Presses).ToArray();
+
+        Assert.Equal(expected.Keys.Order(), presses.Select(p => p.Key).Order());
+        Assert.All(presses, p => Assert.Same(expected[p.Key], g.Scene.Root.Get<Button>(p.Button)));
+    }
 
     [Fact]
     public void U_switches_upgrade_mode_and_the_amount_keys_choose_only_while_it_is_on()
@@ -74,12 +96,12 @@ public class HotkeyTests
         using var g = StartWith(d => Plant(d, 0));
         Key(g, GameKey.S);
         Key(g, GameKey.T);
-        Assert.False(Shown(g, StatisticsPrefab.SCREEN));
+        Assert.False(g.Get<Statistics_Handler>().frame.Root.ActiveInHierarchy);
 
         g.PressBack();
         g.RunFrames(12);
         Key(g, GameKey.T);
-        Assert.True(Shown(g, StatisticsPrefab.SCREEN));
+        Assert.True(g.Get<Statistics_Handler>().frame.Root.ActiveInHierarchy);
     }
 
     [Fact]
@@ -126,7 +148,7 @@ public class HotkeyTests
         {
             var hotkey = HotkeyMap.ALL[i];
             var works = hotkey.Presses.Length == 0 || g.Scene.Find(hotkey.Presses[0].Button) != null;
-            Assert.Equal(works, Shown(g, $"{Help}/panel/content/row_{i}"));
+            Assert.Equal(works, g.Get<KeyHelp>().rows[i].ActiveInHierarchy);
         }
     }
 }

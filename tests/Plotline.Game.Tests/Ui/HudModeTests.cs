@@ -12,10 +12,7 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class HudModeTests
 {
-
     private static HUD_Manager Hud => HUD_Manager.instance;
-
-    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
 
     // At the farm level that brings the silo out.
     private static HeadlessGame Farm(bool seventhPlot) => FarmGame.StartWith(d =>

@@ -150,7 +150,7 @@ public class LayoutTests
     public void The_bird_at_its_last_stop_stands_beside_the_seeds_not_on_them()
     {
         using var g = HeadlessGame.Start();
-        var handler = g.Find("FeedBird").GetComponent<Plotline.Rewards.FeedBird_Handler>()!;
+        var handler = g.Get<FeedBird_Handler>();
         handler.obj_bird.PlaceAt(handler.arr_birdWaypoints[^1].LocalPosition);
 
         Assert.False(Layout.Overlap(g.Get<FeedBird_Handler>().obj_bird.gameObject, g.Get<FeedBird_Handler>().frame.Content.Get<ViewObject>("obj_sky/img_seeds")));
@@ -190,15 +190,15 @@ public class LayoutTests
         stats.n_prestigesSeen = pastRuns;
         g.Click(g.Hud.Statistics);
 
-        const string bars = StatisticsPrefab.SCREEN + "/panel/content/chart/bars";
-        var area = g.Find(bars);
-        var axes = Enumerable.Range(0, StatisticsPrefab.RUNS_SHOWN).Select(i => g.Find($"{bars}/axis_{i}")).Where(a => a.ActiveInHierarchy).ToList();
+        var chart = g.Get<Statistics_Handler>();
+        var area = chart.obj_bars;
+        var axes = chart.img_axes.Where(a => a.ActiveInHierarchy).ToList();
         Assert.Equal(pastRuns + 1, axes.Count);
         var left = axes.Min(a => a.WorldPosition.X - a.WorldHalfExtents.X);
         var right = axes.Max(a => a.WorldPosition.X + a.WorldHalfExtents.X);
         var width = area.WorldHalfExtents.X * 2;
         Assert.True(right - left >= width * 0.95f, $"the runs cover {right - left} of a chart {width} wide");
-        var firstBar = g.Find($"{bars}/bar_{StatisticsPrefab.RUNS_SHOWN - 1 - pastRuns}_0");
+        var firstBar = chart.img_bars[StatisticsPrefab.RUNS_SHOWN - 1 - pastRuns][0];
         Assert.InRange(firstBar.WorldPosition.X, area.WorldPosition.X - area.WorldHalfExtents.X, area.WorldPosition.X - area.WorldHalfExtents.X * 0.9f);
     }
 }

@@ -121,11 +121,14 @@ public class MessagePlacementTests
     private static IEnumerable<ViewObject> Roots(HeadlessGame g, string front)
     {
         if (front is "farm" or "tutorial" or "upgrade mode")
-            return (front == "farm" ? Farm : Veiled).Select(g.Find);
-        var screen = g.Find(front.Split(' ')[0]);
+            return (front == "farm" ? Farm : Veiled).Select(Named(g));
+        var screen = Named(g)(front.Split(' ')[0]);
         var bar = HUD_Manager.instance.canvas_currency;
         return bar.SortingLayer == HUD_Manager.CURRENCY_IN_FRONT ? [screen, bar] : [screen];
     }
+
+    // The cases name the screens and the farm's parts as the scene names its top objects.
+    private static Func<string, ViewObject> Named(HeadlessGame g) => name => g.Scene.Root.Get<ViewObject>(name);
 
     private static void Controls(ViewObject node, List<ViewObject> into)
     {
@@ -169,7 +172,7 @@ public class MessagePlacementTests
         g.RunFrames(30);
         Openers[front](g);
         g.RunFrames(12);
-        Assert.True(front is "farm" or "upgrade mode" || g.Find(front.Split(' ')[0]).ActiveInHierarchy, front + " did not open");
+        Assert.True(front is "farm" or "upgrade mode" || Named(g)(front.Split(' ')[0]).ActiveInHierarchy, front + " did not open");
         return g;
     }
 }

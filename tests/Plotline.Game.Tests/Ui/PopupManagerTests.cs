@@ -157,20 +157,21 @@ public class PopupManagerTests
     public void Show_and_hide_buttons_of_a_panel_ask_the_manager_and_count_the_press()
     {
         using var g = HeadlessGame.Start();
+        Plotline.Platform.Button open = null!, close = null!;
         var probe = PopupProbe.Register(g, PopupType.SHOP, (anim, panel) =>
         {
-            anim.btn_Show = Square(g.Scene.Root, "open_probe", 0);
-            anim.btn_Hide = Square(panel, "close_probe", 400);
+            anim.btn_Show = open = Square(g.Scene.Root, "open_probe", 0);
+            anim.btn_Hide = close = Square(panel, "close_probe", 400);
             anim.popupType = PopupType.SHOP;
             anim.popupPriority = PopupPriority.MEDIUM;
         });
         var clicks = g.Data.n_noBtnClicks;
 
-        g.Click("open_probe");
+        g.Click(open);
         g.RunFrames(2);
         Assert.True(probe.InFront);
-        g.Click("probe_SHOP/close_probe");
-        g.Click("probe_SHOP/close_probe"); // pressed again while it hides: nothing more
+        g.Click(close);
+        g.Click(close); // pressed again while it hides: nothing more
         Assert.Equal([false], probe.Hides);
         Assert.Equal(clicks + 2, g.Data.n_noBtnClicks);
     }

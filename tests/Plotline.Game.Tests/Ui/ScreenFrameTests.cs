@@ -66,7 +66,7 @@ public class ScreenFrameTests
 
         Assert.Null(scene.Pointer.HitTest(new Vector2(0, 800)));
         Assert.Null(scene.Pointer.HitTest(Vector2.Zero));
-        Assert.Same(frame.CloseButton, scene.Pointer.HitTest(scene.Find("Screen/panel/btn_close")!.WorldPosition));
+        Assert.Same(frame.CloseButton, scene.Pointer.HitTest(frame.CloseButton!.Owner.WorldPosition));
         frame.Close();
         Assert.Same(farm, scene.Pointer.HitTest(Vector2.Zero));
     }
@@ -78,7 +78,7 @@ public class ScreenFrameTests
         var (scene, frame, _) = Setup(t, closable: false);
 
         Assert.Null(frame.CloseButton);
-        Assert.Null(scene.Find("Screen/panel/btn_close"));
+        Assert.Null(frame.Panel.Find("btn_close"));
         Assert.Equal("Title", frame.Title.Text);
     }
 }

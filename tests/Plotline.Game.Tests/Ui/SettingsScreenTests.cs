@@ -12,7 +12,6 @@ namespace Plotline.Tests.Ui;
 
 public class SettingsScreenTests
 {
-    public const string Content = "SettingsScreen/panel/content/";
 
     private static void Open(HeadlessGame g)
     {
@@ -20,7 +19,8 @@ public class SettingsScreenTests
         Assert.True(g.Get<Settings_Handler>().frame.Root.Active);
     }
 
-    private static bool Off(HeadlessGame g, string toggle) => g.Find(Content + toggle + "/icon_off").Active;
+    // A switch shows a red cross over its picture while it is off.
+    private static bool Off(Button toggle) => toggle.Owner.Get<ViewObject>("icon_off").Active;
 
     [Fact]
     public void Switches_take_effect_at_once_are_saved_and_show_the_saved_values_after_a_restart()
@@ -30,7 +30,7 @@ public class SettingsScreenTests
         var sfx = g.Services.Audio.Channels["sfx"];
         Open(g);
         Assert.True(music.IsPlaying);
-        Assert.False(Off(g, "btn_music") || Off(g, "btn_sound") || Off(g, "btn_notif"));
+        Assert.False(Off(g.Get<Settings_Handler>().btn_music) || Off(g.Get<Settings_Handler>().btn_sound) || Off(g.Get<Settings_Handler>().notifBtn));
 
         g.Click(g.Get<Settings_Handler>().btn_music);
         g.Click(g.Get<Settings_Handler>().btn_sound);
@@ -41,7 +41,7 @@ public class SettingsScreenTests
         var heard = sfx.Played.Count;
         SoundManager.instance.PlaySFX(SFX.CROP_TAP);
         Assert.Equal(heard, sfx.Played.Count);
-        Assert.True(Off(g, "btn_music") && Off(g, "btn_sound") && Off(g, "btn_notif"));
+        Assert.True(Off(g.Get<Settings_Handler>().btn_music) && Off(g.Get<Settings_Handler>().btn_sound) && Off(g.Get<Settings_Handler>().notifBtn));
         var file = SavedFile.Read(g.Services);
         Assert.Equal((false, false, false), (file.b_musicOn, file.b_soundOn, file.b_notifOn));
         Assert.Equal(3, file.n_noBtnClicks);
@@ -50,10 +50,10 @@ public class SettingsScreenTests
         using var again = g.Relaunch();
         Assert.False(again.Services.Audio.Channels["music"].IsPlaying);
         Open(again);
-        Assert.True(Off(again, "btn_music") && Off(again, "btn_sound") && Off(again, "btn_notif"));
+        Assert.True(Off(again.Get<Settings_Handler>().btn_music) && Off(again.Get<Settings_Handler>().btn_sound) && Off(again.Get<Settings_Handler>().notifBtn));
         again.Click(again.Get<Settings_Handler>().btn_music);
         Assert.True(again.Services.Audio.Channels["music"].IsPlaying);
-        Assert.False(Off(again, "btn_music"));
+        Assert.False(Off(again.Get<Settings_Handler>().btn_music));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class SettingsScreenTests
         using var g = HeadlessGame.Start();
         Open(g);
         Assert.Equal("v. 1.2.3_49", g.Get<Settings_Handler>().txt_version.Text);
-        Assert.Null(g.Scene.Find(Content + "btn_rate"));
+        Assert.Null(g.Get<Settings_Handler>().rateBtn);
         var buttons = g.Get<Settings_Handler>().frame.Content.Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
         Assert.Equal(["btn_music", "btn_sound", "btn_notif", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_best_buy", "btn_statistics"], buttons);
     }
@@ -76,7 +76,7 @@ public class SettingsScreenTests
         GameScene.Build(scene);
         scene.Step(HeadlessGame.FrameTime);
         Click(scene, scene.Singleton<HUD_Manager>().view.Settings.Owner);
-        Click(scene, scene.Find(Content + "btn_rate")!);
+        Click(scene, scene.Singleton<Settings_Handler>().rateBtn!.Owner);
         Assert.True(Popup_Manager.instance.HasPopups);
         Assert.Equal(Popup_Small.TITLE_RATE, Popup_Small.instance.itemData!.txt_title.Text);
     }

@@ -7,9 +7,6 @@ namespace Plotline.Tests.Upgrades;
 /// <summary>A farm with seven plots whose run earned 10^9 coins (11 seeds), and the market's objects.</summary>
 internal static class PrestigeGame
 {
-    public const string Content = "PrestigeScreen/panel/content/";
-    public const string PrestigeButton = Content + "btn_prestige";
-    public const string VideoButton = Content + "btn_video";
     public const double RunMoney = 1e9;
     public const int PlotsPlanted = 7;
 
@@ -32,8 +29,6 @@ internal static class PrestigeGame
             edit?.Invoke(d);
         }, services);
     }
-
-    public static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
 
     /// <summary>Three taps on every planted plot: the last one performs the prestige.</summary>
     public static void HarvestAll(HeadlessGame g, int plots = PlotsPlanted)

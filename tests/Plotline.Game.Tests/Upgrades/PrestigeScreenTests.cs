@@ -112,7 +112,7 @@ public class PrestigeScreenTests
         using var g = StartFarm(ready ? 90000 : 3600, runMoney: 100_000);
         g.Click(g.Get<HUD_Manager>().btn_harvest);
         g.RunFor(0.6);
-        g.Click(ready ? PrestigeButton : VideoButton);
+        g.Click(ready ? g.Get<PrestigeView>().btn_prestige : g.Get<PrestigeView>().btn_video);
         g.RunFrames(2);
 
         Assert.True(Shows(g.Scene, Prestige_Manager.TOAST_NO_GAIN));

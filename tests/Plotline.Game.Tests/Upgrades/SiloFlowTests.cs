@@ -35,7 +35,7 @@ public class SiloFlowTests
 
         game.Click(game.Get<Silo_Manager>().btn_open_silo);
         Assert.True(game.Scene.Tweens.IsTweening(game.Get<Silo_Manager>().btn_open_silo.Owner));
-        Assert.True(IsOpen(game, SiloPopup));
+        Assert.True(game.Get<Silo_IdlePopup>().frame.Root.ActiveInHierarchy);
         Assert.Equal(Utils.FormatMoney(stored, true), game.Get<Silo_IdlePopup>().txtCoins.Text);
         game.Click(game.Get<Silo_IdlePopup>().btnClaim);
 
@@ -49,7 +49,7 @@ public class SiloFlowTests
         game.RunFor(0.5);
         Assert.True(game.Get<Silo_Manager>().obj_icon_upgrade.gameObject.ActiveInHierarchy);
         game.Click(game.Get<Silo_Manager>().btn_open_silo);
-        Assert.True(IsOpen(game, SiloScreen));
+        Assert.True(game.Get<Silo_Handler>().frame.Root.ActiveInHierarchy);
         // Its picture shows the silo as it is: empty.
         game.RunFor(2);
         Assert.Equal(0f, game.Get<Silo_Handler>().progressBarGrain.img!.FillAmount);
@@ -68,7 +68,7 @@ public class SiloFlowTests
         Silo_Manager.instance.ClaimIdle();
 
         Assert.Equal(before + 2 * stored, game.Data.f_totalCash, 6);
-        Assert.False(IsOpen(game, SiloPopup));
+        Assert.False(game.Get<Silo_IdlePopup>().frame.Root.ActiveInHierarchy);
         Assert.False(Silo_Manager.instance.HasIdle());
         Assert.Contains("Silo:Popup:Double", game.Services.System.Events);
         Assert.Contains("VideoAd:Location:Silo", game.Services.System.Events);
@@ -108,7 +108,7 @@ public class SiloFlowTests
         game.PressBack();
         game.PressBack();
 
-        Assert.False(IsOpen(game, SiloPopup));
+        Assert.False(game.Get<Silo_IdlePopup>().frame.Root.ActiveInHierarchy);
         Assert.Equal(before + stored, game.Data.f_totalCash, 6);
     }
 
@@ -249,7 +249,7 @@ public class SiloFlowTests
             game.Services.System.Events.Where(e => e.Contains("Silo")));
         Assert.True(game.Hud.Top.SortingLayer > ScreenFrame.SORTING_LAYER);
         game.PressBack();
-        Assert.False(IsOpen(game, SiloScreen));
+        Assert.False(game.Get<Silo_Handler>().frame.Root.ActiveInHierarchy);
         Assert.True(game.Hud.Top.SortingLayer < ScreenFrame.SORTING_LAYER);
         // Killed right after: the file has the upgrade and the diamonds it took.
         using var again = game.Relaunch();
