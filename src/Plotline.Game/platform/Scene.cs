@@ -86,7 +86,7 @@ public sealed class Scene
 
     public ViewObject CreateObject(string name, ViewObject? parent = null) => (parent ?? Root).AddChild(name);
 
-    /// <summary>An object by its path from the canvas, such as "HUD/top/txt_totalMoney".</summary>
+    /// <summary>An object by its path from the canvas, such as "HUD/top/btn_settings", or null.</summary>
     public ViewObject? Find(string path) => Root.Find(path);
 
     public T AddComponent<[DynamicallyAccessedMembers(UpdateLookup)] T>(ViewObject owner) where T : Component, new()
