@@ -22,9 +22,10 @@ public sealed class WindowsBuildTests
     public void The_windows_program_runs_under_wine_saves_closes_and_starts_again_on_its_farm()
     {
         var output = GameProcess.NewDataDirectory();
-        // Wine makes its prefix while the program is published.
+        // The program is published while Wine waits for a screen and makes its prefix.
+        var publishing = Task.Run(() => Publish("win-x64", output));
         using var wine = new Wine(Path.Combine(output, "wine"));
-        var folder = Publish("win-x64", output);
+        var folder = publishing.GetAwaiter().GetResult();
         var exe = Path.Combine(folder, "Plotline.exe");
         Assert.Equal(WindowedSubsystem, Subsystem(exe));
         Assert.True(FolderBytes(folder) < MostBytes, $"the Windows program takes {FolderBytes(folder) / 1024 / 1024} MB");
