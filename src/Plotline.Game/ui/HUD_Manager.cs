@@ -9,7 +9,8 @@ namespace Plotline.Ui;
 /// <summary>
 /// Switches the HUD between the farm's three modes (normal, upgrade, prestige), brings out the
 /// farm's buttons as the tutorial goes, shows the truck that leads to the harvest once the seventh
-/// plot grows, and makes the bird whistle. Views it does not find (features not in the scene) are skipped.
+/// plot grows, and makes the bird whistle. Its views come from the HUD's prefab; only the tutorial's box
+/// may be missing (a scene without the tutorial).
 /// </summary>
 public sealed class HUD_Manager : Singleton<HUD_Manager>
 {
@@ -26,17 +27,17 @@ public sealed class HUD_Manager : Singleton<HUD_Manager>
     public ViewObject box_msg = null!;
     public ViewObject? box_mission;
     public Button btn_harvest = null!;
-    public Button? btn_mission;
-    public Button? btn_daily_reward;
-    public ViewObject? obj_upgrades;
-    public ViewObject? obj_cloud;
-    public ViewObject? obj_crop_cards;
+    public Button btn_mission = null!;
+    public Button btn_daily_reward = null!;
+    public ViewObject obj_upgrades = null!;
+    public ViewObject obj_cloud = null!;
+    public ViewObject obj_crop_cards = null!;
     public ViewObject prestige_helper_text = null!;
     public Anim_MaskPlantMode? obj_mask_prestige;
     public ViewObject obj_truck = null!;
-    public ViewObject? bird;
-    public AnimationPlayer? bird_anim;
-    public ViewObject? obj_silo;
+    public ViewObject bird = null!;
+    public AnimationPlayer bird_anim = null!;
+    public ViewObject obj_silo = null!;
     public ViewObject canvas_currency = null!;
 
     public bool first_start = true;
@@ -87,7 +88,7 @@ public sealed class HUD_Manager : Singleton<HUD_Manager>
         while (true)
         {
             yield return new WaitForSeconds(DELAY_BIRD_WAVE, () => can_showBird && !ScriptedChainRunning);
-            bird_anim?.Play(HudClips.BIRD_WHISTLE);
+            bird_anim.Play(HudClips.BIRD_WHISTLE);
         }
     }
 
@@ -129,8 +130,8 @@ public sealed class HUD_Manager : Singleton<HUD_Manager>
         Reveal(obj_crop_cards, shown.HasFlag(HudButtons.CropCards));
         Reveal(obj_upgrades, shown.HasFlag(HudButtons.Upgrades));
         Reveal(obj_cloud, shown.HasFlag(HudButtons.Cloud));
-        Reveal(btn_daily_reward?.Owner, shown.HasFlag(HudButtons.DailyReward));
-        Reveal(btn_mission?.Owner, shown.HasFlag(HudButtons.Missions));
+        Reveal(btn_daily_reward.Owner, shown.HasFlag(HudButtons.DailyReward));
+        Reveal(btn_mission.Owner, shown.HasFlag(HudButtons.Missions));
         if (shown.HasFlag(HudButtons.Bird))
             can_showBird = true;
         Reveal(bird, shown.HasFlag(HudButtons.Bird));
@@ -155,7 +156,7 @@ public sealed class HUD_Manager : Singleton<HUD_Manager>
     {
         yield return new WaitForSeconds(DELAY_AFTER_SCRIPTED);
         Reveal(btn_harvest.Owner, true);
-        Reveal(btn_mission?.Owner, true);
+        Reveal(btn_mission.Owner, true);
         CheckUnlockOnScripted();
         // Only with the seventh plot, like every other time the truck comes: it leads to the harvest.
         if (TruckUnlocked)
@@ -202,7 +203,7 @@ public sealed class HUD_Manager : Singleton<HUD_Manager>
     {
         var chain = ScriptedChainRunning;
         SetShown(btn_harvest.Owner, !chain);
-        SetShown(btn_daily_reward?.Owner, !chain);
+        SetShown(btn_daily_reward.Owner, !chain);
         if (box_mission != null)
             Play(box_mission, chain ? HudClips.TUTORIAL_BOX_SHOW : HudClips.TUTORIAL_BOX_HIDE);
         // Through the tutorial the veil darkens the backdrop; the plots, the box and the buttons the

@@ -66,11 +66,8 @@ public static class HudPrefab
     // The buttons the tutorial brings out pop up when they come and shrink away when they go.
     private static void AnimateReveals(HUD_Manager hud)
     {
-        foreach (var revealed in new[] { hud.obj_upgrades, hud.obj_crop_cards, hud.obj_cloud, hud.btn_mission?.Owner, hud.btn_daily_reward?.Owner, hud.btn_harvest.Owner, hud.bird })
-        {
-            if (revealed != null)
-                AnimButton.ShowHide(revealed, ButtonClips.SHOW, ButtonClips.HIDE);
-        }
+        foreach (var revealed in new[] { hud.obj_upgrades, hud.obj_crop_cards, hud.obj_cloud, hud.btn_mission.Owner, hud.btn_daily_reward.Owner, hud.btn_harvest.Owner, hud.bird })
+            AnimButton.ShowHide(revealed, ButtonClips.SHOW, ButtonClips.HIDE);
     }
 
     public static (ViewObject Truck, ViewObject Cargo) BuildTruck(ViewObject canvas)

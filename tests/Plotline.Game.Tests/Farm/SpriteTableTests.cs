@@ -113,7 +113,7 @@ public class SpriteTableTests
     public void The_upgrade_mode_button_shows_a_shovel_not_a_stand_in()
     {
         using var g = HeadlessGame.Start();
-        var sprite = g.Farm.img_icon.Sprite;
+        var sprite = g.Farm.img_icon.Sprite!;
 
         Assert.Equal("shovel", sprite);
         Assert.DoesNotContain("stand-in", SpriteRows(RepoRoot())[sprite].Shows);

@@ -43,7 +43,7 @@ public class FarmXpTests
     {
         using var g = AtLevel(3, 180, 200);
         Assert.Equal("3", g.Get<XP_Manager>().txt_lvl.Text);
-        Assert.Equal("180 / 200", g.Get<XP_Manager>().txt_pts.Text);
+        Assert.Equal("180 / 200", g.Get<XP_Manager>().txt_pts!.Text);
 
         Xp.AddPoints(XP_Type.MISSION_COMPLETE);
         Assert.Equal(230f, g.Data.f_xp_currentPts);
@@ -57,7 +57,7 @@ public class FarmXpTests
 
         Assert.Equal(4, Xp.GetLevel());
         Assert.Equal("4", g.Get<XP_Manager>().txt_lvl.Text);
-        Assert.Equal("80 / 200", g.Get<XP_Manager>().txt_pts.Text);
+        Assert.Equal("80 / 200", g.Get<XP_Manager>().txt_pts!.Text);
         Assert.Equal(0.4f, g.Get<XP_Manager>().p_progressBar.gameObject.Image!.FillAmount, 3);
         Assert.True(FarmGame.Shows(g.Scene, "Farm Level 4!"));
         Assert.True(g.Get<XP_Manager>().txt_lvl_up_anim.gameObject.ActiveInHierarchy);
@@ -100,7 +100,7 @@ public class FarmXpTests
         using var g = AtLevel(6, 210, 200);
         Assert.True(g.Get<Silo_Manager>().btn_open_silo.Owner.ActiveInHierarchy);
         Assert.Equal(7, Xp.GetLevel());
-        Assert.Equal("10 / 200", g.Get<XP_Manager>().txt_pts.Text);
+        Assert.Equal("10 / 200", g.Get<XP_Manager>().txt_pts!.Text);
         Assert.False(FarmGame.Shows(g.Scene, XP_Manager.TOAST_SILO));
     }
 
@@ -120,7 +120,7 @@ public class FarmXpTests
         g.RunFor(1.6);
 
         Assert.Equal(2, Xp.GetLevel());
-        Assert.Equal("0 / 80", g.Get<XP_Manager>().txt_pts.Text);
+        Assert.Equal("0 / 80", g.Get<XP_Manager>().txt_pts!.Text);
         Assert.Equal(80f, g.Data.f_xp_totalPts);
     }
 

@@ -27,7 +27,7 @@ public class HotkeyTests
     public void Every_key_names_the_button_its_screen_holds()
     {
         using var g = PastTutorial();
-        var selector = g.Farm.selectorStrip.selectorBtns;
+        var selector = g.Farm.selectorStrip!.selectorBtns;
         var expected = new Dictionary<GameKey, Button>
         {
             [GameKey.U] = g.Farm.btn_upgrade,
