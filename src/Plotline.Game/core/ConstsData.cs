@@ -65,7 +65,10 @@ public static class ConstsData
     public static readonly int[] arr_thresholdBMultiplier = { 499, 599, 699, 799, 899, 999, 1099 };
 
     public static readonly int[] arr_moduleUpgradeMulti = { 1, 10, 25 };
-    public static readonly string[] arr_moduleUpgradeMultiTxt = { "x1", "x10", "x25", "Max" };
+    public static readonly string[] arr_moduleUpgradeMultiTxt = { "x1", "x10", "x25", "Max", "Next" };
+
+    /// <summary>The selector position that buys the levels up to the plot's next milestone.</summary>
+    public const int UPGRADE_NEXT = 4;
 
     public static readonly string[] arr_moneyShortValues =
     {

@@ -69,14 +69,26 @@ public sealed class AdV_Manager
     /// <summary>Seconds of one production cycle. <paramref name="withBoost"/> is kept for the callers; no boost shortens the time.</summary>
     public float GetProductionTime(int moduleIndex, CropCardType cropCardType, bool withBoost)
     {
+        return OwnProductionTime(moduleIndex, cropCardType, Level(moduleIndex)) / f_globalBSpeedInc;
+    }
+
+    /// <summary>Seconds of one cycle at a level, before the farm-wide speed factor.</summary>
+    internal static float OwnProductionTime(int moduleIndex, CropCardType cropCardType, int level)
+    {
         float baseTime = BaseSpeeds(cropCardType)[moduleIndex];
-        int step = StepsReached(SpeedStepLevels, Level(moduleIndex));
+        int step = StepsReached(SpeedStepLevels, level);
         // The first plot's steps multiply its time by its own base again instead of halving it.
-        float time = moduleIndex == (int)GameModule.MODULE_1
+        return moduleIndex == (int)GameModule.MODULE_1
             ? (float)Math.Pow(baseTime, step + 1)
             : baseTime / (1 << step);
-        return time / f_globalBSpeedInc;
     }
+
+    /// <summary>
+    /// The profit factor a plot's own level gives it: the level multiplier, and for the second plot
+    /// the milestone bonus, which every plot looks up by the second plot's level.
+    /// </summary>
+    internal static double OwnProfitFactor(GameModule moduleType, int level) =>
+        GetModuleMultiplier(level) * (moduleType == GameModule.MODULE_2 ? GetModuleSpecialBonus(moduleType, level) : 1);
 
     /// <summary>Coins one harvest pays.</summary>
     public double GetProductionQty(int moduleIndex, CropCardType cropCardType)
@@ -196,7 +208,10 @@ public sealed class AdV_Manager
         return 1;
     }
 
-    /// <summary>The next level above <paramref name="level"/> at which the plot's own time or profit steps up; 0 past the last.</summary>
+    /// <summary>
+    /// The next level above <paramref name="level"/> at which the plot's own time or profit steps up; 0 past the last.
+    /// A milestone bonus steps with the second plot's level, so only the second plot's own row counts here.
+    /// </summary>
     public static int GetNextMilestone(GameModule moduleType, int level)
     {
         int next = int.MaxValue;
@@ -205,7 +220,7 @@ public sealed class AdV_Manager
         // The level multiplier steps at every hundred from 500 on.
         for (int step = 500; step < 500 + LevelMultipliers.Length * 100 - 100; step += 100)
             next = Above(step, level, next);
-        if ((uint)moduleType < (uint)SpecialBonuses.Length)
+        if (moduleType == GameModule.MODULE_2)
         {
             foreach ((int step, _) in SpecialBonuses[(int)moduleType])
                 next = Above(step, level, next);

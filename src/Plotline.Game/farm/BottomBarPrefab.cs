@@ -77,7 +77,7 @@ public static class BottomBarPrefab
         manager.img_icon = icon.SetGraphic(new Image { Sprite = "shovel" });
     }
 
-    // A cycling button showing the amount, and the four amounts side by side beside it.
+    // A cycling button showing the amount, and the five amounts side by side beside it.
     private static void BuildSelector(ViewObject hud, FarmView manager)
     {
         var cycle = hud.AddChild("btn_multiUpgrade");
@@ -94,8 +94,8 @@ public static class BottomBarPrefab
 
         var strip = hud.AddChild("selector");
         strip.Anchor = new Vector2(0.5f, 0);
-        strip.LocalPosition = new Vector2(90, HEIGHT + 70);
-        strip.Size = new Vector2(760, 110);
+        strip.LocalPosition = new Vector2(100, HEIGHT + 70);
+        strip.Size = new Vector2(840, 110);
         strip.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = 55 });
         var count = ConstsData.arr_moduleUpgradeMultiTxt.Length;
         var buttons = new Button[count];
@@ -110,7 +110,7 @@ public static class BottomBarPrefab
 
     private static Button Segment(ViewObject strip, int index, int count)
     {
-        const float width = 176;
+        const float width = 156;
         var segment = strip.AddChild("btn_" + ConstsData.arr_moduleUpgradeMultiTxt[index]);
         segment.LocalPosition = new Vector2((index - (count - 1) / 2f) * (width + 8), 0);
         segment.Size = new Vector2(width, 92);

@@ -4,7 +4,7 @@ using Plotline.Platform;
 namespace Plotline.Farm;
 
 /// <summary>
-/// The four-button form of the upgrade amount selector (x1, x10, x25, Max): marks the chosen
+/// The button-per-amount form of the upgrade amount selector (x1, x10, x25, Max, Next): marks the chosen
 /// button. A press also moves the farm's selector, so what it marks is what the plots charge.
 /// </summary>
 public sealed class BuildingUpgradeMultiplier : Component

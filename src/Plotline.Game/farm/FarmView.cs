@@ -7,7 +7,7 @@ namespace Plotline.Farm;
 
 /// <summary>
 /// Draws the farm's modes: the upgrade-mode toggle (orange in normal mode, green in upgrade mode),
-/// the x1 / x10 / x25 / Max selector, the plant mask over the field, and the layer where coins fly
+/// the x1 / x10 / x25 / Max / Next selector, the plant mask over the field, and the layer where coins fly
 /// to the coin counter and harvested crops fly off.
 /// </summary>
 public sealed class FarmView : Component, IFarmDisplay

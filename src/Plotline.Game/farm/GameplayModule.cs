@@ -193,6 +193,10 @@ public sealed class GameplayModule : Component, IClockStamps
                 n_lvlToAdd = ConstsData.arr_moduleUpgradeMulti[upgradeMulti];
                 f_upgradeCost = Economy.GetModuleMultipleUpgradeCost(Index, n_lvlToAdd, 0);
                 break;
+            case ConstsData.UPGRADE_NEXT when LevelsToMilestone() is > 1 and var levels:
+                n_lvlToAdd = levels;
+                f_upgradeCost = Economy.GetModuleMultipleUpgradeCost(Index, levels, 0);
+                break;
             default:
                 f_upgradeCost = Economy.GetModuleUpgradeCost(Index);
                 n_lvlToAdd = 1;
@@ -207,6 +211,12 @@ public sealed class GameplayModule : Component, IClockStamps
         // A new price is judged again even when the coins stay as they are.
         tempMoneyIconAvailable = -1;
     }
+
+    /// <summary>The plot's next milestone, or null past the last one.</summary>
+    public PlotMilestone? NextMilestone => PlotMilestone.After(e_moduleType, e_cropCardType, n_moduleLvl);
+
+    // Past the last milestone, and one level short of one, Next buys a single level at its x1 price.
+    private int LevelsToMilestone() => NextMilestone is { } next ? next.Level - n_moduleLvl : 1;
 
     public void RefreshMaxCost() => display?.ShowAmount(AmountShown);
 

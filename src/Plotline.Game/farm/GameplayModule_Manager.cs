@@ -17,7 +17,7 @@ namespace Plotline.Farm;
 /// </summary>
 public sealed class GameplayModule_Manager : Singleton<GameplayModule_Manager>
 {
-    public const int MAX_SELECTOR = 3;
+    public const int MAX_SELECTOR = ConstsData.UPGRADE_NEXT;
 
     public ViewObject[] modules = [];
     public List<GameplayModule> arr_modules = new();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Core;
+using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -128,6 +129,8 @@ public sealed class InsightTip : Component
         string wait = Payback.FormatIn(Payback.UntilAffordable(plot.f_upgradeCost, Data.f_totalCash, income));
         if (wait.Length > 0)
             lines.Add(WaitLabel(plot) + wait);
+        if (plot.b_isUnlocked && Data.n_moduleUpgradeModifier == ConstsData.UPGRADE_NEXT)
+            lines.Add(plot.NextMilestone?.Text ?? PlotMilestone.NONE);
         AddBest(lines, plot.b_isUnlocked ? BuyKind.PlotLevels : BuyKind.NewPlot, index);
         return string.Join("\n", lines);
     }

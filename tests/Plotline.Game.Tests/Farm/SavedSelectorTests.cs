@@ -9,7 +9,7 @@ namespace Plotline.Tests.Farm;
 public class SavedSelectorTests
 {
     [Theory]
-    [InlineData(4)]
+    [InlineData(5)]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
     public void A_selector_position_the_game_never_writes_starts_the_farm_on_x1(int saved)

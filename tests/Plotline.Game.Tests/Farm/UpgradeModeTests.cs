@@ -12,7 +12,7 @@ namespace Plotline.Tests.Farm;
 public class UpgradeModeTests
 {
     [Fact]
-    public void The_selector_cycles_x1_x10_x25_Max_and_back_and_every_press_reprices_every_plot()
+    public void The_selector_cycles_x1_x10_x25_Max_Next_and_back_and_every_press_reprices_every_plot()
     {
         using var g = StartWith(d =>
         {
@@ -29,6 +29,7 @@ public class UpgradeModeTests
             ("x10", p => AdV_Manager.Instance.GetModuleMultipleUpgradeCost(p, 10, 0), _ => 10),
             ("x25", p => AdV_Manager.Instance.GetModuleMultipleUpgradeCost(p, 25, 0), _ => 25),
             ("Max", p => AdV_Manager.Instance.GetModuleMaxUpgradeCost(p).cost, p => (int)AdV_Manager.Instance.GetModuleMaxUpgradeCost(p).levels),
+            ("Next", p => AdV_Manager.Instance.GetModuleMultipleUpgradeCost(p, 25 - Plot(p).n_moduleLvl, 0), p => 25 - Plot(p).n_moduleLvl),
             ("x1", p => AdV_Manager.Instance.GetModuleUpgradeCost(p), _ => 1),
         };
         foreach (var (text, cost, levels) in expected)

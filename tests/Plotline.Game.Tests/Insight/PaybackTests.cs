@@ -36,10 +36,11 @@ public class PaybackTests
     [InlineData(GameModule.MODULE_2, 25, 50)]
     [InlineData(GameModule.MODULE_2, 400, 500)]
     [InlineData(GameModule.MODULE_2, 999, 1000)]
-    [InlineData(GameModule.MODULE_1, 100, 125)]
-    [InlineData(GameModule.MODULE_3, 1050, 1075)]
+    [InlineData(GameModule.MODULE_1, 100, 200)]
+    [InlineData(GameModule.MODULE_3, 1050, 1100)]
+    [InlineData(GameModule.MODULE_2, 110, 200)]
     [InlineData(GameModule.MODULE_9, 750, 800)]
     [InlineData(GameModule.MODULE_1, 1400, 0)]
-    public void A_plots_next_milestone_is_its_nearest_speed_multiplier_or_bonus_step(GameModule plot, int level, int next) =>
+    public void A_plots_next_milestone_is_its_nearest_own_speed_multiplier_or_bonus_step(GameModule plot, int level, int next) =>
         Assert.Equal(next, AdV_Manager.GetNextMilestone(plot, level));
 }
