@@ -42,6 +42,9 @@ public sealed class GameManager : Singleton<GameManager>, IClockStamps
     // The start-up offline computation, while it waits its 0.25 s.
     private RoutineHandle? startupIdleRoutine;
 
+    // The rain left when the game went to the background, to tell how much of it ran out away.
+    private double rainLeftAtLeaving;
+
     private static GameSession Session => Scene.Current.Services.Get<GameSession>();
 
     public static string s_gameVersion { get => Session.s_gameVersion; set => Session.s_gameVersion = value; }
@@ -202,6 +205,7 @@ public sealed class GameManager : Singleton<GameManager>, IClockStamps
         pauseSetOnce = true;
         if (!keepStamp)
         {
+            rainLeftAtLeaving = Scene.FindSingleton<Boost_Manager>()?.GetTimer(BoostType.BOOST_CLOUD) ?? 0;
             Data.f_idleTimestamp = TimeManager.GetNowTime();
             Data.f_boostTimestamp = 0;
             Data.f_boostProductionTime = 0;
@@ -247,6 +251,9 @@ public sealed class GameManager : Singleton<GameManager>, IClockStamps
         if (farm == null)
             return;
         var (idle, boost) = OfflineProfits.TakeIdleTime(Data, TimeManager.GetNowTime());
+        // A fresh start knows the rain's share from the record; a return from the background from before it left.
+        var rain = Math.Max(boost, Math.Min(rainLeftAtLeaving, idle));
+        rainLeftAtLeaving = 0;
         // Cycles that ended while away finish now, so their coins are in the offer.
         if (!s_pauseUpdate)
             farm.UpdateM();
@@ -255,10 +262,33 @@ public sealed class GameManager : Singleton<GameManager>, IClockStamps
         if (!automated)
             return;
         var production = farm.f_idleProd / RainFactor();
-        if (production > 0)
-            Scene.FindSingleton<Silo_Manager>()?.SetIdle(production, idle);
-        if (waiting > 0)
-            Scene.FindSingleton<IdleProfits_Manager>()?.OnClickOpen(waiting);
+        var silo = Scene.FindSingleton<Silo_Manager>();
+        var intake = production > 0 && silo != null ? silo.SetIdle(production, idle) : default;
+        if (!(waiting > 0) || Scene.FindSingleton<IdleProfits_Manager>() is not { } popup)
+            return;
+        popup.Explain(new AbsenceReport
+        {
+            Away = idle,
+            Made = MadeByPlot(farm),
+            Waiting = waiting,
+            SiloShown = silo != null && (Scene.FindSingleton<HUD_Manager>()?.SiloUnlocked ?? Data.b_silo_can_show),
+            Silo = intake,
+            SiloHolds = silo?.GetIdleQty() ?? 0,
+            Rain = rain,
+        });
+        popup.OnClickOpen(waiting);
+    }
+
+    // What each plot made away, as the silo was handed it.
+    private static List<(string Crop, double Coins)> MadeByPlot(GameplayModule_Manager farm)
+    {
+        var made = new List<(string, double)>();
+        for (var plot = 0; plot < farm.arr_idleProd.Length; plot++)
+        {
+            if (farm.arr_idleProd[plot] > 0)
+                made.Add((UpgradeOfferText.CropName(plot), farm.arr_idleProd[plot] / RainFactor()));
+        }
+        return made;
     }
 
     // A rain resumed at start-up is already in the plots' profit; the offline rule doubles its share itself.

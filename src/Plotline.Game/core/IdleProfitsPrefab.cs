@@ -7,18 +7,17 @@ using Plotline.Ui;
 namespace Plotline.Core;
 
 /// <summary>
-/// Builds the offline-profit popup: a modal frame with a welcome line, the coins waiting on the
+/// Builds the offline-profit popup: a modal frame that tells the time away (how long, what each
+/// plot made, the silo's share and what it had no room for, the rain), the coins waiting on the
 /// plots (<c>txt_val</c>) and the video button (<c>btn_video</c>) that collects them twice.
 /// </summary>
 public static class IdleProfitsPrefab
 {
     public const string TITLE = "Welcome Back!";
-    public const string MESSAGE = "Your automated plots kept growing while you were away.";
-    public const string HINT = "Watch a video to collect these coins twice!";
     public const string VIDEO_CAPTION = "Collect x2";
 
-    private static readonly Vector2 PanelSize = new(920, 900);
-    private static readonly Vector2 CoinsAt = new(0, 90);
+    private static readonly Vector2 PanelSize = new(940, 1480);
+    private static readonly Vector2 CoinsAt = new(0, -90);
 
     public static IdleProfits_Manager Build(ViewObject canvas)
     {
@@ -27,10 +26,14 @@ public static class IdleProfitsPrefab
         popup.frame = frame;
         popup.btn_close = frame.CloseButton!;
         var content = frame.Content;
-        PopupParts.Text(content, "txt_message", 250, 130, MESSAGE, 46);
+        popup.txt_away = PopupParts.Text(content, "txt_away", 580, 70, "", 48);
+        popup.txt_made = PopupParts.Text(content, "txt_made", 440, 170, "", 40);
+        popup.txt_silo = PopupParts.Text(content, "txt_silo", 250, 170, "", 40);
+        popup.txt_rain = PopupParts.Text(content, "txt_rain", 120, 60, "", 40);
+        PopupParts.Text(content, "txt_waiting", 40, 60, WelcomeBackText.WAITING, 46);
         popup.txt_val = PopupParts.CoinAmount(content, CoinsAt);
-        PopupParts.Text(content, "txt_hint", -50, 70, HINT, 40);
-        popup.btn_video = WideButton.Build(content, "btn_video", new Vector2(0, -220), new Vector2(620, 160),
+        PopupParts.Text(content, "txt_hint", -275, 150, WelcomeBackText.HINT, 38);
+        popup.btn_video = WideButton.Build(content, "btn_video", new Vector2(0, -480), new Vector2(620, 160),
             UiStyle.ButtonGreen, VIDEO_CAPTION, "video");
         popup.txt_btnVideo = WideButton.Caption(popup.btn_video);
         popup.script_videoAdCheck = frame.Root.AddComponent<VideoAdChecker>();

@@ -7,18 +7,25 @@ using Plotline.Ui;
 namespace Plotline.Core;
 
 /// <summary>
-/// The offline-profit popup: offers the coins left waiting on the plots after an absence. Its
-/// video collects them and pays the same amount once more; closing it leaves them on the plots.
+/// The offline-profit popup: tells the time away and offers the coins left waiting on the plots.
+/// Its video collects them and pays the same amount once more; closing it leaves them on the plots.
 /// Nothing of it is saved: the coins themselves stay on the plots until harvested.
 /// </summary>
 public sealed class IdleProfits_Manager : Singleton<IdleProfits_Manager>
 {
     public double amount;
 
+    /// <summary>The time away the popup tells, or null before the first.</summary>
+    public AbsenceReport? report;
+
     public Button btn_video = null!;
     public Label txt_btnVideo = null!;
     public Button btn_close = null!;
     public Label txt_val = null!;
+    public Label txt_away = null!;
+    public Label txt_made = null!;
+    public Label txt_silo = null!;
+    public Label txt_rain = null!;
     public VideoAdChecker script_videoAdCheck = null!;
     public ScreenFrame frame = null!;
 
@@ -48,6 +55,16 @@ public sealed class IdleProfits_Manager : Singleton<IdleProfits_Manager>
         script_videoAdCheck.CheckForVideoAd(true);
         amount = idleProd;
         txt_val.Text = Utils.FormatMoney(amount, true);
+    }
+
+    /// <summary>Tells the time away beside the offer: how long, what was made and where it went.</summary>
+    public void Explain(AbsenceReport report)
+    {
+        this.report = report;
+        txt_away.Text = WelcomeBackText.Away(report.Away);
+        txt_made.Text = WelcomeBackText.Made(report);
+        txt_silo.Text = WelcomeBackText.Silo(report);
+        txt_rain.Text = WelcomeBackText.Rain(report.Rain);
     }
 
     public void OnClickVideo()

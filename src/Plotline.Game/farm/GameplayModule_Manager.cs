@@ -27,6 +27,9 @@ public sealed class GameplayModule_Manager : Singleton<GameplayModule_Manager>
     public int n_harvestCount;
     public double f_idleProd;
 
+    /// <summary>Each plot's share of <see cref="f_idleProd"/>, by plot index.</summary>
+    public readonly double[] arr_idleProd = new double[ConstsData.NO_MODULES];
+
     /// <summary>The farm's display, set by its prefabs.</summary>
     public IFarmDisplay? display;
 
@@ -198,10 +201,14 @@ public sealed class GameplayModule_Manager : Singleton<GameplayModule_Manager>
     public void CalculateIdleProduction(double idleProductionTime, double boostTime)
     {
         double sum = 0;
+        Array.Clear(arr_idleProd);
         foreach (var plot in arr_modules)
         {
-            if (plot.isModuleInit && plot.b_isUnlocked)
-                sum += plot.CalculateIdleProduction(idleProductionTime, boostTime);
+            if (!plot.isModuleInit || !plot.b_isUnlocked)
+                continue;
+            var made = plot.CalculateIdleProduction(idleProductionTime, boostTime);
+            arr_idleProd[(int)plot.e_moduleType] = made;
+            sum += made;
         }
         f_idleProd = sum;
         Data.f_idleProductionTime = 0;

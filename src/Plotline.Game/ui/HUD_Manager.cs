@@ -64,7 +64,7 @@ public sealed class HUD_Manager : Singleton<HUD_Manager>
     /// <summary>The tutorial chain is running (and in the scene to lead it).</summary>
     public bool ScriptedChainRunning => b_tutorialInScene && Data.b_isScriptedMission;
 
-    private bool SiloUnlocked => !b_farmLevelsInScene || Data.b_silo_can_show;
+    public bool SiloUnlocked => !b_farmLevelsInScene || Data.b_silo_can_show;
 
     private static bool TruckUnlocked =>
         Scene.Current.FindSingleton<GameplayModule_Manager>() is { arr_modules.Count: > (int)GameModule.MODULE_7 } farm

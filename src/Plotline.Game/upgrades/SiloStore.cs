@@ -11,22 +11,27 @@ public static class SiloStore
 {
     public const int FILL_LEVELS = 4;
 
-    /// <summary>Adds an absence of <paramref name="idleTime"/> seconds that produced <paramref name="value"/> coins.</summary>
-    public static void AddIdle(GameSaveData data, double value, double idleTime)
+    /// <summary>
+    /// Adds an absence of <paramref name="idleTime"/> seconds that produced <paramref name="value"/> coins,
+    /// and says how much of it was kept and how much found no room.
+    /// </summary>
+    public static SiloIntake AddIdle(GameSaveData data, double value, double idleTime)
     {
         var capacity = data.f_silo_time;
-        if (!(value > 0) || !(idleTime > 0) || !(capacity > 0))
-            return;
+        if (!(value > 0) || !(idleTime > 0))
+            return default;
         var held = StoredTime(data);
-        var room = capacity - held;
+        var room = capacity > 0 ? capacity - held : 0;
         if (!(room > 0))
-            return;
+            return new SiloIntake(0, Finite(value), 0);
         var taken = Math.Min(idleTime, room);
         // The production of the seconds that fit, at the absence's average rate.
         var added = taken < idleTime ? value * taken / idleTime : value;
-        var stored = Stored(data) + added;
+        var before = Stored(data);
+        var stored = before + added;
         data.f_silo_idleQty = stored < 1 ? 1 : Finite(stored);
         data.f_silo_idleTime = held + taken;
+        return new SiloIntake(data.f_silo_idleQty - before, Finite(value - added), taken < idleTime ? taken : null);
     }
 
     public static bool HasIdle(GameSaveData data) => Stored(data) > 0;

@@ -52,14 +52,18 @@ public sealed class Silo_Manager : Singleton<Silo_Manager>
         CheckCanUpgrade();
     }
 
+    /// <summary>An absence's production reached the silo: what it kept and what it had no room for.</summary>
+    public event Action<SiloIntake>? Filled;
+
     /// <summary>
     /// Stores what an absence of <paramref name="idleTime"/> seconds produced, on top of what is
     /// stored; (0, 0) empties the silo, as its unlock does with what it gathered while hidden.
     /// </summary>
-    public void SetIdle(double value, double idleTime)
+    public SiloIntake SetIdle(double value, double idleTime)
     {
+        var intake = default(SiloIntake);
         if (value > 0)
-            SiloStore.AddIdle(Data, value, idleTime);
+            intake = SiloStore.AddIdle(Data, value, idleTime);
         else
             SiloStore.TakeAll(Data);
         ShowStored();
@@ -69,6 +73,9 @@ public sealed class Silo_Manager : Singleton<Silo_Manager>
             popup.RefreshCoins();
         // Written at once: the stored coins are progress a killed session must not lose.
         DataManager.Instance.Save();
+        if (value > 0)
+            Filled?.Invoke(intake);
+        return intake;
     }
 
     public void OnClickOpenSilo()

@@ -40,6 +40,27 @@ public class SiloStoreTests
         Assert.InRange(data.f_silo_idleTime, 0, Math.Max(capacity, 0));
     }
 
+    // -1 for a silo that never filled.
+    [Theory]
+    [InlineData(120, 0, 0, 1000, 60, 1000, 0, -1)]
+    [InlineData(120, 0, 0, 1000, 480, 250, 750, 120)]
+    [InlineData(120, 1000, 60, 4000, 480, 500, 3500, 60)]
+    [InlineData(120, 250, 120, 1000, 480, 0, 1000, 0)]
+    [InlineData(0, 0, 0, 1000, 60, 0, 1000, 0)]
+    [InlineData(120, 0, 0, 0.4, 10, 1, 0, -1)]
+    public void An_absence_says_what_the_silo_kept_what_found_no_room_and_when_it_filled(
+        double capacity, double qty, double time, double value, double idle, double added, double lost, double filledAfter)
+    {
+        var data = Silo(capacity, qty, time);
+
+        var intake = SiloStore.AddIdle(data, value, idle);
+
+        Assert.Equal(added, intake.Added, 6);
+        Assert.Equal(lost, intake.Lost, 6);
+        Assert.Equal(filledAfter < 0 ? null : filledAfter, intake.FilledAfter);
+        Assert.Equal(qty + added, SiloStore.Stored(data), 6);
+    }
+
     [Theory]
     [InlineData(0.01f, 0)]
     [InlineData(0.25f, 0)]
