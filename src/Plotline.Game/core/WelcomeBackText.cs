@@ -11,11 +11,11 @@ public static class WelcomeBackText
     public const string HINT = "Swipe across the plots to collect them, or watch a video to collect them twice. Closing leaves them on the plots.";
     public const string SILO_WAS_FULL = "the silo was already full; claim it to make room";
 
-    private const int CropsPerLine = 3;
+    private const int CropsPerLine = 2;
 
     public static string Away(double seconds) => "You were away " + Duration(seconds) + ".";
 
-    /// <summary>"Carrot +1.23K   Chicken +456", three plots to a line.</summary>
+    /// <summary>"Carrot +1.23K | Chicken +456", two plots to a line.</summary>
     public static string Made(AbsenceReport report)
     {
         if (report.Made.Count == 0)
@@ -23,7 +23,7 @@ public static class WelcomeBackText
         var lines = report.Made
             .Select(plot => plot.Crop + " +" + Utils.FormatMoney(plot.Coins))
             .Chunk(CropsPerLine)
-            .Select(line => string.Join("   ", line));
+            .Select(line => string.Join(" | ", line));
         return string.Join("\n", lines);
     }
 
