@@ -169,9 +169,19 @@ public sealed class AdV_Manager
     public double GetPrestigeBonus()
     {
         GameSaveData data = Data;
-        double bonus = (data.f_claimedPrestigeCurrency - data.f_spentPrestigeCurrency) * BonusPerPrestigeCurrency(data);
+        return PrestigeBonusOf(data.f_claimedPrestigeCurrency - data.f_spentPrestigeCurrency, BonusPerPrestigeCurrency(data));
+    }
+
+    /// <summary>The profit factor of unspent seeds at a bonus per seed; never below 1.</summary>
+    public static double PrestigeBonusOf(double seeds, double bonusPerSeed)
+    {
+        double bonus = seeds * bonusPerSeed;
         return bonus <= 1 ? 1 : Math.Round(bonus, 2, MidpointRounding.ToEven);
     }
+
+    /// <summary>What each unspent seed adds to every profit, the daily rewards' raise included.</summary>
+    public static double BonusPerPrestigeCurrency(GameSaveData data) =>
+        data.f_prestigeBonus * (data.f_prestigeBonusDailyReward + 1);
 
     public double GetUsablePrestigeCurrency()
     {
@@ -270,9 +280,6 @@ public sealed class AdV_Manager
         double ratio = CostRatio(moduleIndex);
         return Math.Pow(ratio, Level(moduleIndex)) * (Math.Pow(ratio, levels) - 1) / (ratio - 1) * BaseCost(moduleIndex);
     }
-
-    private static double BonusPerPrestigeCurrency(GameSaveData data) =>
-        data.f_prestigeBonus * (data.f_prestigeBonusDailyReward + 1);
 
     // Mended in the record when the save is read; a value broken since is counted as 1 here, never written.
     private static float CashBonus(ModuleSaveData module) => Math.Max(1f, module.f_cashupgradeBonus);

@@ -8,4 +8,7 @@ public enum BuyKind
     NewPlot,
     CoinUpgrade,
     Automation,
+
+    /// <summary>Bought with seeds; the tip tells it, the best buy does not weigh it.</summary>
+    SeedUpgrade,
 }

@@ -79,7 +79,13 @@ public sealed class InsightTip : Component
         var entries = Scene.FindSingleton<CashUpgrade_Handler>()?.entries ?? [];
         for (int place = 0; place < entries.Length; place++)
             targets[entries[place].btn_Buy] = (BuyKind.CoinUpgrade, place);
+        var seedEntries = Scene.FindSingleton<PrestigeUpgrade_Handler>()?.entries ?? [];
+        for (int place = 0; place < seedEntries.Length; place++)
+            targets[seedEntries[place].btn_Buy] = (BuyKind.SeedUpgrade, place);
     }
+
+    /// <summary>The tip's text for a plot or an offer's button, whether the pointer or the keyboard's focus rests on it; empty for any other.</summary>
+    public string TextFor(Button button) => targets.TryGetValue(button, out var target) ? TipText(target) : "";
 
     private void OnHover(Button? button)
     {
@@ -113,8 +119,12 @@ public sealed class InsightTip : Component
         PlaceBeside(shown!.Owner);
     }
 
-    private static string TipText((BuyKind Kind, int Index) target) =>
-        target.Kind == BuyKind.CoinUpgrade ? OfferText(target.Index) : PlotText(target.Index);
+    private static string TipText((BuyKind Kind, int Index) target) => target.Kind switch
+    {
+        BuyKind.CoinUpgrade => OfferText(target.Index),
+        BuyKind.SeedUpgrade => SeedOfferText(target.Index),
+        _ => PlotText(target.Index),
+    };
 
     private static string PlotText(int index)
     {
@@ -156,11 +166,22 @@ public sealed class InsightTip : Component
         if (!item.hasOffer)
             return "";
         var lines = new List<string>();
+        if (!item.b_autoProduceItem)
+            lines.Add(OfferEffect.CoinOffer(Data, item.typeIndex, item.value));
         string wait = Payback.FormatIn(Payback.UntilAffordable(item.cost, Data.f_totalCash, Weighed?.Income ?? 0));
         if (wait.Length > 0)
             lines.Add("Affordable " + wait);
         AddBest(lines, item.b_autoProduceItem ? BuyKind.Automation : BuyKind.CoinUpgrade, place);
         return string.Join("\n", lines);
+    }
+
+    private static string SeedOfferText(int entry)
+    {
+        var handler = PrestigeUpgrade_Handler.instance;
+        if (!handler.isUnlocked || handler.RowShownAt(entry) is not { } row)
+            return "";
+        var files = FileManager.Instance;
+        return OfferEffect.SeedOffer(Data, files.GetPrestigeUpgradeTypeIndex(row), files.GetPrestigeUpgradeValue(row), files.GetPrestigeUpgradeCost(row));
     }
 
     private static void AddBest(List<string> lines, BuyKind kind, int index)

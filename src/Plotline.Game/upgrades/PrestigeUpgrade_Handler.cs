@@ -128,12 +128,18 @@ public sealed class PrestigeUpgrade_Handler : Singleton<PrestigeUpgrade_Handler>
     {
         for (var i = 0; i < MAX_ONSCREEN; i++)
         {
-            var place = places.ListPlace(i);
-            if (list.HasRow(place))
-                SetElementsData(list.RowAt(place), entries[i]);
+            if (RowShownAt(i) is { } row)
+                SetElementsData(row, entries[i]);
             else
                 entries[i].Hide();
         }
+    }
+
+    /// <summary>The table row the entry on screen offers, or null for an empty entry.</summary>
+    public int? RowShownAt(int entry)
+    {
+        var place = places.ListPlace(entry);
+        return list.HasRow(place) ? list.RowAt(place) : null;
     }
 
     public void SetElementsData(int row, SetItemData_Upgrade script)

@@ -93,6 +93,6 @@ public class HoverTipTests
         g.Click(g.Hud.Upgrades);
         Hover(g, g.Get<CashUpgrade_Handler>().entries[0].btn_Buy.Owner);
         var cost = Plotline.Upgrades.CashUpgrade_Handler.instance.arr_cashUpgradeItem[0].cost;
-        Assert.StartsWith("Affordable " + Payback.FormatIn(cost / BestBuy_Manager.instance!.Income), g.Get<InsightTip>().txt_tip.Text);
+        Assert.Contains("Affordable " + Payback.FormatIn(cost / BestBuy_Manager.instance!.Income), g.Get<InsightTip>().txt_tip.Text.Split('\n'));
     }
 }
