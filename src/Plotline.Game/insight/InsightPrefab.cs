@@ -52,7 +52,7 @@ public static class InsightPrefab
     {
         var root = canvas.AddChild(TIP);
         root.SortingLayer = SORTING_LAYER;
-        root.Size = new Vector2(720, 120);
+        root.Size = new Vector2(840, 120);
         root.SetGraphic(new Panel { Color = new Rgba(0.16f, 0.12f, 0.08f, 0.92f), CornerRadius = 28, BorderColor = UiStyle.Coin, BorderWidth = 3 });
         var text = root.AddChild("txt_tip");
         text.Stretch = true;

@@ -20,6 +20,12 @@ public sealed class StatisticsData
     /// <summary>The prestiges counted so far, to notice one the statistics did not see.</summary>
     public int n_prestigesSeen;
 
+    /// <summary>Coins the silo had no room for, in all.</summary>
+    public double f_siloLost;
+
+    /// <summary>The longest time away, in seconds.</summary>
+    public double f_longestAbsence;
+
     public List<IncomeSample> arr_currentRun = new();
 
     /// <summary>The last runs, oldest first.</summary>

@@ -89,6 +89,8 @@ public static class StatisticsFile
         json.WriteNumber("runSeconds", data.f_runSeconds);
         json.WriteNumber("leftAt", data.f_leftAt);
         json.WriteNumber("prestigesSeen", data.n_prestigesSeen);
+        json.WriteNumber("siloLost", data.f_siloLost);
+        json.WriteNumber("longestAbsence", data.f_longestAbsence);
         json.WritePropertyName("currentRun");
         WriteRun(json, data.arr_currentRun);
         json.WriteStartArray("pastRuns");
@@ -124,6 +126,8 @@ public static class StatisticsFile
         data.f_runSeconds = Number(root, "runSeconds", MAX_RUN_SECONDS);
         data.f_leftAt = Number(root, "leftAt", double.MaxValue);
         data.n_prestigesSeen = (int)Number(root, "prestigesSeen", int.MaxValue);
+        data.f_siloLost = Number(root, "siloLost", double.MaxValue);
+        data.f_longestAbsence = Number(root, "longestAbsence", MAX_RUN_SECONDS);
         if (root.TryGetProperty("currentRun", out var current))
             data.arr_currentRun = ReadRun(current);
         if (root.TryGetProperty("pastRuns", out var past) && past.ValueKind == JsonValueKind.Array)

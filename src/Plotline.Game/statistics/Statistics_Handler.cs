@@ -18,6 +18,7 @@ public sealed class Statistics_Handler : Singleton<Statistics_Handler>
     public static readonly string[] ROWS =
     {
         "Coins this run", "Coins in all", "Harvests", "Time played", "Prestiges", "Best run", "Crates opened", "Cards collected",
+        "Lost to a full silo", "Longest absence",
     };
 
     public ScreenFrame frame = null!;
@@ -91,10 +92,11 @@ public sealed class Statistics_Handler : Singleton<Statistics_Handler>
         if (stats == null)
             return;
         var data = Data;
-        money ??= [new MoneyText(txt_values[0]), new MoneyText(txt_values[1]), new MoneyText(txt_values[5])];
+        money ??= [new MoneyText(txt_values[0]), new MoneyText(txt_values[1]), new MoneyText(txt_values[5]), new MoneyText(txt_values[8])];
         money[0].Set(data.f_currentRunMoney);
         money[1].Set(data.f_lifetimeMoney);
         money[2].Set(stats.BestRun);
+        money[3].Set(stats.Stats.f_siloLost);
         ShowWhole(2, stats.Stats.n_harvests);
         double played = stats.TimePlayed;
         // Whole minutes are shown, and from a day whole hours.
@@ -104,6 +106,9 @@ public sealed class Statistics_Handler : Singleton<Statistics_Handler>
         ShowWhole(6, stats.Stats.n_cratesOpened);
         if (Changed(7, stats.CardsCollected))
             txt_values[7].Text = stats.CardsCollected + " / " + data.arr_cropCardSaveData.Length;
+        double longest = stats.Stats.f_longestAbsence;
+        if (Changed(9, (long)(longest / 60)))
+            txt_values[9].Text = Utils.FormatTimeSilo(longest);
     }
 
     private void ShowWhole(int row, long value)

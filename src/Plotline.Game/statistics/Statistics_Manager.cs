@@ -4,11 +4,13 @@ using Plotline.Economy;
 using Plotline.Farm;
 using Plotline.Persistence;
 using Plotline.Platform;
+using Plotline.Upgrades;
 
 namespace Plotline.Statistics;
 
 /// <summary>
-/// Counts what the save record does not (harvests, crates opened, the best run) and samples the
+/// Counts what the save record does not (harvests, crates opened, the best run, the coins a full
+/// silo turned away, the longest time away) and samples the
 /// farm's income once a minute of play; a time away becomes one sample at the income the farm
 /// earns unattended. A prestige closes the run. Everything is kept in statistics.json, written
 /// at each sample and with every write of the whole farm (leaving the game, the autosave).
@@ -64,6 +66,8 @@ public sealed class Statistics_Manager : Component, IClockStamps
     protected internal override void Start()
     {
         GameplayModule_Manager.instance.ModuleHarvested += (_, _) => Stats.n_harvests++;
+        if (Scene.FindSingleton<Silo_Manager>() is { } silo)
+            silo.Filled += intake => Stats.f_siloLost = Utils.Finite(Stats.f_siloLost + intake.Lost);
         runMoney = Data.f_currentRunMoney;
         // A farm older than its statistics: its past prestiges are not runs the chart has seen.
         if (Stats.arr_currentRun.Count == 0 && Stats.arr_pastRuns.Count == 0)
@@ -137,6 +141,7 @@ public sealed class Statistics_Manager : Component, IClockStamps
         if (!(away > 0))
             return;
         Stats.f_runSeconds += away;
+        Stats.f_longestAbsence = Math.Max(Stats.f_longestAbsence, away);
         Stats.AddSample(new IncomeSample(Stats.f_runSeconds, UnattendedIncome(), true));
         StatisticsFile.Save(Storage, Stats);
     }

@@ -10,7 +10,7 @@ public class StatisticsFileTests
     public void The_file_round_trips_and_leaves_no_temporary_file()
     {
         using var storage = new TempStorage();
-        var stats = new StatisticsData { n_harvests = 12, n_cratesOpened = 3, f_bestRunMoney = 1.5e12, n_prestigesSeen = 2 };
+        var stats = new StatisticsData { n_harvests = 12, n_cratesOpened = 3, f_bestRunMoney = 1.5e12, n_prestigesSeen = 2, f_siloLost = 4.5e9, f_longestAbsence = 6600 };
         stats.AddSample(new IncomeSample(0, 10, false));
         stats.AddSample(new IncomeSample(60, 12.5, true));
         stats.EndRun(1e9);
@@ -23,9 +23,21 @@ public class StatisticsFileTests
         // Known values, not the writer's output compared with itself: a member the writer forgets reads as none.
         Assert.Equal((12L, 3, 1.5e12, 120.0, 1.8e9, 2),
             (read.n_harvests, read.n_cratesOpened, read.f_bestRunMoney, read.f_runSeconds, read.f_leftAt, read.n_prestigesSeen));
+        Assert.Equal((4.5e9, 6600.0), (read.f_siloLost, read.f_longestAbsence));
         Assert.Equal([new IncomeSample(0, 10, false), new(60, 12.5, true)], Assert.Single(read.arr_pastRuns));
         Assert.Equal([new IncomeSample(0, 40, false)], read.arr_currentRun);
         Assert.Empty(Directory.GetFiles(storage.DataDirectory, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_file_from_before_the_silo_and_absence_counters_reads_them_as_none()
+    {
+        using var storage = new TempStorage();
+        File.WriteAllText(StatisticsFile.PathIn(storage), "{\"harvests\":7,\"cratesOpened\":1,\"runSeconds\":30,\"currentRun\":[]}");
+
+        var read = StatisticsFile.Load(storage);
+
+        Assert.Equal((7L, 0.0, 0.0), (read.n_harvests, read.f_siloLost, read.f_longestAbsence));
     }
 
     [Theory]
@@ -33,6 +45,7 @@ public class StatisticsFileTests
     [InlineData("[1,2]")]
     [InlineData("{\"harvests\":-4,\"bestRunMoney\":\"lots\",\"currentRun\":[[0,-1,false],[\"x\",1,false],[5,2]]}")]
     [InlineData("{\"harvests\":1e400}")]
+    [InlineData("{\"siloLost\":-5,\"longestAbsence\":1e300}")]
     public void A_broken_or_strange_file_reads_as_no_statistics(string text)
     {
         using var storage = new TempStorage();

@@ -13,13 +13,14 @@ namespace Plotline.Tests.Statistics;
 public class StatisticsTests
 {
     // The farm as an earlier session left it, with no statistics yet.
-    private static HeadlessGame Farm(FaultPlan? writes = null)
+    private static HeadlessGame Farm(FaultPlan? writes = null, Action<GameSaveData>? edit = null)
     {
         var services = new TestServices();
         var earlier = HeadlessGame.Start(services: services);
         Plant(earlier.Data, 0, level: 10, automated: true);
         Plant(earlier.Data, 1, level: 3);
         earlier.Data.f_currentRunMoney = 5000;
+        edit?.Invoke(earlier.Data);
         DataManager.Instance.Save();
         File.Delete(StatisticsFile.PathIn(services.Storage));
         services.Storage.Faults = writes;
@@ -52,6 +53,28 @@ public class StatisticsTests
         using var next = g.Relaunch();
         Assert.Equal(new[] { 0.0, 60, 3660, 4260 }, Stats.arr_currentRun.Select(s => s.At));
         Assert.True(Stats.arr_currentRun[^1].Away);
+    }
+
+    [Fact]
+    public void The_coins_a_full_silo_turned_away_and_the_longest_absence_add_up_and_show_on_the_screen()
+    {
+        using var g = Farm(edit: d => { d.n_xp_level = ConstsData.SILO_UNLOCK; d.b_silo_can_show = true; });
+        g.RunFor(1);
+        g.Background(3600);
+        g.RunFrames(1);
+        var first = Plotline.Core.IdleProfits_Manager.instance.report!.Silo.Lost;
+        g.Background(600);
+        g.RunFrames(1);
+        var second = Plotline.Core.IdleProfits_Manager.instance.report!.Silo.Lost;
+
+        Assert.True(first > 0 && second > 0);
+        Assert.Equal(first + second, Stats.f_siloLost, 6);
+        Assert.Equal(3600, Stats.f_longestAbsence, 6);
+        g.Click(Plotline.Tests.Core.AwayGame.IdleClose);
+        g.Click(g.Hud.Statistics);
+        string Row(int i) => g.Text($"{StatisticsPrefab.SCREEN}/panel/content/row_{i}/txt_value");
+        Assert.Equal(Utils.FormatMoney(first + second), Row(8));
+        Assert.Equal("1h 00m", Row(9));
     }
 
     [Fact]
