@@ -19,7 +19,7 @@ public static class StatisticsPrefab
     public const int MAX_TICK_INTERVALS = 4;
 
     private static readonly Vector2 PanelSize = new(1000, 1500);
-    private const float RowHeight = 70;
+    private const float RowHeight = 66;
     private const float ChartHeight = 400;
     private const float ChartWidth = 900;
     private const float PastSlotWidth = 135;
