@@ -124,7 +124,7 @@ public class WelcomeBackTests
     private static string PopupText(HeadlessGame game)
     {
         var texts = new List<string>();
-        Collect(game.Find(IdlePopup), texts);
+        Collect(game.Get<IdleProfits_Manager>().frame.Root, texts);
         return string.Join("\n", texts);
     }
 

@@ -70,9 +70,9 @@ public class StatisticsTests
         Assert.True(first > 0 && second > 0);
         Assert.Equal(first + second, Stats.f_siloLost, 6);
         Assert.Equal(3600, Stats.f_longestAbsence, 6);
-        g.Click(Plotline.Tests.Core.AwayGame.IdleClose);
+        g.Click(g.Get<Plotline.Core.IdleProfits_Manager>().btn_close.Owner);
         g.Click(g.Hud.Statistics);
-        string Row(int i) => g.Text($"{StatisticsPrefab.SCREEN}/panel/content/row_{i}/txt_value");
+        string Row(int i) => g.Get<Statistics_Handler>().txt_values[i].Text;
         Assert.Equal(Utils.FormatMoney(first + second), Row(8));
         Assert.Equal("1h 00m", Row(9));
     }
