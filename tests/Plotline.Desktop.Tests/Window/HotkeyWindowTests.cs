@@ -8,7 +8,7 @@ public sealed class HotkeyWindowTests
 
     // In a 540 x 960 window (half the canvas): the key help's panel and the selector's Max button.
     private static readonly (int X0, int Y0, int X1, int Y1) KeyHelp = (30, 165, 510, 800);
-    private static readonly (int X0, int Y0, int X1, int Y1) MaxButton = (410, 812, 495, 858);
+    private static readonly (int X0, int Y0, int X1, int Y1) MaxButton = (365, 812, 440, 858);
 
     [DisplayFact]
     public void Typed_keys_reach_the_game_the_key_help_holds_them_and_escape_closes_it_before_upgrade_mode()

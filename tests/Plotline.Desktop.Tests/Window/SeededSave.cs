@@ -29,12 +29,13 @@ public sealed class SeededSave
     public SeededSave PastTheTutorial() => Set(nameof(GameSaveData.b_isScriptedMission), false);
 
     /// <summary>The plots from the first on planted at the level; ripe ones started growing long ago.</summary>
-    public SeededSave Planted(int count, int level, bool ripe = false)
+    public SeededSave Planted(int count, int level, bool ripe = false, bool automated = false)
     {
         foreach (var plot in plots.Take(count))
         {
             plot[nameof(ModuleSaveData.n_level)] = level;
             plot[nameof(ModuleSaveData.b_isUnlocked)] = true;
+            plot[nameof(ModuleSaveData.b_autoProduce)] = automated;
             if (!ripe)
                 continue;
             plot[nameof(ModuleSaveData.b_isProducing)] = true;
