@@ -16,8 +16,8 @@ public static class IdleProfitsPrefab
     public const string TITLE = "Welcome Back!";
     public const string VIDEO_CAPTION = "Collect x2";
 
-    private static readonly Vector2 PanelSize = new(940, 1420);
-    private static readonly Vector2 CoinsAt = new(0, -45);
+    private static readonly Vector2 PanelSize = new(940, 1360);
+    private static readonly Vector2 CoinsAt = new(0, -75);
 
     public static IdleProfits_Manager Build(ViewObject canvas)
     {
@@ -26,16 +26,18 @@ public static class IdleProfitsPrefab
         popup.frame = frame;
         popup.btn_close = frame.CloseButton!;
         var content = frame.Content;
-        popup.txt_away = PopupParts.Text(content, "txt_away", 600, 70, "", 48);
+        popup.txt_away = PopupParts.Text(content, "txt_away", 570, 70, "", 48);
         // Two plots to a line, up to five lines for the nine.
-        popup.txt_made = PopupParts.Text(content, "txt_made", 445, 240, "", 40);
+        popup.txt_made = PopupParts.Text(content, "txt_made", 415, 240, "", 40);
         popup.txt_made.Wrap = false;
-        popup.txt_silo = PopupParts.Text(content, "txt_silo", 245, 150, "", 38);
-        popup.txt_rain = PopupParts.Text(content, "txt_rain", 140, 50, "", 38);
-        PopupParts.Text(content, "txt_waiting", 75, 60, WelcomeBackText.WAITING, 46);
+        popup.txt_silo = PopupParts.Text(content, "txt_silo", 215, 150, "", 36);
+        // Nearly the panel's width: the line of what was lost is the longest one.
+        popup.txt_silo.Owner.Size = new Vector2(PanelSize.X - 40, 150);
+        popup.txt_rain = PopupParts.Text(content, "txt_rain", 110, 50, "", 38);
+        PopupParts.Text(content, "txt_waiting", 45, 60, WelcomeBackText.WAITING, 46);
         popup.txt_val = PopupParts.CoinAmount(content, CoinsAt);
-        PopupParts.Text(content, "txt_hint", -215, 120, WelcomeBackText.HINT, 38);
-        popup.btn_video = WideButton.Build(content, "btn_video", new Vector2(0, -410), new Vector2(620, 160),
+        PopupParts.Text(content, "txt_hint", -245, 120, WelcomeBackText.HINT, 38);
+        popup.btn_video = WideButton.Build(content, "btn_video", new Vector2(0, -440), new Vector2(620, 160),
             UiStyle.ButtonGreen, VIDEO_CAPTION, "video");
         popup.txt_btnVideo = WideButton.Caption(popup.btn_video);
         popup.script_videoAdCheck = frame.Root.AddComponent<VideoAdChecker>();

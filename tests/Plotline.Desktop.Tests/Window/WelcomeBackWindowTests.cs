@@ -7,8 +7,8 @@ public sealed class WelcomeBackWindowTests
 {
     // In a 540 x 960 window (half the canvas): the popup's close button, the cream strip under its
     // video button, the shovel, the selector's Next and the first plot's price in upgrade mode.
-    private static readonly (int X, int Y) Close = (467, 158);
-    private static readonly (int X0, int Y0, int X1, int Y1) UnderVideo = (60, 808, 480, 826);
+    private static readonly (int X, int Y) Close = (467, 172);
+    private static readonly (int X0, int Y0, int X1, int Y1) UnderVideo = (60, 786, 480, 804);
     private static readonly (int X, int Y) Shovel = (45, 915);
     private static readonly (int X, int Y) Next = (484, 835);
     private static readonly (int X0, int Y0, int X1, int Y1) Selector = (110, 812, 530, 858);
