@@ -94,6 +94,7 @@ public sealed class BenchServices : IClock, IRandomSource, IStorage, IPackagedFi
     {
         public string? Clip { get; set; }
         public bool IsPlaying => false;
+        public float Volume { get; set; } = 1f;
         public void Play() { }
         public void Stop() { }
     }

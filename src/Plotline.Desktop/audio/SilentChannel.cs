@@ -7,6 +7,7 @@ public sealed class SilentChannel : IAudioChannel
 {
     public string? Clip { get; set; }
     public bool IsPlaying { get; private set; }
+    public float Volume { get; set; } = 1f;
 
     public void Play() => IsPlaying = Clip != null;
 

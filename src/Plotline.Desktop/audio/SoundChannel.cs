@@ -13,6 +13,7 @@ public sealed class SoundChannel : IAudioChannel, IDisposable
     private readonly Dictionary<string, Sound> aliases = new();
     private readonly float volume;
     private Sound? current;
+    private float level = 1f;
 
     public SoundChannel(RaylibClips clips, float volume)
     {
@@ -23,6 +24,18 @@ public sealed class SoundChannel : IAudioChannel, IDisposable
     public string? Clip { get; set; }
 
     public bool IsPlaying => current is { } sound && Raylib.IsSoundPlaying(sound);
+
+    /// <summary>Applies to every alias at once, so an effect still ringing follows the slider too.</summary>
+    public float Volume
+    {
+        get => level;
+        set
+        {
+            level = Math.Clamp(value, 0f, 1f);
+            foreach (var alias in aliases.Values)
+                Raylib.SetSoundVolume(alias, volume * level);
+        }
+    }
 
     public void Play()
     {
@@ -53,7 +66,7 @@ public sealed class SoundChannel : IAudioChannel, IDisposable
         if (clips.Sound(clip) is not { } source)
             return null;
         alias = Raylib.LoadSoundAlias(source);
-        Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundVolume(alias, volume * level);
         aliases[clip] = alias;
         return alias;
     }

@@ -17,6 +17,7 @@ public sealed class StreamChannel : IAudioChannel, IDisposable
     private readonly float volume;
     private Music? current;
     private float fade;
+    private float level = 1f;
 
     public StreamChannel(RaylibClips clips, float volume)
     {
@@ -28,6 +29,13 @@ public sealed class StreamChannel : IAudioChannel, IDisposable
 
     /// <summary>Playing from <see cref="Play"/> to <see cref="Stop"/>; the fade-out tail does not count.</summary>
     public bool IsPlaying { get; private set; }
+
+    /// <summary>Takes effect at the next <see cref="Update"/>, within a frame.</summary>
+    public float Volume
+    {
+        get => level;
+        set => level = Math.Clamp(value, 0f, 1f);
+    }
 
     public void Play()
     {
@@ -57,7 +65,7 @@ public sealed class StreamChannel : IAudioChannel, IDisposable
             current = null;
             return;
         }
-        Raylib.SetMusicVolume(music, volume * fade);
+        Raylib.SetMusicVolume(music, volume * level * fade);
         Raylib.UpdateMusicStream(music);
     }
 

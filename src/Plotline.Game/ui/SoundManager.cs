@@ -1,5 +1,4 @@
 using Plotline.Core;
-using Plotline.Persistence;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -7,8 +6,8 @@ namespace Plotline.Ui;
 /// <summary>
 /// Plays the effects, the music and the ambience, which comes and goes while music is on: it is
 /// heard for <see cref="AMBIENCE_LOOP_TIME"/> seconds, then rests for <see cref="AMBIENCE_LOOP_PAUSE"/>.
-/// The sound and music switches are read from the save on the first frame; later the settings
-/// screen flips them through <see cref="SetSound"/> and <see cref="SetMusic"/>.
+/// The volumes (<see cref="VolumeSettings"/>, 0 % meaning off) are read on the first frame; later the
+/// settings screen's sliders set them through <see cref="SetSoundVolume"/> and <see cref="SetMusicVolume"/>.
 /// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
@@ -47,15 +46,9 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     protected internal override void Start()
     {
-        var data = DataManager.Instance.GetGameData();
-        if (data.b_musicOn)
-        {
-            musicSource.Play();
-            ambienceCanPlay = true;
-            StartAmbience();
-        }
-        if (data.b_soundOn)
-            playSound = true;
+        var volumes = VolumeSettings.Current;
+        SetMusicVolume(volumes.Music);
+        SetSoundVolume(volumes.Sound);
     }
 
     protected internal override void Update()
@@ -87,6 +80,20 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     /// <summary>Effects already playing go on to their end.</summary>
     public void SetSound(bool on) => playSound = on;
+
+    /// <summary>0 stops the music and the ambience; from 0 up they start again.</summary>
+    public void SetMusicVolume(int percent)
+    {
+        musicSource.Volume = ambienceSource.Volume = percent / (float)VolumeSettings.MAX;
+        if (percent > 0 != ambienceCanPlay)
+            SetMusic(percent > 0);
+    }
+
+    public void SetSoundVolume(int percent)
+    {
+        sfxSource.Volume = sfxSource_Celebrate.Volume = percent / (float)VolumeSettings.MAX;
+        SetSound(percent > 0);
+    }
 
     public void SetMusic(bool on)
     {

@@ -19,6 +19,7 @@ public sealed class FakeAudio : IAudioOut
         public List<string> Played { get; } = new();
         public string? Clip { get; set; }
         public bool IsPlaying { get; private set; }
+        public float Volume { get; set; } = 1f;
 
         public void Play()
         {
