@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plotline.Fx;
 using Plotline.Platform;
 
 namespace Plotline.Boosts;
@@ -64,8 +65,8 @@ public static class SkyPrefab
     // One body goes down as the other comes up, while the night comes or goes.
     private static TweenBase Turn(TweenService tweens, ViewObject backdrop, ViewObject night, float nightAlpha,
         (ViewObject Body, Vector2 To) setting, (ViewObject Body, Vector2 To) rising) =>
-        tweens.Sequence(backdrop)
+        MotionRule.Play(MotionKind.Idle, tweens.Sequence(backdrop)
             .Append(tweens.MoveLocal(setting.Body, setting.To, CLIP_TIME * 0.6f).SetEase(Ease.InSine))
             .Join(tweens.Value(night.Alpha, nightAlpha, CLIP_TIME, a => night.Alpha = Stepped(a), night))
-            .Insert(CLIP_TIME * 0.4f, tweens.MoveLocal(rising.Body, rising.To, CLIP_TIME * 0.6f).SetEase(Ease.OutSine));
+            .Insert(CLIP_TIME * 0.4f, tweens.MoveLocal(rising.Body, rising.To, CLIP_TIME * 0.6f).SetEase(Ease.OutSine)));
 }

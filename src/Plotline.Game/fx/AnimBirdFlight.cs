@@ -28,9 +28,9 @@ public sealed class AnimBirdFlight : Component
             return;
         animControl.Play(ANIM_FLY);
         Scene.Tweens.Kill(gameObject);
-        Scene.Tweens.MoveLocal(gameObject, arr_waypoints[index].LocalPosition, arr_move_time[index])
+        MotionRule.Play(MotionKind.Flight, Scene.Tweens.MoveLocal(gameObject, arr_waypoints[index].LocalPosition, arr_move_time[index])
             .SetEase(Ease.InOutSine)
-            .OnComplete(() => OnMoveComplete(index));
+            .OnComplete(() => OnMoveComplete(index)));
     }
 
     public void OnMoveComplete(int index)

@@ -35,6 +35,12 @@ public sealed class AnimCoinBurst : Component
 
     public void StartAnim(Vector2 from, Vector2 to)
     {
+        if (!MotionRule.Plays(MotionKind.Flight))
+        {
+            Scene.FindSingleton<GameManager>()?.DoMoneyCashAddAnim();
+            Scene.Destroy(gameObject);
+            return;
+        }
         var tweens = Scene.Tweens;
         for (var i = 0; i < COINS; i++)
         {

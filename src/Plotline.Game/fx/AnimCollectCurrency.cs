@@ -18,7 +18,7 @@ public sealed class AnimCollectCurrency : Component
     public void StartAnim(Vector2 target, int index)
     {
         moduleIndex = index;
-        Scene.Tweens.Move(gameObject, target, MOVE_TIME).OnComplete(OnArrived);
+        MotionRule.Play(MotionKind.Flight, Scene.Tweens.Move(gameObject, target, MOVE_TIME).OnComplete(OnArrived));
     }
 
     private void OnArrived()

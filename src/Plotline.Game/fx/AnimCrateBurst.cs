@@ -26,7 +26,8 @@ public sealed class AnimCrateBurst : Component
             // Near and far in turn, so the ring reads as a burst rather than a wheel.
             var reach = REACH * (i % 2 == 0 ? 1f : 0.65f);
             var to = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
-            tweens.MoveLocal(piece, to, TIME).SetEase(Ease.OutSine);
+            if (MotionRule.Plays(MotionKind.Burst))
+                tweens.MoveLocal(piece, to, TIME).SetEase(Ease.OutSine);
             tweens.FadeObject(piece, 0, TIME).SetEase(Ease.Linear).OnComplete(() => Scene.Destroy(piece));
         }
     }

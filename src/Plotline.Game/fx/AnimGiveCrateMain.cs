@@ -26,6 +26,11 @@ public sealed class AnimGiveCrateMain : Component
     {
         var tweens = Scene.Tweens;
         tweens.Kill(gameObject);
+        if (!MotionRule.Plays(MotionKind.Flight))
+        {
+            Arrive();
+            return;
+        }
         gameObject.LocalPosition = initialPos;
         gameObject.LocalScale = Vector2.One;
         gameObject.Active = true;

@@ -10,5 +10,5 @@ public sealed class AnimHarvestCrop : Component
 
     /// <param name="targetPos">Where it flies to, in world (canvas) units.</param>
     public void StartAnim(Vector2 targetPos) =>
-        Scene.Tweens.Move(gameObject, targetPos, MOVE_TIME).OnComplete(() => Scene.Destroy(gameObject));
+        MotionRule.Play(MotionKind.Flight, Scene.Tweens.Move(gameObject, targetPos, MOVE_TIME).OnComplete(() => Scene.Destroy(gameObject)));
 }

@@ -28,9 +28,10 @@ public sealed class AnimLevelUpText : Component
         gameObject.LocalScale = Vector2.One;
         Place();
         isComplete = false;
-        punch = Scene.Tweens.PunchScale(gameObject, PUNCH, PUNCH_TIME, vibrato: 1, elasticity: 0.5f)
-            .SetLoops(PUNCHES)
-            .OnComplete(Hide);
+        // Standing still, it stays as long as the punches would have lasted.
+        punch = MotionRule.Plays(MotionKind.Idle)
+            ? Scene.Tweens.PunchScale(gameObject, PUNCH, PUNCH_TIME, vibrato: 1, elasticity: 0.5f).SetLoops(PUNCHES).OnComplete(Hide)
+            : Scene.Tweens.DelayedCall(PUNCH_TIME * PUNCHES, Hide, gameObject);
     }
 
     // Room for the size the punch reaches; with none anywhere it keeps its place.

@@ -14,6 +14,11 @@ public sealed class AnimScriptedMissionComplete : Component
     /// <param name="target">Where it flies to, in world (canvas) units.</param>
     public void StartAnim(Vector2 target)
     {
+        if (!MotionRule.Plays(MotionKind.Flight))
+        {
+            Scene.Destroy(gameObject);
+            return;
+        }
         var tweens = Scene.Tweens;
         tweens.Scale(gameObject, GROW_SCALE, GROW_TIME);
         tweens.Move(gameObject, target, FLY_TIME).SetDelay(FLY_DELAY).OnComplete(() => Scene.Destroy(gameObject));

@@ -35,6 +35,9 @@ public sealed class AnimSeedSpawner : Component
     private IEnumerator RainLater()
     {
         yield return new WaitForSeconds(delayTime);
+        // The seeds only fly to the counter, which already shows them.
+        if (!MotionRule.Plays(MotionKind.Flight))
+            yield break;
         for (var i = 0; i < seedsSpawnTotal; i++)
             Spawn();
     }

@@ -7,7 +7,8 @@ namespace Plotline.Fx;
 /// A scale pulse repeated every <see cref="Period"/> seconds while <see cref="doAnim"/> is set:
 /// grow to 1.2, hold, shrink back to 1. The icon alert and the button breath differ only in timing.
 /// The pulse is drawn from its own clock rather than built from tweens each time, since a badge
-/// can pulse for hours and each build would be garbage.
+/// can pulse for hours and each build would be garbage. With reduced motion it does not pulse and
+/// <see cref="ShowStill"/> stands in for it.
 /// </summary>
 public abstract class PulseAnim : Component
 {
@@ -35,6 +36,14 @@ public abstract class PulseAnim : Component
 
     protected internal override void Update()
     {
+        var still = !MotionRule.Plays(MotionKind.Idle);
+        ShowStill(doAnim && still);
+        if (still)
+        {
+            if (pulsing)
+                StandStill();
+            return;
+        }
         if (doAnim)
         {
             timer += Time.deltaTime;
@@ -53,6 +62,15 @@ public abstract class PulseAnim : Component
     protected void StopPulse()
     {
         doAnim = false;
+        ShowStill(false);
+        StandStill();
+    }
+
+    /// <summary>What shows instead of the pulse while motion is reduced; nothing more by default.</summary>
+    protected virtual void ShowStill(bool shown) { }
+
+    private void StandStill()
+    {
         pulsing = false;
         gameObject.LocalScale = Vector2.One;
     }

@@ -11,6 +11,9 @@ namespace Plotline.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
+    /// <summary>The longest a particle lives while the scene holds its motion still: a short fade in place.</summary>
+    public const float STILL_LIFE = 0.4f;
+
     private ParticleSettings settings = new();
     private Particle[] particles = [];
     private ViewObject[] views = [];
@@ -44,7 +47,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Starts (or starts again): the burst now, then the rate for its duration. Living particles carry on.</summary>
     public void Play()
     {
-        IsEmitting = settings.Rate > 0;
+        IsEmitting = settings.Rate > 0 && !Scene.StillMotion;
         emitFor = settings.Duration;
         rateCarry = 0;
         Emit(settings.Burst);
@@ -124,13 +127,16 @@ public sealed class ParticleEmitter : Component
         var random = Scene.Services.Random;
         var s = settings;
         var angle = (s.Direction + random.Range(-s.Spread / 2, s.Spread / 2)) * MathF.PI / 180f;
-        var speed = random.Range(s.SpeedMin, s.SpeedMax);
+        var still = Scene.StillMotion;
+        var speed = still ? 0 : random.Range(s.SpeedMin, s.SpeedMax);
+        var life = Math.Max(random.Range(s.LifeMin, s.LifeMax), 0.01f);
         particles[slot] = new Particle
         {
             Alive = true,
-            Life = Math.Max(random.Range(s.LifeMin, s.LifeMax), 0.01f),
+            Still = still,
+            Life = still ? Math.Min(life, STILL_LIFE) : life,
             Size = random.Range(s.SizeMin, s.SizeMax),
-            Spin = random.Range(s.SpinMin, s.SpinMax),
+            Spin = still ? 0 : random.Range(s.SpinMin, s.SpinMax),
             Position = new Vector2(random.Range(-s.Area.X, s.Area.X), random.Range(-s.Area.Y, s.Area.Y)),
             Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
         };
@@ -155,7 +161,8 @@ public sealed class ParticleEmitter : Component
                 views[i].Alpha = 0;
                 continue;
             }
-            p.Velocity += gravity;
+            if (!p.Still)
+                p.Velocity += gravity;
             p.Position += p.Velocity * dt;
             Show(i);
         }
@@ -170,7 +177,7 @@ public sealed class ParticleEmitter : Component
         var fadeOut = s.FadeOut > 0 ? Math.Min(1f, (1f - t) / s.FadeOut) : 1f;
         var view = views[i];
         view.LocalPosition = p.Position;
-        view.Size = new Vector2(p.Size * (1f + (s.EndScale - 1f) * t));
+        view.Size = new Vector2(p.Still ? p.Size : p.Size * (1f + (s.EndScale - 1f) * t));
         view.Rotation = p.Spin * p.Age;
         view.Alpha = s.Alpha * fadeIn * fadeOut;
     }
@@ -178,6 +185,7 @@ public sealed class ParticleEmitter : Component
     private struct Particle
     {
         public bool Alive;
+        public bool Still;
         public float Age;
         public float Life;
         public float Size;

@@ -51,6 +51,24 @@ public sealed class Scene
     public PointerInput Pointer { get; }
     public RoutineScheduler Routines { get; } = new();
     public TweenService Tweens { get; } = new();
+
+    /// <summary>
+    /// The player asked for less motion: tweens looping for ever hold still (<see cref="TweenService.HoldLoops"/>)
+    /// and particles only fade in and out where they appear, never streaming.
+    /// </summary>
+    public bool StillMotion
+    {
+        get => Tweens.HoldLoops;
+        set
+        {
+            if (value == Tweens.HoldLoops)
+                return;
+            Tweens.HoldLoops = value;
+            StillMotionChanged?.Invoke();
+        }
+    }
+
+    public event Action? StillMotionChanged;
     public AnimationClips Clips { get; } = new();
 
     public float DeltaTime { get; private set; }

@@ -10,6 +10,12 @@ public sealed class TweenService
 
     public int Count => playing.Count + added.Count;
 
+    /// <summary>
+    /// While set, every tween that loops for ever stands where it is and goes on from there once this
+    /// is cleared: idle motion (bobbing, drifting, floating) stops and nothing else changes.
+    /// </summary>
+    public bool HoldLoops { get; set; }
+
     /// <summary>Tweens and sequences started so far: a frame that starts one has built it.</summary>
     public long Started { get; private set; }
 
@@ -30,8 +36,13 @@ public sealed class TweenService
         added.Clear();
         for (var i = 0; i < playing.Count; i++)
         {
-            if (!playing[i].InSequence)
-                playing[i].Advance(deltaTime);
+            var tween = playing[i];
+            if (tween.InSequence)
+                continue;
+            if (HoldLoops && tween.Loops < 0)
+                tween.IsDead();
+            else
+                tween.Advance(deltaTime);
         }
         playing.RemoveAll(t => t.IsComplete || t.IsKilled || t.InSequence);
     }

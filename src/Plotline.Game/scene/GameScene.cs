@@ -5,6 +5,7 @@ using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Insight;
 using Plotline.Missions;
+using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Rewards;
 using Plotline.Saves;
@@ -30,6 +31,7 @@ public static class GameScene
         // First: creating it reads the save, which every other component reads after it.
         var managers = scene.CreateObject("GameManager");
         var game = managers.AddComponent<GameManager>();
+        MotionRule.Apply(scene, SettingsFile.Instance);
         canvas.AddChild("ScreenFit").AddComponent<SetAspectRatio>();
         FarmBackdrop.Build(canvas);
         var hay = HayJumpPrefab.Build(canvas);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plotline.Fx;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -80,7 +81,7 @@ public static class HudClips
     private static TweenBase Whistle(ViewObject bird)
     {
         bird.Scene.FindSingleton<SoundManager>()?.PlaySFX(SFX.BIRD_CIRP);
-        return bird.Scene.Tweens.PunchScale(bird, new Vector2(0.2f, 0.2f), 0.6f, 6);
+        return MotionRule.Play(MotionKind.Idle, bird.Scene.Tweens.PunchScale(bird, new Vector2(0.2f, 0.2f), 0.6f, 6));
     }
 
     private static TweenBase FadeOut(ViewObject box)

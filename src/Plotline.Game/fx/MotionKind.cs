@@ -1,0 +1,20 @@
+namespace Plotline.Fx;
+
+/// <summary>The kinds of motion "Reduce motion" tells apart.</summary>
+public enum MotionKind
+{
+    /// <summary>Motion that repeats by itself: pulses, breathing, bobbing, drifting, the sky turning.</summary>
+    Idle,
+
+    /// <summary>Something travelling to where it counts: coins, crops, crates, stars, seeds, the bird.</summary>
+    Flight,
+
+    /// <summary>Pieces thrown out of a burst.</summary>
+    Burst,
+
+    /// <summary>A short answer to the player's own press: a squash, a bounce.</summary>
+    Feedback,
+
+    /// <summary>Something fading in or out where it stands.</summary>
+    Fade,
+}
