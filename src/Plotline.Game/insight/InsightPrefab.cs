@@ -19,11 +19,7 @@ public static class InsightPrefab
     public const string SWITCH = "btn_best_buy";
     public const string STATISTICS = "btn_statistics";
 
-    // The settings row below privacy and credits.
-    public const float SETTINGS_ROW_Y = -290;
-
     private static readonly Vector2 ChipSize = new(124, 54);
-    private static readonly Vector2 HalfSize = new(390, 130);
 
     public static BestBuyMarker Build(ViewObject canvas, Button cart)
     {
@@ -42,9 +38,10 @@ public static class InsightPrefab
     public static void BuildSettingsRow(Settings_Handler settings, BestBuyMarker marker)
     {
         var content = settings.frame.Content;
-        marker.btn_switch = WideButton.Build(content, SWITCH, new Vector2(-205, SETTINGS_ROW_Y), HalfSize, UiStyle.ButtonOrange, BestBuyMarker.CAPTION_ON);
+        const float y = SettingsPrefab.BOTTOM_ROW_Y;
+        marker.btn_switch = SettingsPrefab.Half(content, SWITCH, -SettingsPrefab.HALF_X, y, UiStyle.ButtonOrange, BestBuyMarker.CAPTION_ON);
         marker.txt_switch = WideButton.Caption(marker.btn_switch);
-        var statistics = WideButton.Build(content, STATISTICS, new Vector2(205, SETTINGS_ROW_Y), HalfSize, UiStyle.ButtonGreen, Statistics_Handler.TITLE, "trophy");
+        var statistics = SettingsPrefab.Half(content, STATISTICS, SettingsPrefab.HALF_X, y, UiStyle.ButtonGreen, Statistics_Handler.TITLE, "trophy");
         statistics.Click += () => Statistics_Handler.instance.OnClickOpen();
     }
 

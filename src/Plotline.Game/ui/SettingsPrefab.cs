@@ -7,18 +7,31 @@ namespace Plotline.Ui;
 
 /// <summary>
 /// Builds the settings gear at the right of the currency bar (<c>HUD/top/btn_settings</c>), the settings
-/// screen (<c>SettingsScreen</c>) with its switches <c>btn_music</c>, <c>btn_sound</c>, <c>btn_notif</c>,
-/// and the text screen for privacy and credits (<c>SettingsInfo</c>). Services the desktop lacks get no button.
+/// screen (<c>SettingsScreen</c>) with its volume sliders <c>sld_music</c> and <c>sld_sound</c>, the switches
+/// <c>btn_notif</c> and <c>btn_motion</c>, and the text screen for privacy and credits (<c>SettingsInfo</c>).
+/// Services the desktop lacks get no button.
 /// </summary>
 public static class SettingsPrefab
 {
     public const float GEAR_X = 465;
     public const float GEAR_SIZE = 110;
 
-    private static readonly Vector2 PanelSize = new(960, 1240);
+    // The rows from the top of the content; the best-buy row sits below privacy and credits.
+    public const float MUSIC_Y = 545;
+    public const float SOUND_Y = 420;
+    public const float SWITCHES_Y = 275;
+    public const float BOTTOM_ROW_Y = -345;
+
+    private static readonly Vector2 PanelSize = new(960, 1440);
     private static readonly Vector2 WideSize = new(800, 130);
     private static readonly Vector2 HalfSize = new(390, 130);
-    private const float SWITCH_SIZE = 220;
+    public const float HALF_X = 205;
+
+    private static readonly Vector2 SliderSize = new(840, 110);
+    private const float TRACK_WIDTH = 420;
+    private const float TRACK_X = 60;
+    private const float BAR_HEIGHT = 26;
+    private const float KNOB_SIZE = 64;
 
     public static Settings_Handler Build(ViewObject canvas, ViewObject currencyBar)
     {
@@ -28,21 +41,26 @@ public static class SettingsPrefab
         handler.btnOpen = BuildGear(currencyBar);
         handler.btnClose = frame.CloseButton!;
         var content = frame.Content;
-        handler.btn_music = Switch(content, "btn_music", -300, "music", SettingsTexts.MUSIC);
-        handler.btn_sound = Switch(content, "btn_sound", 0, "speaker", SettingsTexts.SOUND);
-        handler.notifBtn = Switch(content, "btn_notif", 300, "clock", SettingsTexts.REMINDERS);
-        handler.btn_notation = WideButton.Build(content, "btn_notation", new Vector2(0, 190), WideSize, UiStyle.ButtonOrange, "");
+        handler.sld_music = VolumeSlider(content, "sld_music", MUSIC_Y, "music", SettingsTexts.MUSIC);
+        handler.sld_sound = VolumeSlider(content, "sld_sound", SOUND_Y, "speaker", SettingsTexts.SOUND);
+        handler.notifBtn = Half(content, "btn_notif", -HALF_X, SWITCHES_Y, UiStyle.ButtonOrange, "", "clock");
+        handler.btn_motion = Half(content, "btn_motion", HALF_X, SWITCHES_Y, UiStyle.ButtonOrange, "");
+        handler.btn_notation = WideButton.Build(content, "btn_notation", new Vector2(0, 120), WideSize, UiStyle.ButtonOrange, "");
         handler.txt_notation = WideButton.Caption(handler.btn_notation);
-        handler.btn_saves = WideButton.Build(content, "btn_saves", new Vector2(0, 30), WideSize, UiStyle.ButtonGreen, SettingsTexts.SAVES);
-        handler.privacyBtn = WideButton.Build(content, "btn_privacy", new Vector2(-205, -130), HalfSize, UiStyle.ButtonGreen, SettingsTexts.TITLE_PRIVACY);
-        handler.creditsBtn = WideButton.Build(content, "btn_credits", new Vector2(205, -130), HalfSize, UiStyle.ButtonGreen, SettingsTexts.TITLE_CREDITS);
+        handler.btn_saves = WideButton.Build(content, "btn_saves", new Vector2(0, -35), WideSize, UiStyle.ButtonGreen, SettingsTexts.SAVES);
+        handler.privacyBtn = Half(content, "btn_privacy", -HALF_X, -190, UiStyle.ButtonGreen, SettingsTexts.TITLE_PRIVACY);
+        handler.creditsBtn = Half(content, "btn_credits", HALF_X, -190, UiStyle.ButtonGreen, SettingsTexts.TITLE_CREDITS);
         // No store on the desktop: asking for a rating needs an address set when the game is built.
         if (BuildSettings.Instance.CanAskForRating)
-            handler.rateBtn = WideButton.Build(content, "btn_rate", new Vector2(0, -410), WideSize, UiStyle.ButtonOrange, SettingsTexts.RATE, "star");
-        handler.txt_version = UiStyle.AddText(content, "txt_version", new Vector2(0, -515), new Vector2(700, 70), UiStyle.Dark(44));
+            handler.rateBtn = WideButton.Build(content, "btn_rate", new Vector2(0, -500), WideSize, UiStyle.ButtonOrange, SettingsTexts.RATE, "star");
+        handler.txt_version = UiStyle.AddText(content, "txt_version", new Vector2(0, -605), new Vector2(700, 70), UiStyle.Dark(44));
         (handler.infoFrame, handler.txt_info) = BuildInfo(canvas);
         return handler;
     }
+
+    /// <summary>A half-width button of the settings' two-column rows (left at negative x).</summary>
+    public static Button Half(ViewObject content, string name, float x, float y, Rgba color, string caption, string? icon = null) =>
+        WideButton.Build(content, name, new Vector2(x, y), HalfSize, color, caption, icon);
 
     private static Button BuildGear(ViewObject bar)
     {
@@ -56,19 +74,35 @@ public static class SettingsPrefab
         return button;
     }
 
-    // A square switch: its picture and name, with a red cross over the picture while it is off.
-    private static Button Switch(ViewObject content, string name, float x, string sprite, string caption)
+    // Its picture and name, the track with its fill and knob, and the value in words ("40 %", "Off").
+    private static Slider VolumeSlider(ViewObject content, string name, float y, string sprite, string caption)
     {
-        var obj = content.AddChild(name);
-        obj.LocalPosition = new Vector2(x, 420);
-        obj.Size = new Vector2(SWITCH_SIZE, SWITCH_SIZE);
-        obj.SetGraphic(new Panel { Color = UiStyle.ButtonGreen, CornerRadius = 40, BorderColor = Rgba.White, BorderWidth = 6, ShadowDepth = 10 });
-        obj.AddPicture("img_icon", sprite, new Vector2(0, 28), 120);
-        var off = obj.AddPicture("icon_off", "close", new Vector2(0, 28), 140);
-        off.Image!.Color = Rgba.White.WithAlpha(0.9f);
-        UiStyle.AddText(obj, "txt_caption", new Vector2(0, -70), new Vector2(SWITCH_SIZE - 24, 56), UiStyle.OverFarm(44)).Text = caption;
-        obj.AddComponent<SetToggleButton>().icon_off = off;
-        return obj.AddButton();
+        var row = content.AddChild(name);
+        row.LocalPosition = new Vector2(0, y);
+        row.Size = SliderSize;
+        var left = -SliderSize.X / 2;
+        row.AddPicture("img_icon", sprite, new Vector2(left + 50, 0), 90);
+        UiStyle.AddText(row, "txt_caption", new Vector2(left + 185, 0), new Vector2(160, 70), UiStyle.Dark(46, TextAlign.Left)).Text = caption;
+        var track = row.AddChild("track");
+        track.LocalPosition = new Vector2(TRACK_X, 0);
+        track.Size = new Vector2(TRACK_WIDTH, SliderSize.Y);
+        var bar = track.AddChild("img_bar");
+        bar.Size = new Vector2(TRACK_WIDTH, BAR_HEIGHT);
+        bar.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = BAR_HEIGHT / 2 });
+        var fill = track.AddChild("img_fill");
+        fill.Size = new Vector2(BAR_HEIGHT, BAR_HEIGHT);
+        fill.SetGraphic(new Panel { Color = UiStyle.ButtonGreen, CornerRadius = BAR_HEIGHT / 2 });
+        var knob = track.AddChild("img_knob");
+        knob.Size = new Vector2(KNOB_SIZE, KNOB_SIZE);
+        knob.SetGraphic(new Panel { Color = Rgba.White, CornerRadius = KNOB_SIZE / 2, BorderColor = UiStyle.Outline, BorderWidth = 5, ShadowDepth = 6 });
+        var slider = row.AddComponent<Slider>();
+        slider.btn_track = track.AddButton();
+        slider.obj_fill = fill;
+        slider.obj_knob = knob;
+        slider.step = VolumeSettings.STEP;
+        slider.zeroText = SettingsTexts.OFF;
+        slider.txt_value = UiStyle.AddText(row, "txt_value", new Vector2(-left - 65, 0), new Vector2(130, 70), UiStyle.Dark(44, TextAlign.Right));
+        return slider;
     }
 
     private static (ScreenFrame Frame, Label Text) BuildInfo(ViewObject canvas)

@@ -10,8 +10,13 @@ public static class SettingsTexts
     public const string MUSIC = "Music";
     public const string SOUND = "Sound";
     public const string REMINDERS = "Reminders";
+    public const string REDUCE_MOTION = "Reduce motion";
+    public const string OFF = "Off";
     public const string SAVES = "Saves & Backups";
     public const string RATE = "Rate Us";
+
+    /// <summary>"Reminders: On": the state in words, not only in the button's look.</summary>
+    public static string Switch(string name, bool on) => name + (on ? ": On" : ": Off");
 
     public static string Privacy(string folder) =>
         "Plotline keeps everything on this computer.\n\n" +

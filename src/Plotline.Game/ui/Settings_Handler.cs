@@ -1,4 +1,6 @@
+using System.Globalization;
 using Plotline.Core;
+using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Saves;
@@ -6,22 +8,28 @@ using Plotline.Saves;
 namespace Plotline.Ui;
 
 /// <summary>
-/// The settings screen: music, sound and reminder switches that take effect at once and are saved, the
-/// number notation (kept in settings.json), the saves screen, the privacy and credits texts, the rate
-/// button when the build has a rating address, and the version.
+/// The settings screen: the music and sound volumes (their sliders act while they move and are kept when
+/// let go), the reminders switch, "Reduce motion" and the number notation (both kept in settings.json),
+/// the saves screen, the privacy and credits texts, the rate button when the build has a rating address,
+/// and the version. A change of volume or motion is reported to the analytics.
 /// </summary>
 public sealed class Settings_Handler : Singleton<Settings_Handler>
 {
     public const string NOTATION_CAPTION = "Numbers: ";
+
+    public const string EVENT_MUSIC = "Settings:MusicVolume:";
+    public const string EVENT_SOUND = "Settings:SoundVolume:";
+    public const string EVENT_MOTION = "Settings:ReduceMotion:";
 
     // Wide enough that the three notations read differently: "12.35aa", "1.23e16", "12.35e15".
     public const double NOTATION_SAMPLE = 1.2345e16;
 
     public Button btnOpen = null!;
     public Button btnClose = null!;
-    public Button btn_music = null!;
-    public Button btn_sound = null!;
+    public Slider sld_music = null!;
+    public Slider sld_sound = null!;
     public Button notifBtn = null!;
+    public Button btn_motion = null!;
     public Button btn_notation = null!;
     public Button btn_saves = null!;
     public Button privacyBtn = null!;
@@ -34,13 +42,19 @@ public sealed class Settings_Handler : Singleton<Settings_Handler>
     public Label txt_info = null!;
     public bool isInit;
 
+    private int keptMusic;
+    private int keptSound;
+
     protected internal override void Start()
     {
         btnOpen.Click += OnClickOpen;
         btnClose.Click += OnClickClose;
-        btn_music.Click += OnMusicBtn;
-        btn_sound.Click += OnSoundBtn;
+        sld_music.Moved += OnMusicMoved;
+        sld_music.Released += OnMusicReleased;
+        sld_sound.Moved += OnSoundMoved;
+        sld_sound.Released += OnSoundReleased;
         notifBtn.Click += OnNotifBtn;
+        btn_motion.Click += OnMotionBtn;
         btn_notation.Click += OnNotationBtn;
         btn_saves.Click += OnSavesBtn;
         privacyBtn.Click += OnPrivacyBtn;
@@ -64,21 +78,29 @@ public sealed class Settings_Handler : Singleton<Settings_Handler>
 
     public void OnClickClose() => frame.Close();
 
-    public void OnMusicBtn()
-    {
-        var on = Flip(ref Data.b_musicOn);
-        Scene.FindSingleton<SoundManager>()?.SetMusic(on);
-        SetMusicButton(on);
-    }
+    /// <summary>The music follows the knob while it moves.</summary>
+    public void OnMusicMoved(int percent) => Scene.FindSingleton<SoundManager>()?.SetMusicVolume(VolumeSettings.Current.SetMusic(percent));
 
-    public void OnSoundBtn()
+    public void OnSoundMoved(int percent) => Scene.FindSingleton<SoundManager>()?.SetSoundVolume(VolumeSettings.Current.SetSound(percent));
+
+    public void OnMusicReleased(int percent) => KeepVolume(EVENT_MUSIC, percent, ref keptMusic);
+
+    /// <summary>Let go, the sound plays once at its new volume, so the player hears what was chosen.</summary>
+    public void OnSoundReleased(int percent)
     {
-        var on = Flip(ref Data.b_soundOn);
-        Scene.FindSingleton<SoundManager>()?.SetSound(on);
-        SetSoundButton(on);
+        KeepVolume(EVENT_SOUND, percent, ref keptSound);
+        Scene.FindSingleton<SoundManager>()?.PlaySFX(SFX.CROP_TAP);
     }
 
     public void OnNotifBtn() => SetNotifButton(Flip(ref Data.b_notifOn));
+
+    public void OnMotionBtn()
+    {
+        var reduced = !MotionRule.IsReduced(SettingsFile.Instance);
+        MotionRule.Set(Scene, SettingsFile.Instance, reduced);
+        SetMotionButton(reduced);
+        Report(EVENT_MOTION + (reduced ? "On" : "Off"));
+    }
 
     /// <summary>Letters, then scientific, then engineering, and round again; every amount on screen follows at once.</summary>
     public void OnNotationBtn()
@@ -106,11 +128,9 @@ public sealed class Settings_Handler : Singleton<Settings_Handler>
     /// <summary>The rate question's yes opens the store page itself; the rate button stays offered.</summary>
     public void RefreshRateButton() { }
 
-    public void SetMusicButton(bool on) => btn_music.Owner.GetComponent<SetToggleButton>()!.SetToggle(on);
+    public void SetNotifButton(bool on) => WideButton.Caption(notifBtn).Text = SettingsTexts.Switch(SettingsTexts.REMINDERS, on);
 
-    public void SetSoundButton(bool on) => btn_sound.Owner.GetComponent<SetToggleButton>()!.SetToggle(on);
-
-    public void SetNotifButton(bool on) => notifBtn.Owner.GetComponent<SetToggleButton>()!.SetToggle(on);
+    public void SetMotionButton(bool reduced) => WideButton.Caption(btn_motion).Text = SettingsTexts.Switch(SettingsTexts.REDUCE_MOTION, reduced);
 
     /// <summary>"v. 1.0.2_49".</summary>
     public static string VersionText(string appVersion) => "v. " + appVersion + "_" + ConstsData.BUILD_NUMBER;
@@ -124,11 +144,26 @@ public sealed class Settings_Handler : Singleton<Settings_Handler>
         return setting;
     }
 
+    // A volume is written when the knob is let go, not at every step of a drag; only a change is reported.
+    private static void KeepVolume(string eventPrefix, int percent, ref int kept)
+    {
+        DataManager.Instance.Save();
+        SettingsFile.Instance.Save();
+        if (percent == kept)
+            return;
+        kept = percent;
+        Report(eventPrefix + percent.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void Report(string designEvent) => Scene.Current.FindSingleton<AnalyticsManager>()?.ReportDesignEvent(designEvent);
+
     private void SetSwitches()
     {
-        SetMusicButton(Data.b_musicOn);
-        SetSoundButton(Data.b_soundOn);
+        var volumes = VolumeSettings.Current;
+        sld_music.Show(keptMusic = volumes.Music);
+        sld_sound.Show(keptSound = volumes.Sound);
         SetNotifButton(Data.b_notifOn);
+        SetMotionButton(MotionRule.IsReduced(SettingsFile.Instance));
     }
 
     private void ShowNotation() => txt_notation.Text = NOTATION_CAPTION + Utils.FormatMoney(NOTATION_SAMPLE);

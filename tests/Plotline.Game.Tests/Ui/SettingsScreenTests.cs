@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Plotline.Core;
 using Plotline.Persistence;
@@ -19,41 +20,127 @@ public class SettingsScreenTests
         Assert.True(g.Get<Settings_Handler>().frame.Root.Active);
     }
 
-    // A switch shows a red cross over its picture while it is off.
-    private static bool Off(Button toggle) => toggle.Owner.Get<ViewObject>("icon_off").Active;
+    /// <summary>Presses the slider's track at this fraction of its length, drags to the next ones and lets go.</summary>
+    private static void Slide(HeadlessGame g, string slider, params float[] fractions)
+    {
+        var track = g.Find(Content + slider + "/track");
+        Vector2 At(float f) => track.WorldPosition + new Vector2((f - 0.5f) * 2 * track.WorldHalfExtents.X, 0);
+        g.Scene.Pointer.Down(At(fractions[0]));
+        g.RunFrames(1);
+        foreach (var f in fractions.Skip(1))
+        {
+            g.Scene.Pointer.Move(At(f));
+            g.RunFrames(1);
+        }
+        g.Scene.Pointer.Up(At(fractions[^1]));
+        g.RunFrames(1);
+    }
+
+    private static string Value(HeadlessGame g, string slider) => g.Text(Content + slider + "/txt_value");
 
     [Fact]
-    public void Switches_take_effect_at_once_are_saved_and_show_the_saved_values_after_a_restart()
+    public void Volume_sliders_act_while_dragged_are_kept_when_let_go_and_show_the_kept_values_after_a_restart()
     {
         using var g = HeadlessGame.Start();
-        var music = g.Services.Audio.Channels["music"];
-        var sfx = g.Services.Audio.Channels["sfx"];
+        var audio = g.Services.Audio.Channels;
         Open(g);
-        Assert.True(music.IsPlaying);
-        Assert.False(Off(g.Get<Settings_Handler>().btn_music) || Off(g.Get<Settings_Handler>().btn_sound) || Off(g.Get<Settings_Handler>().notifBtn));
+        Assert.Equal(("100 %", "100 %"), (Value(g, "sld_music"), Value(g, "sld_sound")));
+        Assert.True(audio["music"].IsPlaying);
 
-        g.Click(g.Get<Settings_Handler>().btn_music);
-        g.Click(g.Get<Settings_Handler>().btn_sound);
-        g.Click(g.Get<Settings_Handler>().notifBtn);
+        // The music follows the knob before it is let go; nothing is written until then.
+        var track = g.Find(Content + "sld_music/track");
+        g.Scene.Pointer.Down(track.WorldPosition);
+        g.RunFrames(1);
+        Assert.Equal(0.5f, audio["music"].Volume, 2);
+        Assert.Equal(0.5f, audio["ambience"].Volume, 2);
+        Assert.Null(SettingsFile.Load(g.Services.Storage.DataDirectory).GetInt(VolumeSettings.KEY_MUSIC));
+        g.Scene.Pointer.Move(track.WorldPosition + new Vector2(-0.2f * track.WorldHalfExtents.X, 0));
+        g.RunFrames(1);
+        g.Scene.Pointer.Up(g.Scene.Pointer.Position);
+        g.RunFrames(1);
+        Assert.Equal("40 %", Value(g, "sld_music"));
+        Assert.Equal(0.4f, audio["music"].Volume, 2);
+        Assert.Equal(40, SettingsFile.Load(g.Services.Storage.DataDirectory).GetInt(VolumeSettings.KEY_MUSIC));
 
-        Assert.False(music.IsPlaying);
-        Assert.False(g.Services.Audio.Channels["ambience"].IsPlaying);
-        var heard = sfx.Played.Count;
+        // Dragged past the left end: 0, which is off, and says so.
+        var heard = audio["sfx"].Played.Count;
+        Slide(g, "sld_sound", 0.7f, 0.3f, -0.5f);
+        Assert.Equal(SettingsTexts.OFF, Value(g, "sld_sound"));
         SoundManager.instance.PlaySFX(SFX.CROP_TAP);
-        Assert.Equal(heard, sfx.Played.Count);
-        Assert.True(Off(g.Get<Settings_Handler>().btn_music) && Off(g.Get<Settings_Handler>().btn_sound) && Off(g.Get<Settings_Handler>().notifBtn));
+        Assert.Equal(heard, audio["sfx"].Played.Count);
         var file = SavedFile.Read(g.Services);
-        Assert.Equal((false, false, false), (file.b_musicOn, file.b_soundOn, file.b_notifOn));
-        Assert.Equal(3, file.n_noBtnClicks);
+        // An older build reading these files still finds music on and sound off.
+        Assert.Equal((true, false), (file.b_musicOn, file.b_soundOn));
+        Assert.Equal(["Settings:MusicVolume:40", "Settings:SoundVolume:0"], g.Services.System.Events.Where(e => e.StartsWith("Settings:")));
 
         g.Scene.SendApplicationQuit();
         using var again = g.Relaunch();
-        Assert.False(again.Services.Audio.Channels["music"].IsPlaying);
-        Open(again);
-        Assert.True(Off(again.Get<Settings_Handler>().btn_music) && Off(again.Get<Settings_Handler>().btn_sound) && Off(again.Get<Settings_Handler>().notifBtn));
-        again.Click(again.Get<Settings_Handler>().btn_music);
+        Assert.Equal(0.4f, again.Services.Audio.Channels["music"].Volume, 2);
         Assert.True(again.Services.Audio.Channels["music"].IsPlaying);
-        Assert.False(Off(again.Get<Settings_Handler>().btn_music));
+        Open(again);
+        Assert.Equal(("40 %", SettingsTexts.OFF), (Value(again, "sld_music"), Value(again, "sld_sound")));
+    }
+
+    [Fact]
+    public void Letting_go_of_the_sound_slider_plays_a_sound_at_the_new_volume()
+    {
+        using var g = HeadlessGame.Start();
+        var sfx = g.Services.Audio.Channels["sfx"];
+        Open(g);
+        var heard = sfx.Played.Count;
+        Slide(g, "sld_sound", 0.3f);
+        Assert.Equal(heard + 1, sfx.Played.Count);
+        Assert.Equal(0.3f, sfx.Volume, 2);
+        Assert.Equal(0.3f, g.Services.Audio.Channels["sfx_celebrate"].Volume, 2);
+    }
+
+    [Fact]
+    public void Keys_step_a_slider_by_ten_from_off_to_full_and_no_further()
+    {
+        using var g = HeadlessGame.Start();
+        var music = g.Services.Audio.Channels["music"];
+        Open(g);
+        var slider = g.Find(Content + "sld_music").GetComponent<Slider>()!;
+        IAdjustable adjustable = slider;
+
+        adjustable.Adjust(-3);
+        Assert.Equal("70 %", Value(g, "sld_music"));
+        adjustable.Adjust(-10);
+        Assert.Equal(SettingsTexts.OFF, Value(g, "sld_music"));
+        Assert.False(music.IsPlaying);
+        Assert.False(SavedFile.Read(g.Services).b_musicOn);
+        adjustable.Adjust(1);
+        Assert.Equal(("10 %", true), (Value(g, "sld_music"), music.IsPlaying));
+        Assert.Equal(0.1f, music.Volume, 2);
+        adjustable.Adjust(20);
+        Assert.Equal("100 %", Value(g, "sld_music"));
+        var events = g.Services.System.Events.Count;
+        adjustable.Adjust(1);
+        Assert.Equal(events, g.Services.System.Events.Count);
+        Assert.Equal(["Settings:MusicVolume:70", "Settings:MusicVolume:0", "Settings:MusicVolume:10", "Settings:MusicVolume:100"],
+            g.Services.System.Events.Where(e => e.StartsWith("Settings:")));
+    }
+
+    // What the switches of the save and the levels of settings.json mean together, whichever build wrote them.
+    [Theory]
+    [InlineData(true, null, 100)]
+    [InlineData(false, null, 0)]
+    [InlineData(true, "40", 40)]
+    [InlineData(false, "40", 0)]
+    [InlineData(true, "0", 100)]
+    [InlineData(true, "250", 100)]
+    [InlineData(true, "\"loud\"", 100)]
+    public void A_switch_that_is_off_is_silent_and_one_that_is_on_plays_at_its_kept_level_or_full(bool on, string? level, int expected)
+    {
+        using var g = HeadlessGame.Start(services =>
+        {
+            if (level != null)
+                File.WriteAllText(services.Storage.PathOf(SettingsFile.FILE_NAME), $$"""{"{{VolumeSettings.KEY_MUSIC}}":{{level}}}""");
+        });
+        g.Data.b_musicOn = on;
+        Assert.Equal(expected, VolumeSettings.Current.Music);
+        Open(g);
+        Assert.Equal(expected == 0 ? SettingsTexts.OFF : expected + " %", Value(g, "sld_music"));
     }
 
     [Fact]
@@ -62,9 +149,9 @@ public class SettingsScreenTests
         using var g = HeadlessGame.Start();
         Open(g);
         Assert.Equal("v. 1.2.3_49", g.Get<Settings_Handler>().txt_version.Text);
-        Assert.Null(g.Get<Settings_Handler>().rateBtn);
-        var buttons = g.Get<Settings_Handler>().frame.Content.Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
-        Assert.Equal(["btn_music", "btn_sound", "btn_notif", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_best_buy", "btn_statistics"], buttons);
+        Assert.Null(g.Scene.Find(Content + "btn_rate"));
+        var buttons = g.Find(Screen + "/panel/content").Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
+        Assert.Equal(["btn_notif", "btn_motion", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_best_buy", "btn_statistics"], buttons);
     }
 
     [Fact]
