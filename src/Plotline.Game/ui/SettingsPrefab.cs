@@ -43,7 +43,7 @@ public static class SettingsPrefab
         var content = frame.Content;
         handler.sld_music = VolumeSlider(content, "sld_music", MUSIC_Y, "music", SettingsTexts.MUSIC);
         handler.sld_sound = VolumeSlider(content, "sld_sound", SOUND_Y, "speaker", SettingsTexts.SOUND);
-        handler.notifBtn = Half(content, "btn_notif", -HALF_X, SWITCHES_Y, UiStyle.ButtonOrange, "", "clock");
+        handler.notifBtn = Half(content, "btn_notif", -HALF_X, SWITCHES_Y, UiStyle.ButtonOrange, "");
         handler.btn_motion = Half(content, "btn_motion", HALF_X, SWITCHES_Y, UiStyle.ButtonOrange, "");
         handler.btn_notation = WideButton.Build(content, "btn_notation", new Vector2(0, 120), WideSize, UiStyle.ButtonOrange, "");
         handler.txt_notation = WideButton.Caption(handler.btn_notation);
