@@ -208,7 +208,6 @@ public sealed class AdBoost_Manager : Singleton<AdBoost_Manager>
 
     private void SetVideoButton(bool usable)
     {
-        btnVideo.Interactable = usable;
-        btnVideo.Owner.Alpha = usable ? 1 : VideoAdChecker.DISABLED_ALPHA;
+        UnavailableMark.Enable(btnVideo, usable, VideoAdChecker.DISABLED_ALPHA);
     }
 }

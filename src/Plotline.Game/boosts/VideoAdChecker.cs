@@ -1,4 +1,5 @@
 using Plotline.Platform;
+using Plotline.Ui;
 
 namespace Plotline.Boosts;
 
@@ -78,7 +79,6 @@ public sealed class VideoAdChecker : Component
 
     private static void SetInteractable(Button button, bool interactable)
     {
-        button.Interactable = interactable;
-        button.Owner.Alpha = interactable ? 1f : DISABLED_ALPHA;
+        UnavailableMark.Enable(button, interactable, DISABLED_ALPHA);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plotline.Farm;
 using Plotline.Fx;
 using Plotline.Platform;
+using Plotline.Ui;
 
 namespace Plotline.Cards;
 
@@ -82,8 +83,7 @@ public sealed class CrateButtonView : Component
         txt_btnOpen.Text = caption;
         obj_caption.LocalPosition = captionHome + new Vector2(video ? CAPTION_OFFSET_VIDEO : 0, 0);
         icon_btnOpen.Active = video;
-        btn_open.Interactable = interactable;
         img_btnOpen.Color = SpriteConsts_Manager.instance.GetButtonColor(color);
-        btn_open.Owner.Alpha = interactable ? 1f : DISABLED_ALPHA;
+        UnavailableMark.Enable(btn_open, interactable, DISABLED_ALPHA);
     }
 }

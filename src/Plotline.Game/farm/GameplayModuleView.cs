@@ -123,6 +123,7 @@ public sealed class GameplayModuleView : Component, IPlotDisplay
         shownAffordable = affordable;
         btn_Upgrade.Interactable = affordable;
         img_Upgrade.Color = SpriteConsts_Manager.instance.GetButtonColor(affordable ? SpriteType_Button.GREEN : SpriteType_Button.GREY);
+        UnavailableMark.Show(btn_Upgrade.Owner, !affordable);
     }
 
     public void SetProduceEnabled(bool enabled) => btn_Produce.Button.Interactable = enabled;

@@ -38,6 +38,7 @@ public sealed class SetItemData_Mission : Component
     {
         btn_claim!.Interactable = claimable;
         img_claim!.Color = claimable ? UiStyle.ButtonGreen : UiStyle.ButtonGrey;
+        UnavailableMark.Show(btn_claim.Owner, !claimable);
     }
 
     public void ShowWait(double secondsLeft)

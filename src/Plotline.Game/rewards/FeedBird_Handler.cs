@@ -234,7 +234,6 @@ public sealed class FeedBird_Handler : RewardScreen<FeedBird_Handler>, IClockSta
     {
         btn_feed.Owner.Active = feed;
         btn_claim.Owner.Active = !feed;
-        btn_claim.Interactable = claimable;
-        btn_claim.Owner.Alpha = claimable ? 1 : VideoAdChecker.DISABLED_ALPHA;
+        UnavailableMark.Enable(btn_claim, claimable, VideoAdChecker.DISABLED_ALPHA);
     }
 }

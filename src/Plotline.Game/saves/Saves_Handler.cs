@@ -187,9 +187,5 @@ public sealed class Saves_Handler : Singleton<Saves_Handler>
         Enable(btn_restore, backups.Count > 0);
     }
 
-    private static void Enable(Button button, bool enabled)
-    {
-        button.Interactable = enabled;
-        button.Owner.Alpha = enabled ? 1 : DISABLED_ALPHA;
-    }
+    private static void Enable(Button button, bool enabled) => UnavailableMark.Enable(button, enabled, DISABLED_ALPHA);
 }

@@ -35,7 +35,11 @@ public sealed class SetItemData_Upgrade : Component
     }
 
     /// <summary>Only the look: the button still answers a tap (the shop then says what is missing).</summary>
-    public void ShowAffordable(bool affordable) => img_btn.Color = affordable ? UiStyle.ButtonGreen : UiStyle.ButtonGrey;
+    public void ShowAffordable(bool affordable)
+    {
+        img_btn.Color = affordable ? UiStyle.ButtonGreen : UiStyle.ButtonGrey;
+        UnavailableMark.Show(btn_Buy.Owner, !affordable);
+    }
 
     public void SetLocked(bool locked) => img_lock.Active = locked;
 }

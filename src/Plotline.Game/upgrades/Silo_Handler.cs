@@ -105,8 +105,7 @@ public sealed class Silo_Handler : Singleton<Silo_Handler>
         txtTimeAdded.Text = "+" + Utils.FormatTimeSilo(levels.silo_time_inc);
         txtUpgradeCost.Text = Utils.FormatMoney(levels.silo_cost, true);
         var affordable = levels.CanBuy(GameManager.instance.n_totalHardCurrency);
-        btnUpgrade.Interactable = affordable;
-        btnUpgrade.Owner.Alpha = affordable ? 1 : DISABLED_ALPHA;
+        UnavailableMark.Enable(btnUpgrade, affordable, DISABLED_ALPHA);
     }
 
     // Only a level bought now is celebrated, never the level a saved silo already has.
