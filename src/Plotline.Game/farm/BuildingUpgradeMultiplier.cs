@@ -5,7 +5,8 @@ namespace Plotline.Farm;
 
 /// <summary>
 /// The button-per-amount form of the upgrade amount selector (x1, x10, x25, Max, Next): marks the chosen
-/// button. A press also moves the farm's selector, so what it marks is what the plots charge.
+/// button, by its colour and a white ring. A press also moves the farm's selector, so what it marks is
+/// what the plots charge.
 /// </summary>
 public sealed class BuildingUpgradeMultiplier : Component
 {
@@ -13,6 +14,8 @@ public sealed class BuildingUpgradeMultiplier : Component
     public Rgba[] selectedStates = [];
     public Rgba[] normalStates = [];
     public int lastSelectedIndex = -1;
+
+    private const float RING_WIDTH = 5;
 
     protected internal override void Start()
     {
@@ -30,8 +33,8 @@ public sealed class BuildingUpgradeMultiplier : Component
         if (index < 0 || index >= selectorBtns.Length || index == lastSelectedIndex)
             return;
         if (lastSelectedIndex >= 0)
-            Paint(lastSelectedIndex, normalStates);
-        Paint(index, selectedStates);
+            Paint(lastSelectedIndex, normalStates, selected: false);
+        Paint(index, selectedStates, selected: true);
         lastSelectedIndex = index;
     }
 
@@ -41,9 +44,15 @@ public sealed class BuildingUpgradeMultiplier : Component
         GameplayModule_Manager.instance.SelectMultiIndex(index);
     }
 
-    private void Paint(int index, Rgba[] states)
+    private void Paint(int index, Rgba[] states, bool selected)
     {
-        if (selectorBtns[index].Owner.Graphic is { } face && index < states.Length)
-            face.Color = states[index];
+        if (selectorBtns[index].Owner.Graphic is not { } face || index >= states.Length)
+            return;
+        face.Color = states[index];
+        if (face is Panel panel)
+        {
+            panel.BorderColor = Rgba.White;
+            panel.BorderWidth = selected ? RING_WIDTH : 0;
+        }
     }
 }

@@ -64,7 +64,7 @@ public static class DailyRewardPrefab
         var obj = grid.AddChild("day_" + (index + 1));
         obj.LocalPosition = new Vector2((column - 1) * (BoxSize.X + BoxGap.X), (1.5f - row) * (BoxSize.Y + BoxGap.Y));
         obj.Size = BoxSize;
-        var background = obj.SetGraphic(new Panel { Color = BoxStates[0], CornerRadius = 34, BorderColor = UiStyle.Outline.WithAlpha(0.25f), BorderWidth = 4 });
+        var background = obj.SetGraphic(new Panel { Color = BoxStates[0], CornerRadius = 34, BorderColor = UiStyle.Outline.WithAlpha(0.25f), BorderWidth = SetItemData_DailyReward.BORDER });
         var day = obj.AddChild("txt_day");
         day.LocalPosition = new Vector2(0, 92);
         day.Size = new Vector2(240, 52);

@@ -104,6 +104,7 @@ public sealed class DailyReward_Handler : RewardScreen<DailyReward_Handler>, ICl
             var state = i < calendar.current_reward_index ? 2 : i == calendar.current_reward_index ? 1 : 0;
             arr_rewards[i].SetClaimed(state == 2);
             arr_rewards[i].icon_bgd.Color = arr_bg_sprite_states[state];
+            arr_rewards[i].SetToday(state == 1);
         }
     }
 
@@ -125,16 +126,14 @@ public sealed class DailyReward_Handler : RewardScreen<DailyReward_Handler>, ICl
         txt_timer.Text = TXT_COME_BACK;
         countdown.Invalidate();
         obj_clock.Active = false;
-        btn_claim.Interactable = true;
-        btn_claim.Owner.Alpha = 1;
+        UnavailableMark.Enable(btn_claim, true, VideoAdChecker.DISABLED_ALPHA);
         ShowBadge();
     }
 
     private void ShowWaiting()
     {
         obj_clock.Active = true;
-        btn_claim.Interactable = false;
-        btn_claim.Owner.Alpha = VideoAdChecker.DISABLED_ALPHA;
+        UnavailableMark.Enable(btn_claim, false, VideoAdChecker.DISABLED_ALPHA);
         countdown.Invalidate();
         countdown.Show(calendar.SecondsLeft(TimeManager.GetNowTime()));
         ShowBadge();

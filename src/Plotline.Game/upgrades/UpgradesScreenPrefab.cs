@@ -75,7 +75,7 @@ public static class UpgradesScreenPrefab
         {
             var tab = strip.AddChild("btn_tab_" + i);
             tab.Size = new Vector2(width, TAB_HEIGHT);
-            tabs.arr_tab_faces[i] = tab.SetGraphic(new Panel { Color = UpgradesTabs.Normal, CornerRadius = 40, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = 6 });
+            tabs.arr_tab_faces[i] = tab.SetGraphic(new Panel { Color = UpgradesTabs.Normal, CornerRadius = 40, BorderColor = Rgba.White, BorderWidth = 5, ShadowDepth = UpgradesTabs.SHADOW });
             var label = tab.AddChild("txt");
             label.Size = new Vector2(width - 30, TAB_HEIGHT - 30);
             label.SetGraphic(UiStyle.OverFarm(52)).Text = TAB_NAMES[i];

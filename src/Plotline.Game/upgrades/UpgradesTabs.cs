@@ -14,6 +14,7 @@ public sealed class UpgradesTabs : Component
     public const int CARDS = 1;
     public const int SHOP = 2;
     public const float GAP = 16;
+    public const float SHADOW = 6;
 
     public static readonly Rgba Selected = UiStyle.ButtonOrange;
     public static readonly Rgba Normal = Rgba.Hex("#c9a77c");
@@ -44,8 +45,16 @@ public sealed class UpgradesTabs : Component
         for (var i = 0; i < arr_pages.Length; i++)
         {
             arr_pages[i].Active = i == tab;
-            arr_tab_faces[i].Color = i == tab ? Selected : Normal;
+            ShowSelected(arr_tab_faces[i], i == tab);
         }
+    }
+
+    // The chosen tab is told by its outline and its pressed-in face too, not by its colour alone.
+    private static void ShowSelected(Panel face, bool selected)
+    {
+        face.Color = selected ? Selected : Normal;
+        face.BorderColor = selected ? UiStyle.Outline : Rgba.White;
+        face.ShadowDepth = selected ? 0 : SHADOW;
     }
 
     // The tabs shown share the strip's width between them.
