@@ -85,7 +85,7 @@ public static class SettingsPrefab
         UiStyle.AddText(row, "txt_caption", new Vector2(left + 185, 0), new Vector2(160, 70), UiStyle.Dark(46, TextAlign.Left)).Text = caption;
         var track = row.AddChild("track");
         track.LocalPosition = new Vector2(TRACK_X, 0);
-        track.Size = new Vector2(TRACK_WIDTH, SliderSize.Y);
+        track.Size = new Vector2(TRACK_WIDTH + KNOB_SIZE, SliderSize.Y);
         var bar = track.AddChild("img_bar");
         bar.Size = new Vector2(TRACK_WIDTH, BAR_HEIGHT);
         bar.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = BAR_HEIGHT / 2 });
@@ -97,6 +97,7 @@ public static class SettingsPrefab
         knob.SetGraphic(new Panel { Color = Rgba.White, CornerRadius = KNOB_SIZE / 2, BorderColor = UiStyle.Outline, BorderWidth = 5, ShadowDepth = 6 });
         var slider = row.AddComponent<Slider>();
         slider.btn_track = track.AddButton();
+        slider.obj_bar = bar;
         slider.obj_fill = fill;
         slider.obj_knob = knob;
         slider.step = VolumeSettings.STEP;

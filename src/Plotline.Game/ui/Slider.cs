@@ -4,7 +4,8 @@ using Plotline.Platform;
 namespace Plotline.Ui;
 
 /// <summary>
-/// A slider from 0 to <see cref="MAX"/>: pressing the track jumps the knob under the pointer and dragging
+/// A slider from 0 to <see cref="MAX"/> along its bar: pressing the track (the bar and half a knob past
+/// either end, so the ends are easy to hit) jumps the knob under the pointer and dragging
 /// moves it (<see cref="Moved"/> each time the value changes); letting go ends the move
 /// (<see cref="Released"/>). The keyboard and pad step it by <see cref="step"/> through <see cref="Adjust"/>,
 /// each step a move and a release at once.
@@ -14,6 +15,7 @@ public sealed class Slider : Component, IAdjustable
     public const int MAX = 100;
 
     public Button btn_track = null!;
+    public ViewObject obj_bar = null!;
     public ViewObject obj_fill = null!;
     public ViewObject obj_knob = null!;
     public Label txt_value = null!;
@@ -49,7 +51,7 @@ public sealed class Slider : Component, IAdjustable
     public void Show(int value)
     {
         Value = Math.Clamp(value, 0, MAX);
-        var width = btn_track.Owner.Size.X;
+        var width = obj_bar.Size.X;
         var knobX = width * (Value / (float)MAX - 0.5f);
         obj_knob.LocalPosition = new Vector2(knobX, 0);
         // The fill runs from the track's left end to the knob's middle, at least as wide as it is high.
@@ -80,9 +82,8 @@ public sealed class Slider : Component, IAdjustable
 
     private int ValueAt(float worldX)
     {
-        var track = btn_track.Owner;
-        var halfWidth = track.WorldHalfExtents.X;
-        var fraction = (worldX - (track.WorldPosition.X - halfWidth)) / (2 * halfWidth);
+        var halfWidth = obj_bar.WorldHalfExtents.X;
+        var fraction = (worldX - (obj_bar.WorldPosition.X - halfWidth)) / (2 * halfWidth);
         return (int)MathF.Round(Math.Clamp(fraction, 0f, 1f) * MAX);
     }
 }

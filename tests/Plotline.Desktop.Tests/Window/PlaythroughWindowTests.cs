@@ -20,13 +20,14 @@ public sealed class PlaythroughWindowTests : IDisposable
     private static readonly (int X, int Y) Shovel = (45, 915);
     private static readonly (int X, int Y) Cart = (135, 915);
     private static readonly (int X, int Y) Gear = (502, 40);
-    private static readonly (int X, int Y) MusicSwitch = (120, 302);
-    private static readonly (int X, int Y) SoundSwitch = (270, 302);
-    private static readonly (int X, int Y) BestBuySwitch = (167, 657);
+    // The volume sliders' left ends, just past their bars: 0, which is off.
+    private static readonly (int X, int Y) MusicOff = (186, 240);
+    private static readonly (int X, int Y) SoundOff = (186, 302);
+    private static readonly (int X, int Y) BestBuySwitch = (167, 685);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundCommonCrop = (60, 460, 160, 520);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundFirstBuy = (360, 280, 480, 325);
-    private static readonly (int X0, int Y0, int X1, int Y1) AroundSwitches = (60, 250, 480, 360);
-    private static readonly (int X0, int Y0, int X1, int Y1) AroundBestBuySwitch = (70, 625, 265, 690);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundSwitches = (60, 215, 480, 330);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundBestBuySwitch = (70, 653, 265, 718);
     private static readonly (int X0, int Y0, int X1, int Y1) CoinCounter = (60, 22, 150, 58);
     private static readonly (int X0, int Y0, int X1, int Y1) GoalLine = (70, 138, 330, 166);
     private static readonly (int X0, int Y0, int X1, int Y1) HintLine = (25, 200, 320, 242);
@@ -164,22 +165,22 @@ public sealed class PlaythroughWindowTests : IDisposable
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(1)) == null, "Escape on the upgrades screen quit the game:\n" + game.Output);
     }
 
-    // The music and sound switches are kept in the save record, the best-buy hint in settings.json.
+    // Music and sound off are kept in the save record's switches, the best-buy hint in settings.json.
     private WindowPicture TurnOffMusicSoundAndTheBestBuyHint()
     {
         Screen.ClickAndWait(window, Gear, AroundSwitches, "the settings screen opening");
         var on = Screen.Look(window);
         Shot("settings-on");
-        Screen.ClickUntil(window, MusicSwitch, () => game.SaveHolds(s => !s.GetProperty("b_musicOn").GetBoolean()),
-            "the music switch did not turn the music off:\n" + game.Output);
-        Screen.ClickUntil(window, SoundSwitch, () => game.SaveHolds(s => !s.GetProperty("b_soundOn").GetBoolean()),
-            "the sound switch did not turn the sound off:\n" + game.Output);
+        Screen.ClickUntil(window, MusicOff, () => game.SaveHolds(s => !s.GetProperty("b_musicOn").GetBoolean()),
+            "the music slider did not turn the music off:\n" + game.Output);
+        Screen.ClickUntil(window, SoundOff, () => game.SaveHolds(s => !s.GetProperty("b_soundOn").GetBoolean()),
+            "the sound slider did not turn the sound off:\n" + game.Output);
         Screen.ClickUntil(window, BestBuySwitch, () => BestBuyShown() == false, "the best-buy switch did not write settings.json:\n" + game.Output);
 
         Screen.WaitUntilStill(window, AroundSwitches, "the switches");
         var off = Screen.Look(window);
         Shot("settings-off");
-        Assert.True(off.Changed(on, AroundSwitches.X0, AroundSwitches.Y0, AroundSwitches.X1, AroundSwitches.Y1) > 0.01, "the music and sound switches look as they did");
+        Assert.True(off.Changed(on, AroundSwitches.X0, AroundSwitches.Y0, AroundSwitches.X1, AroundSwitches.Y1) > 0.01, "the music and sound sliders look as they did");
         Assert.True(off.Changed(on, AroundBestBuySwitch.X0, AroundBestBuySwitch.Y0, AroundBestBuySwitch.X1, AroundBestBuySwitch.Y1) > 0.01, "the best-buy switch looks as it did");
         Screen.KeyAndWait(window, "Escape", AroundSwitches, "the settings screen closing");
         Assert.True(GameProcess.Until(FarmShown), "the farm did not come back after Escape on the settings");

@@ -6,33 +6,37 @@ public sealed class SettingsWindowTests
 {
     // In a 540 x 960 window (half the canvas): the gear, the settings' saves button, the saves screen's import button.
     private static readonly (int X, int Y) Gear = (502, 40);
-    private static readonly (int X, int Y) SavesButton = (270, 497);
+    private static readonly (int X, int Y) SavesButton = (270, 530);
     private static readonly (int X, int Y) ImportButton = (167, 517);
     private static readonly (int X, int Y) PasteButton = (372, 517);
     private static readonly (int X, int Y) CopyButton = (372, 437);
-    private static readonly (int X, int Y) MusicSwitch = (120, 302);
-    private static readonly (int X, int Y) SoundSwitch = (270, 302);
-    private static readonly (int X, int Y) NotationButton = (270, 417);
-    private static readonly (int X0, int Y0, int X1, int Y1) AroundSwitches = (60, 280, 330, 325);
-    private static readonly (int X0, int Y0, int X1, int Y1) AroundSavesButton = (170, 475, 370, 520);
+    // The sliders' left ends, just past their bars: 0, which is off.
+    private static readonly (int X, int Y) MusicOff = (186, 240);
+    private static readonly (int X, int Y) SoundOff = (186, 302);
+    private static readonly (int X, int Y) MotionSwitch = (372, 375);
+    private static readonly (int X, int Y) NotationButton = (270, 452);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundSwitches = (60, 215, 480, 330);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundSavesButton = (170, 508, 370, 552);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundImportButton = (60, 490, 480, 545);
     // The band the saves screen's messages of one to three lines stand in.
     private static readonly (int X0, int Y0, int X1, int Y1) SavesStatus = (60, 265, 480, 330);
 
     [DisplayFact]
-    public void The_settings_switches_answer_real_clicks_and_are_kept_for_the_next_launch()
+    public void The_settings_sliders_and_switches_answer_real_clicks_and_are_kept_for_the_next_launch()
     {
         Assert.True(Xdotool.Available, "xdotool is needed for real key and pointer events (.ci/run installs it)");
         var data = GameProcess.NewDataDirectory();
         using var game = GameProcess.Start(data, "--window", "540x960");
         var window = game.WindowWhenPlaying();
         Screen.ClickAndWait(window, Gear, AroundSwitches, "the settings screen opening");
-        Screen.ClickUntil(window, MusicSwitch, () => game.SaveHolds(s => !s.GetProperty("b_musicOn").GetBoolean()),
-            "the music switch did not turn the music off:\n" + game.Output);
-        Screen.ClickUntil(window, SoundSwitch, () => game.SaveHolds(s => !s.GetProperty("b_soundOn").GetBoolean()),
-            "the sound switch did not turn the sound off:\n" + game.Output);
+        Screen.ClickUntil(window, MusicOff, () => game.SaveHolds(s => !s.GetProperty("b_musicOn").GetBoolean()),
+            "the music slider did not turn the music off:\n" + game.Output);
+        Screen.ClickUntil(window, SoundOff, () => game.SaveHolds(s => !s.GetProperty("b_soundOn").GetBoolean()),
+            "the sound slider did not turn the sound off:\n" + game.Output);
 
         var settings = Path.Combine(data, "settings.json");
+        Screen.ClickUntil(window, MotionSwitch, () => File.Exists(settings) && File.ReadAllText(settings).Contains("\"motion.reduced\": true"),
+            "the motion switch did not ask for reduced motion:\n" + game.Output);
         Screen.ClickUntil(window, NotationButton, () => File.Exists(settings) && File.ReadAllText(settings).Contains("\"notation\": \"scientific\""),
             "the notation button did not choose the scientific notation:\n" + game.Output);
         Screen.KeyAndWait(window, "Escape", AroundSwitches, "the settings screen closing");

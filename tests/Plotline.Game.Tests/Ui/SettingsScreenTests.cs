@@ -23,8 +23,8 @@ public class SettingsScreenTests
     /// <summary>Presses the slider's track at this fraction of its length, drags to the next ones and lets go.</summary>
     private static void Slide(HeadlessGame g, string slider, params float[] fractions)
     {
-        var track = g.Find(Content + slider + "/track");
-        Vector2 At(float f) => track.WorldPosition + new Vector2((f - 0.5f) * 2 * track.WorldHalfExtents.X, 0);
+        var bar = g.Find(Content + slider + "/track/img_bar");
+        Vector2 At(float f) => bar.WorldPosition + new Vector2((f - 0.5f) * 2 * bar.WorldHalfExtents.X, 0);
         g.Scene.Pointer.Down(At(fractions[0]));
         g.RunFrames(1);
         foreach (var f in fractions.Skip(1))
@@ -48,7 +48,7 @@ public class SettingsScreenTests
         Assert.True(audio["music"].IsPlaying);
 
         // The music follows the knob before it is let go; nothing is written until then.
-        var track = g.Find(Content + "sld_music/track");
+        var track = g.Find(Content + "sld_music/track/img_bar");
         g.Scene.Pointer.Down(track.WorldPosition);
         g.RunFrames(1);
         Assert.Equal(0.5f, audio["music"].Volume, 2);
@@ -92,6 +92,10 @@ public class SettingsScreenTests
         Assert.Equal(heard + 1, sfx.Played.Count);
         Assert.Equal(0.3f, sfx.Volume, 2);
         Assert.Equal(0.3f, g.Services.Audio.Channels["sfx_celebrate"].Volume, 2);
+
+        // A press just past the bar's end, beside the knob, is still on the slider: off.
+        Slide(g, "sld_sound", -0.06f);
+        Assert.Equal(SettingsTexts.OFF, Value(g, "sld_sound"));
     }
 
     [Fact]
