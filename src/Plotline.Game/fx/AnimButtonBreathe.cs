@@ -14,6 +14,7 @@ public sealed class AnimButtonBreathe : PulseAnim
 
     private const float RING_MARGIN = 16;
     private const float RING_WIDTH = 8;
+    private const float GLOW = 0.2f;
 
     /// <summary>Seconds between breaths; a float widened to double, as the rest of the timing is.</summary>
     public double WAIT = 1.7f;
@@ -47,7 +48,8 @@ public sealed class AnimButtonBreathe : PulseAnim
         var obj = gameObject.AddChild(RING);
         var size = gameObject.Size + new Vector2(2 * RING_MARGIN);
         obj.Size = size;
-        obj.SetGraphic(new Panel { Color = Rgba.Clear, CornerRadius = MathF.Min(size.X, size.Y) / 2, BorderColor = UiStyle.Coin, BorderWidth = RING_WIDTH });
+        // A faint gold over the button as well as the ring round it: a face with no colour is not drawn at all.
+        obj.SetGraphic(new Panel { Color = UiStyle.Coin.WithAlpha(GLOW), CornerRadius = MathF.Min(size.X, size.Y) / 2, BorderColor = UiStyle.Coin, BorderWidth = RING_WIDTH });
         return obj;
     }
 }
