@@ -25,14 +25,15 @@ public class ReducedMotionTests
         {
             HUD_Manager.instance.ShowPrestigeTruck();
             g.RunFrames(1);
-            return PoseChanges(g.Find("obj_truck"));
+            return PoseChanges(g.Hud.Truck);
         }),
-        ["the cart's alert pulses"] = new(d => d.f_totalCash = 1e9, g => PoseChanges(g.Find("HUD/bottom/btn_upgrades/icon_alert"))),
+        ["the cart's alert pulses"] = new(d => d.f_totalCash = 1e9, g => PoseChanges(g.Hud.Upgrades.Owner.FindChild("icon_alert")!)),
         ["the tutorial's hint breathes"] = new(null, g => PoseChanges(Breathe(g).gameObject)),
         ["the rain falls"] = new(null, g =>
         {
-            g.Scene.ForEach<RainFx>(r => r.Play());
-            return PoseChanges(g.Find("fx_rain/drop_0"));
+            var rain = g.Get<RainFx>();
+            rain.Play();
+            return PoseChanges(rain.arr_drops[0]);
         }),
         ["a harvested coin flies to the counter"] = new(WithCoinsOnPlot1, g =>
         {
@@ -56,7 +57,7 @@ public class ReducedMotionTests
         }),
         ["a tapped plot bounces"] = new(d => Plant(d, 0), g =>
         {
-            var crop = g.Find("Field/MODULE_1").GetComponentInChildren<AnimTapCrop>()!.gameObject;
+            var crop = View(0).gameObject.GetComponentInChildren<AnimTapCrop>()!.gameObject;
             var moves = PoseChanges(crop);
             g.Click(Produce(0));
             return moves;
@@ -93,9 +94,9 @@ public class ReducedMotionTests
         {
             WithCoinsOnPlot1(d);
         });
-        var coins = g.Text("HUD/top/obj_money_cash/txt_money_cash");
+        var coins = g.Hud.txt_totalMoney.Text;
         g.Click(Produce(0));
-        Assert.NotEqual(coins, g.Text("HUD/top/obj_money_cash/txt_money_cash"));
+        Assert.NotEqual(coins, g.Hud.txt_totalMoney.Text);
         Assert.Equal(0, FlyingCoins(g));
 
         var hint = Breathe(g).gameObject;
@@ -110,9 +111,10 @@ public class ReducedMotionTests
         Assert.False(levelUp.gameObject.Active);
 
         // Turned off in the settings, the hint breathes again and the ring goes.
-        g.Click("HUD/top/btn_settings");
-        g.Click("SettingsScreen/panel/content/btn_motion");
-        Assert.Equal("Reduce motion: Off", g.Text("SettingsScreen/panel/content/btn_motion/txt_caption"));
+        var settings = g.Get<Settings_Handler>();
+        g.Click(g.Hud.Settings);
+        g.Click(settings.btn_motion);
+        Assert.Equal("Reduce motion: Off", WideButton.Caption(settings.btn_motion).Text);
         Assert.False(MotionRule.IsReduced(SettingsFile.Load(g.Services.Storage.DataDirectory)));
         Assert.Contains("Settings:ReduceMotion:Off", g.Services.System.Events);
         Assert.False(hint.Find(AnimButtonBreathe.RING)!.ActiveInHierarchy);
@@ -122,7 +124,7 @@ public class ReducedMotionTests
     public void Rain_turned_still_mid_shower_hangs_spread_over_the_sky_and_falls_again_when_motion_comes_back()
     {
         using var g = HeadlessGame.Start();
-        var rain = g.Find("fx_rain").GetComponent<RainFx>()!;
+        var rain = g.Get<RainFx>();
         rain.Play();
         g.RunFor(1);
 

@@ -21,9 +21,9 @@ public class SettingsScreenTests
     }
 
     /// <summary>Presses the slider's track at this fraction of its length, drags to the next ones and lets go.</summary>
-    private static void Slide(HeadlessGame g, string slider, params float[] fractions)
+    private static void Slide(HeadlessGame g, Slider slider, params float[] fractions)
     {
-        var bar = g.Find(Content + slider + "/track/img_bar");
+        var bar = slider.obj_bar;
         Vector2 At(float f) => bar.WorldPosition + new Vector2((f - 0.5f) * 2 * bar.WorldHalfExtents.X, 0);
         g.Scene.Pointer.Down(At(fractions[0]));
         g.RunFrames(1);
@@ -36,7 +36,11 @@ public class SettingsScreenTests
         g.RunFrames(1);
     }
 
-    private static string Value(HeadlessGame g, string slider) => g.Text(Content + slider + "/txt_value");
+    private static Slider Music(HeadlessGame g) => g.Get<Settings_Handler>().sld_music;
+
+    private static Slider Sound(HeadlessGame g) => g.Get<Settings_Handler>().sld_sound;
+
+    private static string Value(Slider slider) => slider.txt_value.Text;
 
     [Fact]
     public void Volume_sliders_act_while_dragged_are_kept_when_let_go_and_show_the_kept_values_after_a_restart()
@@ -44,11 +48,11 @@ public class SettingsScreenTests
         using var g = HeadlessGame.Start();
         var audio = g.Services.Audio.Channels;
         Open(g);
-        Assert.Equal(("100 %", "100 %"), (Value(g, "sld_music"), Value(g, "sld_sound")));
+        Assert.Equal(("100 %", "100 %"), (Value(Music(g)), Value(Sound(g))));
         Assert.True(audio["music"].IsPlaying);
 
         // The music follows the knob before it is let go; nothing is written until then.
-        var track = g.Find(Content + "sld_music/track/img_bar");
+        var track = Music(g).obj_bar;
         g.Scene.Pointer.Down(track.WorldPosition);
         g.RunFrames(1);
         Assert.Equal(0.5f, audio["music"].Volume, 2);
@@ -58,14 +62,14 @@ public class SettingsScreenTests
         g.RunFrames(1);
         g.Scene.Pointer.Up(g.Scene.Pointer.Position);
         g.RunFrames(1);
-        Assert.Equal("40 %", Value(g, "sld_music"));
+        Assert.Equal("40 %", Value(Music(g)));
         Assert.Equal(0.4f, audio["music"].Volume, 2);
         Assert.Equal(40, SettingsFile.Load(g.Services.Storage.DataDirectory).GetInt(VolumeSettings.KEY_MUSIC));
 
         // Dragged past the left end: 0, which is off, and says so.
         var heard = audio["sfx"].Played.Count;
-        Slide(g, "sld_sound", 0.7f, 0.3f, -0.5f);
-        Assert.Equal(SettingsTexts.OFF, Value(g, "sld_sound"));
+        Slide(g, Sound(g), 0.7f, 0.3f, -0.5f);
+        Assert.Equal(SettingsTexts.OFF, Value(Sound(g)));
         SoundManager.instance.PlaySFX(SFX.CROP_TAP);
         Assert.Equal(heard, audio["sfx"].Played.Count);
         var file = SavedFile.Read(g.Services);
@@ -78,7 +82,7 @@ public class SettingsScreenTests
         Assert.Equal(0.4f, again.Services.Audio.Channels["music"].Volume, 2);
         Assert.True(again.Services.Audio.Channels["music"].IsPlaying);
         Open(again);
-        Assert.Equal(("40 %", SettingsTexts.OFF), (Value(again, "sld_music"), Value(again, "sld_sound")));
+        Assert.Equal(("40 %", SettingsTexts.OFF), (Value(Music(again)), Value(Sound(again))));
     }
 
     [Fact]
@@ -88,14 +92,14 @@ public class SettingsScreenTests
         var sfx = g.Services.Audio.Channels["sfx"];
         Open(g);
         var heard = sfx.Played.Count;
-        Slide(g, "sld_sound", 0.3f);
+        Slide(g, Sound(g), 0.3f);
         Assert.Equal(heard + 1, sfx.Played.Count);
         Assert.Equal(0.3f, sfx.Volume, 2);
         Assert.Equal(0.3f, g.Services.Audio.Channels["sfx_celebrate"].Volume, 2);
 
         // A press just past the bar's end, beside the knob, is still on the slider: off.
-        Slide(g, "sld_sound", -0.06f);
-        Assert.Equal(SettingsTexts.OFF, Value(g, "sld_sound"));
+        Slide(g, Sound(g), -0.06f);
+        Assert.Equal(SettingsTexts.OFF, Value(Sound(g)));
     }
 
     [Fact]
@@ -104,20 +108,19 @@ public class SettingsScreenTests
         using var g = HeadlessGame.Start();
         var music = g.Services.Audio.Channels["music"];
         Open(g);
-        var slider = g.Find(Content + "sld_music").GetComponent<Slider>()!;
-        IAdjustable adjustable = slider;
+        IAdjustable adjustable = Music(g);
 
         adjustable.Adjust(-3);
-        Assert.Equal("70 %", Value(g, "sld_music"));
+        Assert.Equal("70 %", Value(Music(g)));
         adjustable.Adjust(-10);
-        Assert.Equal(SettingsTexts.OFF, Value(g, "sld_music"));
+        Assert.Equal(SettingsTexts.OFF, Value(Music(g)));
         Assert.False(music.IsPlaying);
         Assert.False(SavedFile.Read(g.Services).b_musicOn);
         adjustable.Adjust(1);
-        Assert.Equal(("10 %", true), (Value(g, "sld_music"), music.IsPlaying));
+        Assert.Equal(("10 %", true), (Value(Music(g)), music.IsPlaying));
         Assert.Equal(0.1f, music.Volume, 2);
         adjustable.Adjust(20);
-        Assert.Equal("100 %", Value(g, "sld_music"));
+        Assert.Equal("100 %", Value(Music(g)));
         var events = g.Services.System.Events.Count;
         adjustable.Adjust(1);
         Assert.Equal(events, g.Services.System.Events.Count);
@@ -144,7 +147,7 @@ public class SettingsScreenTests
         g.Data.b_musicOn = on;
         Assert.Equal(expected, VolumeSettings.Current.Music);
         Open(g);
-        Assert.Equal(expected == 0 ? SettingsTexts.OFF : expected + " %", Value(g, "sld_music"));
+        Assert.Equal(expected == 0 ? SettingsTexts.OFF : expected + " %", Value(Music(g)));
     }
 
     [Fact]
@@ -156,6 +159,29 @@ public class SettingsScreenTests
         Assert.Null(g.Scene.Find(Content + "btn_rate"));
         var buttons = g.Find(Screen + "/panel/content").Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
         Assert.Equal(["btn_notif", "btn_motion", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_best_buy", "btn_statistics"], buttons);
+    }
+
+    // The canvas is the same at every window size (letterboxed or taller), so one layout check holds for all.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_control_of_the_settings_stands_apart_inside_the_panel_with_or_without_the_rate_button(bool rating)
+    {
+        using var services = new TestServices();
+        var scene = services.NewScene();
+        if (rating)
+            BuildSettings.Instance.RateUsAddress = "https://example.org/rate";
+        GameScene.Build(scene);
+        scene.Step(HeadlessGame.FrameTime);
+        Click(scene, scene.Singleton<HUD_Manager>().view.Settings.Owner);
+        for (var i = 0; i < 10; i++)
+            scene.Step(HeadlessGame.FrameTime);
+        var panel = scene.Find(Screen + "/panel")!;
+        var controls = scene.Find(Content.TrimEnd('/'))!.Children.Where(c => c.Active).ToArray();
+        Assert.All(controls, c => Assert.True(Layout.Inside(c, panel, 10), $"{c.Name} is not inside the panel"));
+        foreach (var (a, i) in controls.Select((c, i) => (c, i)))
+            foreach (var b in controls.Skip(i + 1))
+                Assert.False(Layout.Overlap(a, b), $"{a.Name} overlaps {b.Name}");
     }
 
     [Fact]
