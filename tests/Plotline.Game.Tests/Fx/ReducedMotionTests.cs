@@ -55,6 +55,21 @@ public class ReducedMotionTests
             text.StartAnim();
             return PoseChanges(text.gameObject);
         }),
+        ["the sun sets"] = new(null, g =>
+        {
+            var sky = g.Get<Sky_Handler>();
+            var sun = sky.gameObject.FindChild("sun")!;
+            // Standing still, it has set before anyone could watch it go.
+            sky.PlaySunSet();
+            return PoseChanges(sun);
+        }),
+        ["the bird on its pole whistles"] = new(null, g =>
+        {
+            var hud = g.Get<HUD_Manager>();
+            hud.can_showBird = true;
+            hud.birdWaveTimer = hud.DELAY_BIRD_WAVE;
+            return PoseChanges(hud.bird_anim!.gameObject);
+        }),
         ["a tapped plot bounces"] = new(d => Plant(d, 0), g =>
         {
             var crop = View(0).gameObject.GetComponentInChildren<AnimTapCrop>()!.gameObject;
@@ -75,6 +90,8 @@ public class ReducedMotionTests
         { "a harvested coin flies to the counter", false },
         { "a burst's particles fly out", false },
         { "the level-up text punches in", false },
+        { "the sun sets", false },
+        { "the bird on its pole whistles", false },
         // The answer to the player's own press stays.
         { "a tapped plot bounces", true },
     };
