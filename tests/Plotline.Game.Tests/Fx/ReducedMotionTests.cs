@@ -37,7 +37,7 @@ public class ReducedMotionTests
         }),
         ["a harvested coin flies to the counter"] = new(WithCoinsOnPlot1, g =>
         {
-            g.Click(Produce(0));
+            g.Click(Produce(g, 0));
             return () => FlyingCoins(g) > 0;
         }),
         ["a burst's particles fly out"] = new(null, g =>
@@ -65,16 +65,15 @@ public class ReducedMotionTests
         }),
         ["the bird on its pole whistles"] = new(null, g =>
         {
-            var hud = g.Get<HUD_Manager>();
-            hud.can_showBird = true;
-            hud.birdWaveTimer = hud.DELAY_BIRD_WAVE;
-            return PoseChanges(hud.bird_anim!.gameObject);
+            var bird = g.Get<HUD_Manager>().bird_anim!;
+            bird.Play(HudClips.BIRD_WHISTLE);
+            return PoseChanges(bird.gameObject);
         }),
         ["a tapped plot bounces"] = new(d => Plant(d, 0), g =>
         {
             var crop = View(0).gameObject.GetComponentInChildren<AnimTapCrop>()!.gameObject;
             var moves = PoseChanges(crop);
-            g.Click(Produce(0));
+            g.Click(Produce(g, 0));
             return moves;
         }),
     };
@@ -112,7 +111,7 @@ public class ReducedMotionTests
             WithCoinsOnPlot1(d);
         });
         var coins = g.Hud.txt_totalMoney.Text;
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         Assert.NotEqual(coins, g.Hud.txt_totalMoney.Text);
         Assert.Equal(0, FlyingCoins(g));
 
