@@ -79,16 +79,16 @@ public sealed class Settings_Handler : Singleton<Settings_Handler>
     public void OnClickClose() => frame.Close();
 
     /// <summary>The music follows the knob while it moves.</summary>
-    public void OnMusicMoved(int percent) => Scene.FindSingleton<SoundManager>()?.SetMusicVolume(VolumeSettings.Current.SetMusic(percent));
+    public void OnMusicMoved(int percent) => Scene.FindSingleton<SoundManager>()?.SetMusicVolume(percent);
 
-    public void OnSoundMoved(int percent) => Scene.FindSingleton<SoundManager>()?.SetSoundVolume(VolumeSettings.Current.SetSound(percent));
+    public void OnSoundMoved(int percent) => Scene.FindSingleton<SoundManager>()?.SetSoundVolume(percent);
 
-    public void OnMusicReleased(int percent) => KeepVolume(EVENT_MUSIC, percent, ref keptMusic);
+    public void OnMusicReleased(int percent) => KeepVolume(EVENT_MUSIC, VolumeSettings.Current.SetMusic(percent), ref keptMusic);
 
     /// <summary>Let go, the sound plays once at its new volume, so the player hears what was chosen.</summary>
     public void OnSoundReleased(int percent)
     {
-        KeepVolume(EVENT_SOUND, percent, ref keptSound);
+        KeepVolume(EVENT_SOUND, VolumeSettings.Current.SetSound(percent), ref keptSound);
         Scene.FindSingleton<SoundManager>()?.PlaySFX(SFX.CROP_TAP);
     }
 
@@ -97,6 +97,7 @@ public sealed class Settings_Handler : Singleton<Settings_Handler>
     public void OnMotionBtn()
     {
         var reduced = !MotionRule.IsReduced(SettingsFile.Instance);
+        Data.n_noBtnClicks++;
         MotionRule.Set(Scene, SettingsFile.Instance, reduced);
         SetMotionButton(reduced);
         Report(EVENT_MOTION + (reduced ? "On" : "Off"));
@@ -144,15 +145,17 @@ public sealed class Settings_Handler : Singleton<Settings_Handler>
         return setting;
     }
 
-    // A volume is written when the knob is let go, not at every step of a drag; only a change is reported.
+    // While the knob moves only the sound follows it; letting go keeps the volume, and only a change is reported.
     private static void KeepVolume(string eventPrefix, int percent, ref int kept)
     {
-        DataManager.Instance.Save();
         SettingsFile.Instance.Save();
-        if (percent == kept)
-            return;
-        kept = percent;
-        Report(eventPrefix + percent.ToString(CultureInfo.InvariantCulture));
+        if (percent != kept)
+        {
+            kept = percent;
+            Data.n_noBtnClicks++;
+            Report(eventPrefix + percent.ToString(CultureInfo.InvariantCulture));
+        }
+        DataManager.Instance.Save();
     }
 
     private static void Report(string designEvent) => Scene.Current.FindSingleton<AnalyticsManager>()?.ReportDesignEvent(designEvent);

@@ -75,6 +75,7 @@ public class SettingsScreenTests
         var file = SavedFile.Read(g.Services);
         // An older build reading these files still finds music on and sound off.
         Assert.Equal((true, false), (file.b_musicOn, file.b_soundOn));
+        Assert.Equal(2, file.n_noBtnClicks);
         Assert.Equal(["Settings:MusicVolume:40", "Settings:SoundVolume:0"], g.Services.System.Events.Where(e => e.StartsWith("Settings:")));
 
         g.Scene.SendApplicationQuit();
