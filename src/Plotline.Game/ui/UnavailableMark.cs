@@ -15,20 +15,25 @@ public static class UnavailableMark
     private const float SIZE = 58;
     private const float INSET = 12;
 
-    public static void Show(ViewObject button, bool unavailable)
-    {
-        var mark = button.FindChild(NAME);
-        if (mark == null && !unavailable)
-            return;
-        (mark ?? Build(button)).Active = unavailable;
-    }
+    public static void Show(ViewObject button, bool unavailable) => Mark(button, unavailable);
 
-    /// <summary>Lets the button be used or not, fades it when not, and marks it.</summary>
+    /// <summary>Lets the button be used or not, fades it when not, and marks it with a lock the fade leaves at full strength.</summary>
     public static void Enable(Button button, bool enabled, float disabledAlpha)
     {
         button.Interactable = enabled;
         button.Owner.Alpha = enabled ? 1f : disabledAlpha;
-        Show(button.Owner, !enabled);
+        if (Mark(button.Owner, !enabled) is { } mark)
+            mark.Alpha = 1f / button.Owner.Alpha;
+    }
+
+    private static ViewObject? Mark(ViewObject button, bool unavailable)
+    {
+        var mark = button.FindChild(NAME);
+        if (mark == null && !unavailable)
+            return null;
+        mark ??= Build(button);
+        mark.Active = unavailable;
+        return mark;
     }
 
     private static ViewObject Build(ViewObject button)

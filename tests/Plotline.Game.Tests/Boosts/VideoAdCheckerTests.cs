@@ -1,6 +1,7 @@
 using Plotline.Boosts;
 using Plotline.Platform;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 
 namespace Plotline.Tests.Boosts;
 
@@ -54,6 +55,10 @@ public sealed class VideoAdCheckerTests : IDisposable
         Run(0.1);
         Assert.False(button.Interactable);
         Assert.Equal(VideoAdChecker.TEXT_NOT_AVAILABLE, label.Text);
+        // Faded, and locked with a mark the fade does not weaken.
+        var mark = button.Owner.FindChild(UnavailableMark.NAME)!;
+        Assert.True(mark.Active);
+        Assert.Equal(1f, mark.WorldAlpha, 3);
 
         Run(2.4);
         services.Video.Ready = true;
@@ -61,6 +66,7 @@ public sealed class VideoAdCheckerTests : IDisposable
 
         Assert.True(button.Interactable);
         Assert.Equal(captionWhenReady, label.Text);
+        Assert.False(mark.Active);
         Assert.False(checker.checkForVideoAd);
     }
 
