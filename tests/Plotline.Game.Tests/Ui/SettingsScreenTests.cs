@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Plotline.Core;
+using Plotline.Fx;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Scenes;
@@ -115,7 +116,7 @@ public class SettingsScreenTests
         Assert.Equal("70 %", Value(Music(g)));
         adjustable.Adjust(-10);
         Assert.Equal(SettingsTexts.OFF, Value(Music(g)));
-        Assert.False(music.IsPlaying);
+        Assert.False(music.IsPlaying || g.Services.Audio.Channels["ambience"].IsPlaying);
         Assert.False(SavedFile.Read(g.Services).b_musicOn);
         adjustable.Adjust(1);
         Assert.Equal(("10 %", true), (Value(Music(g)), music.IsPlaying));
@@ -127,6 +128,22 @@ public class SettingsScreenTests
         Assert.Equal(events, g.Services.System.Events.Count);
         Assert.Equal(["Settings:MusicVolume:70", "Settings:MusicVolume:0", "Settings:MusicVolume:10", "Settings:MusicVolume:100"],
             g.Services.System.Events.Where(e => e.StartsWith("Settings:")));
+    }
+
+    [Fact]
+    public void The_switches_say_their_state_in_words_and_are_saved_at_once()
+    {
+        using var g = HeadlessGame.Start();
+        var settings = g.Get<Settings_Handler>();
+        Open(g);
+        Assert.Equal(("Reminders: On", "Reduce motion: Off"), (WideButton.Caption(settings.notifBtn).Text, WideButton.Caption(settings.btn_motion).Text));
+        g.Click(settings.notifBtn);
+        g.Click(settings.btn_motion);
+        Assert.Equal(("Reminders: Off", "Reduce motion: On"), (WideButton.Caption(settings.notifBtn).Text, WideButton.Caption(settings.btn_motion).Text));
+        Assert.False(SavedFile.Read(g.Services).b_notifOn);
+        Assert.True(MotionRule.IsReduced(SettingsFile.Load(g.Services.Storage.DataDirectory)));
+        Assert.True(g.Scene.StillMotion);
+        Assert.Contains("Settings:ReduceMotion:On", g.Services.System.Events);
     }
 
     // What the switches of the save and the levels of settings.json mean together, whichever build wrote them.
@@ -158,7 +175,7 @@ public class SettingsScreenTests
         Open(g);
         Assert.Equal("v. 1.2.3_49", g.Get<Settings_Handler>().txt_version.Text);
         Assert.Null(g.Scene.Find(Content + "btn_rate"));
-        var buttons = g.Find(Screen + "/panel/content").Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
+        var buttons = g.Get<Settings_Handler>().frame.Content.Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
         Assert.Equal(["btn_notif", "btn_motion", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_best_buy", "btn_statistics"], buttons);
     }
 
@@ -177,8 +194,9 @@ public class SettingsScreenTests
         Click(scene, scene.Singleton<HUD_Manager>().view.Settings.Owner);
         for (var i = 0; i < 10; i++)
             scene.Step(HeadlessGame.FrameTime);
-        var panel = scene.Find(Screen + "/panel")!;
-        var controls = scene.Find(Content.TrimEnd('/'))!.Children.Where(c => c.Active).ToArray();
+        var frame = scene.Singleton<Settings_Handler>().frame;
+        var panel = frame.Panel;
+        var controls = frame.Content.Children.Where(c => c.Active).ToArray();
         Assert.All(controls, c => Assert.True(Layout.Inside(c, panel, 10), $"{c.Name} is not inside the panel"));
         foreach (var (a, i) in controls.Select((c, i) => (c, i)))
             foreach (var b in controls.Skip(i + 1))
