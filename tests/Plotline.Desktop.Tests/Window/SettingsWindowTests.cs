@@ -35,6 +35,12 @@ public sealed class SettingsWindowTests
             "the sound slider did not turn the sound off:\n" + game.Output);
 
         var settings = Path.Combine(data, "settings.json");
+        // Dragged from its left end to three fifths of its bar (195 to 405 across), the music comes back at 60 %.
+        Xdotool.Drag(window, MusicOff, (250, 240), (321, 240));
+        Assert.True(GameProcess.Until(() => MusicVolume(settings) is >= 58 and <= 62 && game.SaveHolds(s => s.GetProperty("b_musicOn").GetBoolean())),
+            "dragging the music slider did not keep about 60 %:\n" + game.Output);
+        Screen.ClickUntil(window, MusicOff, () => game.SaveHolds(s => !s.GetProperty("b_musicOn").GetBoolean()),
+            "the music slider did not turn the music off again:\n" + game.Output);
         Screen.ClickUntil(window, MotionSwitch, () => File.Exists(settings) && File.ReadAllText(settings).Contains("\"motion.reduced\": true"),
             "the motion switch did not ask for reduced motion:\n" + game.Output);
         Screen.ClickUntil(window, NotationButton, () => File.Exists(settings) && File.ReadAllText(settings).Contains("\"notation\": \"scientific\""),
@@ -101,5 +107,17 @@ public sealed class SettingsWindowTests
         Assert.Single(Directory.GetFiles(data, "game_data.before-import-*"));
         game.Terminate();
         Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
+    }
+
+    private static double? MusicVolume(string settings)
+    {
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(settings))?["music.volume"]?.GetValue<double>();
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 }
