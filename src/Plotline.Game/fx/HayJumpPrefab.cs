@@ -47,14 +47,17 @@ public static class HayJumpPrefab
         return bale;
     }
 
-    // Up and down again, squashed a little as it lands.
+    // Up and down again, squashed a little as it lands; with reduced motion only the squash, where it stands.
     private static void RegisterJump(AnimationClips clips) => clips.Register(AnimHayJump.ANIM_JUMP, bale =>
     {
         var rest = bale.LocalPosition;
         var tweens = bale.Scene.Tweens;
+        var squash = tweens.PunchScale(bale, new Vector2(0.15f, -0.12f), 0.2f, 1);
+        if (!MotionRule.Plays(MotionKind.Idle))
+            return squash;
         return tweens.Sequence(bale)
             .Append(tweens.MoveLocal(bale, rest + new Vector2(0, JUMP_HEIGHT), JUMP_TIME / 2).SetEase(Ease.OutSine))
             .Append(tweens.MoveLocal(bale, rest, JUMP_TIME / 2).SetEase(Ease.InSine))
-            .Append(tweens.PunchScale(bale, new Vector2(0.15f, -0.12f), 0.2f, 1));
+            .Append(squash);
     });
 }

@@ -3,7 +3,7 @@ namespace Plotline.Fx;
 /// <summary>The kinds of motion "Reduce motion" tells apart.</summary>
 public enum MotionKind
 {
-    /// <summary>Motion that repeats by itself: pulses, breathing, bobbing, drifting, the sky turning.</summary>
+    /// <summary>Motion for the look alone: pulses, breathing, bobbing, drifting, the sky turning, a hay bale hopping.</summary>
     Idle,
 
     /// <summary>Something travelling to where it counts: coins, crops, crates, stars, seeds, the bird.</summary>

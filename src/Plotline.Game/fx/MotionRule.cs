@@ -5,7 +5,7 @@ namespace Plotline.Fx;
 
 /// <summary>
 /// "Reduce motion", kept in settings.json: which kinds of motion still play. With it on, idle motion
-/// (looping pulses, breathing, bobbing, drifting, the sky's turns, the bird's whistle), flights (coins,
+/// (looping pulses, breathing, bobbing, drifting, the sky's turns, the bird's whistle, the hay's hop), flights (coins,
 /// crops, crates, stars and seeds on their way to a counter, the bird between perches) and streams of
 /// particles stop, and bursts only fade where they appear. What the effect told stays: a badge still
 /// shows, a hint is highlighted standing still, an amount changes in place. Short answers to the

@@ -69,6 +69,13 @@ public class ReducedMotionTests
             bird.Play(HudClips.BIRD_WHISTLE);
             return PoseChanges(bird.gameObject);
         }),
+        ["a clicked hay bale makes the other one jump"] = new(null, g =>
+        {
+            var hay = g.Get<AnimHayJump>();
+            var rest = hay.obj_hay_2.LocalPosition;
+            g.Click(hay.btn_jump);
+            return () => hay.obj_hay_2.LocalPosition != rest;
+        }),
         ["a tapped plot bounces"] = new(d => Plant(d, 0), g =>
         {
             var crop = View(0).gameObject.GetComponentInChildren<AnimTapCrop>()!.gameObject;
@@ -91,6 +98,7 @@ public class ReducedMotionTests
         { "the level-up text punches in", false },
         { "the sun sets", false },
         { "the bird on its pole whistles", false },
+        { "a clicked hay bale makes the other one jump", false },
         // The answer to the player's own press stays.
         { "a tapped plot bounces", true },
     };
