@@ -20,7 +20,7 @@ public class ReducedMotionTests
     private static readonly Dictionary<string, Effect> Effects = new()
     {
         ["a coin waiting on a plot bobs"] = new(WithCoinsOnPlot1, g => PoseChanges(View(0).img_coin)),
-        ["a cloud drifts over the meadow"] = new(null, g => PoseChanges(g.Find("Backdrop/cloud_a"))),
+        ["a cloud drifts over the meadow"] = new(null, g => PoseChanges(g.Scene.Root.Get<ViewObject>("Backdrop/cloud_a"))),
         ["the truck bobs on the road"] = new(null, g =>
         {
             HUD_Manager.instance.ShowPrestigeTruck();

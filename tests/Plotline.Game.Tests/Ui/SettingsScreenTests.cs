@@ -174,7 +174,7 @@ public class SettingsScreenTests
         using var g = HeadlessGame.Start();
         Open(g);
         Assert.Equal("v. 1.2.3_49", g.Get<Settings_Handler>().txt_version.Text);
-        Assert.Null(g.Scene.Find(Content + "btn_rate"));
+        Assert.Null(g.Get<Settings_Handler>().rateBtn);
         var buttons = g.Get<Settings_Handler>().frame.Content.Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
         Assert.Equal(["btn_notif", "btn_motion", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_best_buy", "btn_statistics"], buttons);
     }

@@ -46,7 +46,7 @@ public class StateNotByColourTests
     {
         using var g = PastTutorial();
         g.Click(g.Hud.Missions);
-        Assert.True(Marked(g.Find(MissionGame.Claim(0))));
+        Assert.True(Marked(MissionGame.Claim(g, 0).Owner));
     }
 
     [Fact]
