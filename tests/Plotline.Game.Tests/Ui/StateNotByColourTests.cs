@@ -61,7 +61,7 @@ public class StateNotByColourTests
         g.Click(g.Farm.btn_upgrade);
         var selector = g.Farm.selectorStrip!;
         g.Click(selector.selectorBtns[1]);
-        Assert.Equal([false, true, false, false], selector.selectorBtns.Select(b => b.Owner.Panel!.BorderWidth > 0));
+        Assert.Equal(selector.selectorBtns.Select((_, i) => i == 1), selector.selectorBtns.Select(b => b.Owner.Panel!.BorderWidth > 0));
     }
 
     [Fact]
