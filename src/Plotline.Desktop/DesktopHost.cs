@@ -14,7 +14,8 @@ namespace Plotline.Desktop;
 public sealed class DesktopHost
 {
     private const float MaxFrameTime = 0.1f;
-    private const int MinimisedPollMs = 50;
+    // How long a minimised window sleeps when nothing happens: signals and a second start's call are looked at this often.
+    private const double MinimisedWait = 0.1;
 
     /// <summary>The exit code when the save folder cannot be used.</summary>
     public const int StorageUnusable = 3;
@@ -44,6 +45,9 @@ public sealed class DesktopHost
     private bool firstFrameShown;
     private bool screenshotFailed;
     private IButtonEvents? buttons;
+    private readonly PictureRefresh refresh = new();
+    private long framesRun;
+    private long framesShown;
 
     /// <param name="farmLock">The data folder's lock, taken before anything in the folder was opened.</param>
     public DesktopHost(HostOptions options, StartMessages messages, FarmLock farmLock)
@@ -81,7 +85,7 @@ public sealed class DesktopHost
         var atlas = Task.Run(() => Atlas.Prepare(assets, detail));
         var audio = new RaylibAudioOut(log);
         var video = new BuiltInVideoService(options.Ads);
-        var pacer = new FramePacer(options.Uncapped, options.BackgroundFps);
+        var pacer = new FramePacer(options.Uncapped, options.BackgroundFps, X11EventWait.TryOpen() ?? (IEventWait?)Win32EventWait.TryCreate());
         var scenes = NewScenes(storage, prefs, audio, video, pacer, registerScenes, firstScene);
         var view = new HostView(assets, atlas, video);
         RunFrames(scenes, view, audio, video, pacer, placement);
@@ -95,6 +99,7 @@ public sealed class DesktopHost
         if (scenes.SwitchInNow())
             scenes.Active!.Step(0);
         scenes.Active!.SendApplicationQuit();
+        log.Write($"[Host] {framesShown} of {framesRun} frames shown");
         placement.Store();
         view.Dispose();
         buttons?.Dispose();
@@ -182,8 +187,9 @@ public sealed class DesktopHost
             lifecycle.Poll(scene);
             if (lifecycle.Away)
             {
-                WaitWhileMinimised(scene, finger, audio);
+                WaitWhileMinimised(scene, finger, audio, pacer);
                 keys.Drop();
+                refresh.Ask();
                 continue;
             }
             if (keys.TakeFullscreen())
@@ -192,7 +198,7 @@ public sealed class DesktopHost
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             scene.CanvasSize = fit.CanvasSize;
             pacer.Background = lifecycle.Unfocused;
-            var dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            var dt = Math.Min(pacer.FrameTime, MaxFrameTime);
             // A press held while focus went away never gets a real release: it must not click.
             if (lifecycle.FocusJustLost)
                 finger.TakeRelease(scene);
@@ -220,10 +226,10 @@ public sealed class DesktopHost
                     throw new InvalidOperationException("a crash asked for with --crash");
             }
             frame++;
-            Raylib.BeginDrawing();
-            view.Draw(scene, fit, dt);
-            var done = options.ScreenshotPath != null && frame >= options.ScreenshotFrame && SaveScreenshot(options.ScreenshotPath);
-            Raylib.EndDrawing();
+            var screenshotDue = options.ScreenshotPath != null && frame >= options.ScreenshotFrame;
+            var done = Show(view, pacer, scene, fit, dt, screenshotDue) && screenshotDue && SaveScreenshot(options.ScreenshotPath!);
+            if (done)
+                Raylib.EndDrawing();
             if (frame == 1 && !firstFrameShown)
             {
                 firstFrameShown = true;
@@ -235,6 +241,25 @@ public sealed class DesktopHost
                 break;
             pacer.WaitForNextFrame(Sample);
         }
+    }
+
+    // Draws what changed into the kept picture; the window is given it (and swapped) only when it
+    // changed or must be shown again, so a still farm costs its player no drawing at all. True when
+    // the picture is in the window's back buffer, still to be presented (a screenshot reads it there).
+    private bool Show(HostView view, FramePacer pacer, Scene scene, CanvasFit fit, float dt, bool screenshotDue)
+    {
+        framesRun++;
+        if (pacer.TakeExposed())
+            refresh.Ask();
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        if (!view.Draw(scene, fit, dt, screenshotDue || refresh.Due(Raylib.GetTime(), width, height)))
+            return false;
+        framesShown++;
+        refresh.Shown(Raylib.GetTime(), width, height);
+        if (!screenshotDue)
+            Raylib.EndDrawing();
+        return true;
     }
 
     // Of several files dropped at once only the first is offered: a farm is replaced by one save.
@@ -258,12 +283,11 @@ public sealed class DesktopHost
     }
 
     // Minimised: nothing is stepped or drawn, but window events, the close button and signals are still answered.
-    private void WaitWhileMinimised(Scene scene, MouseFinger finger, RaylibAudioOut audio)
+    private void WaitWhileMinimised(Scene scene, MouseFinger finger, RaylibAudioOut audio, FramePacer pacer)
     {
         finger.TakeRelease(scene);
         audio.Update();
-        Thread.Sleep(MinimisedPollMs);
-        Raylib.PollInputEvents();
+        pacer.WaitAway(MinimisedWait);
         finger.Forget();
         LatchCloseRequest();
     }

@@ -7,8 +7,9 @@ namespace Plotline.Desktop.Rendering;
 /// <summary>
 /// The last frame's picture, kept in a texture the size of the canvas. Each frame compares every
 /// object's look, place in the order and presence with the frame before, re-draws only the areas
-/// where something changed (every object that reaches into them, in order, clipped to them), and
-/// copies the picture to the window. A frame where nothing moved draws nothing but the copy.
+/// where something changed (every object that reaches into them, in order, clipped to them). The
+/// picture is copied to the window whole when the window is to show it: after a swap the window's
+/// back buffer holds nothing to build on, so the texture, not the window, is what is kept.
 /// </summary>
 public sealed class RetainedFrame : IDisposable
 {
@@ -41,8 +42,8 @@ public sealed class RetainedFrame : IDisposable
         area = default;
     }
 
-    /// <summary>Brings the picture up to date with the items (bottom-most first) and shows it.</summary>
-    public void Draw(List<DrawItem> items, CanvasFit fit, Action<DrawItem, Vector2> draw)
+    /// <summary>Brings the picture up to date with the items (bottom-most first); false when nothing in it changed.</summary>
+    public bool Update(List<DrawItem> items, CanvasFit fit, Action<DrawItem, Vector2> draw)
     {
         frame++;
         var wanted = PixelArea.Around(fit);
@@ -55,8 +56,11 @@ public sealed class RetainedFrame : IDisposable
         Compare(items);
         damage.Merge();
         Repaint(items, draw);
-        FramebufferCopy.ToWindow(target, area.X, area.Y, area.W, area.H);
+        return !damage.IsEmpty;
     }
+
+    /// <summary>Copies the whole picture to its place in the window.</summary>
+    public void Present() => FramebufferCopy.ToWindow(target, area.X, area.Y, area.W, area.H);
 
     // Changed, appeared or moved in the order: where it was and where it is. Gone: where it was.
     private void Compare(List<DrawItem> items)

@@ -55,7 +55,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Forgets the kept picture: the next frame is drawn whole.</summary>
     public void Invalidate() => frame.Invalidate();
 
-    public void Draw(Scene scene, CanvasFit fit)
+    /// <summary>Brings the kept picture up to date with the scene; false when nothing in it changed.</summary>
+    public bool Update(Scene scene, CanvasFit fit)
     {
         // A window grown past what the atlas was made for gets the sprites' full detail (once).
         if (Atlas.SpriteDetailFor(fit.Scale) > atlas.SpriteDetail)
@@ -64,7 +65,6 @@ public sealed class SceneRenderer : IDisposable
             Use(Atlas.Prepare(assetsFolder, Atlas.FullDetail));
             frame.Invalidate();
         }
-        ClearBars(fit);
         order.Clear();
         items.Clear();
         DrawOrder.Collect(scene.Root, order);
@@ -77,10 +77,24 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             items.Add(Rendering.DrawItem.Of(node, graphic, ScreenRect.Of(node, fit), alpha));
         }
-        frame.Draw(items, fit, drawItem);
+        return frame.Update(items, fit, drawItem);
     }
 
-    // The kept frame is copied over the whole canvas every frame and nothing is drawn with depth, so
+    /// <summary>Puts the kept picture in the window, with the bars beside it.</summary>
+    public void Present(CanvasFit fit)
+    {
+        ClearBars(fit);
+        frame.Present();
+    }
+
+    /// <summary>Brings the picture up to date and shows it.</summary>
+    public void Draw(Scene scene, CanvasFit fit)
+    {
+        Update(scene, fit);
+        Present(fit);
+    }
+
+    // The kept frame is copied over the whole canvas at every showing and nothing is drawn with depth, so
     // only the bars beside the canvas need clearing, and only their colour: in software GL a full
     // colour and depth clear of the window each frame costs more than the frame's drawing.
     private unsafe void ClearBars(CanvasFit fit)
