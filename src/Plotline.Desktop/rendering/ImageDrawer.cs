@@ -5,7 +5,7 @@ using Image = Plotline.Platform.Image;
 
 namespace Plotline.Desktop.Rendering;
 
-/// <summary>Draws images: a sprite from the atlas, or a plain rectangle of the image's colour when it has none.</summary>
+/// <summary>Draws images: a sprite from the atlas, or a plain rectangle of the image's colour (from <see cref="PlainTexture"/>) when it has none.</summary>
 public sealed class ImageDrawer(Atlas atlas)
 {
     private const int RadialSteps = 96;
@@ -14,7 +14,8 @@ public sealed class ImageDrawer(Atlas atlas)
     public void Draw(Image image, ScreenRect rect, float rotation, float alpha, float fill)
     {
         var color = image.Color.ToColor(alpha);
-        var region = image.Sprite == null ? atlas.White : atlas.Sprite(image.Sprite);
+        var texture = image.Sprite == null ? PlainTexture.Texture : atlas.Texture;
+        var region = image.Sprite == null ? PlainTexture.Whole : atlas.Sprite(image.Sprite);
         if (region is not { } source)
             return;
         var size = rect.Size;
@@ -22,9 +23,9 @@ public sealed class ImageDrawer(Atlas atlas)
             size = FitAspect(size, source.Width, source.Height);
         var fitted = rect with { Size = size };
         if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
-            DrawRadial(source, fitted, fill, color);
+            DrawRadial(texture, source, fitted, fill, color);
         else
-            DrawLinear(source, fitted, image, fill, rotation, color);
+            DrawLinear(texture, source, fitted, image, fill, rotation, color);
     }
 
     private static Vector2 FitAspect(Vector2 box, float width, float height)
@@ -33,7 +34,7 @@ public sealed class ImageDrawer(Atlas atlas)
         return box.X / box.Y > aspect ? new Vector2(box.Y * aspect, box.Y) : new Vector2(box.X, box.X / aspect);
     }
 
-    private void DrawLinear(Rectangle region, ScreenRect rect, Image image, float fill, float rotation, Color color)
+    private static void DrawLinear(Texture2D texture, Rectangle region, ScreenRect rect, Image image, float fill, float rotation, Color color)
     {
         fill = Math.Clamp(fill, 0, 1);
         if (fill <= 0)
@@ -48,29 +49,29 @@ public sealed class ImageDrawer(Atlas atlas)
             source.Width = -source.Width;
         if (rotation == 0)
         {
-            Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0, color);
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, color);
             return;
         }
         var centred = new Rectangle(rect.Center.X, rect.Center.Y, dest.Width, dest.Height);
-        Raylib.DrawTexturePro(atlas.Texture, source, centred, new Vector2(dest.Width / 2, dest.Height / 2), -rotation, color);
+        Raylib.DrawTexturePro(texture, source, centred, new Vector2(dest.Width / 2, dest.Height / 2), -rotation, color);
     }
 
     // Clockwise from twelve o'clock, as a fan of triangles clipped to the rectangle.
-    private void DrawRadial(Rectangle region, ScreenRect rect, float fill, Color color)
+    private static void DrawRadial(Texture2D texture, Rectangle region, ScreenRect rect, float fill, Color color)
     {
         var half = rect.Size / 2;
         var steps = Math.Max(1, (int)(RadialSteps * fill));
         var sweep = fill * MathF.Tau;
         // Its winding does not matter: the kept frame is drawn with culling off.
-        Rlgl.SetTexture(atlas.Texture.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         var previous = EdgePoint(0, half);
         for (var i = 1; i <= steps; i++)
         {
             var next = EdgePoint(sweep * i / steps, half);
-            Vertex(region, rect, Vector2.Zero, half, color);
-            Vertex(region, rect, previous, half, color);
-            Vertex(region, rect, next, half, color);
+            Vertex(texture, region, rect, Vector2.Zero, half, color);
+            Vertex(texture, region, rect, previous, half, color);
+            Vertex(texture, region, rect, next, half, color);
             previous = next;
         }
         Rlgl.End();
@@ -84,12 +85,12 @@ public sealed class ImageDrawer(Atlas atlas)
         return direction * reach;
     }
 
-    private void Vertex(Rectangle region, ScreenRect rect, Vector2 offset, Vector2 half, Color color)
+    private static void Vertex(Texture2D texture, Rectangle region, ScreenRect rect, Vector2 offset, Vector2 half, Color color)
     {
         var u = region.X + region.Width * (offset.X + half.X) / (2 * half.X);
         var v = region.Y + region.Height * (offset.Y + half.Y) / (2 * half.Y);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u / atlas.Texture.Width, v / atlas.Texture.Height);
+        Rlgl.TexCoord2f(u / texture.Width, v / texture.Height);
         Rlgl.Vertex2f(rect.Center.X + offset.X, rect.Center.Y + offset.Y);
     }
 }

@@ -34,17 +34,25 @@ public readonly record struct NodeLook(
 
     private static Vector2 Snap(Vector2 v) => new(MathF.Round(v.X * Quarter) / Quarter, MathF.Round(v.Y * Quarter) / Quarter);
 
-    // A bar's edge moves in quarter pixels of its length; a radial fill in 1/512 turns.
+    // A bar's edge stops on whole window pixels and a dial's on steps of a pixel round its rim: a
+    // pixel's centre is either side of the edge, so a fill that moves less shows no change at all.
     private static float FillAsShown(Image image, ScreenRect rect)
     {
         var fill = Math.Clamp(image.FillAmount, 0, 1);
-        var steps = image.FillMethod switch
+        if (fill <= 0 || fill >= 1)
+            return fill;
+        return image.FillMethod switch
         {
-            FillMethod.Horizontal => rect.Size.X * Quarter,
-            FillMethod.Vertical => rect.Size.Y * Quarter,
-            FillMethod.Radial360 => 512f,
-            _ => 0f,
+            FillMethod.Horizontal => EdgeOnPixel(rect.Left, rect.Size.X, fill),
+            // A vertical fill grows up from the bottom edge, so its edge is counted upwards from there.
+            FillMethod.Vertical => EdgeOnPixel(-(rect.Top + rect.Size.Y), rect.Size.Y, fill),
+            FillMethod.Radial360 => Stepped(fill, MathF.PI * (rect.Size.X + rect.Size.Y)),
+            _ => fill,
         };
-        return steps >= 1 ? MathF.Round(fill * steps) / steps : fill;
     }
+
+    private static float EdgeOnPixel(float start, float length, float fill) =>
+        length < 1 ? fill : Math.Clamp((MathF.Round(start + length * fill) - start) / length, 0, 1);
+
+    private static float Stepped(float fill, float steps) => steps < 1 ? fill : MathF.Round(fill * steps) / steps;
 }

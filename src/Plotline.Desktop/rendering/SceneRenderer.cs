@@ -39,8 +39,6 @@ public sealed class SceneRenderer : IDisposable
     private void Use(AtlasPixels pixels)
     {
         atlas = Atlas.Upload(pixels);
-        // Plain shapes (the video overlay's) come from the atlas too, so they batch with the rest.
-        Raylib.SetShapesTexture(atlas.Texture, atlas.White);
         images = new ImageDrawer(atlas);
         labels = new LabelDrawer(atlas);
         panels = new PanelDrawer(atlas);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Desktop.Rendering;
+using Plotline.Core;
 using Plotline.Desktop.Tests.Host;
 using Plotline.Platform;
 using Raylib_cs;
@@ -70,5 +71,57 @@ public sealed class DamageTests
         bar.LocalPosition += new Vector2(5, 0);
         var moved = DrawItem.Of(bar, image, ScreenRect.Of(bar, fit), 1);
         Assert.Null(moved.FillGrewOrShrank(after));
+    }
+
+    // 540 pixels wide at 540 x 960: one canvas unit is half a pixel, and the bar is 400 pixels long.
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.5f, 0.5012f, false)]
+    [InlineData(FillMethod.Horizontal, 0.5f, 0.5026f, true)]
+    [InlineData(FillMethod.Vertical, 0.25f, 0.2512f, false)]
+    [InlineData(FillMethod.Vertical, 0.25f, 0.2526f, true)]
+    [InlineData(FillMethod.Radial360, 0.5f, 0.50004f, false)]
+    [InlineData(FillMethod.Radial360, 0.5f, 0.5009f, true)]
+    public void A_fill_changes_the_picture_only_once_its_edge_reaches_another_pixel(FillMethod method, float from, float to, bool changes)
+    {
+        var (scene, _) = HostScene.Create();
+        var bar = scene.Root.AddChild("bar");
+        bar.Size = new Vector2(800, 800);
+        var image = bar.SetGraphic(new Image { FillMethod = method, FillAmount = from, PreserveAspect = false });
+        var fit = CanvasFit.For(540, 960);
+        var before = DrawItem.Of(bar, image, ScreenRect.Of(bar, fit), 1).Look;
+        image.FillAmount = to;
+
+        Assert.Equal(changes, DrawItem.Of(bar, image, ScreenRect.Of(bar, fit), 1).Look != before);
+    }
+
+    [Fact]
+    public void A_countdown_stepped_every_frame_changes_the_picture_once_a_second_and_a_moving_object_every_frame()
+    {
+        var (scene, _) = HostScene.Create();
+        var timer = scene.Root.AddChild("timer");
+        timer.Size = new Vector2(400, 80);
+        var label = timer.SetGraphic(new Label());
+        var cloud = scene.Root.AddChild("cloud");
+        cloud.Size = new Vector2(200, 100);
+        var sprite = cloud.SetGraphic(new Image { Sprite = "cloud" });
+        scene.Tweens.MoveLocal(cloud, new Vector2(300, 0), 4f);
+        var fit = CanvasFit.For(540, 960);
+        var left = 4 * 3600.0;
+        NodeLook? lastText = null, lastCloud = null;
+        int textChanges = 0, cloudChanges = 0;
+        for (var frame = 0; frame < 100; frame++)
+        {
+            left -= 1.0 / 30;
+            label.Text = Utils.FormatTime_hms(left);
+            scene.Step(1f / 30);
+            var text = DrawItem.Of(timer, label, ScreenRect.Of(timer, fit), 1).Look;
+            var moving = DrawItem.Of(cloud, sprite, ScreenRect.Of(cloud, fit), 1).Look;
+            textChanges += lastText is { } t && t != text ? 1 : 0;
+            cloudChanges += lastCloud is { } c && c != moving ? 1 : 0;
+            (lastText, lastCloud) = (text, moving);
+        }
+
+        Assert.Equal(3, textChanges);
+        Assert.Equal(99, cloudChanges);
     }
 }
