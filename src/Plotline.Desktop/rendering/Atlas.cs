@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Plotline.Desktop.Rendering;
 
 /// <summary>
-/// One texture for everything the frame draws but plain colour (<see cref="PlainTexture"/>): every
-/// sprite, the font with its outlines and the corner pieces of rounded panels, so a frame is a few
-/// draw calls. Built on the CPU with its mipmaps, block-compressed, and uploaded once.
+/// One texture for everything the frame draws: every sprite, the font with its outlines, the
+/// corner pieces of rounded panels and a white patch for their straight strips, so a frame is a
+/// few draw calls (plain rectangles come from <see cref="PlainTexture"/>). Built on the CPU with its mipmaps, block-compressed, and uploaded once.
 /// </summary>
 public sealed class Atlas : IDisposable
 {
@@ -26,11 +26,12 @@ public sealed class Atlas : IDisposable
     private const float LargestSpriteUnits = 230 * 1.1f;
     private const int HalfDetail = 128;
 
-    private Atlas(Texture2D texture, Dictionary<string, Rectangle> sprites, Rectangle disc, Rectangle[] rings, GameFont font, int spriteDetail)
+    private Atlas(Texture2D texture, Dictionary<string, Rectangle> sprites, Rectangle white, Rectangle disc, Rectangle[] rings, GameFont font, int spriteDetail)
     {
         SpriteDetail = spriteDetail;
         Texture = texture;
         this.sprites = sprites;
+        White = white;
         Disc = disc;
         Rings = rings;
         Font = font;
@@ -48,6 +49,9 @@ public sealed class Atlas : IDisposable
     /// </summary>
     public static int SpriteDetailFor(float canvasScale) => LargestSpriteUnits * canvasScale <= HalfDetail ? HalfDetail : FullDetail;
     public GameFont Font { get; }
+
+    /// <summary>A patch of solid white, for the straight strips between a panel's corners (batched with them).</summary>
+    public Rectangle White { get; }
 
     /// <summary>The top-left quarter of a filled disc of radius <see cref="ShapeMasks.Radius"/>.</summary>
     public Rectangle Disc { get; }
@@ -81,6 +85,7 @@ public sealed class Atlas : IDisposable
         packer.NewShelf(ShapeMasks.Cell);
         var fade = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
         spritePlaces[Fade] = new Rectangle(fade.X + Gutter, fade.Y, ShapeMasks.Cell - 2 * Gutter, ShapeMasks.Cell);
+        var white = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
         var disc = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
         var rings = ShapeMasks.RingRatios.Select(_ => packer.Place(ShapeMasks.Cell, ShapeMasks.Cell)).ToArray();
 
@@ -90,6 +95,7 @@ public sealed class Atlas : IDisposable
             var r = spritePlaces[sprite.Name];
             image.Blit(sprite.Pixels, sprite.Width, sprite.Height, (int)r.X, (int)r.Y);
         }
+        ShapeMasks.Fill(image, white.X, white.Y);
         ShapeMasks.FadeDown(image, fade.X, fade.Y);
         ShapeMasks.Draw(image, disc.X, disc.Y, 0);
         for (var i = 0; i < rings.Length; i++)
@@ -97,7 +103,9 @@ public sealed class Atlas : IDisposable
         font.CopyInto(image);
         image.MakeMipmaps();
         image.Compress();
-        return new AtlasPixels(image, spritePlaces, Quarter(disc), rings.Select(Quarter).ToArray(), font, spriteDetail);
+        return new AtlasPixels(image, spritePlaces,
+            new Rectangle(white.X + ShapeMasks.Cell / 2 - 4, white.Y + ShapeMasks.Cell / 2 - 4, 8, 8),
+            Quarter(disc), rings.Select(Quarter).ToArray(), font, spriteDetail);
     }
 
     /// <summary>Puts the prepared atlas on the GPU (on the window's thread); the CPU copy is let go.</summary>
@@ -105,7 +113,7 @@ public sealed class Atlas : IDisposable
     {
         var texture = pixels.Image.Upload(RaylibTextureLoader.Instance);
         pixels.Font.Bind(texture);
-        return new Atlas(texture, pixels.Sprites, pixels.Disc, pixels.Rings, pixels.Font, pixels.SpriteDetail);
+        return new Atlas(texture, pixels.Sprites, pixels.White, pixels.Disc, pixels.Rings, pixels.Font, pixels.SpriteDetail);
     }
 
     private static Rectangle Quarter((int X, int Y) cell) =>

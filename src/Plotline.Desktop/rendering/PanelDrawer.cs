@@ -6,7 +6,7 @@ namespace Plotline.Desktop.Rendering;
 
 /// <summary>
 /// Rounded rectangles with an optional border and a darker base for depth, put together from the
-/// atlas's antialiased corner pieces and plain straight strips: no tessellation, smooth without MSAA.
+/// atlas's antialiased corner pieces and straight strips: no tessellation, smooth without MSAA.
 /// </summary>
 public sealed class PanelDrawer(Atlas atlas)
 {
@@ -81,6 +81,6 @@ public sealed class PanelDrawer(Atlas atlas)
     private void Strip(float x, float y, float w, float h, Color color)
     {
         if (w > 0 && h > 0)
-            Raylib.DrawTexturePro(PlainTexture.Texture, PlainTexture.Whole, new Rectangle(x, y, w, h), Vector2.Zero, 0, color);
+            Raylib.DrawTexturePro(atlas.Texture, atlas.White, new Rectangle(x, y, w, h), Vector2.Zero, 0, color);
     }
 }

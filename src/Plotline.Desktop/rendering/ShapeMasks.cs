@@ -51,4 +51,13 @@ public static class ShapeMasks
                 atlas.SetCoverage(x + px, y + py, 1 - (py + 0.5f) / Cell);
         }
     }
+
+    public static void Fill(AtlasImage atlas, int x, int y)
+    {
+        for (var py = 0; py < Cell; py++)
+        {
+            for (var px = 0; px < Cell; px++)
+                atlas.SetCoverage(x + px, y + py, 1);
+        }
+    }
 }

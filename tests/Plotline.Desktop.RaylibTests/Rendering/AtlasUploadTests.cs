@@ -16,9 +16,9 @@ public sealed class AtlasUploadTests(HiddenWindow window) : IClassFixture<Hidden
         MipChain.Length(atlas.Texture.Width, atlas.Texture.Height, out var levels);
         Assert.Equal(levels, atlas.Texture.Mipmaps);
 
-        // The disc's whole cell (solid round its middle), drawn at sizes that read level 0 and levels far
-        // down the chain: a level the driver refused would leave the texture unusable, and it would draw black.
-        var cell = new Rectangle(atlas.Disc.X - ShapeMasks.Margin, atlas.Disc.Y - ShapeMasks.Margin, ShapeMasks.Cell, ShapeMasks.Cell);
+        // The white patch's whole cell, drawn at sizes that read level 0 and levels far down the
+        // chain: a level the driver refused would leave the texture unusable, and it would draw black.
+        var cell = new Rectangle(atlas.White.X - 60, atlas.White.Y - 60, ShapeMasks.Cell, ShapeMasks.Cell);
         foreach (var size in new[] { 128, 16, 4 })
         {
             Raylib.BeginDrawing();
@@ -29,7 +29,7 @@ public sealed class AtlasUploadTests(HiddenWindow window) : IClassFixture<Hidden
             Raylib.EndDrawing();
             var centre = Raylib.GetImageColor(image, size / 2, size / 2);
             Raylib.UnloadImage(image);
-            Assert.True(centre.R > 240 && centre.G > 240 && centre.B > 240, $"drawn {size} wide the disc's cell reads {centre.R}, {centre.G}, {centre.B}");
+            Assert.True(centre.R > 240 && centre.G > 240 && centre.B > 240, $"drawn {size} wide the white patch reads {centre.R}, {centre.G}, {centre.B}");
         }
     }
 }

@@ -52,7 +52,7 @@ public sealed class AtlasBuildingTests
     public void Every_piece_has_its_own_place_in_the_atlas_and_the_corner_pieces_sit_on_whole_cells(int detail)
     {
         var atlas = Atlas.Prepare(Path.Combine(AppContext.BaseDirectory, "assets"), detail);
-        var pieces = atlas.Sprites.Values.Concat(atlas.Font.Places).Append(atlas.Disc).Concat(atlas.Rings).ToList();
+        var pieces = atlas.Sprites.Values.Concat(atlas.Font.Places).Append(atlas.Disc).Concat(atlas.Rings).Append(atlas.White).ToList();
         Assert.True(atlas.Sprites.Count > 1 && atlas.Font.Places.Count() > 100);
         foreach (var p in pieces)
             Assert.True(p.X >= 0 && p.Y >= 0 && p.X + p.Width <= atlas.Image.Width && p.Y + p.Height <= atlas.Image.Height, $"{p} lies outside the atlas");

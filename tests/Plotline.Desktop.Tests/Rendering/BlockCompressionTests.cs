@@ -110,7 +110,7 @@ public sealed class BlockCompressionTests
         var (width, height) = (atlas.Image.Width, atlas.Image.Height);
         var (levels, blocks) = atlas.Image.Pixels;
         var back = Bc3Decoder.DecodeLevel(blocks, width, height);
-        var cells = new[] { atlas.Sprites[Atlas.Fade], atlas.Disc }.Concat(atlas.Rings).Concat(atlas.Font.Places);
+        var cells = new[] { atlas.Sprites[Atlas.Fade], atlas.Disc, atlas.White }.Concat(atlas.Rings).Concat(atlas.Font.Places);
         int worst = 0, shown = 0;
         long total = 0;
         foreach (var place in cells)
