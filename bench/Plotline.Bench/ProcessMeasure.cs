@@ -6,28 +6,31 @@ namespace Plotline.Bench;
 
 /// <summary>
 /// Start-up, memory and CPU of the real program beside the floor (Plotline.Floor: an empty raylib
-/// window with the game's flags at the same pace), one after the other in the same run: the dev
-/// build, and when given, the published game beside the floor published the same way. Needs a
-/// display; the unfocused and minimised figures also need xdotool and a window manager (e.g. openbox).
-/// Only the program's own CPU is counted, not the X server's.
+/// window with the game's flags, clearing and presenting every frame), one after the other in the
+/// same run: the dev build, and when given, the published game beside the floor published the same
+/// way. The unfocused game (at its background rate) is set beside the floor at 30 and at 15 frames a
+/// second. Needs a display; the unfocused and minimised figures also need xdotool and a window
+/// manager (e.g. openbox). Only the program's own CPU is counted, not the X server's.
+/// "--session MINUTES" plays a long session instead (<see cref="SessionMeasure"/>).
 /// </summary>
 public static partial class ProcessMeasure
 {
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Sample = TimeSpan.FromSeconds(5);
-    private static readonly double TicksPerSecond = 100;
-    private const string FloorArguments = "30 0";
 
-    /// <summary>No arguments: the dev build only. "--published GAME FLOOR": also those two programs.</summary>
+    /// <summary>No arguments: the dev build only. "--published GAME FLOOR": also those two programs. "--session MINUTES": a long session of the published game, or else the dev build.</summary>
     public static int Run(string[] args)
     {
         var folder = AppContext.BaseDirectory;
+        var published = Array.IndexOf(args, "--published") is var p and >= 0 && p + 2 < args.Length ? (Game: args[p + 1], Floor: args[p + 2]) : default;
+        if (Array.IndexOf(args, "--session") is var s and >= 0 && s + 1 < args.Length)
+            return SessionMeasure.Run(published.Game ?? Path.Combine(folder, "Plotline.Desktop"), int.Parse(args[s + 1], CultureInfo.InvariantCulture));
         Compare("dev build (JIT, dotnet build -c Release): the game beside the empty window built the same way",
             Path.Combine(folder, "Plotline.Floor"), Path.Combine(folder, "Plotline.Desktop"));
-        if (args is ["--published", var game, var floor])
+        if (published.Game != null)
         {
             Console.WriteLine();
-            Compare("published (tools/publish.sh, NativeAOT on Linux): the game beside the empty window published the same way", floor, game);
+            Compare("published (tools/publish.sh, NativeAOT on Linux): the game beside the empty window published the same way", published.Floor, published.Game);
         }
         return 0;
     }
@@ -35,28 +38,47 @@ public static partial class ProcessMeasure
     private static void Compare(string heading, string floorProgram, string gameProgram)
     {
         Console.WriteLine(heading);
-        Console.WriteLine("what                         floor      game");
-        var floor = Measure(floorProgram, FloorArguments);
-        var data = Path.Combine(Path.GetTempPath(), "plotline-measure", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "game_data"), FarmSave.NinePlantedPlots(DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        Console.WriteLine("what                                   floor      game   game/floor");
+        var floor = Measure(floorProgram, "30 0");
+        var slowFloor = FloorCpu(floorProgram, 15);
+        var data = MeasuredProcess.FarmFolder();
         var game = Measure(gameProgram, $"--data-dir {data} --window 540x960");
         Directory.Delete(data, recursive: true);
-        Row("launch to first frame (s)", floor.FirstFrame, game.FirstFrame, "0.000");
-        Row("resident memory after 10 s (MiB)", floor.ResidentMb, game.ResidentMb, "0");
-        Row("CPU focused (% of a core)", floor.Focused, game.Focused, "0.0");
-        Row("CPU unfocused (% of a core)", floor.Unfocused, game.Unfocused, "0.0");
-        Row("CPU minimised (% of a core)", floor.Minimised, game.Minimised, "0.0");
+        Row("launch to first frame (s)", floor.FirstFrame, game.FirstFrame, "0.000", Difference);
+        Row("resident memory after 10 s (MiB)", floor.ResidentMb, game.ResidentMb, "0", Difference);
+        Row("CPU focused, 30 fps (% of a core)", floor.Focused, game.Focused, "0.0", Ratio);
+        Row("CPU unfocused, floor at 30 fps", floor.Focused, game.Unfocused, "0.0", Ratio);
+        Row("CPU unfocused, floor at 15 fps", slowFloor, game.Unfocused, "0.0", Ratio);
+        Row("CPU minimised (% of a core)", floor.Minimised, game.Minimised, "0.0", Ratio);
     }
 
-    private static void Row(string what, double? floor, double? game, string format) =>
-        Console.WriteLine($"{what,-32} {Show(floor, format),8}  {Show(game, format),8}");
+    private static string Difference(double floor, double game) => (game - floor).ToString("+0.000;-0.000", CultureInfo.InvariantCulture);
+
+    private static string Ratio(double floor, double game) => floor > 0 ? (game / floor).ToString("0.00", CultureInfo.InvariantCulture) + "x" : "";
+
+    private static void Row(string what, double? floor, double? game, string format, Func<double, double, string> compare) =>
+        Console.WriteLine($"{what,-36} {Show(floor, format),8}  {Show(game, format),8}   {(floor is { } f && game is { } g ? compare(f, g) : "")}");
 
     private static string Show(double? value, string format) => value?.ToString(format, CultureInfo.InvariantCulture) ?? "n/a";
 
+    // The floor draws the same whether it has the focus or not: its CPU at that pace, focused.
+    private static double FloorCpu(string program, int fps)
+    {
+        using var process = MeasuredProcess.Start(program, $"{fps} 0");
+        try
+        {
+            Thread.Sleep(Settle);
+            return MeasuredProcess.CpuPercent(process.Id, Sample);
+        }
+        finally
+        {
+            MeasuredProcess.Stop(process);
+        }
+    }
+
     private static Figures Measure(string program, string arguments)
     {
-        using var process = Start(program, arguments);
+        using var process = MeasuredProcess.Start(program, arguments);
         double? firstFrame = null;
         // The game logs to standard error, the floor prints to standard output.
         void Read(object _, DataReceivedEventArgs e)
@@ -71,94 +93,39 @@ public static partial class ProcessMeasure
         try
         {
             Thread.Sleep(Settle);
-            var figures = new Figures { FirstFrame = firstFrame, ResidentMb = ResidentMb(process.Id), Focused = CpuPercent(process.Id) };
-            var window = Xdo($"search --sync --limit 1 --pid {process.Id}");
+            var figures = new Figures { FirstFrame = firstFrame, ResidentMb = MeasuredProcess.ResidentMb(process.Id), Focused = MeasuredProcess.CpuPercent(process.Id, Sample) };
+            var window = MeasuredProcess.Xdo($"search --sync --limit 1 --pid {process.Id}");
             if (window.Length == 0)
                 return figures;
             figures.Unfocused = Unfocused(process.Id, window);
-            Xdo($"windowminimize {window}");
+            MeasuredProcess.Xdo($"windowminimize {window}");
             Thread.Sleep(1500);
             // Without a window manager nothing minimises the window: then there is no figure.
-            if (Xdo($"search --onlyvisible --pid {process.Id}").Length == 0)
-                figures.Minimised = CpuPercent(process.Id);
+            if (MeasuredProcess.Xdo($"search --onlyvisible --pid {process.Id}").Length == 0)
+                figures.Minimised = MeasuredProcess.CpuPercent(process.Id, Sample);
             return figures;
         }
         finally
         {
-            Stop(process);
+            MeasuredProcess.Stop(process);
         }
     }
 
     // Another window takes the focus, as a player's other program would; the game's stays on screen.
     private static double? Unfocused(int pid, string window)
     {
-        using var other = Start(Path.Combine(AppContext.BaseDirectory, "Plotline.Floor"), FloorArguments);
+        using var other = MeasuredProcess.Start(Path.Combine(AppContext.BaseDirectory, "Plotline.Floor"), "30 0");
         try
         {
-            var otherWindow = Xdo($"search --sync --limit 1 --pid {other.Id}");
-            Xdo($"windowactivate {otherWindow}");
-            Xdo($"windowfocus {otherWindow}");
+            var otherWindow = MeasuredProcess.Xdo($"search --sync --limit 1 --pid {other.Id}");
+            MeasuredProcess.Xdo($"windowactivate {otherWindow}");
+            MeasuredProcess.Xdo($"windowfocus {otherWindow}");
             Thread.Sleep(1500);
-            return Xdo("getwindowfocus") != window ? CpuPercent(pid) : null;
+            return MeasuredProcess.Xdo("getwindowfocus") != window ? MeasuredProcess.CpuPercent(pid, Sample) : null;
         }
         finally
         {
-            Stop(other);
-        }
-    }
-
-    private static Process Start(string program, string arguments) => Process.Start(new ProcessStartInfo(program, arguments)
-    {
-        RedirectStandardOutput = true,
-        RedirectStandardError = true,
-        UseShellExecute = false,
-    })!;
-
-    private static void Stop(Process process)
-    {
-        if (!process.HasExited)
-            process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-    }
-
-    private static double ResidentMb(int pid)
-    {
-        foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-        {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
-        }
-        return double.NaN;
-    }
-
-    private static double CpuPercent(int pid)
-    {
-        var before = CpuTicks(pid);
-        var clock = Stopwatch.StartNew();
-        Thread.Sleep(Sample);
-        return (CpuTicks(pid) - before) / TicksPerSecond / clock.Elapsed.TotalSeconds * 100;
-    }
-
-    // utime + stime of every thread (fields 14 and 15 of /proc/PID/stat, after the command's parenthesis).
-    private static long CpuTicks(int pid)
-    {
-        var stat = File.ReadAllText($"/proc/{pid}/stat");
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-    }
-
-    private static string Xdo(string arguments)
-    {
-        try
-        {
-            using var xdo = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            var output = xdo.StandardOutput.ReadToEnd().Trim();
-            xdo.WaitForExit(5000);
-            return output.Split('\n')[0];
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return "";
+            MeasuredProcess.Stop(other);
         }
     }
 
