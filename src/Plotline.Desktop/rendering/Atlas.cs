@@ -3,9 +3,13 @@ using Raylib_cs;
 namespace Plotline.Desktop.Rendering;
 
 /// <summary>
-/// One texture for everything the frame draws: every sprite, the font with its outlines, the
-/// corner pieces of rounded panels and a white patch for their straight strips, so a frame is a
-/// few draw calls (plain rectangles come from <see cref="PlainTexture"/>). Built on the CPU with its mipmaps, block-compressed, and uploaded once.
+/// One texture for the sprites and the font with its outlines, block-compressed, and beside it a
+/// small one for panels (their corner pieces and a white patch for their straight strips), kept
+/// uncompressed: software GL decodes a compressed texture at every sample, and panels are the
+/// largest areas a frame draws. A panel is drawn wholly from its texture, so switching textures
+/// (which costs the driver memory for every switch in a frame) happens between objects, not inside
+/// one. Plain rectangles come from <see cref="PlainTexture"/>. Built on the CPU with their mipmaps
+/// and uploaded once.
 /// </summary>
 public sealed class Atlas : IDisposable
 {
@@ -26,10 +30,11 @@ public sealed class Atlas : IDisposable
     private const float LargestSpriteUnits = 230 * 1.1f;
     private const int HalfDetail = 128;
 
-    private Atlas(Texture2D texture, Dictionary<string, Rectangle> sprites, Rectangle white, Rectangle disc, Rectangle[] rings, GameFont font, int spriteDetail)
+    private Atlas(Texture2D texture, Texture2D shapes, Dictionary<string, Rectangle> sprites, Rectangle white, Rectangle disc, Rectangle[] rings, GameFont font, int spriteDetail)
     {
         SpriteDetail = spriteDetail;
         Texture = texture;
+        Shapes = shapes;
         this.sprites = sprites;
         White = white;
         Disc = disc;
@@ -38,6 +43,9 @@ public sealed class Atlas : IDisposable
     }
 
     public Texture2D Texture { get; }
+
+    /// <summary>The panels' texture, which <see cref="White"/>, <see cref="Disc"/> and <see cref="Rings"/> are places in.</summary>
+    public Texture2D Shapes { get; }
 
     /// <summary>The largest side a sprite is kept at.</summary>
     public int SpriteDetail { get; }
@@ -85,9 +93,6 @@ public sealed class Atlas : IDisposable
         packer.NewShelf(ShapeMasks.Cell);
         var fade = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
         spritePlaces[Fade] = new Rectangle(fade.X + Gutter, fade.Y, ShapeMasks.Cell - 2 * Gutter, ShapeMasks.Cell);
-        var white = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
-        var disc = packer.Place(ShapeMasks.Cell, ShapeMasks.Cell);
-        var rings = ShapeMasks.RingRatios.Select(_ => packer.Place(ShapeMasks.Cell, ShapeMasks.Cell)).ToArray();
 
         var image = new AtlasImage(Width, packer.Bottom);
         foreach (var sprite in decoded.OfType<DecodedSprite>())
@@ -95,15 +100,21 @@ public sealed class Atlas : IDisposable
             var r = spritePlaces[sprite.Name];
             image.Blit(sprite.Pixels, sprite.Width, sprite.Height, (int)r.X, (int)r.Y);
         }
-        ShapeMasks.Fill(image, white.X, white.Y);
         ShapeMasks.FadeDown(image, fade.X, fade.Y);
-        ShapeMasks.Draw(image, disc.X, disc.Y, 0);
-        for (var i = 0; i < rings.Length; i++)
-            ShapeMasks.Draw(image, rings[i].X, rings[i].Y, ShapeMasks.RingRatios[i]);
         font.CopyInto(image);
         image.MakeMipmaps();
         image.Compress();
-        return new AtlasPixels(image, spritePlaces,
+        // The panels' cells side by side: the white patch, the disc, then the rings.
+        var shapes = new AtlasImage((2 + ShapeMasks.RingRatios.Length) * ShapeMasks.Cell, ShapeMasks.Cell);
+        var white = (X: 0, Y: 0);
+        var disc = (X: ShapeMasks.Cell, Y: 0);
+        var rings = ShapeMasks.RingRatios.Select((_, i) => (X: (2 + i) * ShapeMasks.Cell, Y: 0)).ToArray();
+        ShapeMasks.Fill(shapes, white.X, white.Y);
+        ShapeMasks.Draw(shapes, disc.X, disc.Y, 0);
+        for (var i = 0; i < rings.Length; i++)
+            ShapeMasks.Draw(shapes, rings[i].X, rings[i].Y, ShapeMasks.RingRatios[i]);
+        shapes.MakeMipmaps();
+        return new AtlasPixels(image, shapes, spritePlaces,
             new Rectangle(white.X + ShapeMasks.Cell / 2 - 4, white.Y + ShapeMasks.Cell / 2 - 4, 8, 8),
             Quarter(disc), rings.Select(Quarter).ToArray(), font, spriteDetail);
     }
@@ -113,11 +124,15 @@ public sealed class Atlas : IDisposable
     {
         var texture = pixels.Image.Upload(RaylibTextureLoader.Instance);
         pixels.Font.Bind(texture);
-        return new Atlas(texture, pixels.Sprites, pixels.White, pixels.Disc, pixels.Rings, pixels.Font, pixels.SpriteDetail);
+        return new Atlas(texture, pixels.Shapes.Upload(RaylibTextureLoader.Instance), pixels.Sprites, pixels.White, pixels.Disc, pixels.Rings, pixels.Font, pixels.SpriteDetail);
     }
 
     private static Rectangle Quarter((int X, int Y) cell) =>
         new(cell.X + ShapeMasks.Margin, cell.Y + ShapeMasks.Margin, ShapeMasks.Radius, ShapeMasks.Radius);
 
-    public void Dispose() => Raylib.UnloadTexture(Texture);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(Texture);
+        Raylib.UnloadTexture(Shapes);
+    }
 }

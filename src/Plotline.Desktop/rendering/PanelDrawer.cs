@@ -6,7 +6,7 @@ namespace Plotline.Desktop.Rendering;
 
 /// <summary>
 /// Rounded rectangles with an optional border and a darker base for depth, put together from the
-/// atlas's antialiased corner pieces and straight strips: no tessellation, smooth without MSAA.
+/// antialiased corner pieces and straight strips of the atlas's panel texture: no tessellation, smooth without MSAA.
 /// </summary>
 public sealed class PanelDrawer(Atlas atlas)
 {
@@ -76,11 +76,11 @@ public sealed class PanelDrawer(Atlas atlas)
     }
 
     private void Quad(Rectangle source, float x, float y, float r, Color color) =>
-        Raylib.DrawTexturePro(atlas.Texture, source, new Rectangle(x, y, r, r), Vector2.Zero, 0, color);
+        Raylib.DrawTexturePro(atlas.Shapes, source, new Rectangle(x, y, r, r), Vector2.Zero, 0, color);
 
     private void Strip(float x, float y, float w, float h, Color color)
     {
         if (w > 0 && h > 0)
-            Raylib.DrawTexturePro(atlas.Texture, atlas.White, new Rectangle(x, y, w, h), Vector2.Zero, 0, color);
+            Raylib.DrawTexturePro(atlas.Shapes, atlas.White, new Rectangle(x, y, w, h), Vector2.Zero, 0, color);
     }
 }

@@ -5,9 +5,9 @@ namespace Plotline.Desktop.Rendering;
 /// <summary>
 /// raylib's own 1 × 1 white texture, for plain rectangles and raylib's shapes. Drawn from it, a
 /// pixel costs software GL a fraction of a sample of the compressed, mipmapped atlas, which it
-/// decodes at every sample, and plain layers are much of what a frame draws. (A panel's strips stay
-/// on the atlas with its corners: switching textures inside every panel makes the driver keep
-/// tens of megabytes more for a frame's commands.)
+/// decodes at every sample, and plain layers are much of what a frame draws. (A panel's strips are
+/// drawn from its own texture with its corners: switching textures inside every panel makes the
+/// driver keep tens of megabytes more for a frame's commands.)
 /// </summary>
 public static class PlainTexture
 {

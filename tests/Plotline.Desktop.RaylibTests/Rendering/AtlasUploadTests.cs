@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Plotline.Desktop.Tests.Rendering;
 
-/// <summary>The atlas on a real driver: kept block-compressed, with every mip level it needs.</summary>
+/// <summary>The atlas on a real driver: kept block-compressed, with every mip level it needs, and its panel texture beside it.</summary>
 public sealed class AtlasUploadTests(HiddenWindow window) : IClassFixture<HiddenWindow>
 {
     [DisplayFact]
@@ -16,20 +16,31 @@ public sealed class AtlasUploadTests(HiddenWindow window) : IClassFixture<Hidden
         MipChain.Length(atlas.Texture.Width, atlas.Texture.Height, out var levels);
         Assert.Equal(levels, atlas.Texture.Mipmaps);
 
-        // The white patch's whole cell, drawn at sizes that read level 0 and levels far down the
-        // chain: a level the driver refused would leave the texture unusable, and it would draw black.
-        var cell = new Rectangle(atlas.White.X - 60, atlas.White.Y - 60, ShapeMasks.Cell, ShapeMasks.Cell);
+        // The fade's cell (white, half clear at its middle) and the panels' white patch, drawn at sizes
+        // that read level 0 and levels far down the chain: a level the driver refused would leave
+        // the texture unusable, and it would draw black.
+        var fade = atlas.Sprite(Atlas.Fade)!.Value;
+        var white = new Rectangle(atlas.White.X - 60, atlas.White.Y - 60, ShapeMasks.Cell, ShapeMasks.Cell);
         foreach (var size in new[] { 128, 16, 4 })
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Blue);
-            Raylib.DrawTexturePro(atlas.Texture, cell, new Rectangle(0, 0, size, size), default, 0, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            var centre = Raylib.GetImageColor(image, size / 2, size / 2);
-            Raylib.UnloadImage(image);
-            Assert.True(centre.R > 240 && centre.G > 240 && centre.B > 240, $"drawn {size} wide the white patch reads {centre.R}, {centre.G}, {centre.B}");
+            var faded = Centre(atlas.Texture, fade, size);
+            Assert.True(faded.R > 40 && faded.B > 200, $"drawn {size} wide the fade reads {faded.R}, {faded.G}, {faded.B}");
+            var patch = Centre(atlas.Shapes, white, size);
+            Assert.True(patch.R > 240 && patch.G > 240 && patch.B > 240, $"drawn {size} wide the white patch reads {patch.R}, {patch.G}, {patch.B}");
         }
+    }
+
+    // The middle pixel of the cell drawn size pixels wide over blue.
+    private static Color Centre(Texture2D texture, Rectangle cell, int size)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Blue);
+        Raylib.DrawTexturePro(texture, cell, new Rectangle(0, 0, size, size), default, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var centre = Raylib.GetImageColor(image, size / 2, size / 2);
+        Raylib.UnloadImage(image);
+        return centre;
     }
 }

@@ -1,4 +1,5 @@
 using Plotline.Desktop.Rendering;
+using Raylib_cs;
 
 namespace Plotline.Desktop.Tests.Rendering;
 
@@ -52,10 +53,18 @@ public sealed class AtlasBuildingTests
     public void Every_piece_has_its_own_place_in_the_atlas_and_the_corner_pieces_sit_on_whole_cells(int detail)
     {
         var atlas = Atlas.Prepare(Path.Combine(AppContext.BaseDirectory, "assets"), detail);
-        var pieces = atlas.Sprites.Values.Concat(atlas.Font.Places).Append(atlas.Disc).Concat(atlas.Rings).Append(atlas.White).ToList();
         Assert.True(atlas.Sprites.Count > 1 && atlas.Font.Places.Count() > 100);
+        AssertApart(atlas.Sprites.Values.Concat(atlas.Font.Places).ToList(), atlas.Image);
+        AssertApart(atlas.Rings.Append(atlas.Disc).Append(atlas.White).ToList(), atlas.Shapes);
+        // On whole cells the quarter discs and rings stay on whole pixels of every mip level they are drawn from.
+        Assert.Equal(0, (atlas.Disc.Y - ShapeMasks.Margin) % ShapeMasks.Cell);
+        Assert.Equal(0, (atlas.Disc.X - ShapeMasks.Margin) % ShapeMasks.Cell);
+    }
+
+    private static void AssertApart(List<Rectangle> pieces, AtlasImage image)
+    {
         foreach (var p in pieces)
-            Assert.True(p.X >= 0 && p.Y >= 0 && p.X + p.Width <= atlas.Image.Width && p.Y + p.Height <= atlas.Image.Height, $"{p} lies outside the atlas");
+            Assert.True(p.X >= 0 && p.Y >= 0 && p.X + p.Width <= image.Width && p.Y + p.Height <= image.Height, $"{p} lies outside its texture");
         for (var i = 0; i < pieces.Count; i++)
         {
             for (var j = i + 1; j < pieces.Count; j++)
@@ -65,7 +74,5 @@ public sealed class AtlasBuildingTests
                 Assert.True(apart, $"{a} overlaps {b}");
             }
         }
-        // On whole cells the quarter discs and rings stay on whole pixels of every mip level they are drawn from.
-        Assert.Equal(0, (atlas.Disc.Y - ShapeMasks.Margin) % ShapeMasks.Cell);
     }
 }

@@ -104,13 +104,13 @@ public sealed class BlockCompressionTests
     }
 
     [Fact]
-    public void The_atlas_glyphs_corner_pieces_and_fade_stay_exactly_white_with_close_alpha()
+    public void The_atlas_glyphs_and_fade_stay_exactly_white_with_close_alpha()
     {
         var atlas = Atlas.Prepare(Path.Combine(AppContext.BaseDirectory, "assets"), 128);
         var (width, height) = (atlas.Image.Width, atlas.Image.Height);
         var (levels, blocks) = atlas.Image.Pixels;
         var back = Bc3Decoder.DecodeLevel(blocks, width, height);
-        var cells = new[] { atlas.Sprites[Atlas.Fade], atlas.Disc, atlas.White }.Concat(atlas.Rings).Concat(atlas.Font.Places);
+        var cells = new[] { atlas.Sprites[Atlas.Fade] }.Concat(atlas.Font.Places);
         int worst = 0, shown = 0;
         long total = 0;
         foreach (var place in cells)
