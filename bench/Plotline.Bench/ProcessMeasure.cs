@@ -44,15 +44,15 @@ public static partial class ProcessMeasure
         var data = MeasuredProcess.FarmFolder();
         var game = Measure(gameProgram, $"--data-dir {data} --window 540x960");
         Directory.Delete(data, recursive: true);
-        Row("launch to first frame (s)", floor.FirstFrame, game.FirstFrame, "0.000", Difference);
-        Row("resident memory after 10 s (MiB)", floor.ResidentMb, game.ResidentMb, "0", Difference);
+        Row("launch to first frame (s)", floor.FirstFrame, game.FirstFrame, "0.000", Difference("+0.000;-0.000"));
+        Row("resident memory after 10 s (MiB)", floor.ResidentMb, game.ResidentMb, "0", Difference("+0;-0"));
         Row("CPU focused, 30 fps (% of a core)", floor.Focused, game.Focused, "0.0", Ratio);
         Row("CPU unfocused, floor at 30 fps", floor.Focused, game.Unfocused, "0.0", Ratio);
         Row("CPU unfocused, floor at 15 fps", slowFloor, game.Unfocused, "0.0", Ratio);
         Row("CPU minimised (% of a core)", floor.Minimised, game.Minimised, "0.0", Ratio);
     }
 
-    private static string Difference(double floor, double game) => (game - floor).ToString("+0.000;-0.000", CultureInfo.InvariantCulture);
+    private static Func<double, double, string> Difference(string format) => (floor, game) => (game - floor).ToString(format, CultureInfo.InvariantCulture);
 
     private static string Ratio(double floor, double game) => floor > 0 ? (game / floor).ToString("0.00", CultureInfo.InvariantCulture) + "x" : "";
 
