@@ -9,7 +9,6 @@ using Raylib_cs;
 namespace Plotline.Desktop.Tests.Rendering;
 
 /// <summary>What the window is given: a frame whose kept picture did not change is not presented again.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class HostViewTests(HiddenWindow window) : IClassFixture<HiddenWindow>
 {
     [DisplayFact]
