@@ -113,7 +113,11 @@ public sealed class AdBoost_Manager : Singleton<AdBoost_Manager>
     /// <summary>A cloud video was watched to the end: the rain starts, or four more hours are stacked on it.</summary>
     public void GiveVideoReward()
     {
+        var left = Boosts.GetAdsLeft(BoostType.BOOST_CLOUD);
         Boosts.AddMoreAds(BoostType.BOOST_CLOUD);
+        // The hours of rain the achievements count: a period stacked is rain that falls in full, away or not.
+        if (Boosts.GetAdsLeft(BoostType.BOOST_CLOUD) < left)
+            DataManager.Instance.GetGameData().n_stat_rainHours += (int)(ConstsData.f_b1_duration / 3600);
         Boosts.StartBoost(BoostType.BOOST_CLOUD);
         updateTimer = true;
         CountCloudVideo();

@@ -134,6 +134,7 @@ public sealed class Mission_Handler : Singleton<Mission_Handler>, IClockStamps
         var type = arr_missionData[slot].e_type;
         if (!missions.Claim(slot, Now))
             return;
+        Data.n_stat_missionsClaimed++;
         Scene.FindSingleton<XP_Manager>()?.AddPoints(XP_Type.MISSION_COMPLETE);
         GameManager.instance.AddMoneyHC(ConstsData.MONEY_HC_FEED_VALUE);
         GameManager.instance.ShowToast("+" + ConstsData.MONEY_HC_FEED_VALUE.ToString(CultureInfo.InvariantCulture), Sprite(SpriteType.DIAMOND));

@@ -123,6 +123,12 @@ public sealed class GameSaveData
     // Neither a prestige nor a new game resets them: the game's time never runs back.
     public double f_clock_wall;
     public double f_clock_lead;
+    // What the achievements count that no other field keeps over the farm's whole life (a prestige keeps them).
+    public int n_stat_missionsClaimed;
+    public int n_stat_daysClaimed;
+    public int n_stat_birdFed;
+    public int n_stat_rainHours;
+    public AchievementSaveData[] arr_achievementData = [];
 
     public GameSaveData() => OnResetAll(false);
 
@@ -291,5 +297,10 @@ public sealed class GameSaveData
         b_silo_can_show = false;
         f_silo_idleQty = 0;
         f_silo_idleTime = 0;
+        n_stat_missionsClaimed = 0;
+        n_stat_daysClaimed = 0;
+        n_stat_birdFed = 0;
+        n_stat_rainHours = 0;
+        arr_achievementData = [];
     }
 }

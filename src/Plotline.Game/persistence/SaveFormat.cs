@@ -51,11 +51,16 @@ internal static class SaveFormat
         .Int(nameof(MissionScriptedItem.goal), r => r.goal, (r, v) => r.goal = v)
         .Int(nameof(MissionScriptedItem.index), r => r.index, (r, v) => r.index = v);
 
+    public static readonly SaveSchema<AchievementSaveData> Achievement = new SaveSchema<AchievementSaveData>()
+        .Value(nameof(AchievementSaveData.s_id), StringCodec.Instance, r => r.s_id, (r, v) => r.s_id = v)
+        .Amount(nameof(AchievementSaveData.f_timestamp), r => r.f_timestamp, (r, v) => r.f_timestamp = v);
+
     private static readonly RecordCodec<ModuleSaveData> Modules = new(Module);
     private static readonly RecordCodec<CropCardSaveData> CropCards = new(CropCard);
     private static readonly RecordCodec<BoostData> Boosts = new(Boost);
     private static readonly RecordCodec<MissionData> Missions = new(Mission);
     private static readonly RecordCodec<MissionScriptedItem> ScriptedMission = new(Scripted);
+    private static readonly RecordListCodec<AchievementSaveData> Achievements = new(Achievement);
 
     public static readonly SaveSchema<GameSaveData> Game = new SaveSchema<GameSaveData>()
         .Int(nameof(GameSaveData.SAVE_VERSION), d => d.SAVE_VERSION, (d, v) => d.SAVE_VERSION = v)
@@ -165,7 +170,12 @@ internal static class SaveFormat
         .Double(nameof(GameSaveData.f_silo_idleQty), d => d.f_silo_idleQty, (d, v) => d.f_silo_idleQty = v)
         .Double(nameof(GameSaveData.f_silo_idleTime), d => d.f_silo_idleTime, (d, v) => d.f_silo_idleTime = v)
         .Double(nameof(GameSaveData.f_clock_wall), d => d.f_clock_wall, (d, v) => d.f_clock_wall = v)
-        .Double(nameof(GameSaveData.f_clock_lead), d => d.f_clock_lead, (d, v) => d.f_clock_lead = v);
+        .Double(nameof(GameSaveData.f_clock_lead), d => d.f_clock_lead, (d, v) => d.f_clock_lead = v)
+        .Count(nameof(GameSaveData.n_stat_missionsClaimed), d => d.n_stat_missionsClaimed, (d, v) => d.n_stat_missionsClaimed = v)
+        .Count(nameof(GameSaveData.n_stat_daysClaimed), d => d.n_stat_daysClaimed, (d, v) => d.n_stat_daysClaimed = v)
+        .Count(nameof(GameSaveData.n_stat_birdFed), d => d.n_stat_birdFed, (d, v) => d.n_stat_birdFed = v)
+        .Count(nameof(GameSaveData.n_stat_rainHours), d => d.n_stat_rainHours, (d, v) => d.n_stat_rainHours = v)
+        .Value(nameof(GameSaveData.arr_achievementData), Achievements, d => d.arr_achievementData, (d, v) => d.arr_achievementData = v);
 
     public static void Write(Utf8JsonWriter writer, GameSaveData data) => Game.Write(writer, data);
 }

@@ -85,6 +85,7 @@ public sealed class DailyReward_Handler : RewardScreen<DailyReward_Handler>, ICl
         if (day < 0)
             return;
         Save();
+        Data.n_stat_daysClaimed++;
         var box = arr_rewards[day];
         var payment = new RewardPayment("DailyReward");
         payment.Add(new DailyRewardBox(box.type, box.GetReward()));

@@ -128,6 +128,7 @@ public sealed class FeedBird_Handler : RewardScreen<FeedBird_Handler>, IClockSta
         var wasRunning = feeding.timer_running;
         if (!feeding.VideoWatched(TimeManager.GetNowTime()))
             return;
+        Data.n_stat_birdFed++;
         var watched = feeding.no_ads_watched;
         arr_bird_boxes[watched - 1].SetRewardIcon(true);
         obj_bird.MoveToPoint(watched - 1);

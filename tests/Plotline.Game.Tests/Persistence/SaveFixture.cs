@@ -23,7 +23,7 @@ internal static class SaveFixture
     /// <summary>A record whose every field, nested ones included, differs from its new-game value.</summary>
     public static GameSaveData Populated()
     {
-        var data = new GameSaveData { p_scriptedMission = new MissionScriptedItem() };
+        var data = new GameSaveData { p_scriptedMission = new MissionScriptedItem(), arr_achievementData = [new(), new()] };
         int seed = 1;
         Fill(data, ref seed);
         return data;
@@ -34,7 +34,7 @@ internal static class SaveFixture
     /// <summary>Asserts that two values hold the same data, field by field, naming the first difference.</summary>
     public static void AssertSameData(object? expected, object? actual, string path)
     {
-        if (expected is null || actual is null || expected.GetType().IsPrimitive || expected.GetType().IsEnum)
+        if (expected is null || actual is null || expected.GetType().IsPrimitive || expected.GetType().IsEnum || expected is string)
         {
             Assert.True(Equals(expected, actual), $"{path}: expected {expected ?? "null"}, got {actual ?? "null"}");
             return;
@@ -66,6 +66,7 @@ internal static class SaveFixture
         if (type == typeof(double)) return seed * 1234.56789012345;
         if (type == typeof(float)) return seed + 0.1f;
         if (type == typeof(bool)) return !(bool)current!;
+        if (type == typeof(string)) return "id_" + seed;
         if (type.IsEnum) return NonDefault(Enum.GetValues(type), seed);
         if (current is Array items)
         {

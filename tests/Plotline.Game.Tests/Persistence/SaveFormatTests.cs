@@ -24,7 +24,8 @@ public class SaveFormatTests
         Assert.Contains("\"arr_moduleSaveData\":[" + string.Join(",", Enumerable.Repeat(NewPlotRecord, 9)) + "]", json);
         Assert.Contains("\"arr_boostData\":[{\"e_type\":\"BOOST_CLOUD\",\"f_timestamp\":0.0,", json);
         Assert.Contains("\"p_scriptedMission\":null,", json);
-        Assert.EndsWith("\"b_silo_can_show\":false,\"f_silo_idleQty\":0.0,\"f_silo_idleTime\":0.0,\"f_clock_wall\":0.0,\"f_clock_lead\":0.0}", json);
+        Assert.EndsWith("\"b_silo_can_show\":false,\"f_silo_idleQty\":0.0,\"f_silo_idleTime\":0.0,\"f_clock_wall\":0.0,\"f_clock_lead\":0.0," +
+            "\"n_stat_missionsClaimed\":0,\"n_stat_daysClaimed\":0,\"n_stat_birdFed\":0,\"n_stat_rainHours\":0,\"arr_achievementData\":[]}", json);
         Assert.DoesNotContain(" ", json.Replace("Hot Pepper", ""));
     }
 
@@ -35,6 +36,7 @@ public class SaveFormatTests
     [InlineData(typeof(BoostData))]
     [InlineData(typeof(MissionData))]
     [InlineData(typeof(MissionScriptedItem))]
+    [InlineData(typeof(AchievementSaveData))]
     public void FileHasOneMemberPerFieldInDeclarationOrder(Type record)
     {
         IEnumerable<string> members = record.Name switch
@@ -44,6 +46,7 @@ public class SaveFormatTests
             nameof(CropCardSaveData) => SaveFormat.CropCard.MemberNames,
             nameof(BoostData) => SaveFormat.Boost.MemberNames,
             nameof(MissionData) => SaveFormat.Mission.MemberNames,
+            nameof(AchievementSaveData) => SaveFormat.Achievement.MemberNames,
             _ => SaveFormat.Scripted.MemberNames,
         };
 

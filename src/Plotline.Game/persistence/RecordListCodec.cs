@@ -1,0 +1,39 @@
+using System.Text.Json;
+
+namespace Plotline.Persistence;
+
+/// <summary>
+/// Records of which the file decides how many there are. An entry that is not an object is left
+/// out and the read is not clean; the others are kept, each read as <see cref="SaveSchema{T}"/> reads.
+/// </summary>
+internal sealed class RecordListCodec<T>(SaveSchema<T> schema) : ISaveCodec<T[]> where T : class, new()
+{
+    public void Write(Utf8JsonWriter writer, T[] value)
+    {
+        writer.WriteStartArray();
+        foreach (T item in value)
+            schema.Write(writer, item);
+        writer.WriteEndArray();
+    }
+
+    public bool TryRead(JsonElement element, ref T[] value)
+    {
+        if (element.ValueKind != JsonValueKind.Array)
+            return false;
+        bool exact = true;
+        var read = new List<T>(element.GetArrayLength());
+        foreach (JsonElement item in element.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Object)
+            {
+                exact = false;
+                continue;
+            }
+            var record = new T();
+            exact &= schema.ReadInto(item, record);
+            read.Add(record);
+        }
+        value = read.ToArray();
+        return exact;
+    }
+}
