@@ -1,3 +1,4 @@
+using Plotline.Achievements;
 using Plotline.Boosts;
 using Plotline.Cards;
 using Plotline.Core;
@@ -75,8 +76,11 @@ public static class GameScene
         hud.DailyReward = DailyRewardPrefab.Build(canvas, hud.Bottom).btn_open;
         hud.Bird = FeedBirdPrefab.Build(canvas, hud.Root).btn_open;
         var insight = InsightPrefab.Build(canvas, hud.Upgrades);
-        hud.Statistics = StatisticsPrefab.Build(canvas, hud.TopGroup).btn_open;
+        var statistics = StatisticsPrefab.Build(canvas, hud.TopGroup);
+        hud.Statistics = statistics.btn_open;
         scene.CreateObject("Statistics_Manager").AddComponent<Statistics_Manager>();
+        scene.CreateObject("Achievement_Manager").AddComponent<Achievement_Manager>();
+        AchievementsPrefab.Build(statistics.tabs.arr_pages[StatisticsPrefab.ACHIEVEMENTS], statistics.tabs);
         // After every feature's views, which the HUD shows and hides.
         var hudManager = HudPrefab.Build(hud, farmView, farm, silo);
         hudManager.HayCanJumpChanged += hay.SetJump;

@@ -6,8 +6,9 @@ using Plotline.Ui;
 namespace Plotline.Statistics;
 
 /// <summary>
-/// Builds the statistics screen (<c>StatisticsScreen</c>): the counters in two columns of rows over
-/// the income chart, and the trophy button on the HUD that opens it (<c>HUD/top_group/btn_statistics</c>).
+/// Builds the trophy's screen (<c>StatisticsScreen</c>) with its two tabs: the statistics page, the
+/// counters in two columns of rows over the income chart, and the achievements page, which the
+/// achievements fill; and the trophy button on the HUD that opens it (<c>HUD/top_group/btn_statistics</c>).
 /// </summary>
 public static class StatisticsPrefab
 {
@@ -17,8 +18,11 @@ public static class StatisticsPrefab
     public const int COLUMNS_PAST = 12;
     public const int COLUMNS_NOW = 24;
     public const int MAX_TICK_INTERVALS = 4;
+    public const int STATISTICS = 0;
+    public const int ACHIEVEMENTS = 1;
+    public static readonly string[] TAB_NAMES = [Statistics_Handler.TITLE, "Achievements"];
 
-    private static readonly Vector2 PanelSize = new(1000, 1500);
+    private const float TabHeight = 110;
     private const float RowHeight = 66;
     private const float ChartHeight = 400;
     private const float ChartWidth = 900;
@@ -29,12 +33,15 @@ public static class StatisticsPrefab
 
     public static Statistics_Handler Build(ViewObject canvas, ViewObject hudTopGroup)
     {
-        var frame = ScreenFrame.Build(canvas, SCREEN, Statistics_Handler.TITLE, PanelSize);
+        var frame = ScreenFrame.Build(canvas, SCREEN, Statistics_Handler.TITLE, ScreenFrame.UnderBarSize);
+        frame.Panel.LocalPosition = new Vector2(0, ScreenFrame.UNDER_BAR_Y);
         var handler = frame.Root.AddComponent<Statistics_Handler>();
         handler.frame = frame;
         handler.btn_open = BuildOpenButton(hudTopGroup);
-        handler.txt_values = BuildRows(frame.Content);
-        BuildChart(frame.Content, handler);
+        handler.tabs = ScreenTabs.Build(frame.Content, TAB_NAMES, TabHeight);
+        var page = handler.tabs.arr_pages[STATISTICS];
+        handler.txt_values = BuildRows(page);
+        BuildChart(page, handler);
         return handler;
     }
 
@@ -55,7 +62,7 @@ public static class StatisticsPrefab
     {
         var rows = Statistics_Handler.ROWS;
         var values = new Label[rows.Length];
-        float top = content.Size.Y / 2 - 40 - RowHeight / 2;
+        float top = content.Size.Y / 2 - 20 - RowHeight / 2;
         for (int i = 0; i < rows.Length; i++)
         {
             var row = content.AddChild("row_" + i);
@@ -78,7 +85,7 @@ public static class StatisticsPrefab
     {
         var chart = content.AddChild("chart");
         chart.Size = new Vector2(ChartWidth + 40, ChartHeight + 190);
-        chart.LocalPosition = new Vector2(0, -content.Size.Y / 2 + chart.Size.Y / 2 + 40);
+        chart.LocalPosition = new Vector2(0, -content.Size.Y / 2 + chart.Size.Y / 2 + 20);
         chart.SetGraphic(new Panel { Color = UiStyle.BarBrown, CornerRadius = 30 });
         var title = chart.AddChild("txt_title");
         title.Size = new Vector2(ChartWidth, 56);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Plotline.Achievements;
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Farm;
@@ -18,11 +19,12 @@ public sealed class Statistics_Handler : Singleton<Statistics_Handler>
     public static readonly string[] ROWS =
     {
         "Coins this run", "Coins in all", "Harvests", "Time played", "Prestiges", "Best run", "Crates opened", "Cards collected",
-        "Lost to a full silo", "Longest absence",
+        "Lost to a full silo", "Longest absence", "Achievements",
     };
 
     public ScreenFrame frame = null!;
     public Button btn_open = null!;
+    public ScreenTabs tabs = null!;
     public Label[] txt_values = [];
 
     /// <summary>Per run shown (the last runs, then this one): its bars and its name.</summary>
@@ -56,12 +58,14 @@ public sealed class Statistics_Handler : Singleton<Statistics_Handler>
     {
         btn_open.Click += OnClickOpen;
         frame.CloseButton!.Click += OnClickClose;
+        tabs.Changed += tab => frame.Title.Text = StatisticsPrefab.TAB_NAMES[tab];
         frame.Hide();
     }
 
     public void OnClickOpen()
     {
         frame.Open();
+        tabs.Select(StatisticsPrefab.STATISTICS);
         Array.Fill(shown, long.MinValue);
         ShowCounters();
         ShowChart();
@@ -109,6 +113,9 @@ public sealed class Statistics_Handler : Singleton<Statistics_Handler>
         double longest = stats.Stats.f_longestAbsence;
         if (Changed(9, (long)(longest / 60)))
             txt_values[9].Text = Utils.FormatTimeSilo(longest);
+        int unlocked = Achievement_Manager.instance.UnlockedCount;
+        if (Changed(10, unlocked))
+            txt_values[10].Text = unlocked + " / " + AchievementRules.ALL.Count;
     }
 
     private void ShowWhole(int row, long value)

@@ -20,6 +20,8 @@ public static class UiStyle
     public static readonly Rgba ButtonGreen = Rgba.Hex("#5cb83c");
     public static readonly Rgba ButtonOrange = Rgba.Hex("#f39c2b");
     public static readonly Rgba ButtonGrey = Rgba.Hex("#a0a0a0");
+    /// <summary>A tab that is not selected.</summary>
+    public static readonly Rgba TabSand = Rgba.Hex("#c9a77c");
 
     /// <summary>White text with a dark outline, for labels over the farm.</summary>
     public static Label OverFarm(float size, TextAlign align = TextAlign.Center) => new()

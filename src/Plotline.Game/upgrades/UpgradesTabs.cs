@@ -17,7 +17,7 @@ public sealed class UpgradesTabs : Component
     public const float SHADOW = 6;
 
     public static readonly Rgba Selected = UiStyle.ButtonOrange;
-    public static readonly Rgba Normal = Rgba.Hex("#c9a77c");
+    public static readonly Rgba Normal = UiStyle.TabSand;
 
     public Button[] arr_tabs = [];
     public Panel[] arr_tab_faces = [];
