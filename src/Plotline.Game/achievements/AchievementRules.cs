@@ -8,7 +8,8 @@ namespace Plotline.Achievements;
 /// </summary>
 public static class AchievementRules
 {
-    public static readonly IReadOnlyList<Achievement> ALL =
+    // An array, so the checks run through it without an enumerator's garbage.
+    private static readonly Achievement[] Table =
     [
         new("harvest_1", "First Harvest", "Harvest a crop", "wheat", Harvests, 1, 1),
         new("harvest_100", "Green Thumb", "Harvest 100 crops", "wheat", Harvests, 100, 2),
@@ -70,7 +71,9 @@ public static class AchievementRules
         new("shop_30", "Magnate", "Reach a shop multiplier of x30", "diamond", ShopMultiplier, 30, 8),
     ];
 
-    private static readonly Dictionary<string, Achievement> ById = ALL.ToDictionary(a => a.Id);
+    public static IReadOnlyList<Achievement> ALL => Table;
+
+    private static readonly Dictionary<string, Achievement> ById = Table.ToDictionary(a => a.Id);
 
     /// <summary>The achievement of a saved id; null for one this build does not know.</summary>
     public static Achievement? Find(string id) => ById.GetValueOrDefault(id);
@@ -89,7 +92,7 @@ public static class AchievementRules
     public static void NewlyReached(FarmSnapshot farm, IReadOnlySet<string> unlocked, List<Achievement> reached)
     {
         reached.Clear();
-        foreach (var achievement in ALL)
+        foreach (var achievement in Table)
         {
             if (!unlocked.Contains(achievement.Id) && Reached(achievement, farm))
                 reached.Add(achievement);
@@ -100,8 +103,17 @@ public static class AchievementRules
     public static int Diamonds(IReadOnlySet<string> unlocked)
     {
         int sum = 0;
-        foreach (var achievement in ALL)
+        foreach (var achievement in Table)
             sum += unlocked.Contains(achievement.Id) ? achievement.Reward : 0;
         return sum;
+    }
+
+    /// <summary>How many of the game's achievements are among the unlocked ids (which may hold others, from a newer build).</summary>
+    public static int Known(IReadOnlySet<string> unlocked)
+    {
+        int count = 0;
+        foreach (var achievement in Table)
+            count += unlocked.Contains(achievement.Id) ? 1 : 0;
+        return count;
     }
 }

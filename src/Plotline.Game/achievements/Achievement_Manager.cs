@@ -45,10 +45,7 @@ public sealed class Achievement_Manager : Component
         get
         {
             ReadRecord();
-            int count = 0;
-            foreach (var achievement in AchievementRules.ALL)
-                count += unlocked.Contains(achievement.Id) ? 1 : 0;
-            return count;
+            return AchievementRules.Known(unlocked);
         }
     }
 

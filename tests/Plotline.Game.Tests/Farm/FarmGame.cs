@@ -1,3 +1,4 @@
+using Plotline.Achievements;
 using Plotline.Cards;
 using Plotline.Farm;
 using Plotline.Persistence;
@@ -13,12 +14,15 @@ internal static class FarmGame
     /// <summary>
     /// A game whose save file holds the edited record, as if written by an earlier session of a
     /// player past the tutorial (every button shows); an edit setting <c>b_isScriptedMission</c> plays inside it.
+    /// The player has every achievement already, so none pays diamonds into the feature under test
+    /// (an edit emptying <c>arr_achievementData</c> brings them back).
     /// </summary>
     public static HeadlessGame StartWith(Action<GameSaveData> edit, TestServices? services = null)
     {
         services ??= new TestServices();
         var earlier = HeadlessGame.Start(services: services);
         earlier.Data.b_isScriptedMission = false;
+        earlier.Data.arr_achievementData = AchievementRules.ALL.Select(a => new AchievementSaveData { s_id = a.Id }).ToArray();
         edit(earlier.Data);
         DataManager.Instance.Save();
         return HeadlessGame.Start(services: services);
