@@ -126,7 +126,7 @@ public class SpriteTableTests
             .ToDictionary(cells => cells[0], cells => (cells[1], cells[2]));
 
     // Found from this source file, so it works whatever folder the build output goes to.
-    private static string RepoRoot([CallerFilePath] string source = "")
+    internal static string RepoRoot([CallerFilePath] string source = "")
     {
         var dir = new DirectoryInfo(Path.GetDirectoryName(source)!);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Plotline.slnx")))
