@@ -1,0 +1,206 @@
+using System.Text.Json.Nodes;
+using Plotline.Achievements;
+using Plotline.Core;
+using Plotline.Persistence;
+using Plotline.Platform;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Ui;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Achievements;
+
+[Collection(FarmCollection.Name)]
+public class AchievementsTests
+{
+    private static readonly Achievement FirstHarvest = AchievementRules.Find("harvest_1")!;
+
+    private static string[] Ids(GameSaveData data) => data.arr_achievementData.Select(a => a.s_id).ToArray();
+
+    private static ViewObject[] Toasts => GameManager.instance.toastManager!.arr_clones.Where(t => t != null).Select(t => t!).ToArray();
+
+    private static string ToastText(ViewObject toast) => toast.Find(ToastPrefab.TextName)!.Label!.Text;
+
+    // A farm that has earned no achievement yet, with its first plot planted.
+    private static HeadlessGame FreshFarm() => StartWith(d =>
+    {
+        d.arr_achievementData = [];
+        Plant(d, 0);
+    });
+
+    // A save written before the game kept achievements: no member for them, nor for their counters.
+    private static TestServices OlderSave(Action<GameSaveData> edit, long harvests)
+    {
+        var data = new GameSaveData { SAVE_VERSION = ConstsData.CURRENT_SAVE_VERSION, b_isScriptedMission = false };
+        edit(data);
+        var json = JsonNode.Parse(new SaveFileStore().Serialize(data).ToArray())!.AsObject();
+        foreach (var member in new[] { "arr_achievementData", "n_stat_missionsClaimed", "n_stat_daysClaimed", "n_stat_birdFed", "n_stat_rainHours" })
+            Assert.True(json.Remove(member), member);
+        var services = new TestServices();
+        HeadlessGame.WriteSave(services, json.ToJsonString());
+        StatisticsFile.Save(services.Storage, new StatisticsData { n_harvests = harvests });
+        return services;
+    }
+
+    [Fact]
+    public void A_harvest_unlocks_the_first_achievement_whose_diamond_rides_in_the_write_that_records_it()
+    {
+        using var g = FreshFarm();
+        int diamonds = g.Data.n_totalHardCurrency;
+        g.RunFor(1);
+        Assert.Empty(g.Data.arr_achievementData);
+        using var writes = new SaveWrites(g.Services);
+
+        g.Click(Produce(0));
+        g.RunFor(1);
+        Assert.Empty(g.Data.arr_achievementData);
+        g.Click(Produce(0));
+        g.RunFor(Achievement_Manager.CHECK_SECONDS + 0.1);
+
+        var entry = Assert.Single(g.Data.arr_achievementData);
+        Assert.Equal(FirstHarvest.Id, entry.s_id);
+        Assert.Equal(TimeManager.GetNowTime(), entry.f_timestamp, 0);
+        Assert.Equal(diamonds + FirstHarvest.Reward, g.Data.n_totalHardCurrency);
+        // No write ever holds the unlock without its diamond, or the diamond without the unlock.
+        Assert.All(writes.Files, f => Assert.Equal(f.arr_achievementData.Length == 1, f.n_totalHardCurrency == diamonds + FirstHarvest.Reward));
+        Assert.Equal([FirstHarvest.Id], Ids(SavedFile.Read(g.Services)));
+        var toast = Assert.Single(Toasts);
+        Assert.Equal(Achievement_Manager.ToastText(FirstHarvest), ToastText(toast));
+        Assert.Equal(FirstHarvest.Icon, toast.Find("img_icon")!.Image!.Sprite);
+        Assert.Equal(["sfx/ACHIEV_COMPLETE"], g.Services.Audio.Channels["sfx_celebrate"].Played);
+        Assert.Equal(["Achievement:Unlock:harvest_1", "source:Diamonds:1:Achievement:harvest_1"],
+            g.Services.System.Events.Where(e => e.Contains("Achievement")));
+
+        // Unlocked once: the next checks and the next start pay nothing more.
+        g.RunFor(3);
+        g.Scene.SendApplicationQuit();
+        using var next = g.Relaunch();
+        next.RunFor(2);
+        Assert.Equal(diamonds + FirstHarvest.Reward, next.Data.n_totalHardCurrency);
+        Assert.Empty(Toasts);
+    }
+
+    [Fact]
+    public void An_older_farm_unlocks_all_it_has_earned_at_its_first_start_with_one_toast_and_pays_each_once()
+    {
+        var services = OlderSave(d =>
+        {
+            for (int i = 0; i < 9; i++)
+                Plant(d, i, level: 30, automated: i < 5);
+            (d.f_lifetimeMoney, d.n_noPrestige, d.f_claimedPrestigeCurrency, d.n_totalHardCurrency) = (2e9, 1, 150, 20);
+            // Five days of this calendar round claimed and two boxes of the bird filled: the save shows that much.
+            (d.n_daily_index, d.b_feed_timer_started, d.n_feed_no_watched, d.f_feed_timestamp) = (5, true, 2, 1.8e9);
+        }, harvests: 2000);
+        string[] expected =
+        [
+            "harvest_1", "harvest_100", "harvest_1k", "coins_1k", "coins_1m", "coins_1b", "plots_2", "plots_5", "plots_9",
+            "level_25", "all_25", "auto_1", "auto_5", "prestige_1", "seeds_100", "days_1", "bird_1",
+        ];
+        int reward = expected.Sum(id => AchievementRules.Find(id)!.Reward);
+
+        using var g = HeadlessGame.Start(services: services);
+
+        Assert.Equal(expected, Ids(g.Data));
+        Assert.Equal(20 + reward, g.Data.n_totalHardCurrency);
+        Assert.Equal(expected, Ids(SavedFile.Read(services)));
+        var toast = Assert.Single(Toasts);
+        Assert.StartsWith($"{expected.Length} achievements unlocked! +{reward}", ToastText(toast));
+        Assert.Equal(expected.Length, services.System.Events.Count(e => e.StartsWith(Achievement_Manager.EVENT_UNLOCK)));
+        // The next check finds nothing new: the same toast, no more diamonds.
+        g.RunFor(Achievement_Manager.CHECK_SECONDS * 1.5);
+        Assert.Same(toast, Assert.Single(Toasts));
+        Assert.Equal(20 + reward, g.Data.n_totalHardCurrency);
+    }
+
+    [Fact]
+    public void Achievements_survive_a_prestige_and_travel_with_an_export_into_another_farm()
+    {
+        using var g = StartWith(d => d.arr_achievementData = [new AchievementSaveData { s_id = "coins_1k", f_timestamp = 1.7e9 }]);
+        DataManager.Instance.Prestige();
+        Assert.Equal(["coins_1k"], Ids(SavedFile.Read(g.Services)));
+        var exported = DataManager.Instance.Export();
+
+        var other = new TestServices();
+        using var elsewhere = HeadlessGame.Start(services: other);
+        Assert.Equal(SaveImportResult.Imported, DataManager.Instance.Import(exported));
+        using var imported = elsewhere.Relaunch();
+
+        var entry = Assert.Single(imported.Data.arr_achievementData);
+        Assert.Equal(("coins_1k", 1.7e9), (entry.s_id, entry.f_timestamp));
+        Assert.Equal(1, Achievement_Manager.instance!.UnlockedCount);
+    }
+
+    [Fact]
+    public void A_damaged_entry_costs_only_itself_the_file_is_kept_aside_and_an_id_of_a_newer_build_is_carried()
+    {
+        var services = new TestServices();
+        var earlier = HeadlessGame.Start(services: services);
+        earlier.Data.b_isScriptedMission = false;
+        DataManager.Instance.Save();
+        var json = JsonNode.Parse(File.ReadAllText(services.Storage.PathOf("game_data")))!.AsObject();
+        json["arr_achievementData"] = JsonNode.Parse("""
+            [{"s_id":"coins_1k","f_timestamp":1700000000.0}, 5, {"s_id":7,"f_timestamp":1.0}, {"s_id":"from_a_newer_build","f_timestamp":2.0}]
+            """);
+        HeadlessGame.WriteSave(services, json.ToJsonString());
+
+        using var g = HeadlessGame.Start(services: services);
+
+        Assert.Equal(["coins_1k", "", "from_a_newer_build"], Ids(g.Data));
+        Assert.Equal(1, Achievement_Manager.instance!.UnlockedCount);
+        Assert.NotEmpty(Directory.GetFiles(services.Storage.DataDirectory, "game_data.partial-*"));
+        DataManager.Instance.Save();
+        Assert.Contains("from_a_newer_build", Ids(SavedFile.Read(services)));
+    }
+
+    [Fact]
+    public void The_trophy_screen_shows_the_count_then_on_its_second_tab_each_date_or_progress_page_by_page()
+    {
+        const double unlockedAt = 1.7e9;
+        using var g = StartWith(d =>
+        {
+            d.arr_achievementData = [new() { s_id = FirstHarvest.Id, f_timestamp = unlockedAt }, new() { s_id = "missions_1", f_timestamp = unlockedAt }];
+            d.n_stat_missionsClaimed = 3;
+        });
+        const string screen = StatisticsPrefab.SCREEN + "/panel/";
+        const string page = screen + "content/page_achievements/";
+        g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
+        Assert.Equal($"2 / {AchievementRules.ALL.Count}", g.Text(screen + "content/page_statistics/row_8/txt_value"));
+        Assert.False(g.Find(page + "txt_summary").ActiveInHierarchy);
+
+        g.Click(screen + "content/tabs/btn_tab_1");
+
+        Assert.Equal("Achievements", g.Text(screen + "txt_title"));
+        Assert.False(g.Find(screen + "content/page_statistics").ActiveInHierarchy);
+        Assert.Equal($"2 / {AchievementRules.ALL.Count} unlocked, {FirstHarvest.Reward + 1}<sprite name=\"diamond\"> earned", g.Text(page + "txt_summary"));
+        Assert.Equal(FirstHarvest.Name, g.Text(page + "row_0/txt_name"));
+        Assert.Equal(Achievements_Handler.TXT_UNLOCKED + Achievements_Handler.DateText(unlockedAt), g.Text(page + "row_0/txt_status"));
+        Assert.True(g.Find(page + "row_0/img_check").ActiveInHierarchy);
+        Assert.False(g.Find(page + "row_0/bar").ActiveInHierarchy);
+        Assert.Equal("0 / 100", g.Text(page + "row_1/txt_status"));
+        Assert.True(g.Find(page + "row_1/bar").ActiveInHierarchy);
+        Assert.Equal("1 / " + Achievements_Handler.PageCount, g.Text(page + "txt_page"));
+
+        // The daily missions' tier is on a later page, three of its ten claimed.
+        int missions = AchievementRules.ALL.ToList().FindIndex(a => a.Id == "missions_10");
+        for (int i = 0; i < missions / AchievementsPrefab.ROWS; i++)
+            g.Click(page + "btn_next");
+        string row = page + "row_" + missions % AchievementsPrefab.ROWS + "/";
+        Assert.Equal("Dependable", g.Text(row + "txt_name"));
+        Assert.Equal("3 / 10", g.Text(row + "txt_status"));
+        Assert.Equal(0.3f * g.Find(row + "bar").Size.X, g.Find(row + "bar/fill").Size.X, 1);
+        // Back from the first page is the last one, whose rows past the table stay empty.
+        while (g.Text(page + "txt_page") != "1 / " + Achievements_Handler.PageCount)
+            g.Click(page + "btn_next");
+        g.Click(page + "btn_prev");
+        int onLast = AchievementRules.ALL.Count - (Achievements_Handler.PageCount - 1) * AchievementsPrefab.ROWS;
+        Assert.Equal(onLast, Enumerable.Range(0, AchievementsPrefab.ROWS).Count(i => g.Find(page + "row_" + i).ActiveInHierarchy));
+
+        g.PressBack();
+        Assert.False(g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
+        // The trophy opens on the statistics again.
+        g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
+        Assert.True(g.Find(screen + "content/page_statistics").ActiveInHierarchy);
+        Assert.Equal(Statistics_Handler.TITLE, g.Text(screen + "txt_title"));
+    }
+}
