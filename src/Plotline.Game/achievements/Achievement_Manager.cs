@@ -4,6 +4,7 @@ using Plotline.Core;
 using Plotline.Persistence;
 using Plotline.Platform;
 using Plotline.Rewards;
+using Plotline.Statistics;
 using Plotline.Ui;
 
 namespace Plotline.Achievements;
@@ -14,7 +15,7 @@ namespace Plotline.Achievements;
 /// pay, in one write, before their toast, sound and analytics. More than <see cref="MAX_TOASTS"/> at
 /// once (an older farm's first start finds all it has earned) share one summary toast.
 /// </summary>
-public sealed class Achievement_Manager : Component
+public sealed class Achievement_Manager : Singleton<Achievement_Manager>
 {
     public const float CHECK_SECONDS = 1;
     public const int MAX_TOASTS = 2;
@@ -32,12 +33,8 @@ public sealed class Achievement_Manager : Component
     // The record's list the sets were read from; a new farm or an import hands the record a new one.
     private AchievementSaveData[]? readFrom;
 
-    public static Achievement_Manager? instance => Scene.Current.FindSingleton<Achievement_Manager>();
-
     /// <summary>Raised after unlocks were paid and written.</summary>
     public event Action? Unlocked;
-
-    private static GameSaveData Data => DataManager.Instance.GetGameData();
 
     /// <summary>Those unlocked that this build knows.</summary>
     public int UnlockedCount
@@ -72,8 +69,6 @@ public sealed class Achievement_Manager : Component
         var stats = Statistics_Manager.instance;
         return farm.Take(Data, stats?.Stats, stats?.TimePlayed ?? Data.f_stat_timePlayed);
     }
-
-    protected internal override void Awake() => ClaimSingleton();
 
     protected internal override void Start()
     {

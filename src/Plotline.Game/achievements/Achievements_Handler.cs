@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Plotline.Core;
 using Plotline.Platform;
+using Plotline.Statistics;
 using Plotline.Ui;
 
 namespace Plotline.Achievements;
@@ -41,8 +42,7 @@ public sealed class Achievements_Handler : Component
             if (tab == StatisticsPrefab.ACHIEVEMENTS)
                 Show();
         };
-        if (Achievement_Manager.instance is { } achievements)
-            achievements.Unlocked += Show;
+        Achievement_Manager.instance.Unlocked += Show;
         StartRoutine(FollowWhileShown());
         // The page's first showing comes before this first frame of it.
         Show();
@@ -68,7 +68,7 @@ public sealed class Achievements_Handler : Component
     public void Show()
     {
         var achievements = Achievement_Manager.instance;
-        if (achievements == null || !gameObject.ActiveInHierarchy)
+        if (!gameObject.ActiveInHierarchy)
             return;
         txt_summary.Text = string.Format(CultureInfo.InvariantCulture, TXT_SUMMARY, achievements.UnlockedCount, AchievementRules.ALL.Count, achievements.DiamondsEarned);
         txt_page.Text = (page + 1) + " / " + PageCount;

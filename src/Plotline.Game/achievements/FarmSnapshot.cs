@@ -1,4 +1,5 @@
 using Plotline.Persistence;
+using Plotline.Statistics;
 
 namespace Plotline.Achievements;
 

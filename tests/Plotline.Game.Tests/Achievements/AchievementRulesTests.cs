@@ -1,5 +1,6 @@
 using Plotline.Achievements;
 using Plotline.Persistence;
+using Plotline.Statistics;
 using Plotline.Tests.Farm;
 using Xunit;
 

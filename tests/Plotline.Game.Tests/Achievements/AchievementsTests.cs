@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Plotline.Achievements;
 using Plotline.Core;
 using Plotline.Persistence;
+using Plotline.Statistics;
 using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
