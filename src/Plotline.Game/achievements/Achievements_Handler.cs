@@ -31,16 +31,27 @@ public sealed class Achievements_Handler : Component
 
     public int page;
 
+    // What each text shows now, so a second in which nothing moved makes no new string.
+    // Per row: its count (an unlocked one's is below zero) and its bar in thousandths.
+    private (double Status, double Bar)[] shownRows = [];
+    private int shownPage = -1;
+    private int shownCount = -1;
+
     public static int PageCount => (AchievementRules.ALL.Count + AchievementsPrefab.ROWS - 1) / AchievementsPrefab.ROWS;
 
     protected internal override void Start()
     {
+        shownRows = new (double, double)[rows.Length];
         btn_prev.Click += () => Turn(-1);
         btn_next.Click += () => Turn(1);
         tabs.Changed += tab =>
         {
-            if (tab == StatisticsPrefab.ACHIEVEMENTS)
-                Show();
+            if (tab != StatisticsPrefab.ACHIEVEMENTS)
+                return;
+            // Opened again, everything is written afresh (the number notation may have changed meanwhile).
+            shownPage = -1;
+            shownCount = -1;
+            Show();
         };
         Achievement_Manager.instance.Unlocked += Show;
         StartRoutine(FollowWhileShown());
@@ -67,33 +78,56 @@ public sealed class Achievements_Handler : Component
 
     public void Show()
     {
-        var achievements = Achievement_Manager.instance;
         if (!gameObject.ActiveInHierarchy)
             return;
-        txt_summary.Text = string.Format(CultureInfo.InvariantCulture, TXT_SUMMARY, achievements.UnlockedCount, AchievementRules.ALL.Count, achievements.DiamondsEarned);
-        txt_page.Text = (page + 1) + " / " + PageCount;
+        var achievements = Achievement_Manager.instance;
+        if (achievements.UnlockedCount != shownCount)
+        {
+            shownCount = achievements.UnlockedCount;
+            txt_summary.Text = string.Format(CultureInfo.InvariantCulture, TXT_SUMMARY, shownCount, AchievementRules.ALL.Count, achievements.DiamondsEarned);
+        }
+        if (page != shownPage)
+        {
+            shownPage = page;
+            txt_page.Text = (page + 1) + " / " + PageCount;
+            Array.Fill(shownRows, (double.NaN, double.NaN));
+        }
         var farm = achievements.Measure();
         for (int i = 0; i < rows.Length; i++)
         {
             int index = page * rows.Length + i;
             rows[i].obj_row.Active = index < AchievementRules.ALL.Count;
-            if (index < AchievementRules.ALL.Count)
-                ShowRow(rows[i], AchievementRules.ALL[index], achievements.UnlockedAt(AchievementRules.ALL[index]), farm);
+            if (index >= AchievementRules.ALL.Count)
+                continue;
+            ShowRow(rows[i], ref shownRows[i], AchievementRules.ALL[index], farm);
         }
     }
 
-    private static void ShowRow(AchievementRow row, Achievement achievement, double? unlockedAt, FarmSnapshot farm)
+    // Each part of a row is made again only when what it shows moved.
+    private static void ShowRow(AchievementRow row, ref (double Status, double Bar) shown, Achievement achievement, FarmSnapshot farm)
+    {
+        var unlockedAt = Achievement_Manager.instance.UnlockedAt(achievement);
+        bool unlocked = unlockedAt.HasValue;
+        double status = unlocked ? -1 - unlockedAt!.Value : ShownCount(achievement, farm);
+        double bar = unlocked ? 0 : Math.Round(AchievementRules.Progress(achievement, farm) * 1000);
+        if (double.IsNaN(shown.Status) || shown.Status < 0 != unlocked)
+            ShowAchievement(row, achievement, unlocked);
+        if (status != shown.Status)
+            row.txt_status.Text = unlocked ? TXT_UNLOCKED + DateText(unlockedAt!.Value) : ProgressText(achievement, farm);
+        if (!unlocked && bar != shown.Bar)
+            SetBar(row, (float)AchievementRules.Progress(achievement, farm));
+        shown = (status, bar);
+    }
+
+    private static void ShowAchievement(AchievementRow row, Achievement achievement, bool unlocked)
     {
         row.img_icon.Sprite = achievement.Icon;
-        row.img_icon.Color = unlockedAt.HasValue ? Rgba.White : Rgba.White.WithAlpha(LOCKED_ICON_ALPHA);
-        row.obj_check.Active = unlockedAt.HasValue;
+        row.img_icon.Color = unlocked ? Rgba.White : Rgba.White.WithAlpha(LOCKED_ICON_ALPHA);
+        row.obj_check.Active = unlocked;
+        row.obj_bar.Active = !unlocked;
         row.txt_name.Text = achievement.Name;
         row.txt_line.Text = achievement.Line;
         row.txt_reward.Text = "+" + achievement.Reward + Achievement_Manager.DIAMOND_TAG;
-        row.obj_bar.Active = !unlockedAt.HasValue;
-        row.txt_status.Text = unlockedAt.HasValue ? TXT_UNLOCKED + DateText(unlockedAt.Value) : ProgressText(achievement, farm);
-        if (!unlockedAt.HasValue)
-            SetBar(row, (float)AchievementRules.Progress(achievement, farm));
     }
 
     private static void SetBar(AchievementRow row, float progress)
@@ -108,10 +142,20 @@ public sealed class Achievements_Handler : Component
     public static string ProgressText(Achievement achievement, FarmSnapshot farm)
     {
         double count = AchievementRules.Count(achievement, farm);
-        return achievement.Measure is AchievementMeasure.CoinsEarned or AchievementMeasure.SeedsEarned
+        return IsMoney(achievement)
             ? Utils.FormatMoney(count) + " / " + Utils.FormatMoney(achievement.Goal)
             : Whole(count) + " / " + Whole(achievement.Goal);
     }
+
+    // The count as its text has it: from a million the money format keeps a few leading digits only.
+    private static double ShownCount(Achievement achievement, FarmSnapshot farm)
+    {
+        double count = AchievementRules.Count(achievement, farm);
+        return IsMoney(achievement) ? Utils.MoneyShown(count, Utils.Notation).Shown : count;
+    }
+
+    private static bool IsMoney(Achievement achievement) =>
+        achievement.Measure is AchievementMeasure.CoinsEarned or AchievementMeasure.SeedsEarned;
 
     /// <summary>The day of an unlock, in the player's time zone.</summary>
     public static string DateText(double at) =>

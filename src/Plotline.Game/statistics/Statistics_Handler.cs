@@ -58,7 +58,7 @@ public sealed class Statistics_Handler : Singleton<Statistics_Handler>
     {
         btn_open.Click += OnClickOpen;
         frame.CloseButton!.Click += OnClickClose;
-        tabs.Changed += tab => frame.Title.Text = StatisticsPrefab.TAB_NAMES[tab];
+        tabs.Changed += OnTab;
         frame.Hide();
     }
 
@@ -66,10 +66,18 @@ public sealed class Statistics_Handler : Singleton<Statistics_Handler>
     {
         frame.Open();
         tabs.Select(StatisticsPrefab.STATISTICS);
-        Array.Fill(shown, long.MinValue);
-        ShowCounters();
         ShowChart();
         refresh = StartRoutine(RefreshWhileOpen());
+    }
+
+    // The counters are written afresh whenever their tab comes to the front, and left alone behind the other.
+    private void OnTab(int tab)
+    {
+        frame.Title.Text = StatisticsPrefab.TAB_NAMES[tab];
+        if (tab != StatisticsPrefab.STATISTICS)
+            return;
+        Array.Fill(shown, long.MinValue);
+        ShowCounters();
     }
 
     public void OnClickClose()
@@ -85,7 +93,8 @@ public sealed class Statistics_Handler : Singleton<Statistics_Handler>
         while (true)
         {
             yield return EverySecond;
-            ShowCounters();
+            if (tabs.selected == StatisticsPrefab.STATISTICS)
+                ShowCounters();
         }
     }
 

@@ -44,13 +44,17 @@ public class SteadyFrameTests
     [InlineData(false, false)]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void A_playing_farm_allocates_nothing_on_a_frame_that_writes_starts_and_shows_nothing_new(bool statisticsOpen, bool raining)
+    [InlineData(true, false, true)]
+    public void A_playing_farm_allocates_nothing_on_a_frame_that_writes_starts_and_shows_nothing_new(bool statisticsOpen, bool raining, bool achievementsTab = false)
     {
         using var g = LiveFarm();
         if (raining)
             AdBoost_Manager.instance.GiveVideoReward();
         if (statisticsOpen)
             g.Click(g.Hud.Statistics);
+        // Or its achievements tab, with the statistics' counters out of sight behind it.
+        if (achievementsTab)
+            g.Click(Statistics_Handler.instance.tabs.arr_tabs[StatisticsPrefab.ACHIEVEMENTS]);
         // The tip and the best-buy chip are up, or the statistics screen is in front refreshing its counters.
         g.Scene.Pointer.Hover(Produce(g, 0).WorldPosition);
         g.RunFor(10);
