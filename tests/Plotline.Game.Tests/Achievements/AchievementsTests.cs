@@ -1,10 +1,14 @@
 using System.Text.Json.Nodes;
 using Plotline.Achievements;
+using Plotline.Boosts;
 using Plotline.Core;
+using Plotline.Missions;
+using Plotline.Rewards;
 using Plotline.Persistence;
 using Plotline.Statistics;
 using Plotline.Platform;
 using Plotline.Tests.Farm;
+using Plotline.Tests.Missions;
 using Plotline.Tests.Support;
 using Plotline.Ui;
 using Xunit;
@@ -80,6 +84,23 @@ public class AchievementsTests
         next.RunFor(2);
         Assert.Equal(diamonds + FirstHarvest.Reward, next.Data.n_totalHardCurrency);
         Assert.Empty(Toasts);
+    }
+
+    [Fact]
+    public void A_claimed_mission_and_calendar_day_a_fed_bird_and_each_period_of_rain_are_counted_in_the_write_that_pays_them()
+    {
+        using var g = MissionGame.Start(d => d.arr_missionData[0].n_progress = 10);
+
+        Mission_Handler.instance.OnBtnClaim(0);
+        DailyReward_Handler.instance.OnClickOpen();
+        DailyReward_Handler.instance.OnClickClaim();
+        FeedBird_Handler.instance.GiveVideoReward();
+        // Eight periods of four hours stack at most; a video past them brings no rain.
+        for (int i = 0; i <= ConstsData.n_maxBoostAds; i++)
+            AdBoost_Manager.instance.GiveVideoReward();
+
+        var saved = SavedFile.Read(g.Services);
+        Assert.Equal((1, 1, 1, 32), (saved.n_stat_missionsClaimed, saved.n_stat_daysClaimed, saved.n_stat_birdFed, saved.n_stat_rainHours));
     }
 
     [Fact]
