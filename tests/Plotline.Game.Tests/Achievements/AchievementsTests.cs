@@ -184,45 +184,47 @@ public class AchievementsTests
             d.arr_achievementData = [new() { s_id = FirstHarvest.Id, f_timestamp = unlockedAt }, new() { s_id = "missions_1", f_timestamp = unlockedAt }];
             d.n_stat_missionsClaimed = 3;
         });
-        const string screen = StatisticsPrefab.SCREEN + "/panel/";
-        const string page = screen + "content/page_achievements/";
-        g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
-        Assert.Equal($"2 / {AchievementRules.ALL.Count}", g.Text(screen + "content/page_statistics/row_8/txt_value"));
-        Assert.False(g.Find(page + "txt_summary").ActiveInHierarchy);
+        var statistics = g.Get<Statistics_Handler>();
+        var page = g.Get<Achievements_Handler>();
+        var achievementsPage = statistics.tabs.arr_pages[StatisticsPrefab.ACHIEVEMENTS];
+        g.Click(g.Hud.Statistics);
+        Assert.Equal($"2 / {AchievementRules.ALL.Count}", statistics.txt_values[8].Text);
+        Assert.False(achievementsPage.ActiveInHierarchy);
 
-        g.Click(screen + "content/tabs/btn_tab_1");
+        g.Click(statistics.tabs.arr_tabs[StatisticsPrefab.ACHIEVEMENTS]);
 
-        Assert.Equal("Achievements", g.Text(screen + "txt_title"));
-        Assert.False(g.Find(screen + "content/page_statistics").ActiveInHierarchy);
-        Assert.Equal($"2 / {AchievementRules.ALL.Count} unlocked, {FirstHarvest.Reward + 1}<sprite name=\"diamond\"> earned", g.Text(page + "txt_summary"));
-        Assert.Equal(FirstHarvest.Name, g.Text(page + "row_0/txt_name"));
-        Assert.Equal(Achievements_Handler.TXT_UNLOCKED + Achievements_Handler.DateText(unlockedAt), g.Text(page + "row_0/txt_status"));
-        Assert.True(g.Find(page + "row_0/img_check").ActiveInHierarchy);
-        Assert.False(g.Find(page + "row_0/bar").ActiveInHierarchy);
-        Assert.Equal("0 / 100", g.Text(page + "row_1/txt_status"));
-        Assert.True(g.Find(page + "row_1/bar").ActiveInHierarchy);
-        Assert.Equal("1 / " + Achievements_Handler.PageCount, g.Text(page + "txt_page"));
+        Assert.Equal("Achievements", statistics.frame.Title.Text);
+        Assert.False(statistics.tabs.arr_pages[StatisticsPrefab.STATISTICS].ActiveInHierarchy);
+        Assert.Equal($"2 / {AchievementRules.ALL.Count} unlocked, {FirstHarvest.Reward + 1}<sprite name=\"diamond\"> earned", page.txt_summary.Text);
+        var first = page.rows[0];
+        Assert.Equal(FirstHarvest.Name, first.txt_name.Text);
+        Assert.Equal(Achievements_Handler.TXT_UNLOCKED + Achievements_Handler.DateText(unlockedAt), first.txt_status.Text);
+        Assert.True(first.obj_check.ActiveInHierarchy);
+        Assert.False(first.obj_bar.ActiveInHierarchy);
+        Assert.Equal("0 / 100", page.rows[1].txt_status.Text);
+        Assert.True(page.rows[1].obj_bar.ActiveInHierarchy);
+        Assert.Equal("1 / " + Achievements_Handler.PageCount, page.txt_page.Text);
 
         // The daily missions' tier is on a later page, three of its ten claimed.
         int missions = AchievementRules.ALL.ToList().FindIndex(a => a.Id == "missions_10");
         for (int i = 0; i < missions / AchievementsPrefab.ROWS; i++)
-            g.Click(page + "btn_next");
-        string row = page + "row_" + missions % AchievementsPrefab.ROWS + "/";
-        Assert.Equal("Dependable", g.Text(row + "txt_name"));
-        Assert.Equal("3 / 10", g.Text(row + "txt_status"));
-        Assert.Equal(0.3f * g.Find(row + "bar").Size.X, g.Find(row + "bar/fill").Size.X, 1);
+            g.Click(page.btn_next);
+        var row = page.rows[missions % AchievementsPrefab.ROWS];
+        Assert.Equal("Dependable", row.txt_name.Text);
+        Assert.Equal("3 / 10", row.txt_status.Text);
+        Assert.Equal(0.3f * row.obj_bar.Size.X, row.obj_fill.Size.X, 1);
         // Back from the first page is the last one, whose rows past the table stay empty.
-        while (g.Text(page + "txt_page") != "1 / " + Achievements_Handler.PageCount)
-            g.Click(page + "btn_next");
-        g.Click(page + "btn_prev");
+        while (page.txt_page.Text != "1 / " + Achievements_Handler.PageCount)
+            g.Click(page.btn_next);
+        g.Click(page.btn_prev);
         int onLast = AchievementRules.ALL.Count - (Achievements_Handler.PageCount - 1) * AchievementsPrefab.ROWS;
-        Assert.Equal(onLast, Enumerable.Range(0, AchievementsPrefab.ROWS).Count(i => g.Find(page + "row_" + i).ActiveInHierarchy));
+        Assert.Equal(onLast, page.rows.Count(r => r.obj_row.ActiveInHierarchy));
 
         g.PressBack();
-        Assert.False(g.Find(StatisticsPrefab.SCREEN).ActiveInHierarchy);
+        Assert.False(statistics.frame.IsOpen);
         // The trophy opens on the statistics again.
-        g.Click("HUD/top_group/" + StatisticsPrefab.OPEN_BUTTON);
-        Assert.True(g.Find(screen + "content/page_statistics").ActiveInHierarchy);
-        Assert.Equal(Statistics_Handler.TITLE, g.Text(screen + "txt_title"));
+        g.Click(g.Hud.Statistics);
+        Assert.True(statistics.tabs.arr_pages[StatisticsPrefab.STATISTICS].ActiveInHierarchy);
+        Assert.Equal(Statistics_Handler.TITLE, statistics.frame.Title.Text);
     }
 }
