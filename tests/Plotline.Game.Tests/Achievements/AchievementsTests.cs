@@ -57,10 +57,10 @@ public class AchievementsTests
         Assert.Empty(g.Data.arr_achievementData);
         using var writes = new SaveWrites(g.Services);
 
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         g.RunFor(1);
         Assert.Empty(g.Data.arr_achievementData);
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         g.RunFor(Achievement_Manager.CHECK_SECONDS + 0.1);
 
         var entry = Assert.Single(g.Data.arr_achievementData);
