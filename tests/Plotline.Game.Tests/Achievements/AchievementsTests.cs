@@ -6,7 +6,6 @@ using Plotline.Missions;
 using Plotline.Rewards;
 using Plotline.Persistence;
 using Plotline.Statistics;
-using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Missions;
 using Plotline.Tests.Support;
@@ -23,9 +22,8 @@ public class AchievementsTests
 
     private static string[] Ids(GameSaveData data) => data.arr_achievementData.Select(a => a.s_id).ToArray();
 
-    private static ViewObject[] Toasts => GameManager.instance.toastManager!.arr_clones.Where(t => t != null).Select(t => t!).ToArray();
-
-    private static string ToastText(ViewObject toast) => toast.Find(ToastPrefab.TextName)!.Label!.Text;
+    // The slots that hold a toast now.
+    private static int[] Toasts(HeadlessGame g) => Enumerable.Range(0, ToastManager.NO_TOASTS).Where(slot => g.Toast(slot) != null).ToArray();
 
     // A farm that has earned no achievement yet, with its first plot planted.
     private static HeadlessGame FreshFarm() => StartWith(d =>
@@ -70,9 +68,9 @@ public class AchievementsTests
         // No write ever holds the unlock without its diamond, or the diamond without the unlock.
         Assert.All(writes.Files, f => Assert.Equal(f.arr_achievementData.Length == 1, f.n_totalHardCurrency == diamonds + FirstHarvest.Reward));
         Assert.Equal([FirstHarvest.Id], Ids(SavedFile.Read(g.Services)));
-        var toast = Assert.Single(Toasts);
-        Assert.Equal(Achievement_Manager.ToastText(FirstHarvest), ToastText(toast));
-        Assert.Equal(FirstHarvest.Icon, toast.Find("img_icon")!.Image!.Sprite);
+        var slot = Assert.Single(Toasts(g));
+        Assert.Equal(Achievement_Manager.ToastText(FirstHarvest), g.ToastText(slot).Text);
+        Assert.Equal(FirstHarvest.Icon, g.ToastIcon(slot).Image!.Sprite);
         Assert.Equal(["sfx/ACHIEV_COMPLETE"], g.Services.Audio.Channels["sfx_celebrate"].Played);
         Assert.Equal(["Achievement:Unlock:harvest_1", "source:Diamonds:1:Achievement:harvest_1"],
             g.Services.System.Events.Where(e => e.Contains("Achievement")));
@@ -83,7 +81,7 @@ public class AchievementsTests
         using var next = g.Relaunch();
         next.RunFor(2);
         Assert.Equal(diamonds + FirstHarvest.Reward, next.Data.n_totalHardCurrency);
-        Assert.Empty(Toasts);
+        Assert.Empty(Toasts(next));
     }
 
     [Fact]
@@ -126,12 +124,13 @@ public class AchievementsTests
         Assert.Equal(expected, Ids(g.Data));
         Assert.Equal(20 + reward, g.Data.n_totalHardCurrency);
         Assert.Equal(expected, Ids(SavedFile.Read(services)));
-        var toast = Assert.Single(Toasts);
-        Assert.StartsWith($"{expected.Length} achievements unlocked! +{reward}", ToastText(toast));
+        var slot = Assert.Single(Toasts(g));
+        var toast = g.Toast(slot);
+        Assert.StartsWith($"{expected.Length} achievements unlocked! +{reward}", g.ToastText(slot).Text);
         Assert.Equal(expected.Length, services.System.Events.Count(e => e.StartsWith(Achievement_Manager.EVENT_UNLOCK)));
         // The next check finds nothing new: the same toast, no more diamonds.
         g.RunFor(Achievement_Manager.CHECK_SECONDS * 1.5);
-        Assert.Same(toast, Assert.Single(Toasts));
+        Assert.Same(toast, g.Toast(Assert.Single(Toasts(g))));
         Assert.Equal(20 + reward, g.Data.n_totalHardCurrency);
     }
 
