@@ -187,7 +187,7 @@ public class AchievementsTests
         var page = g.Get<Achievements_Handler>();
         var achievementsPage = statistics.tabs.arr_pages[StatisticsPrefab.ACHIEVEMENTS];
         g.Click(g.Hud.Statistics);
-        Assert.Equal($"2 / {AchievementRules.ALL.Count}", statistics.txt_values[8].Text);
+        Assert.Equal($"2 / {AchievementRules.ALL.Count}", statistics.txt_values[10].Text);
         Assert.False(achievementsPage.ActiveInHierarchy);
 
         g.Click(statistics.tabs.arr_tabs[StatisticsPrefab.ACHIEVEMENTS]);
