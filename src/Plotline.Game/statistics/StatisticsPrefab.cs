@@ -23,7 +23,7 @@ public static class StatisticsPrefab
     public static readonly string[] TAB_NAMES = [Statistics_Handler.TITLE, "Achievements"];
 
     private const float TabHeight = 110;
-    private const float RowHeight = 66;
+    private const float RowHeight = 72;
     private const float ChartHeight = 400;
     private const float ChartWidth = 900;
     private const float PastSlotWidth = 135;
