@@ -6,6 +6,7 @@ using Plotline.Desktop.Services;
 using Plotline.Desktop.Video;
 using Plotline.Persistence;
 using Plotline.Platform;
+using Plotline.Ui;
 using Raylib_cs;
 
 namespace Plotline.Desktop;
@@ -170,7 +171,8 @@ public sealed class DesktopHost
     {
         var frame = 0;
         var finger = new MouseFinger(buttons);
-        var keys = new KeyReader();
+        // The player may have given the full screen another key; the game keeps it in the shared settings.
+        var keys = new KeyReader(() => Scene.CurrentOrNull == null ? HotkeyMap.FULL_SCREEN.Default : KeyBindings.Read(SettingsFile.Instance, HotkeyMap.FULL_SCREEN));
         var cursor = new HandCursor();
         void Sample()
         {

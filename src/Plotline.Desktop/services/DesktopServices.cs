@@ -1,4 +1,5 @@
 using Plotline.Core;
+using Plotline.Desktop.Input;
 using Plotline.Platform;
 
 namespace Plotline.Desktop.Services;
@@ -24,6 +25,7 @@ public static class DesktopServices
             OperatingSystem = new DesktopOperatingSystem(log, pacer),
             Notifications = new DesktopNotifications(log),
             Log = log,
+            Gamepad = new RaylibGamepad(),
         };
         services.Get<BuildSettings>().DebugPanel = testTools;
         return services;

@@ -1,6 +1,10 @@
 namespace Plotline.Platform;
 
-/// <summary>The keys the game gives a meaning to; the host maps what was typed onto them (Escape is the back key).</summary>
+/// <summary>
+/// The keys the game can read; the host maps what was typed onto them (letters, digits and "?"
+/// from the typed text, so they follow the player's keyboard layout). Escape is the back key and
+/// not among them. <see cref="BackTab"/> is Tab with Shift held.
+/// </summary>
 public enum GameKey
 {
     F1,
@@ -15,4 +19,56 @@ public enum GameKey
     S,
     T,
     U,
+    A,
+    D,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    V,
+    W,
+    X,
+    Y,
+    Z,
+    Digit0,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F11,
+    F12,
+    Up,
+    Down,
+    Left,
+    Right,
+    Tab,
+    BackTab,
+    Enter,
+    Space,
+    Backspace,
+    Insert,
+    Delete,
+    Home,
+    End,
+    PageUp,
+    PageDown,
 }

@@ -18,6 +18,7 @@ public sealed class GameServices
     public required IOperatingSystem OperatingSystem { get; init; }
     public required ILocalNotifications Notifications { get; init; }
     public required ILog Log { get; init; }
+    public IGamepad Gamepad { get; init; } = NoGamepad.Instance;
 
     /// <summary>The scene-wide instance of a plain store, created on first use.</summary>
     public T Get<T>() where T : class, new()

@@ -30,12 +30,20 @@ public sealed class PointerInput
     /// <summary>Fires when <see cref="Hovered"/> changes.</summary>
     public event Action<Button?>? HoverChanged;
 
+    /// <summary>Counts the mouse's moves and presses, so the keyboard's focus knows the mouse was used.</summary>
+    public long Motions { get; private set; }
+
+    /// <summary>The button the last press went down on (null when it missed every button).</summary>
+    public Button? LastPressed { get; private set; }
+
     /// <summary>The mouse moved with no button held.</summary>
     public void Hover(Vector2 position)
     {
         if (IsDown)
             return;
         scene.MakeCurrent();
+        if (position != Position)
+            Motions++;
         Position = position;
         SetHovered(HitTest(position));
     }
@@ -52,7 +60,9 @@ public sealed class PointerInput
         SetHovered(null);
         IsDown = true;
         Position = position;
+        Motions++;
         pressed = HitTest(position);
+        LastPressed = pressed;
         hovered = pressed;
         if (pressed == null)
             return;
@@ -106,10 +116,32 @@ public sealed class PointerInput
             || !scene.Root.ContainsWorldPoint(at) || HitTest(at) != button)
             return false;
         var was = Position;
+        var motions = Motions;
         Down(at);
         Up(at);
         Position = was;
+        Motions = motions;
         return true;
+    }
+
+    /// <summary>
+    /// What a held finger does sliding over the button, as a held key moving the focus stands for
+    /// one: enter, then exit (a swipe harvests the plots it enters). Nothing while a finger is down.
+    /// </summary>
+    public void Sweep(Button button)
+    {
+        if (IsDown || !button.Owner.ActiveInHierarchy)
+            return;
+        scene.MakeCurrent();
+        button.RaiseEnter();
+        button.RaiseExit();
+    }
+
+    /// <summary>The keyboard's focus rests on the button: it is <see cref="Hovered"/>, for the tips, until the mouse moves.</summary>
+    public void Indicate(Button? button)
+    {
+        if (!IsDown)
+            SetHovered(button);
     }
 
     /// <summary>The top-most live button under the point; a blocking graphic above it hides it.</summary>

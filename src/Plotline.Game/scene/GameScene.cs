@@ -3,6 +3,7 @@ using Plotline.Boosts;
 using Plotline.Cards;
 using Plotline.Core;
 using Plotline.Farm;
+using Plotline.Focus;
 using Plotline.Fx;
 using Plotline.Insight;
 using Plotline.Missions;
@@ -94,6 +95,7 @@ public static class GameScene
         managers.AddComponent<Backup_Manager>();
         KeyHelpPrefab.Build(canvas);
         PopupSmallPrefab.Build(canvas);
+        FocusPrefab.Build(canvas);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
         if (BuildSettings.Instance.DebugPanel)
             DebugPrefab.Build(canvas);

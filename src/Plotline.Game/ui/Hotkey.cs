@@ -1,6 +1,7 @@
-using Plotline.Platform;
-
 namespace Plotline.Ui;
 
-/// <summary>One line of the key help: the keys as shown, what they do, and the button each key presses (none for keys the host or the game handles itself).</summary>
-public sealed record Hotkey(string Keys, string Action, params (GameKey Key, string Button)[] Presses);
+/// <summary>
+/// One line of the key help: what the keys do, the actions whose keys it shows (their current
+/// keys, in order), and keys shown as they are for what no one remaps (Escape, the focus keys).
+/// </summary>
+public sealed record Hotkey(string Action, KeyAction[] Actions, string FixedKeys = "");

@@ -4,7 +4,7 @@ namespace Plotline.Ui;
 
 /// <summary>
 /// Acts on the keys of <see cref="HotkeyMap"/> each frame: a shortcut taps its button (see
-/// <see cref="PointerInput.Press"/>), F1 or ? opens and closes the key help. The help opens only
+/// <see cref="PointerInput.Press"/>), the help's key (F1 or ?) opens and closes the key help. The help opens only
 /// with no popup in front, since the back key closes the front popup first.
 /// </summary>
 public sealed class Hotkeys : Component
@@ -13,6 +13,8 @@ public sealed class Hotkeys : Component
 
     protected internal override void Update()
     {
+        if (KeyBindings.Instance.Capturing)
+            return;
         var keys = Scene.Keys.Pressed;
         for (var i = 0; i < keys.Count; i++)
             OnKey(keys[i]);
@@ -20,14 +22,15 @@ public sealed class Hotkeys : Component
 
     private void OnKey(GameKey key)
     {
-        if (HotkeyMap.IsHelp(key))
+        var bindings = KeyBindings.Instance;
+        if (HotkeyMap.IsHelp(key, bindings))
         {
             ToggleHelp();
             return;
         }
         if (help.IsOpen)
             return;
-        if (HotkeyMap.ButtonFor(key) is { } path && Scene.Find(path)?.Button is { } button)
+        if (HotkeyMap.ButtonFor(key, bindings) is { } path && Scene.Find(path)?.Button is { } button)
             Scene.Pointer.Press(button);
     }
 

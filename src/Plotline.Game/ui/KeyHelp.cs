@@ -3,13 +3,14 @@ using Plotline.Platform;
 namespace Plotline.Ui;
 
 /// <summary>
-/// The key help overlay: one row per shortcut that works in this scene. On the back key's path
+/// The key help overlay: one row per shortcut that works in this scene, with its current keys. On the back key's path
 /// (its frame's close button), and a click anywhere on it closes it too.
 /// </summary>
 public sealed class KeyHelp : Component
 {
     public ScreenFrame frame = null!;
     public ViewObject[] rows = [];
+    public Label[] txt_keys = [];
     public float rowStep;
 
     public bool IsOpen => frame.IsOpen;
@@ -31,11 +32,14 @@ public sealed class KeyHelp : Component
 
     public void Close() => frame.Close();
 
-    // Shortcuts whose button this scene lacks are left out, and the rest close up.
+    // Shortcuts whose button this scene lacks are left out, and the rest close up; each shows its key as the player has it.
     private void LayOutRows()
     {
         for (var i = 0; i < rows.Length; i++)
+        {
             rows[i].Active = HotkeyMap.Applies(HotkeyMap.ALL[i], Scene);
+            txt_keys[i].Text = HotkeyMap.KeysOf(HotkeyMap.ALL[i], KeyBindings.Instance);
+        }
         var top = (rows.Count(r => r.Active) - 1) * rowStep / 2;
         var shown = 0;
         for (var i = 0; i < rows.Length; i++)

@@ -12,8 +12,8 @@ public static class KeyHelpPrefab
 {
     public const int SORTING_LAYER = 38;
 
-    private const float ROW_STEP = 104;
-    private const float KEYS_WIDTH = 250;
+    private const float ROW_STEP = 100;
+    private const float KEYS_WIDTH = 290;
     private static readonly Vector2 PanelSize = new(960, 1270);
 
     public static Hotkeys Build(ViewObject canvas)
@@ -24,14 +24,15 @@ public static class KeyHelpPrefab
         help.frame = frame;
         help.rowStep = ROW_STEP;
         help.rows = new ViewObject[HotkeyMap.ALL.Length];
+        help.txt_keys = new Label[HotkeyMap.ALL.Length];
         for (var i = 0; i < help.rows.Length; i++)
-            help.rows[i] = BuildRow(frame.Content, i, HotkeyMap.ALL[i]);
+            (help.rows[i], help.txt_keys[i]) = BuildRow(frame.Content, i, HotkeyMap.ALL[i]);
         var hotkeys = canvas.AddChild("Hotkeys").AddComponent<Hotkeys>();
         hotkeys.help = help;
         return hotkeys;
     }
 
-    private static ViewObject BuildRow(ViewObject content, int index, Hotkey hotkey)
+    private static (ViewObject Row, Label Keys) BuildRow(ViewObject content, int index, Hotkey hotkey)
     {
         var row = content.AddChild("row_" + index);
         row.Size = new Vector2(content.Size.X - 80, ROW_STEP - 14);
@@ -40,12 +41,12 @@ public static class KeyHelpPrefab
         chip.LocalPosition = new Vector2(keysX, 0);
         chip.Size = new Vector2(KEYS_WIDTH, row.Size.Y);
         chip.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = 24 });
-        UiStyle.AddOverFarmText(chip, "txt", Vector2.Zero, chip.Size - new Vector2(24, 20), 44).Text = hotkey.Keys;
+        var keys = UiStyle.AddOverFarmText(chip, "txt", Vector2.Zero, chip.Size - new Vector2(24, 20), 40);
         var action = row.AddChild("txt_action");
         var actionWidth = row.Size.X - KEYS_WIDTH - 30;
         action.LocalPosition = new Vector2(row.Size.X / 2 - actionWidth / 2, 0);
         action.Size = new Vector2(actionWidth, row.Size.Y - 10);
-        action.SetGraphic(UiStyle.Dark(42, TextAlign.Left)).Text = hotkey.Action;
-        return row;
+        action.SetGraphic(UiStyle.Dark(40, TextAlign.Left)).Text = hotkey.Action;
+        return (row, keys);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plotline.Focus;
 using Plotline.Platform;
 using Plotline.Ui;
 
@@ -8,7 +9,7 @@ namespace Plotline.Upgrades;
 /// The tabs across the top of the upgrades screen and the page each one shows. The shop's tab
 /// appears only once something has been placed in its slot.
 /// </summary>
-public sealed class UpgradesTabs : Component
+public sealed class UpgradesTabs : Component, ITabs
 {
     public const int UPGRADES = 0;
     public const int CARDS = 1;
@@ -47,6 +48,19 @@ public sealed class UpgradesTabs : Component
             arr_pages[i].Active = i == tab;
             ShowSelected(arr_tab_faces[i], i == tab);
         }
+    }
+
+    /// <summary>The pad's shoulders: the next or previous tab shown, round the row.</summary>
+    public void Step(int steps)
+    {
+        var tab = selected;
+        for (var left = arr_tabs.Length; left > 0; left--)
+        {
+            tab = ((tab + Math.Sign(steps)) % arr_tabs.Length + arr_tabs.Length) % arr_tabs.Length;
+            if (arr_tabs[tab].Owner.Active)
+                break;
+        }
+        Scene.Pointer.Press(arr_tabs[tab]);
     }
 
     // The chosen tab is told by its outline and its pressed-in face too, not by its colour alone.

@@ -147,7 +147,7 @@ public class HotkeyTests
         for (var i = 0; i < HotkeyMap.ALL.Length; i++)
         {
             var hotkey = HotkeyMap.ALL[i];
-            var works = hotkey.Presses.Length == 0 || g.Scene.Find(hotkey.Presses[0].Button) != null;
+            var works = hotkey.Actions.All(a => a.Button == null) || g.Scene.Find(hotkey.Actions[0].Button!) != null;
             Assert.Equal(works, g.Get<KeyHelp>().rows[i].ActiveInHierarchy);
         }
     }

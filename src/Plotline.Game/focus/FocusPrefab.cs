@@ -1,0 +1,41 @@
+using Plotline.Platform;
+using Plotline.Ui;
+
+namespace Plotline.Focus;
+
+/// <summary>
+/// Builds the focus: the ring (<c>FocusRing</c>, above every screen, popup and message, a dark
+/// band <c>ring_outer</c> around a bright one <c>ring_inner</c>) and the navigator
+/// (<c>FocusNavigator</c>), which starts a farm on plot 1 and opens the settings for the pad's Start.
+/// Built before the popup manager, which reads the pad's back button in the same frame.
+/// </summary>
+public static class FocusPrefab
+{
+    public const int SORTING_LAYER = 60;
+    public const string FIRST_PLOT = "Field/MODULE_1/btn_Produce";
+
+    private static readonly Rgba Dark = Rgba.Hex("#140c04");
+    private static readonly Rgba Bright = Rgba.Hex("#fff25c");
+
+    public static FocusNavigator Build(ViewObject canvas)
+    {
+        var root = canvas.AddChild("FocusRing");
+        root.SortingLayer = SORTING_LAYER;
+        var ring = root.AddComponent<FocusRing>();
+        ring.obj_outer = Band(root, "ring_outer", Dark, FocusRing.DARK_WIDTH);
+        ring.obj_inner = Band(root, "ring_inner", Bright, FocusRing.BRIGHT_WIDTH);
+        root.Active = false;
+        var navigator = canvas.AddChild("FocusNavigator").AddComponent<FocusNavigator>();
+        navigator.ring = ring;
+        navigator.farmStart = canvas.Find(FIRST_PLOT)?.Button;
+        navigator.settingsButton = HotkeyMap.SETTINGS.Button!;
+        return navigator;
+    }
+
+    private static ViewObject Band(ViewObject root, string name, Rgba colour, float width)
+    {
+        var band = root.AddChild(name);
+        band.SetGraphic(new Panel { Color = Rgba.Clear, BorderColor = colour, BorderWidth = width });
+        return band;
+    }
+}
