@@ -7,7 +7,8 @@ namespace Plotline.Focus;
 /// Finds the front screen and the controls on it in the view tree, so every screen and popup is
 /// covered without a list of its own. The front screen is the parent of the top-most dim that
 /// covers the whole canvas and keeps clicks from what lies below (a screen's or a popup's
-/// backdrop); with none, it is the farm. Its controls are the buttons a click at their centre
+/// backdrop, in a layer above the farm's: the farm's own veil in planting mode is not one); with
+/// none, it is the farm. Its controls are the buttons a click at their centre
 /// would reach: shown, on the canvas, nothing over them. A button holding another one (a plot
 /// in upgrade mode around its upgrade button, a backdrop that closes its popup) yields to it.
 /// </summary>
@@ -57,7 +58,7 @@ public sealed class FrontControls
         for (var i = catching.Count - 1; i >= 0; i--)
         {
             var (obj, centre, half) = catching[i];
-            if (obj.Graphic is { BlocksPointer: true } && half.X >= canvasHalf.X && half.Y >= canvasHalf.Y
+            if (obj.Graphic is { BlocksPointer: true } && obj.DrawLayer > 0 && half.X >= canvasHalf.X && half.Y >= canvasHalf.Y
                 && Math.Abs(centre.X) < 1 && Math.Abs(centre.Y) < 1)
                 return obj.Parent ?? root;
         }

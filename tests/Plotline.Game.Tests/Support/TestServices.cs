@@ -15,6 +15,7 @@ public sealed class TestServices : IDisposable
     public FakeVideoService Video { get; } = new();
     public FakeSystem System { get; } = new();
     public RecordingLog Log { get; } = new();
+    public FakePad Pad { get; } = new();
 
     /// <summary>As the desktop's --debug switch: the tester's panel.</summary>
     public bool TestTools { get; set; }
@@ -38,6 +39,7 @@ public sealed class TestServices : IDisposable
         OperatingSystem = System,
         Notifications = System,
         Log = Log,
+        Gamepad = Pad,
     };
 
     /// <summary>A new scene over these services, current on this thread.</summary>

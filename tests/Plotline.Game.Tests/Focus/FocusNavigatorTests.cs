@@ -1,0 +1,192 @@
+using Plotline.Focus;
+using Plotline.Platform;
+using Plotline.Tests.Farm;
+using Plotline.Tests.Support;
+using Plotline.Upgrades;
+using Xunit;
+using static Plotline.Tests.Farm.FarmGame;
+
+namespace Plotline.Tests.Focus;
+
+[Collection(FarmCollection.Name)]
+public class FocusNavigatorTests
+{
+    private const string Settings = "SettingsScreen";
+    private const string Upgrades = "UpgradesScreen";
+
+    private static FocusNavigator Focus(HeadlessGame g) => g.Find("FocusNavigator").GetComponent<FocusNavigator>()!;
+
+    private static Button ButtonAt(HeadlessGame g, string path) => g.Find(path).Button!;
+
+    private static void Key(HeadlessGame g, GameKey key, int frames = 12)
+    {
+        g.Scene.Keys.Press(key);
+        g.RunFrames(frames);
+    }
+
+    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
+
+    private static bool IsUnder(Button? button, string screen) => button != null && button.Owner.Path.StartsWith(screen + "/", StringComparison.Ordinal);
+
+    [Fact]
+    public void On_a_new_farm_enter_enter_plants_plot_1_from_the_first_crop_and_the_focus_comes_back_to_the_plot()
+    {
+        using var g = HeadlessGame.Start();
+        g.RunFrames(30);
+        Assert.False(g.Find("FocusRing").Active);
+
+        Key(g, GameKey.Enter);
+        Assert.True(Shown(g, "CropSelectScreen"));
+        Assert.Same(ButtonAt(g, CropChoiceCommon), Focus(g).Focused);
+        Assert.True(g.Find("FocusRing").Active);
+
+        Key(g, GameKey.Enter);
+        Assert.True(g.Data.arr_moduleSaveData[0].b_isUnlocked);
+        Assert.False(Shown(g, "CropSelectScreen"));
+        Assert.Same(ButtonAt(g, Produce(0)), Focus(g).Focused);
+        Assert.Contains(FocusNavigator.EVENT_KEYBOARD, g.Services.System.Events);
+    }
+
+    [Fact]
+    public void Holding_space_while_moving_harvests_each_plot_entered_and_moving_without_it_harvests_none()
+    {
+        using var g = StartWith(d =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Plant(d, i);
+                d.arr_moduleSaveData[i].f_productionTotal = 10 * (i + 1);
+            }
+        });
+        Key(g, GameKey.Right, frames: 1);
+        Assert.Same(ButtonAt(g, Produce(1)), Focus(g).Focused);
+        Assert.Equal(0, g.Data.f_totalCash);
+
+        g.Scene.Keys.SetHeld(GameKey.Space, true);
+        Key(g, GameKey.Left, frames: 1);
+        Key(g, GameKey.Right, frames: 1);
+        Key(g, GameKey.Right, frames: 1);
+        g.Scene.Keys.SetHeld(GameKey.Space, false);
+
+        Assert.Equal(60, g.Data.f_totalCash);
+        Assert.Same(ButtonAt(g, Produce(2)), Focus(g).Focused);
+    }
+
+    [Fact]
+    public void A_screen_opened_by_its_key_takes_the_focus_and_gives_it_back_on_closing_and_the_mouse_hides_the_ring()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        Key(g, GameKey.Up);
+        var before = Focus(g).Focused;
+        Assert.Same(ButtonAt(g, Produce(3)), before);
+
+        Key(g, GameKey.B);
+        Assert.True(IsUnder(Focus(g).Focused, Upgrades));
+        Assert.NotEqual("btn_close", Focus(g).Focused!.Owner.Name);
+        Key(g, GameKey.Tab);
+        Assert.True(IsUnder(Focus(g).Focused, Upgrades));
+
+        g.PressBack();
+        g.RunFrames(12);
+        Assert.False(Shown(g, Upgrades));
+        Assert.Same(before, Focus(g).Focused);
+        Assert.True(g.Find("FocusRing").Active);
+
+        g.Scene.Pointer.Hover(new System.Numerics.Vector2(10, 10));
+        g.RunFrames(1);
+        Assert.False(g.Find("FocusRing").Active);
+        Key(g, GameKey.Down, frames: 1);
+        Assert.True(g.Find("FocusRing").Active);
+    }
+
+    [Fact]
+    public void The_tip_shows_for_the_focused_plot()
+    {
+        using var g = StartWith(d => Plant(d, 0, level: 3));
+        Assert.False(Shown(g, Plotline.Insight.InsightPrefab.TIP));
+
+        Key(g, GameKey.Tab, frames: 2);
+        Key(g, GameKey.BackTab, frames: 2);
+
+        Assert.Same(ButtonAt(g, Produce(0)), Focus(g).Focused);
+        Assert.True(Shown(g, Plotline.Insight.InsightPrefab.TIP));
+    }
+
+    [Fact]
+    public void Left_and_right_step_an_adjustable_control_instead_of_moving_the_focus()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        var dial = g.Find(Settings + "/panel/content").AddChild("dial");
+        dial.LocalPosition = new System.Numerics.Vector2(0, -420);
+        dial.Size = new System.Numerics.Vector2(300, 100);
+        dial.AddButton();
+        var steps = dial.AddComponent<Dial>();
+        Key(g, GameKey.S);
+        for (var i = 0; i < 20 && Focus(g).Focused != dial.Button; i++)
+            Key(g, GameKey.Tab, frames: 1);
+        Assert.Same(dial.Button, Focus(g).Focused);
+
+        Key(g, GameKey.Left, frames: 1);
+        Key(g, GameKey.Right, frames: 1);
+        Key(g, GameKey.Right, frames: 1);
+
+        Assert.Equal(new[] { -1, 1, 1 }, steps.Steps);
+        Assert.Same(dial.Button, Focus(g).Focused);
+    }
+
+    [Fact]
+    public void A_pad_plugged_in_while_playing_moves_presses_goes_back_switches_tabs_and_opens_the_settings()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        var pad = g.Services.Pad;
+        g.RunFrames(5);
+        pad.Connected = true;
+        Tap(g, pad, PadButton.Start);
+        Assert.True(Shown(g, Settings));
+        Assert.Contains(FocusNavigator.EVENT_PAD, g.Services.System.Events);
+        Assert.True(IsUnder(Focus(g).Focused, Settings));
+
+        Tap(g, pad, PadButton.B);
+        Assert.False(Shown(g, Settings));
+
+        Key(g, GameKey.B);
+        var tabs = g.Find(Upgrades).GetComponentInChildren<UpgradesTabs>()!;
+        Assert.Same(tabs.arr_tabs[UpgradesTabs.UPGRADES], Focus(g).Focused);
+        Tap(g, pad, PadButton.RightShoulder);
+        Assert.Equal(UpgradesTabs.CARDS, tabs.selected);
+        Assert.Same(tabs.arr_tabs[UpgradesTabs.CARDS], Focus(g).Focused);
+        Tap(g, pad, PadButton.Left);
+        Tap(g, pad, PadButton.A);
+        Assert.Equal(UpgradesTabs.UPGRADES, tabs.selected);
+        Tap(g, pad, PadButton.LeftShoulder);
+        Assert.NotEqual(UpgradesTabs.UPGRADES, tabs.selected);
+
+        var first = Focus(g).Focused;
+        pad.Stick = new System.Numerics.Vector2(0, -0.9f);
+        g.RunFrames(1);
+        pad.Stick = System.Numerics.Vector2.Zero;
+        g.RunFrames(1);
+        Assert.NotSame(first, Focus(g).Focused);
+        Tap(g, pad, PadButton.Up);
+        Assert.Same(first, Focus(g).Focused);
+
+        Tap(g, pad, PadButton.B);
+        Assert.False(Shown(g, Upgrades));
+        Assert.Same(ButtonAt(g, Produce(0)), Focus(g).Focused);
+    }
+
+    private static void Tap(HeadlessGame g, FakePad pad, PadButton button)
+    {
+        pad.Hold(button);
+        g.RunFrames(1);
+        pad.Release(button);
+        g.RunFrames(12);
+    }
+
+    private sealed class Dial : Component, IAdjustable
+    {
+        public List<int> Steps { get; } = new();
+
+        public void Adjust(int steps) => Steps.Add(steps);
+    }
+}
