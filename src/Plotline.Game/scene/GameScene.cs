@@ -90,6 +90,7 @@ public static class GameScene
         var settings = SettingsPrefab.Build(canvas, hud.Top);
         hud.Settings = settings.btnOpen;
         SavesPrefab.Build(canvas);
+        KeysPrefab.Build(canvas);
         InsightPrefab.BuildSettingsRow(settings, insight);
         managers.AddComponent<Notification_Handler>();
         managers.AddComponent<Backup_Manager>();
