@@ -71,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
             if (node.Graphic is not { } graphic)
                 continue;
             var alpha = node.WorldAlpha;
-            if (alpha <= 0.004f || graphic.Color.A <= 0.004f)
+            if (alpha <= 0.004f || (graphic.Color.A <= 0.004f && graphic is not Panel { BorderWidth: > 0 }))
                 continue;
             items.Add(Rendering.DrawItem.Of(node, graphic, ScreenRect.Of(node, fit), alpha));
         }

@@ -10,10 +10,10 @@ namespace Plotline.Focus;
 /// </summary>
 public sealed class FocusRing : Component
 {
-    public const float GAP = 10;
-    public const float DARK_WIDTH = 14;
-    public const float BRIGHT_INSET = 4;
-    public const float BRIGHT_WIDTH = 6;
+    public const float GAP = 8;
+    public const float DARK_WIDTH = 20;
+    public const float BRIGHT_INSET = 5;
+    public const float BRIGHT_WIDTH = 10;
     public const float PLAIN_RADIUS = 24;
 
     public ViewObject obj_outer = null!;
