@@ -5,7 +5,8 @@ namespace Plotline.Focus;
 /// <summary>
 /// Where the keyboard's focus is, knowing nothing of views: the front screen (a scope) and its
 /// controls are told each frame with <see cref="Sync"/>; <see cref="Move"/> steps the focus.
-/// A scope that opens over another starts on its first control in reading order and remembers
+/// On a screen left and right step in reading order, up and down to the nearest control of the
+/// row above or below. A scope that opens over another starts on its first control in reading order and remembers
 /// where the one below was, so closing it puts the focus back there. A control that goes away
 /// hands the focus to the one nearest to where it stood.
 /// </summary>
@@ -52,9 +53,12 @@ public sealed class FocusRules
             Remember();
             return Focused != null;
         }
-        var to = layout == FocusLayout.Spatial && move <= FocusMove.Right
-            ? Nearest(targets[from], Direction(move))
-            : InReadingOrder(from, move, wrap: move >= FocusMove.Next);
+        var to = (layout, move) switch
+        {
+            (FocusLayout.Spatial, <= FocusMove.Right) => Nearest(targets[from], Direction(move)),
+            (FocusLayout.Reading, FocusMove.Up or FocusMove.Down) => InNextRow(from, move == FocusMove.Down ? 1 : -1),
+            _ => InReadingOrder(from, move, wrap: move >= FocusMove.Next),
+        };
         if (to < 0 || to == from)
             return false;
         Focused = targets[to].Key;
@@ -63,19 +67,21 @@ public sealed class FocusRules
     }
 
     /// <summary>The controls in reading order: rows from the top, each from the left.</summary>
-    public static List<FocusTarget> ReadingOrder(IEnumerable<FocusTarget> controls)
+    public static List<FocusTarget> ReadingOrder(IEnumerable<FocusTarget> controls) => Rows(controls).SelectMany(r => r).ToList();
+
+    /// <summary>The controls in rows from the top, each row from the left.</summary>
+    public static List<List<FocusTarget>> Rows(IEnumerable<FocusTarget> controls)
     {
-        var byTop = controls.OrderByDescending(t => t.Centre.Y).ToList();
-        var ordered = new List<FocusTarget>(byTop.Count);
-        var row = new List<FocusTarget>();
-        foreach (var target in byTop)
+        var rows = new List<List<FocusTarget>>();
+        foreach (var target in controls.OrderByDescending(t => t.Centre.Y))
         {
-            if (row.Count > 0 && !SameRow(row[0], target))
-                FlushRow(row, ordered);
-            row.Add(target);
+            if (rows.Count == 0 || !SameRow(rows[^1][0], target))
+                rows.Add(new List<FocusTarget>());
+            rows[^1].Add(target);
         }
-        FlushRow(row, ordered);
-        return ordered;
+        foreach (var row in rows)
+            row.Sort((a, b) => a.Centre.X.CompareTo(b.Centre.X));
+        return rows;
     }
 
     private void Enter(object frontScope, object? start)
@@ -129,6 +135,18 @@ public sealed class FocusRules
         return IndexOf(ordered[next].Key);
     }
 
+    // Up and down go to the row above or below, to the control there nearest across.
+    private int InNextRow(int from, int step)
+    {
+        var rows = Rows(targets);
+        var at = rows.FindIndex(r => r.Exists(t => Equals(t.Key, targets[from].Key)));
+        var next = at + step;
+        if (next < 0 || next >= rows.Count)
+            return -1;
+        var x = targets[from].Centre.X;
+        return IndexOf(rows[next].MinBy(t => Math.Abs(t.Centre.X - x)).Key);
+    }
+
     // Controls whose span across the move overlaps the focused one's come first, the closest of
     // them; past those, the one closest along the move with the least drift sideways, within 45
     // degrees of the move.
@@ -168,12 +186,6 @@ public sealed class FocusRules
     // A control is in a row when its centre lies within the row's first control's height and its own.
     private static bool SameRow(FocusTarget first, FocusTarget other) =>
         Math.Abs(first.Centre.Y - other.Centre.Y) < Math.Min(first.Size.Y, other.Size.Y) / 2;
-
-    private static void FlushRow(List<FocusTarget> row, List<FocusTarget> into)
-    {
-        into.AddRange(row.OrderBy(t => t.Centre.X));
-        row.Clear();
-    }
 
     private void Remember()
     {

@@ -82,14 +82,17 @@ public class FocusRulesTests
     [InlineData("tab0", FocusMove.Next, "tab1")]
     [InlineData("tab2", FocusMove.Next, "offer0")]
     [InlineData("tab2", FocusMove.Right, "offer0")]
-    [InlineData("tab2", FocusMove.Down, "offer0")]
+    [InlineData("tab2", FocusMove.Down, "buy0")]
+    [InlineData("tab0", FocusMove.Down, "offer0")]
+    [InlineData("buy0", FocusMove.Down, "buy1")]
     [InlineData("offer0", FocusMove.Previous, "tab2")]
-    [InlineData("offer0", FocusMove.Up, "tab2")]
+    [InlineData("offer0", FocusMove.Up, "tab1")]
+    [InlineData("tab1", FocusMove.Up, "close")]
     [InlineData("buy1", FocusMove.Next, "close")]
     [InlineData("close", FocusMove.Previous, "buy1")]
     [InlineData("buy1", FocusMove.Down, "buy1")]
     [InlineData("close", FocusMove.Left, "close")]
-    public void On_a_screen_arrows_and_tab_step_in_reading_order_and_only_tab_goes_round(string from, FocusMove move, string expected)
+    public void On_a_screen_tab_and_left_right_step_in_reading_order_up_down_by_rows_and_only_tab_goes_round(string from, FocusMove move, string expected)
     {
         var rules = On(Screen, from);
 
