@@ -16,7 +16,7 @@ public static class KeysPrefab
     public const string OPEN_BUTTON = "SettingsScreen/panel/btn_keys";
 
     private const float ROW_STEP = 104;
-    private const float TOP_ROW_Y = 640;
+    private const float TOP_ROW_Y = 690;
     private static readonly Vector2 KeySize = new(300, 86);
     private static readonly Vector2 OpenSize = new(200, 90);
 
@@ -33,9 +33,9 @@ public static class KeysPrefab
         for (var i = 0; i < count; i++)
             (handler.arr_keys[i], handler.arr_key_texts[i]) = BuildRow(frame.Content, i, HotkeyMap.ACTIONS[i]);
         var belowRows = TOP_ROW_Y - count * ROW_STEP;
-        handler.txt_message = UiStyle.AddText(frame.Content, "txt_message", new Vector2(0, belowRows - 10), new Vector2(900, 110), UiStyle.Dark(40));
+        handler.txt_message = UiStyle.AddText(frame.Content, "txt_message", new Vector2(0, belowRows + 20), new Vector2(900, 110), UiStyle.Dark(40));
         handler.txt_message.Wrap = true;
-        handler.btn_reset = WideButton.Build(frame.Content, "btn_reset", new Vector2(0, belowRows - 150), new Vector2(600, 120), UiStyle.ButtonOrange, KeysTexts.RESET);
+        handler.btn_reset = WideButton.Build(frame.Content, "btn_reset", new Vector2(0, belowRows - 110), new Vector2(600, 120), UiStyle.ButtonOrange, KeysTexts.RESET);
         return handler;
     }
 
