@@ -28,7 +28,7 @@ public sealed class FocusNavigator : Component
     };
 
     public FocusRing ring = null!;
-    public Button? farmStart;
+    public Button farmStart = null!;
     public string settingsButton = "";
 
     private readonly FocusRules rules = new();

@@ -12,12 +12,11 @@ namespace Plotline.Focus;
 public static class FocusPrefab
 {
     public const int SORTING_LAYER = 60;
-    public const string FIRST_PLOT = "Field/MODULE_1/btn_Produce";
 
     private static readonly Rgba Dark = Rgba.Hex("#140c04");
     private static readonly Rgba Bright = Rgba.Hex("#fff25c");
 
-    public static FocusNavigator Build(ViewObject canvas)
+    public static FocusNavigator Build(ViewObject canvas, Button firstPlot)
     {
         var root = canvas.AddChild("FocusRing");
         root.SortingLayer = SORTING_LAYER;
@@ -27,7 +26,7 @@ public static class FocusPrefab
         root.Active = false;
         var navigator = canvas.AddChild("FocusNavigator").AddComponent<FocusNavigator>();
         navigator.ring = ring;
-        navigator.farmStart = canvas.Find(FIRST_PLOT)?.Button;
+        navigator.farmStart = firstPlot;
         navigator.settingsButton = HotkeyMap.SETTINGS.Button!;
         return navigator;
     }

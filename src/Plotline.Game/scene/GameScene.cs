@@ -90,13 +90,13 @@ public static class GameScene
         var settings = SettingsPrefab.Build(canvas, hud.Top);
         hud.Settings = settings.btnOpen;
         SavesPrefab.Build(canvas);
-        KeysPrefab.Build(canvas);
+        KeysPrefab.Build(canvas, settings.frame.Panel);
         InsightPrefab.BuildSettingsRow(settings, insight);
         managers.AddComponent<Notification_Handler>();
         managers.AddComponent<Backup_Manager>();
         KeyHelpPrefab.Build(canvas);
         PopupSmallPrefab.Build(canvas);
-        FocusPrefab.Build(canvas);
+        FocusPrefab.Build(canvas, farm.modules[0].GetComponent<GameplayModuleView>()!.btn_Produce.Button);
         scene.CreateObject("Popup_Manager").AddComponent<Popup_Manager>();
         if (BuildSettings.Instance.DebugPanel)
             DebugPrefab.Build(canvas);

@@ -20,13 +20,13 @@ public static class KeysPrefab
     private static readonly Vector2 KeySize = new(300, 86);
     private static readonly Vector2 OpenSize = new(200, 90);
 
-    public static Keys_Handler Build(ViewObject canvas)
+    public static Keys_Handler Build(ViewObject canvas, ViewObject settingsPanel)
     {
         var frame = ScreenFrame.Build(canvas, SCREEN, KeysTexts.TITLE, ScreenFrame.UnderBarSize);
         frame.Panel.LocalPosition = new Vector2(0, ScreenFrame.UNDER_BAR_Y);
         var handler = frame.Root.AddComponent<Keys_Handler>();
         handler.frame = frame;
-        handler.btnOpen = BuildOpen(canvas.Find("SettingsScreen/panel")!);
+        handler.btnOpen = BuildOpen(settingsPanel);
         var count = HotkeyMap.ACTIONS.Length;
         handler.arr_keys = new Button[count];
         handler.arr_key_texts = new Label[count];

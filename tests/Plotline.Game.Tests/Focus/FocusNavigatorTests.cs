@@ -43,7 +43,7 @@ public class FocusNavigatorTests
         Key(g, GameKey.Enter);
         Assert.True(g.Data.arr_moduleSaveData[0].b_isUnlocked);
         Assert.False(Shown(g, "CropSelectScreen"));
-        Assert.Same(ButtonAt(g, Produce(0)), Focus(g).Focused);
+        Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
         Assert.Contains(FocusNavigator.EVENT_KEYBOARD, g.Services.System.Events);
     }
 
@@ -59,7 +59,7 @@ public class FocusNavigatorTests
             }
         });
         Key(g, GameKey.Right, frames: 1);
-        Assert.Same(ButtonAt(g, Produce(1)), Focus(g).Focused);
+        Assert.Same(Produce(g, 1).Button, Focus(g).Focused);
         Assert.Equal(0, g.Data.f_totalCash);
 
         g.Scene.Keys.SetHeld(GameKey.Space, true);
@@ -69,7 +69,7 @@ public class FocusNavigatorTests
         g.Scene.Keys.SetHeld(GameKey.Space, false);
 
         Assert.Equal(60, g.Data.f_totalCash);
-        Assert.Same(ButtonAt(g, Produce(2)), Focus(g).Focused);
+        Assert.Same(Produce(g, 2).Button, Focus(g).Focused);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class FocusNavigatorTests
         using var g = StartWith(d => Plant(d, 0));
         Key(g, GameKey.Up);
         var before = Focus(g).Focused;
-        Assert.Same(ButtonAt(g, Produce(3)), before);
+        Assert.Same(Produce(g, 3).Button, before);
 
         Key(g, GameKey.B);
         Assert.True(IsUnder(Focus(g).Focused, Upgrades));
@@ -108,7 +108,7 @@ public class FocusNavigatorTests
         Key(g, GameKey.Tab, frames: 2);
         Key(g, GameKey.BackTab, frames: 2);
 
-        Assert.Same(ButtonAt(g, Produce(0)), Focus(g).Focused);
+        Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
         Assert.True(Shown(g, Plotline.Insight.InsightPrefab.TIP));
     }
 
@@ -172,7 +172,31 @@ public class FocusNavigatorTests
 
         Tap(g, pad, PadButton.B);
         Assert.False(Shown(g, Upgrades));
-        Assert.Same(ButtonAt(g, Produce(0)), Focus(g).Focused);
+        Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
+    }
+
+    [Fact]
+    public void Enter_taps_the_crate_open_and_answers_the_leave_question()
+    {
+        using var g = Plotline.Tests.Cards.CrateGame.Start(crates: 1);
+        Plotline.Tests.Cards.CrateGame.NextReward(g, roll: 80, position: 2);
+        Plotline.Tests.Cards.CrateGame.OpenScreen(g);
+        g.RunFrames(12);
+
+        for (var i = 0; i < 6; i++)
+            Key(g, GameKey.Enter, frames: 3);
+
+        Assert.NotNull(g.Scene.Find(Plotline.Tests.Cards.CrateGame.Card));
+        g.PressBack();
+        g.RunFrames(12);
+        g.PressBack();
+        g.RunFrames(12);
+        g.PressBack();
+        g.RunFrames(12);
+        Assert.True(Shown(g, "PopupSmall"));
+        Key(g, GameKey.Right);
+        Key(g, GameKey.Enter);
+        Assert.Equal(1, g.Services.System.QuitRequests);
     }
 
     private static void Tap(HeadlessGame g, FakePad pad, PadButton button)
