@@ -133,7 +133,7 @@ public sealed class FocusNavigator : Component
 
     private void Move(FocusCommand command)
     {
-        if (command is FocusCommand.Left or FocusCommand.Right && Focused?.Owner.GetComponent<IAdjustable>() is { } adjustable)
+        if (command is FocusCommand.Left or FocusCommand.Right && AdjustableAt(Focused) is { } adjustable)
         {
             adjustable.Adjust(command == FocusCommand.Left ? -1 : 1);
             return;
@@ -141,6 +141,17 @@ public sealed class FocusNavigator : Component
         var layout = front.IsFarm ? FocusLayout.Spatial : FocusLayout.Reading;
         if (rules.Move((FocusMove)(int)command, layout) && Holding && Focused is { } entered)
             Scene.Pointer.Sweep(entered);
+    }
+
+    // A slider's component may sit on the row around the button it is pressed through.
+    private IAdjustable? AdjustableAt(Button? focused)
+    {
+        for (var node = focused?.Owner; node != null && node != front.Scope; node = node.Parent)
+        {
+            if (node.GetComponent<IAdjustable>() is { } adjustable)
+                return adjustable;
+        }
+        return null;
     }
 
     private bool Holding => pad.Holding || Scene.Keys.IsHeld(GameKey.Space) || Scene.Keys.IsHeld(GameKey.Enter);

@@ -14,7 +14,8 @@ public static class FocusPrefab
     public const int SORTING_LAYER = 60;
 
     private static readonly Rgba Dark = Rgba.Hex("#140c04");
-    private static readonly Rgba Bright = Rgba.Hex("#fff25c");
+    // Blue, not gold: the tutorial marks the button it asks for in gold.
+    private static readonly Rgba Bright = Rgba.Hex("#3fd8ff");
 
     public static FocusNavigator Build(ViewObject canvas, Button firstPlot)
     {

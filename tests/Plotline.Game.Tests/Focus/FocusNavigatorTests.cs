@@ -116,11 +116,14 @@ public class FocusNavigatorTests
     public void Left_and_right_step_an_adjustable_control_instead_of_moving_the_focus()
     {
         using var g = StartWith(d => Plant(d, 0));
-        var dial = g.Find(Settings + "/panel/content").AddChild("dial");
-        dial.LocalPosition = new System.Numerics.Vector2(0, -420);
+        // As a slider is built: the component on the row, the button on the track inside it.
+        var row = g.Find(Settings + "/panel/content").AddChild("dial");
+        row.LocalPosition = new System.Numerics.Vector2(0, -420);
+        row.Size = new System.Numerics.Vector2(400, 100);
+        var steps = row.AddComponent<Dial>();
+        var dial = row.AddChild("track");
         dial.Size = new System.Numerics.Vector2(300, 100);
         dial.AddButton();
-        var steps = dial.AddComponent<Dial>();
         Key(g, GameKey.S);
         for (var i = 0; i < 20 && Focus(g).Focused != dial.Button; i++)
             Key(g, GameKey.Tab, frames: 1);
