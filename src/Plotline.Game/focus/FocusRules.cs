@@ -194,7 +194,16 @@ public sealed class FocusRules
             lastCentre = targets[at].Centre;
     }
 
-    private int IndexOf(object key) => targets.FindIndex(t => Equals(t.Key, key));
+    // A loop, not a lambda: it runs every frame the ring shows.
+    private int IndexOf(object key)
+    {
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (Equals(targets[i].Key, key))
+                return i;
+        }
+        return -1;
+    }
 
     private sealed record Remembered(object Scope, object? Focused, Vector2 Centre);
 }

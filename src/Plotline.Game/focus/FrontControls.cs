@@ -79,7 +79,25 @@ public sealed class FrontControls
         return true;
     }
 
-    private void DropHolders() => targets.RemoveAll(holder => targets.Exists(inner => !ReferenceEquals(inner.Key, holder.Key) && Holds(holder, inner)));
+    // Loops rather than lambdas: this runs every frame the ring shows, and should make no garbage.
+    private void DropHolders()
+    {
+        for (var i = targets.Count - 1; i >= 0; i--)
+        {
+            if (HoldsAnother(i))
+                targets.RemoveAt(i);
+        }
+    }
+
+    private bool HoldsAnother(int holder)
+    {
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (i != holder && Holds(targets[holder], targets[i]))
+                return true;
+        }
+        return false;
+    }
 
     private static bool Holds(FocusTarget outer, FocusTarget inner)
     {
