@@ -148,7 +148,8 @@ public sealed class FocusRules
     }
 
     // Controls whose span across the move overlaps the focused one's come first, the closest of
-    // them; past those, the one closest along the move with the least drift sideways, within 45
+    // them with drift sideways counted twice (so the plot beside wins over the truck half a row
+    // lower, though nearer); past those, the one closest along the move with the least drift sideways, within 45
     // degrees of the move.
     private int Nearest(FocusTarget from, Vector2 direction)
     {
@@ -165,7 +166,7 @@ public sealed class FocusRules
             var reach = Math.Abs(Vector2.Dot(from.Size + targets[i].Size, side)) / 2;
             if (across >= reach && across > along)
                 continue;
-            var score = across < reach ? along + across / 4 : 10_000 + along + 2 * across;
+            var score = across < reach ? along + 2 * across : 10_000 + along + 2 * across;
             if (score < bestScore)
             {
                 bestScore = score;

@@ -202,6 +202,27 @@ public class FocusNavigatorTests
         Assert.Equal(1, g.Services.System.QuitRequests);
     }
 
+    [Fact]
+    public void At_the_market_three_presses_on_each_planted_plot_sell_the_farm()
+    {
+        using var g = Plotline.Tests.Upgrades.PrestigeGame.StartFarm(90000, d => d.b_prestigeCan = true);
+        g.Click(g.Get<Plotline.Ui.HUD_Manager>().btn_harvest);
+        Key(g, GameKey.Enter);
+        Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
+
+        // Plots 1 to 7: along the bottom row, up, back along the middle row, up to plot 7.
+        GameKey[] path = { GameKey.Right, GameKey.Right, GameKey.Up, GameKey.Left, GameKey.Left, GameKey.Up };
+        for (var plot = 0; plot < Plotline.Tests.Upgrades.PrestigeGame.PlotsPlanted; plot++)
+        {
+            if (plot > 0)
+                Key(g, path[plot - 1], frames: 2);
+            for (var press = 0; press < 3; press++)
+                Key(g, GameKey.Enter, frames: 3);
+        }
+
+        Assert.Equal(1, g.Data.n_noPrestige);
+    }
+
     private static void Tap(HeadlessGame g, FakePad pad, PadButton button)
     {
         pad.Hold(button);
