@@ -15,7 +15,7 @@ public sealed class FocusNavigator : Component
     public const string EVENT_KEYBOARD = "Input:KeyboardFocus";
     public const string EVENT_PAD = "Input:Gamepad:Connected";
 
-    private static readonly (GameKey Key, FocusCommand Command)[] Keys =
+    private static readonly (GameKey Key, FocusCommand Command)[] KeyCommands =
     {
         (GameKey.Up, FocusCommand.Up),
         (GameKey.Down, FocusCommand.Down),
@@ -75,13 +75,13 @@ public sealed class FocusNavigator : Component
         commands.Clear();
         pad.Read(Scene.Services.Gamepad, Scene.DeltaTime, commands);
         if (pad.JustConnected)
-            AnalyticsManager.instance?.ReportDesignEvent(EVENT_PAD);
+            AnalyticsManager.instance.ReportDesignEvent(EVENT_PAD);
         if (KeyBindings.Instance.Capturing)
         {
             commands.Clear();
             return;
         }
-        foreach (var (key, command) in Keys)
+        foreach (var (key, command) in KeyCommands)
         {
             if (Scene.Keys.WasPressed(key))
                 commands.Add(command);
@@ -94,7 +94,7 @@ public sealed class FocusNavigator : Component
         if (reported)
             return;
         reported = true;
-        AnalyticsManager.instance?.ReportDesignEvent(EVENT_KEYBOARD);
+        AnalyticsManager.instance.ReportDesignEvent(EVENT_KEYBOARD);
     }
 
     private void Sync()
