@@ -13,7 +13,6 @@ namespace Plotline.Ui;
 public static class KeysPrefab
 {
     public const string SCREEN = "KeysScreen";
-    public const string OPEN_BUTTON = "SettingsScreen/panel/btn_keys";
 
     private const float ROW_STEP = 104;
     private const float TOP_ROW_Y = 690;

@@ -11,12 +11,15 @@ namespace Plotline.Tests.Focus;
 [Collection(FarmCollection.Name)]
 public class FocusNavigatorTests
 {
-    private const string Settings = "SettingsScreen";
-    private const string Upgrades = "UpgradesScreen";
+    private static FocusNavigator Focus(HeadlessGame g) => g.Get<FocusNavigator>();
 
-    private static FocusNavigator Focus(HeadlessGame g) => g.Find("FocusNavigator").GetComponent<FocusNavigator>()!;
+    private static bool RingShown(HeadlessGame g) => g.Get<FocusRing>().gameObject.Active;
 
-    private static Button ButtonAt(HeadlessGame g, string path) => g.Find(path).Button!;
+    private static ViewObject Settings(HeadlessGame g) => g.Get<Plotline.Ui.Settings_Handler>().frame.Root;
+
+    private static ViewObject Upgrades(HeadlessGame g) => g.Get<CashUpgrade_Handler>().frame.Root;
+
+    private static ViewObject CropChoice(HeadlessGame g) => g.Get<Plotline.Cards.Crop_SelectScreen_Manager>().gameObject;
 
     private static void Key(HeadlessGame g, GameKey key, int frames = 12)
     {
@@ -24,25 +27,33 @@ public class FocusNavigatorTests
         g.RunFrames(frames);
     }
 
-    private static bool Shown(HeadlessGame g, string path) => g.Find(path).ActiveInHierarchy;
+    private static bool Shown(ViewObject screen) => screen.ActiveInHierarchy;
 
-    private static bool IsUnder(Button? button, string screen) => button != null && button.Owner.Path.StartsWith(screen + "/", StringComparison.Ordinal);
+    private static bool IsUnder(Button? button, ViewObject screen)
+    {
+        for (var node = button?.Owner; node != null; node = node.Parent)
+        {
+            if (node == screen)
+                return true;
+        }
+        return false;
+    }
 
     [Fact]
     public void On_a_new_farm_enter_enter_plants_plot_1_from_the_first_crop_and_the_focus_comes_back_to_the_plot()
     {
         using var g = HeadlessGame.Start();
         g.RunFrames(30);
-        Assert.False(g.Find("FocusRing").Active);
+        Assert.False(RingShown(g));
 
         Key(g, GameKey.Enter);
-        Assert.True(Shown(g, "CropSelectScreen"));
-        Assert.Same(ButtonAt(g, CropChoiceCommon), Focus(g).Focused);
-        Assert.True(g.Find("FocusRing").Active);
+        Assert.True(Shown(CropChoice(g)));
+        Assert.Same(g.Get<Plotline.Cards.Crop_SelectScreen_Manager>().arr_btn_crop[0], Focus(g).Focused);
+        Assert.True(RingShown(g));
 
         Key(g, GameKey.Enter);
         Assert.True(g.Data.arr_moduleSaveData[0].b_isUnlocked);
-        Assert.False(Shown(g, "CropSelectScreen"));
+        Assert.False(Shown(CropChoice(g)));
         Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
         Assert.Contains(FocusNavigator.EVENT_KEYBOARD, g.Services.System.Events);
     }
@@ -81,35 +92,35 @@ public class FocusNavigatorTests
         Assert.Same(Produce(g, 3).Button, before);
 
         Key(g, GameKey.B);
-        Assert.True(IsUnder(Focus(g).Focused, Upgrades));
-        Assert.NotEqual("btn_close", Focus(g).Focused!.Owner.Name);
+        Assert.True(IsUnder(Focus(g).Focused, Upgrades(g)));
+        Assert.NotSame(g.Get<CashUpgrade_Handler>().frame.CloseButton, Focus(g).Focused);
         Key(g, GameKey.Tab);
-        Assert.True(IsUnder(Focus(g).Focused, Upgrades));
+        Assert.True(IsUnder(Focus(g).Focused, Upgrades(g)));
 
         g.PressBack();
         g.RunFrames(12);
-        Assert.False(Shown(g, Upgrades));
+        Assert.False(Shown(Upgrades(g)));
         Assert.Same(before, Focus(g).Focused);
-        Assert.True(g.Find("FocusRing").Active);
+        Assert.True(RingShown(g));
 
         g.Scene.Pointer.Hover(new System.Numerics.Vector2(10, 10));
         g.RunFrames(1);
-        Assert.False(g.Find("FocusRing").Active);
+        Assert.False(RingShown(g));
         Key(g, GameKey.Down, frames: 1);
-        Assert.True(g.Find("FocusRing").Active);
+        Assert.True(RingShown(g));
     }
 
     [Fact]
     public void The_tip_shows_for_the_focused_plot()
     {
         using var g = StartWith(d => Plant(d, 0, level: 3));
-        Assert.False(Shown(g, Plotline.Insight.InsightPrefab.TIP));
+        Assert.False(Shown(g.Get<Plotline.Insight.InsightTip>().obj_tip));
 
         Key(g, GameKey.Tab, frames: 2);
         Key(g, GameKey.BackTab, frames: 2);
 
         Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
-        Assert.True(Shown(g, Plotline.Insight.InsightPrefab.TIP));
+        Assert.True(Shown(g.Get<Plotline.Insight.InsightTip>().obj_tip));
     }
 
     [Fact]
@@ -117,7 +128,7 @@ public class FocusNavigatorTests
     {
         using var g = StartWith(d => Plant(d, 0));
         // As a slider is built: the component on the row, the button on the track inside it.
-        var row = g.Find(Settings + "/panel/content").AddChild("dial");
+        var row = g.Get<Plotline.Ui.Settings_Handler>().frame.Content.AddChild("dial");
         row.LocalPosition = new System.Numerics.Vector2(0, -420);
         row.Size = new System.Numerics.Vector2(400, 100);
         var steps = row.AddComponent<Dial>();
@@ -145,15 +156,15 @@ public class FocusNavigatorTests
         g.RunFrames(5);
         pad.Connected = true;
         Tap(g, pad, PadButton.Start);
-        Assert.True(Shown(g, Settings));
+        Assert.True(Shown(Settings(g)));
         Assert.Contains(FocusNavigator.EVENT_PAD, g.Services.System.Events);
-        Assert.True(IsUnder(Focus(g).Focused, Settings));
+        Assert.True(IsUnder(Focus(g).Focused, Settings(g)));
 
         Tap(g, pad, PadButton.B);
-        Assert.False(Shown(g, Settings));
+        Assert.False(Shown(Settings(g)));
 
         Key(g, GameKey.B);
-        var tabs = g.Find(Upgrades).GetComponentInChildren<UpgradesTabs>()!;
+        var tabs = g.Get<UpgradesTabs>();
         Assert.Same(tabs.arr_tabs[UpgradesTabs.UPGRADES], Focus(g).Focused);
         Tap(g, pad, PadButton.RightShoulder);
         Assert.Equal(UpgradesTabs.CARDS, tabs.selected);
@@ -174,7 +185,7 @@ public class FocusNavigatorTests
         Assert.Same(first, Focus(g).Focused);
 
         Tap(g, pad, PadButton.B);
-        Assert.False(Shown(g, Upgrades));
+        Assert.False(Shown(Upgrades(g)));
         Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
     }
 
@@ -189,14 +200,14 @@ public class FocusNavigatorTests
         for (var i = 0; i < 6; i++)
             Key(g, GameKey.Enter, frames: 3);
 
-        Assert.NotNull(g.Scene.Find(Plotline.Tests.Cards.CrateGame.Card));
+        Assert.NotNull(Plotline.Tests.Cards.CrateGame.Card(g));
         g.PressBack();
         g.RunFrames(12);
         g.PressBack();
         g.RunFrames(12);
         g.PressBack();
         g.RunFrames(12);
-        Assert.True(Shown(g, "PopupSmall"));
+        Assert.True(Shown(g.Get<Plotline.Ui.Popup_Small>().gameObject));
         Key(g, GameKey.Right);
         Key(g, GameKey.Enter);
         Assert.Equal(1, g.Services.System.QuitRequests);

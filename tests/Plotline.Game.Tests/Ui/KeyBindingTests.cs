@@ -12,8 +12,9 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class KeyBindingTests
 {
-    private const string Screen = KeysPrefab.SCREEN + "/panel/content/";
-    private static readonly string UpgradeModeKey = Screen + "row_0/btn_key";
+    private static Keys_Handler Keys(HeadlessGame g) => g.Get<Keys_Handler>();
+
+    private static string KeyText(HeadlessGame g, int row) => Keys(g).arr_key_texts[row].Text;
 
     private static bool UpgradeMode => GameplayModule_Manager.instance.b_upgradeActive;
 
@@ -26,7 +27,7 @@ public class KeyBindingTests
     private static void OpenKeys(HeadlessGame g)
     {
         Key(g, GameKey.S);
-        g.Click(KeysPrefab.OPEN_BUTTON);
+        g.Click(Keys(g).btnOpen);
         g.RunFrames(12);
     }
 
@@ -35,13 +36,13 @@ public class KeyBindingTests
     {
         using var g = StartWith(d => Plant(d, 0));
         OpenKeys(g);
-        Assert.Equal("U", g.Text(UpgradeModeKey + "/txt"));
+        Assert.Equal("U", KeyText(g, 0));
 
-        g.Click(UpgradeModeKey);
-        Assert.Equal(KeysTexts.PRESS, g.Text(UpgradeModeKey + "/txt"));
+        g.Click(Keys(g).arr_keys[0]);
+        Assert.Equal(KeysTexts.PRESS, KeyText(g, 0));
         Key(g, GameKey.J);
-        Assert.Equal("J", g.Text(UpgradeModeKey + "/txt"));
-        Assert.True(g.Find(KeysPrefab.SCREEN).Active);
+        Assert.Equal("J", KeyText(g, 0));
+        Assert.True(Keys(g).frame.IsOpen);
         Assert.False(UpgradeMode);
 
         g.PressBack();
@@ -52,7 +53,7 @@ public class KeyBindingTests
         Key(g, GameKey.J);
         Assert.True(UpgradeMode);
         Key(g, GameKey.F1);
-        Assert.Equal("J", g.Text("KeyHelp/panel/content/row_0/chip_keys/txt"));
+        Assert.Equal("J", g.Get<KeyHelp>().txt_keys[0].Text);
 
         var kept = SettingsFile.Load(g.Services.Storage.DataDirectory);
         Assert.Equal("J", kept.GetString(KeyBindings.PREFIX + HotkeyMap.UPGRADE_MODE.Id));
@@ -69,12 +70,12 @@ public class KeyBindingTests
         using var g = StartWith(d => Plant(d, 0));
         OpenKeys(g);
 
-        g.Click(UpgradeModeKey);
+        g.Click(Keys(g).arr_keys[0]);
         Key(g, key);
 
-        Assert.Equal(message, g.Text(Screen + "txt_message"));
-        Assert.Equal("U", g.Text(UpgradeModeKey + "/txt"));
-        Assert.False(g.Find("UpgradesScreen").Active);
+        Assert.Equal(message, Keys(g).txt_message.Text);
+        Assert.Equal("U", KeyText(g, 0));
+        Assert.False(g.Get<Plotline.Upgrades.CashUpgrade_Handler>().frame.IsOpen);
         Assert.False(KeyBindings.Instance.Capturing);
     }
 
@@ -83,18 +84,18 @@ public class KeyBindingTests
     {
         using var g = StartWith(d => Plant(d, 0));
         OpenKeys(g);
-        g.Click(Screen + "row_5/btn_key");
+        g.Click(Keys(g).arr_keys[5]);
         Key(g, GameKey.Q);
-        g.Click(UpgradeModeKey);
+        g.Click(Keys(g).arr_keys[0]);
 
         g.PressBack();
         g.RunFrames(12);
-        Assert.True(g.Find(KeysPrefab.SCREEN).Active);
-        Assert.Equal("U", g.Text(UpgradeModeKey + "/txt"));
-        Assert.Equal("Q", g.Text(Screen + "row_5/btn_key/txt"));
+        Assert.True(Keys(g).frame.IsOpen);
+        Assert.Equal("U", KeyText(g, 0));
+        Assert.Equal("Q", KeyText(g, 5));
 
-        g.Click(Screen + "btn_reset");
-        Assert.Equal("B", g.Text(Screen + "row_5/btn_key/txt"));
+        g.Click(Keys(g).btn_reset);
+        Assert.Equal("B", KeyText(g, 5));
         Assert.Null(SettingsFile.Load(g.Services.Storage.DataDirectory).GetString(KeyBindings.PREFIX + HotkeyMap.UPGRADES.Id));
     }
 
