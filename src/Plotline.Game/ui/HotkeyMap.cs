@@ -44,7 +44,7 @@ public static class HotkeyMap
         new("This list of keys", [HELP], HELP_ALSO),
         new("Full screen on / off", [FULL_SCREEN]),
         new("Move the focus", [], "Arrows, Tab"),
-        new("Press what has the focus; held while moving, harvest", [], "Enter, Space"),
+        new("Press; held while moving, harvest", [], "Enter, Space"),
         new("Back: closes what is in front", [], "Esc"),
     };
 

@@ -14,7 +14,7 @@ public static class KeyHelpPrefab
 
     private const float ROW_STEP = 100;
     private const float KEYS_WIDTH = 290;
-    private static readonly Vector2 PanelSize = new(960, 1270);
+    private static readonly Vector2 PanelSize = new(980, 1420);
 
     public static Hotkeys Build(ViewObject canvas)
     {
