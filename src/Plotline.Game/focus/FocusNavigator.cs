@@ -57,6 +57,7 @@ public sealed class FocusNavigator : Component
             seenMotions = Scene.Pointer.Motions;
             shown = false;
         }
+        var wasShown = shown;
         if (commands.Count > 0)
             Wake();
         if (!shown)
@@ -64,7 +65,9 @@ public sealed class FocusNavigator : Component
             ring.Show(null);
             return;
         }
-        Sync();
+        // A screen opened while the ring was hidden: the first key shows the focus on its first control.
+        if (Sync() && !wasShown)
+            commands.RemoveAll(c => c <= FocusCommand.Previous);
         foreach (var command in commands)
             Run(command);
         ShowFocus();
@@ -97,13 +100,16 @@ public sealed class FocusNavigator : Component
         AnalyticsManager.instance.ReportDesignEvent(EVENT_KEYBOARD);
     }
 
-    private void Sync()
+    // True when the front screen is another than at the last look.
+    private bool Sync()
     {
+        var before = rules.Scope;
         front.Collect(Scene);
         rules.Sync(front.Scope, front.Targets, front.IsFarm ? farmStart : null);
         if (Scene.Pointer.LastPressed is { } clicked && clicked != seenPressed)
             rules.FocusOn(clicked);
         seenPressed = Scene.Pointer.LastPressed;
+        return before != rules.Scope;
     }
 
     private void Run(FocusCommand command)

@@ -70,6 +70,8 @@ public class FocusNavigatorTests
             }
         });
         Key(g, GameKey.Right, frames: 1);
+        Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
+        Key(g, GameKey.Right, frames: 1);
         Assert.Same(Produce(g, 1).Button, Focus(g).Focused);
         Assert.Equal(0, g.Data.f_totalCash);
 
@@ -87,6 +89,7 @@ public class FocusNavigatorTests
     public void A_screen_opened_by_its_key_takes_the_focus_and_gives_it_back_on_closing_and_the_mouse_hides_the_ring()
     {
         using var g = StartWith(d => Plant(d, 0));
+        Key(g, GameKey.Up);
         Key(g, GameKey.Up);
         var before = Focus(g).Focused;
         Assert.Same(Produce(g, 3).Button, before);
@@ -111,13 +114,27 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void The_first_key_on_a_screen_the_mouse_opened_shows_the_focus_on_its_first_control_and_the_next_moves_it()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        g.Click(g.Hud.Upgrades);
+        g.RunFrames(12);
+        var tabs = g.Get<UpgradesTabs>();
+
+        Key(g, GameKey.Tab, frames: 1);
+        Assert.Same(tabs.arr_tabs[UpgradesTabs.UPGRADES], Focus(g).Focused);
+        Key(g, GameKey.Tab, frames: 1);
+        Assert.Same(tabs.arr_tabs[UpgradesTabs.CARDS], Focus(g).Focused);
+    }
+
+    [Fact]
     public void The_tip_shows_for_the_focused_plot()
     {
         using var g = StartWith(d => Plant(d, 0, level: 3));
         Assert.False(Shown(g.Get<Plotline.Insight.InsightTip>().obj_tip));
 
+        // The first key shows the focus where a farm starts it, on plot 1.
         Key(g, GameKey.Tab, frames: 2);
-        Key(g, GameKey.BackTab, frames: 2);
 
         Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
         Assert.True(Shown(g.Get<Plotline.Insight.InsightTip>().obj_tip));
