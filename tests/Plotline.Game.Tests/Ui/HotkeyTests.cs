@@ -42,7 +42,7 @@ public class HotkeyTests
             [GameKey.T] = g.Hud.Statistics,
         };
 
-        var presses = HotkeyMap.ALL.SelectMany(h => h.Presses).ToArray();
+        var presses = HotkeyMap.ACTIONS.Where(a => a.Button != null).Select(a => (Key: a.Default, Button: a.Button!)).ToArray();
 
         Assert.Equal(expected.Keys.Order(), presses.Select(p => p.Key).Order());
         Assert.All(presses, p => Assert.Same(expected[p.Key], g.Scene.Root.Get<Button>(p.Button)));
