@@ -17,12 +17,18 @@ public sealed class DataManager
     private readonly SaveFileStore store = new();
     private readonly SaveAside aside = new(Log);
     private readonly GameClock clock = new();
+    private readonly SaveWatch watch = new();
     private GameSaveData data = new();
     private bool loaded;
     private bool mainFailing;
     private bool backupFailing;
     private bool lastWriteFailed;
+    private bool waitingFailing;
     private bool handedOver;
+    private OtherFarm? other;
+    // While the player has not chosen between this farm and one written into the save by someone else,
+    // this farm is written here instead, so neither is ever written over.
+    private ReplaceableFile? waiting;
     private IStorage? pathsStorage;
     private SavePaths? paths;
 
@@ -33,6 +39,12 @@ public sealed class DataManager
 
     /// <summary>A write of the whole record reached the file (what a session killed right now would leave).</summary>
     public event Action? Written;
+
+    /// <summary>Another version of the farm the player is to choose against, found by <see cref="CheckOutside"/> or <see cref="OfferCopy"/>.</summary>
+    public event Action<OtherFarm>? OtherFarmFound;
+
+    /// <summary>The other version of the farm waiting for the player's choice; null when there is none.</summary>
+    public OtherFarm? Other => other;
 
     /// <summary>The last <see cref="Read"/> resumed from another file than "game_data" (its last-good copy).</summary>
     public bool RestoredFromBackup { get; private set; }
@@ -60,6 +72,8 @@ public sealed class DataManager
         SaveCandidate[] temps = [SaveCandidate.Read(files.Main.TempPath), SaveCandidate.Read(files.Backup.TempPath)];
         SaveCandidate? chosen = Newest([main, backup, .. temps]);
         SetAsideUnusable(main, backup, chosen);
+        if (main.Good)
+            watch.Remember(main.Bytes);
         loaded = true;
         if (chosen is null)
             StartNewGame(main.Status == SaveReadStatus.Missing && backup.Status == SaveReadStatus.Missing ? "No save yet: a new game." : "No save could be read: a new game.");
@@ -78,6 +92,8 @@ public sealed class DataManager
     {
         if (handedOver)
             return true;
+        if (WritesAside())
+            return Write(Waiting, durable: false, ref waitingFailing);
         if (!Write(Paths.Main, durable: false, ref mainFailing))
             return false;
         Written?.Invoke();
@@ -89,7 +105,85 @@ public sealed class DataManager
     /// harvest), so this copy is what survives a power cut; the game refreshes it on going to the background,
     /// on quitting and every little while of play.
     /// </summary>
-    public bool BackupLastGood() => handedOver || Write(Paths.Backup, durable: true, ref backupFailing);
+    public bool BackupLastGood() =>
+        handedOver || (WritesAside() ? Write(Waiting, durable: true, ref waitingFailing) : Write(Paths.Backup, durable: true, ref backupFailing));
+
+    /// <summary>
+    /// Looks whether the save still holds what the game last wrote or read there. Something else, that reads as a
+    /// save, is another computer's farm: from then on this farm is written aside (as "game_data.other-&lt;time&gt;")
+    /// until the player chooses, and <see cref="OtherFarmFound"/> tells of it. Something else that does not read is
+    /// kept aside as an unreadable save. True while a rewritten save waits for the choice.
+    /// </summary>
+    public bool CheckOutside()
+    {
+        if (!loaded || handedOver)
+            return false;
+        if (other is not { ConflictCopy: false })
+            LookOutside();
+        return other is { ConflictCopy: false };
+    }
+
+    /// <summary>
+    /// Offers a sync service's conflict copy of the save for the player's choice; false, touching nothing, when it
+    /// does not read as a save or holds exactly what the save held when it was read.
+    /// </summary>
+    public bool OfferCopy(string path)
+    {
+        if (!loaded || handedOver || other is not null)
+            return false;
+        SaveCandidate copy = SaveCandidate.Read(path);
+        if (!copy.Good || !watch.IsForeign(copy.Bytes))
+            return false;
+        Found(new OtherFarm(path, copy.Bytes, copy.Data!, conflictCopy: true));
+        return true;
+    }
+
+    /// <summary>
+    /// The player keeps the farm played here: the other one moves to "game_data.other-&lt;time&gt;" (never removed
+    /// by the game) and this one is written to the save and its last-good copy. False, changing nothing, when the
+    /// other cannot be moved.
+    /// </summary>
+    public bool KeepThisFarm()
+    {
+        if (other is null)
+            return false;
+        if (aside.Keep(other.Path, Paths.Main.Path, OTHER_KIND) is null)
+            return false;
+        other = null;
+        Write(Paths.Main, durable: true, ref mainFailing);
+        Write(Paths.Backup, durable: true, ref backupFailing);
+        DropWaiting();
+        return true;
+    }
+
+    /// <summary>
+    /// The player keeps the other farm: this one is written to "game_data.other-&lt;time&gt;" first, then the other
+    /// takes the save's place and its last-good copy, and this scene writes nothing more (the caller restarts the
+    /// game from the file). False, changing nothing that is not kept, when a step cannot be written.
+    /// </summary>
+    public bool KeepOtherFarm()
+    {
+        if (other is null)
+            return false;
+        if (!Write(Waiting, durable: true, ref waitingFailing))
+            return false;
+        try
+        {
+            Paths.Backup.Replace(other.Bytes, durable: true);
+            if (other.ConflictCopy)
+                File.Move(other.Path, Paths.Main.Path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log($"Could not put \"{other.Name}\" in the save's place: {e.Message}");
+            return false;
+        }
+        Log($"Kept \"{other.Name}\" as the farm; the one played here is \"{Path.GetFileName(Waiting.Path)}\".");
+        other = null;
+        waiting = null;
+        handedOver = true;
+        return true;
+    }
 
     /// <summary>The record as the save file holds it (the clock as of the last write), for an export or a backup.</summary>
     public byte[] Export() => store.Serialize(GetGameData()).ToArray();
@@ -166,6 +260,61 @@ public sealed class DataManager
         // run the old card moves over it and wipe the cards collected since.
         data.SAVE_VERSION = ConstsData.CURRENT_SAVE_VERSION;
         Save();
+    }
+
+    /// <summary>The name of the versions of the farm the player did not keep.</summary>
+    public const string OTHER_KIND = "other";
+
+    // This farm goes aside only while the save itself was rewritten; a conflict copy beside it leaves the save ours.
+    private bool WritesAside()
+    {
+        if (other is null)
+            LookOutside();
+        return other is { ConflictCopy: false };
+    }
+
+    private ReplaceableFile Waiting => waiting ??= Scene.Current.Services.Storage.OpenReplaceable(SaveAside.FreeName(Paths.Main.Path, OTHER_KIND));
+
+    private void LookOutside()
+    {
+        string path = Paths.Main.Path;
+        OutsideRead read = OutsideFile.Read(path, SaveImportCheck.MAX_BYTES);
+        // Missing: nothing to lose, the next write puts the farm back. Failed: looked at again at the next write.
+        if (read.Status is OutsideReadStatus.Missing or OutsideReadStatus.Failed)
+            return;
+        if (read.Status == OutsideReadStatus.Read && !watch.IsForeign(read.Bytes))
+            return;
+        GameSaveData? save = read.Status == OutsideReadStatus.Read ? SaveFileStore.Parse(read.Bytes, new List<string>(), out _) : null;
+        if (save is null)
+        {
+            Log($"\"{GAME_FILENAME}\" was replaced by something that is not a save.");
+            aside.Move(path, "corrupt");
+            return;
+        }
+        Log($"\"{GAME_FILENAME}\" was written by someone else: this farm is saved aside until the player chooses.");
+        Found(new OtherFarm(path, read.Bytes, save, conflictCopy: false));
+    }
+
+    private void Found(OtherFarm farm)
+    {
+        other = farm;
+        OtherFarmFound?.Invoke(farm);
+    }
+
+    // Once this farm is back in the save, its waiting copy is an older state of the same farm.
+    private void DropWaiting()
+    {
+        if (waiting is null)
+            return;
+        try
+        {
+            File.Delete(waiting.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log($"Could not remove \"{waiting.Path}\": {e.Message}");
+        }
+        waiting = null;
     }
 
     private SavePaths Paths
@@ -270,6 +419,8 @@ public sealed class DataManager
         try
         {
             file.Replace(bytes, durable);
+            if (file == Paths.Main)
+                watch.Remember(bytes);
             lastWriteFailed = false;
             if (failing)
                 Log($"Saving to \"{file.Path}\" works again.");

@@ -18,7 +18,21 @@ internal sealed class SaveAside(Action<string> log)
     /// </summary>
     public bool Move(string path, string kind)
     {
-        string aside = FreeName(path, kind);
+        if (MoveAside(path, path, kind) is null)
+            return false;
+        DropOldCopies(path, kind);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves the file to the save's name with the kind and the time, for good: copies of such a kind are never
+    /// removed. The new path, or null (and logged) when it cannot be moved.
+    /// </summary>
+    public string? Keep(string path, string savePath, string kind) => MoveAside(path, savePath, kind);
+
+    private string? MoveAside(string path, string savePath, string kind)
+    {
+        string aside = FreeName(savePath, kind);
         try
         {
             if (Directory.Exists(path))
@@ -26,13 +40,12 @@ internal sealed class SaveAside(Action<string> log)
             else
                 File.Move(path, aside);
             log($"Kept \"{Path.GetFileName(path)}\" aside as \"{Path.GetFileName(aside)}\".");
-            DropOldCopies(path, kind);
-            return true;
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log($"Could not keep \"{Path.GetFileName(path)}\" aside: {e.Message}");
-            return false;
+            return null;
         }
     }
 
@@ -72,7 +85,8 @@ internal sealed class SaveAside(Action<string> log)
         }
     }
 
-    private static string FreeName(string path, string kind)
+    /// <summary>A name beside the save for a copy of the kind, made now, that no file or folder has yet.</summary>
+    public static string FreeName(string path, string kind)
     {
         string stamp = DateTimeOffset.FromUnixTimeSeconds((long)Math.Max(0, Scene.Current.Services.Clock.UtcNowSeconds()))
             .ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
