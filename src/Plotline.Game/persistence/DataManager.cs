@@ -18,6 +18,10 @@ public sealed class DataManager
     private readonly SaveAside aside = new(Log);
     private readonly GameClock clock = new();
     private readonly SaveWatch watch = new();
+    // The record as it was taken at start, before this session changed it.
+    private readonly SaveWatch taken = new();
+    // When the save was last written here or looked at: a look between writes first asks only for this.
+    private DateTime seenWriteTime;
     private GameSaveData data = new();
     private bool loaded;
     private bool mainFailing;
@@ -74,6 +78,8 @@ public sealed class DataManager
         SetAsideUnusable(main, backup, chosen);
         if (main.Good)
             watch.Remember(main.Bytes);
+        if (chosen is not null)
+            taken.Remember(chosen.Bytes);
         loaded = true;
         if (chosen is null)
             StartNewGame(main.Status == SaveReadStatus.Missing && backup.Status == SaveReadStatus.Missing ? "No save yet: a new game." : "No save could be read: a new game.");
@@ -118,7 +124,7 @@ public sealed class DataManager
     {
         if (!loaded || handedOver)
             return false;
-        if (other is not { ConflictCopy: false })
+        if (File.GetLastWriteTimeUtc(Paths.Main.Path) != seenWriteTime)
             LookOutside();
         return other is { ConflictCopy: false };
     }
@@ -132,7 +138,7 @@ public sealed class DataManager
         if (!loaded || handedOver || other is not null)
             return false;
         SaveCandidate copy = SaveCandidate.Read(path);
-        if (!copy.Good || !watch.IsForeign(copy.Bytes))
+        if (!copy.Good || taken.Holds(copy.Bytes) || watch.Holds(copy.Bytes))
             return false;
         Found(new OtherFarm(path, copy.Bytes, copy.Data!, conflictCopy: true));
         return true;
@@ -278,11 +284,12 @@ public sealed class DataManager
     private void LookOutside()
     {
         string path = Paths.Main.Path;
+        seenWriteTime = File.GetLastWriteTimeUtc(path);
         OutsideRead read = OutsideFile.Read(path, SaveImportCheck.MAX_BYTES);
         // Missing: nothing to lose, the next write puts the farm back. Failed: looked at again at the next write.
         if (read.Status is OutsideReadStatus.Missing or OutsideReadStatus.Failed)
             return;
-        if (read.Status == OutsideReadStatus.Read && !watch.IsForeign(read.Bytes))
+        if (read.Status == OutsideReadStatus.Read && (!watch.IsForeign(read.Bytes) || other?.Bytes.AsSpan().SequenceEqual(read.Bytes) == true))
             return;
         GameSaveData? save = read.Status == OutsideReadStatus.Read ? SaveFileStore.Parse(read.Bytes, new List<string>(), out _) : null;
         if (save is null)
@@ -420,7 +427,10 @@ public sealed class DataManager
         {
             file.Replace(bytes, durable);
             if (file == Paths.Main)
+            {
                 watch.Remember(bytes);
+                seenWriteTime = File.GetLastWriteTimeUtc(file.Path);
+            }
             lastWriteFailed = false;
             if (failing)
                 Log($"Saving to \"{file.Path}\" works again.");

@@ -17,13 +17,16 @@ internal sealed class SaveWatch
         any = true;
     }
 
-    /// <summary>The bytes are not what the game last wrote or read (nothing known counts as the same).</summary>
-    public bool IsForeign(ReadOnlySpan<byte> bytes)
+    /// <summary>The bytes are not what the game last wrote or read (with nothing known yet, nothing is foreign).</summary>
+    public bool IsForeign(ReadOnlySpan<byte> bytes) => any && !Holds(bytes);
+
+    /// <summary>The bytes are exactly what the game last wrote or read.</summary>
+    public bool Holds(ReadOnlySpan<byte> bytes)
     {
         if (!any)
             return false;
         Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
         SHA256.HashData(bytes, hash);
-        return !hash.SequenceEqual(known);
+        return hash.SequenceEqual(known);
     }
 }

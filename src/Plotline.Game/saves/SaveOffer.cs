@@ -36,8 +36,12 @@ public sealed class SaveOffer
     }
 
     /// <summary>The plots bought (planted or not yet).</summary>
-    public int Plots => Save!.arr_moduleSaveData.Count(plot => plot.b_isUnlocked);
+    public int Plots => PlotsOf(Save!);
 
     /// <summary>The last moment the save shows play: leaving the game, or a plot's last cycle start; 0 when none.</summary>
-    public double LastPlayed => Save!.arr_moduleSaveData.Select(plot => plot.f_startTimestamp).Append(Save.f_idleTimestamp).Max();
+    public double LastPlayed => LastPlayedOf(Save!);
+
+    public static int PlotsOf(GameSaveData save) => save.arr_moduleSaveData.Count(plot => plot.b_isUnlocked);
+
+    public static double LastPlayedOf(GameSaveData save) => save.arr_moduleSaveData.Select(plot => plot.f_startTimestamp).Append(save.f_idleTimestamp).Max();
 }

@@ -13,6 +13,7 @@ using Plotline.Rewards;
 using Plotline.Saves;
 using Plotline.Shop;
 using Plotline.Statistics;
+using Plotline.Sync;
 using Plotline.Ui;
 using Plotline.Upgrades;
 
@@ -91,6 +92,7 @@ public static class GameScene
         hud.Settings = settings.btnOpen;
         SavesPrefab.Build(canvas);
         KeysPrefab.Build(canvas, settings.frame.Panel);
+        FarmChoicePrefab.Build(canvas);
         InsightPrefab.BuildSettingsRow(settings, insight);
         managers.AddComponent<Notification_Handler>();
         managers.AddComponent<Backup_Manager>();
