@@ -4,6 +4,9 @@ namespace Plotline.Platform;
 public interface IOperatingSystem
 {
     string AppVersion { get; }
+
+    /// <summary>The computer's name as its owner reads it ("DESKTOP"), to tell the player which computer plays a farm.</summary>
+    string ComputerName => Environment.MachineName;
     void OpenUrl(string address);
     void SendToBackground();
 

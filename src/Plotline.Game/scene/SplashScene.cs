@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Platform;
+using Plotline.Sync;
 using Plotline.Ui;
 
 namespace Plotline.Scenes;
@@ -34,6 +35,7 @@ public static class SplashScene
         var splash = canvas.AddComponent<SplashScreen>();
         splash.splashImg = picture.SetGraphic(new Image { Sprite = FallbackPicture });
         splash.txt_verstion = version.SetGraphic(UiStyle.OverFarm(44));
+        splash.question = OpenElsewherePrefab.Build(canvas);
         return splash;
     }
 

@@ -16,6 +16,8 @@ public static class FarmChoicePrefab
     private static readonly Rgba CardColor = Rgba.Hex("#f6e2b8");
     private const float CARD_X = 240;
     private const float CARD_Y = 10;
+    private const float ROW_HEIGHT = 82;
+    private const float CARD_PADDING = 40;
 
     public static FarmChoice_Handler Build(ViewObject canvas)
     {
@@ -49,7 +51,28 @@ public static class FarmChoicePrefab
     private static Label Heading(ViewObject card) =>
         UiStyle.AddText(card, "txt_heading", new Vector2(0, CardSize.Y / 2 - 70), new Vector2(CardSize.X - 40, 80), UiStyle.Dark(48));
 
-    private static Label Figures(ViewObject card) => Wrapped(card, "txt_figures", new Vector2(0, 30), new Vector2(CardSize.X - 50, 480), 40);
+    // A row for each figure, its name at the left and its value at the right; the last played moment below them, whole.
+    private static Label[] Figures(ViewObject card)
+    {
+        var divider = card.AddChild("divider");
+        divider.LocalPosition = new Vector2(0, CardSize.Y / 2 - 125);
+        divider.Size = new Vector2(CardSize.X - 70, 4);
+        divider.SetGraphic(new Image { Color = UiStyle.Outline.WithAlpha(0.2f) });
+        var values = new Label[FarmChoiceTexts.FIGURES.Length];
+        var half = (CardSize.X - 2 * CARD_PADDING) / 2;
+        for (var i = 0; i < values.Length; i++)
+        {
+            var y = CardSize.Y / 2 - 185 - i * ROW_HEIGHT;
+            var last = i == values.Length - 1;
+            var name = UiStyle.AddText(card, "txt_name_" + i, new Vector2(last ? 0 : -half / 2, y), new Vector2(last ? 2 * half : half, 60),
+                UiStyle.Dark(36, last ? TextAlign.Center : TextAlign.Left));
+            name.Text = FarmChoiceTexts.FIGURES[i];
+            name.Color = UiStyle.TextDark.WithAlpha(0.7f);
+            values[i] = UiStyle.AddText(card, "txt_value_" + i, last ? new Vector2(0, y - 58) : new Vector2(half / 2, y), new Vector2(last ? 2 * half : half, 60),
+                UiStyle.Dark(40, last ? TextAlign.Center : TextAlign.Right));
+        }
+        return values;
+    }
 
     private static Button Keep(ViewObject card, string name) =>
         WideButton.Build(card, name, new Vector2(0, -CardSize.Y / 2 + 95), KeepSize, UiStyle.ButtonGreen, FarmChoiceTexts.KEEP);

@@ -25,11 +25,18 @@ public static class FarmChoiceTexts
     public static string IntroCopy(string service, string name) =>
         service + " left a second version of this farm beside the save, \"" + name + "\". Choose the one to keep.";
 
-    /// <summary>"1.23M coins" / "Farm level 7" / "6 of 9 plots" / "Played 3h 05m" / "Last played" / "3 Jan 2027 14:02".</summary>
-    public static string Figures(GameSaveData save, double timePlayed, string lastPlayed) =>
-        Utils.FormatMoney(save.f_totalCash) + " coins\nFarm level " + save.n_xp_level.ToString(CultureInfo.InvariantCulture)
-        + "\n" + SaveOffer.PlotsOf(save).ToString(CultureInfo.InvariantCulture) + " of " + ConstsData.NO_MODULES.ToString(CultureInfo.InvariantCulture)
-        + " plots\nPlayed " + Utils.FormatTimeSilo(timePlayed) + "\nLast played\n" + lastPlayed;
+    /// <summary>The names of the figures each farm shows, in the order of <see cref="Figures"/>.</summary>
+    public static readonly string[] FIGURES = ["Coins", "Farm level", "Plots", "Time played", "Last played"];
+
+    /// <summary>"1.23M", "7", "6 of 9", "3h 05m", "3 Jan 2027 14:02".</summary>
+    public static string[] Figures(GameSaveData save, double timePlayed, string lastPlayed) =>
+    [
+        Utils.FormatMoney(save.f_totalCash),
+        save.n_xp_level.ToString(CultureInfo.InvariantCulture),
+        SaveOffer.PlotsOf(save).ToString(CultureInfo.InvariantCulture) + " of " + ConstsData.NO_MODULES.ToString(CultureInfo.InvariantCulture),
+        Utils.FormatTimeSilo(timePlayed),
+        lastPlayed,
+    ];
 
     public static string LastPlayed(GameSaveData save) =>
         SaveOffer.LastPlayedOf(save) is > 0 and var at ? SaveBackups.DescribeTime(at) : "never";

@@ -27,9 +27,9 @@ public sealed class FarmChoice_Handler : Component
     public ScreenFrame frame = null!;
     public Label txt_intro = null!;
     public Label txt_head_here = null!;
-    public Label txt_here = null!;
+    public Label[] txt_here = [];
     public Label txt_head_other = null!;
-    public Label txt_other = null!;
+    public Label[] txt_other = [];
     public Label txt_note = null!;
     public Button btn_keep_here = null!;
     public Button btn_keep_other = null!;
@@ -137,8 +137,14 @@ public sealed class FarmChoice_Handler : Component
         txt_head_other.Text = other.ConflictCopy ? FarmChoiceTexts.HEAD_COPY : FarmChoiceTexts.HEAD_OUTSIDE;
         var here = DataManager.Instance.GetGameData();
         var played = Scene.FindSingleton<Statistics_Manager>()?.TimePlayed ?? here.f_stat_timePlayed;
-        txt_here.Text = FarmChoiceTexts.Figures(here, played, FarmChoiceTexts.PLAYING_NOW);
-        txt_other.Text = FarmChoiceTexts.Figures(other.Save, other.Save.f_stat_timePlayed, FarmChoiceTexts.LastPlayed(other.Save));
+        ShowFigures(txt_here, FarmChoiceTexts.Figures(here, played, other.ConflictCopy ? FarmChoiceTexts.LastPlayed(here) : FarmChoiceTexts.PLAYING_NOW));
+        ShowFigures(txt_other, FarmChoiceTexts.Figures(other.Save, other.Save.f_stat_timePlayed, FarmChoiceTexts.LastPlayed(other.Save)));
         txt_note.Text = FarmChoiceTexts.NOTE;
+    }
+
+    private static void ShowFigures(Label[] labels, string[] figures)
+    {
+        for (var i = 0; i < labels.Length; i++)
+            labels[i].Text = figures[i];
     }
 }

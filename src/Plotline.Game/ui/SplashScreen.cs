@@ -1,6 +1,7 @@
 using System.Collections;
 using Plotline.Core;
 using Plotline.Platform;
+using Plotline.Sync;
 
 namespace Plotline.Ui;
 
@@ -16,6 +17,9 @@ public sealed class SplashScreen : Component
 
     public Image splashImg = null!;
     public Label txt_verstion = null!;
+
+    /// <summary>Asked first when another computer plays the farm; the game scene is not built until the player goes on.</summary>
+    public OpenElsewhere_Handler? question;
 
     /// <summary>Long enough to see the title, short enough not to keep a returning player waiting.</summary>
     public double MIN_LOAD_TIME = 0.5;
@@ -34,7 +38,8 @@ public sealed class SplashScreen : Component
 
     protected internal override void Start()
     {
-        StartRoutine(LoadGameScene());
+        if (question?.Ask(() => StartRoutine(LoadGameScene())) != true)
+            StartRoutine(LoadGameScene());
         txt_verstion.Text = VersionText(Scene.Services);
         if (img != null)
             splashImg.Sprite = img;

@@ -6,6 +6,7 @@ namespace Plotline.Tests.Support;
 public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotifications
 {
     public string AppVersion { get; set; } = "1.2.3";
+    public string ComputerName { get; set; } = "THIS-PC";
     public int TargetFrameRate { get; private set; }
     public bool NeverSleeps { get; private set; }
     public List<string> OpenedUrls { get; } = new();

@@ -26,7 +26,7 @@ public sealed class ConflictCopyTests
         Assert.True(g.Find(Screen).Active);
         Assert.Contains(service, g.Text(Screen + "/panel/content/txt_intro"));
         Assert.Contains(name, g.Text(Screen + "/panel/content/txt_intro"));
-        Assert.Equal("The copy", g.Text(Screen + "/panel/content/card_other/txt_heading"));
+        Assert.Equal("The copy", g.Text(OtherCard + "txt_heading"));
         Assert.Contains(FarmChoice_Handler.EVENT_FOUND_COPY, g.Services.System.Events);
         var here = SavedFile.Read(g.Services);
         g.Click(keepCopy ? KeepOther : KeepHere);

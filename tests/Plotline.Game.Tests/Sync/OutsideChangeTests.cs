@@ -12,7 +12,8 @@ public sealed class OutsideChangeTests
     public const string Screen = "FarmChoiceScreen";
     public const string KeepHere = Screen + "/panel/content/card_here/btn_keep";
     public const string KeepOther = Screen + "/panel/content/card_other/btn_keep";
-    public const string OtherFigures = Screen + "/panel/content/card_other/txt_figures";
+    public const string OtherCard = Screen + "/panel/content/card_other/";
+    public const string HereCard = Screen + "/panel/content/card_here/";
     private const int OtherDiamonds = 4242;
 
     [Fact]
@@ -38,9 +39,9 @@ public sealed class OutsideChangeTests
         using var g = StartWith(data => Plant(data, 0));
         WriteOtherFarm(g.Services);
         Assert.True(g.RunUntil(() => g.Find(Screen).Active, (int)(FarmChoice_Handler.CHECK_SECONDS * 30) + 5));
-        Assert.Contains("98,765 coins", g.Text(OtherFigures));
-        Assert.Contains("Playing now", g.Text(Screen + "/panel/content/card_here/txt_figures"));
-        Assert.Equal("From the folder", g.Text(Screen + "/panel/content/card_other/txt_heading"));
+        Assert.Equal("98,765", g.Text(OtherCard + "txt_value_0"));
+        Assert.Equal("Playing now", g.Text(HereCard + "txt_value_4"));
+        Assert.Equal("From the folder", g.Text(OtherCard + "txt_heading"));
         Assert.Contains(FarmChoice_Handler.EVENT_FOUND_OUTSIDE, g.Services.System.Events);
         // Once: a check that finds the same farm again does not tell of it again.
         g.RunFor(FarmChoice_Handler.CHECK_SECONDS * 3);
