@@ -50,6 +50,9 @@ public sealed class DesktopHost
     private long framesRun;
     private long framesShown;
 
+    /// <summary>The game asked to be started again once it has quit (on the farm folder it chose).</summary>
+    public bool RelaunchAsked { get; private set; }
+
     /// <param name="farmLock">The data folder's lock, taken before anything in the folder was opened.</param>
     public DesktopHost(HostOptions options, StartMessages messages, FarmLock farmLock)
     {
@@ -101,6 +104,7 @@ public sealed class DesktopHost
             scenes.Active!.Step(0);
         scenes.Active!.SendApplicationQuit();
         log.Write($"[Host] {framesShown} of {framesRun} frames shown");
+        RelaunchAsked = ((DesktopOperatingSystem)scenes.Active.Services.OperatingSystem).RelaunchRequested;
         placement.Store();
         view.Dispose();
         buttons?.Dispose();

@@ -21,7 +21,12 @@ if (options.ShowHelp)
 // Taken before anything in the data folder is opened, the log included: a second copy on a farm in play
 // leaves every file there as it found it, and says why it stops on the error stream alone.
 var folder = StartMessages.DataFolder(options);
-using var farm = FarmLock.TryTake(folder);
+// Without --data-dir, the farm may be kept in a folder the player chose, which a move may be waiting for.
+var settled = options.DataDirectory == null ? FarmFolderStart.Settle(folder) : new FarmFolderStart.Outcome(folder, null);
+if (settled.Folder == null)
+    return new StartMessages(PlayerLog.ErrorStreamOnly()).Stop(settled.Said!, settled.ExitCode);
+folder = settled.Folder;
+var farm = FarmLock.TryTake(folder);
 if (farm == null)
 {
     FarmLock.AskToShow(folder);
@@ -30,8 +35,16 @@ if (farm == null)
         DesktopHost.AlreadyPlaying);
 }
 var messages = StartMessages.For(folder, DesktopOperatingSystem.Version);
-using var log = messages.Log;
 messages.ReportCrashes(folder);
+if (settled.Said is { } moved)
+    messages.Say(moved);
 if (farm.NotHeldBecause is { } why)
     messages.Say("[FarmLock] Playing without the lock: " + why + ".");
-return new DesktopHost(options, messages, farm).Run(SplashScene.Register, SplashScene.Name);
+var host = new DesktopHost(options with { DataDirectory = folder }, messages, farm);
+var exitCode = host.Run(SplashScene.Register, SplashScene.Name);
+// The next copy takes the lock and the log this one lets go of here.
+messages.Log.Dispose();
+farm.Dispose();
+if (host.RelaunchAsked)
+    FarmFolderStart.Relaunch(args);
+return exitCode;

@@ -12,6 +12,8 @@ public sealed class DataDirectoryStorage : IStorage
 
     public string DataDirectory { get; }
 
+    public string StandardDirectory => DefaultDirectory();
+
     /// <summary>The storage over the folder, created when missing; null with the reason for a player when it cannot be.</summary>
     public static DataDirectoryStorage? TryOpen(string? overrideDirectory, out string? problem)
     {

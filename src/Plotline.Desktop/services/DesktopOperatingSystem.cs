@@ -45,6 +45,15 @@ public sealed class DesktopOperatingSystem(ILog log, FramePacer pacer) : IOperat
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Set by <see cref="Relaunch"/>, which quits too; the program starts itself again once it has quit.</summary>
+    public bool RelaunchRequested { get; private set; }
+
+    public void Relaunch()
+    {
+        RelaunchRequested = true;
+        QuitRequested = true;
+    }
+
     /// <summary>Set by <see cref="Restart"/>; the host drops the scene without its quit notice and builds a new one from the save.</summary>
     public bool RestartRequested { get; private set; }
 

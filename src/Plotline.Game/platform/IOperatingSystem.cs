@@ -12,6 +12,9 @@ public interface IOperatingSystem
 
     /// <summary>Ends the program through its normal quit path (the quit notice, save and backup written).</summary>
     void Quit();
+
+    /// <summary>Quits as <see cref="Quit"/> does, then starts the program again (on the farm folder the pointer names now).</summary>
+    void Relaunch() => Quit();
     /// <summary>Builds the game again from its save file, skipping the quit path: nothing the old scene holds is written.</summary>
     void Restart();
 

@@ -20,6 +20,7 @@ public static class SettingsPrefab
     public const float MUSIC_Y = 545;
     public const float SOUND_Y = 420;
     public const float SWITCHES_Y = 275;
+    public const float SAVES_Y = -35;
     public const float BOTTOM_ROW_Y = -345;
 
     private static readonly Vector2 PanelSize = new(960, 1440);
@@ -47,7 +48,8 @@ public static class SettingsPrefab
         handler.btn_motion = Half(content, "btn_motion", HALF_X, SWITCHES_Y, UiStyle.ButtonOrange, "");
         handler.btn_notation = WideButton.Build(content, "btn_notation", new Vector2(0, 120), WideSize, UiStyle.ButtonOrange, "");
         handler.txt_notation = WideButton.Caption(handler.btn_notation);
-        handler.btn_saves = WideButton.Build(content, "btn_saves", new Vector2(0, -35), WideSize, UiStyle.ButtonGreen, SettingsTexts.SAVES);
+        // Beside it, the farm folder's button (its own prefab builds it).
+        handler.btn_saves = Half(content, "btn_saves", -HALF_X, SAVES_Y, UiStyle.ButtonGreen, SettingsTexts.SAVES);
         handler.privacyBtn = Half(content, "btn_privacy", -HALF_X, -190, UiStyle.ButtonGreen, SettingsTexts.TITLE_PRIVACY);
         handler.creditsBtn = Half(content, "btn_credits", HALF_X, -190, UiStyle.ButtonGreen, SettingsTexts.TITLE_CREDITS);
         // No store on the desktop: asking for a rating needs an address set when the game is built.

@@ -16,6 +16,7 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
     public int QuitRequests { get; private set; }
     public int AnalyticsInitCalls { get; private set; }
     public int RestartRequests { get; private set; }
+    public int RelaunchRequests { get; private set; }
     public string Clipboard { get; set; } = "";
 
     /// <summary>When set, the clipboard's owner: asked for the text instead of <see cref="Clipboard"/> (it may never answer).</summary>
@@ -28,6 +29,7 @@ public sealed class FakeSystem : IOperatingSystem, IAnalytics, ILocalNotificatio
     public void SendToBackground() => BackgroundRequests++;
     public void Quit() => QuitRequests++;
     public void Restart() => RestartRequests++;
+    public void Relaunch() => RelaunchRequests++;
     public string GetClipboardText(int maxBytes) => ClipboardOwner?.Invoke() ?? Clipboard;
     public void SetClipboardText(string text) => Clipboard = text;
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;

@@ -13,6 +13,11 @@ public sealed class TempStorage : IStorage, IDisposable
 
     public string DataDirectory { get; }
 
+    /// <summary>The standard folder, where the pointer to a chosen farm folder lives; the data folder itself unless set.</summary>
+    public string? Standard { get; set; }
+
+    public string StandardDirectory => Standard ?? DataDirectory;
+
     /// <summary>Faults for the save's writes; set before the game starts.</summary>
     public FaultPlan? Faults { get; set; }
 

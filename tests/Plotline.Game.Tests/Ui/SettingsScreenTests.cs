@@ -176,7 +176,7 @@ public class SettingsScreenTests
         Assert.Equal("v. 1.2.3_49", g.Get<Settings_Handler>().txt_version.Text);
         Assert.Null(g.Get<Settings_Handler>().rateBtn);
         var buttons = g.Get<Settings_Handler>().frame.Content.Children.Select(c => c.Name).Where(n => n.StartsWith("btn_")).ToArray();
-        Assert.Equal(["btn_notif", "btn_motion", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_best_buy", "btn_statistics"], buttons);
+        Assert.Equal(["btn_notif", "btn_motion", "btn_notation", "btn_saves", "btn_privacy", "btn_credits", "btn_folder", "btn_best_buy", "btn_statistics"], buttons);
     }
 
     // The canvas is the same at every window size (letterboxed or taller), so one layout check holds for all.
