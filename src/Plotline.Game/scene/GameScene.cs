@@ -93,7 +93,7 @@ public static class GameScene
         SavesPrefab.Build(canvas);
         KeysPrefab.Build(canvas, settings.frame.Panel);
         FarmChoicePrefab.Build(canvas);
-        FarmFolderPrefab.Build(canvas);
+        FarmFolderPrefab.Build(canvas, settings);
         scene.CreateObject("PlayedOn_Manager").AddComponent<PlayedOn_Manager>();
         InsightPrefab.BuildSettingsRow(settings, insight);
         managers.AddComponent<Notification_Handler>();

@@ -26,6 +26,9 @@ public sealed class FarmFolder_Handler : Component
     public Button btn_keep = null!;
     public Button btn_back = null!;
 
+    /// <summary>The screen's button in the settings.</summary>
+    public Button btn_open = null!;
+
     private readonly ClipboardReader clipboard = new();
     private FolderChoice? offer;
     private Button? offeredBy;
@@ -42,6 +45,7 @@ public sealed class FarmFolder_Handler : Component
     protected internal override void Start()
     {
         frame.CloseButton!.Click += OnClickClose;
+        btn_open.Click += OnClickOpen;
         btn_keep.Click += OnKeepBtn;
         btn_back.Click += OnBackBtn;
         frame.Hide();

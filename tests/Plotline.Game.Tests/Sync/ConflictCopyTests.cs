@@ -23,13 +23,13 @@ public sealed class ConflictCopyTests
     {
         using var first = FarmWithCopy(name, out var copyBytes);
         using var g = first.Relaunch();
-        Assert.True(g.Find(Screen).Active);
-        Assert.Contains(service, g.Text(Screen + "/panel/content/txt_intro"));
-        Assert.Contains(name, g.Text(Screen + "/panel/content/txt_intro"));
-        Assert.Equal("The copy", g.Text(OtherCard + "txt_heading"));
+        Assert.True(Choice.frame.IsOpen);
+        Assert.Contains(service, Choice.txt_intro.Text);
+        Assert.Contains(name, Choice.txt_intro.Text);
+        Assert.Equal("The copy", Choice.txt_head_other.Text);
         Assert.Contains(FarmChoice_Handler.EVENT_FOUND_COPY, g.Services.System.Events);
         var here = SavedFile.Read(g.Services);
-        g.Click(keepCopy ? KeepOther : KeepHere);
+        g.Click(keepCopy ? Choice.btn_keep_other : Choice.btn_keep_here);
         var kept = Assert.Single(OtherCopies(g.Services));
         Assert.False(File.Exists(g.Services.Storage.PathOf(name)));
         if (keepCopy)
@@ -44,7 +44,7 @@ public sealed class ConflictCopyTests
             Assert.Equal(here.n_totalHardCurrency, SavedFile.Read(g.Services).n_totalHardCurrency);
         }
         using var next = g.Relaunch();
-        Assert.False(next.Find(Screen).Active);
+        Assert.False(Choice.frame.IsOpen);
         Assert.Equal(keepCopy ? CopyDiamonds : here.n_totalHardCurrency, next.Data.n_totalHardCurrency);
     }
 
@@ -70,7 +70,7 @@ public sealed class ConflictCopyTests
         File.WriteAllText(first.Services.Storage.PathOf("game_data-LAPTOP"), "not a save");
         File.Copy(first.Services.Storage.PathOf("game_data"), first.Services.Storage.PathOf("game_data.sync-conflict-20270103-140210-ABCD123"));
         using var g = first.Relaunch();
-        Assert.False(g.Find(Screen).Active);
+        Assert.False(Choice.frame.IsOpen);
         Assert.Equal("not a save", File.ReadAllText(g.Services.Storage.PathOf("game_data-LAPTOP")));
         Assert.True(File.Exists(g.Services.Storage.PathOf("game_data.sync-conflict-20270103-140210-ABCD123")));
     }

@@ -1,12 +1,12 @@
 using Plotline.Sync;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 
 namespace Plotline.Tests.Sync;
 
 /// <summary>Keeping the farm in a folder the player picks: the check of the path they give, the move, and the screen.</summary>
 public sealed class FarmFolderTests : IDisposable
 {
-    private const string Screen = "FarmFolderScreen/panel/content/";
     private readonly string root = Path.Combine(Path.GetTempPath(), "plotline-tests", "folders-" + Guid.NewGuid().ToString("N"));
 
     public FarmFolderTests()
@@ -17,6 +17,8 @@ public sealed class FarmFolderTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private static FarmFolder_Handler Folder => FarmFolder_Handler.instance;
 
     private string Farm => Path.Combine(root, "farm");
     private string Sync => Path.Combine(root, "sync");
@@ -101,14 +103,14 @@ public sealed class FarmFolderTests : IDisposable
         services.Storage.Standard = Path.Combine(root, "standard");
         using var g = HeadlessGame.Start(services: services);
         var current = services.Storage.DataDirectory;
-        g.Click("HUD/top/btn_settings");
-        g.Click("SettingsScreen/panel/content/btn_folder");
-        Assert.Contains(current, g.Text(Screen + "txt_status"));
+        g.Click(Settings_Handler.instance.btnOpen);
+        g.Click(Folder.btn_open);
+        Assert.Contains(current, Folder.txt_status.Text);
         services.System.Clipboard = Sync;
-        g.Click(Screen + "btn_keep");
-        Assert.StartsWith("Move your farm, its backups, settings and statistics to " + Sync + "?", g.Text(Screen + "txt_status"));
+        g.Click(Folder.btn_keep);
+        Assert.StartsWith("Move your farm, its backups, settings and statistics to " + Sync + "?", Folder.txt_status.Text);
         Assert.Null(FarmPointer.Read(services.Storage.Standard));
-        g.Click(Screen + "btn_keep");
+        g.Click(Folder.btn_keep);
         Assert.Equal(new FarmPointer(Sync, current), FarmPointer.Read(services.Storage.Standard));
         Assert.Equal(1, services.System.RelaunchRequests);
         Assert.Contains(FarmFolder_Handler.EVENT_MOVED, services.System.Events);
@@ -121,15 +123,15 @@ public sealed class FarmFolderTests : IDisposable
         services.Storage.Standard = Path.Combine(root, "standard");
         using var g = HeadlessGame.Start(services: services);
         File.Copy(services.Storage.PathOf("game_data"), Path.Combine(Sync, "game_data"));
-        g.Click("HUD/top/btn_settings");
-        g.Click("SettingsScreen/panel/content/btn_folder");
+        g.Click(Settings_Handler.instance.btnOpen);
+        g.Click(Folder.btn_open);
         services.System.Clipboard = Sync;
-        g.Click(Screen + "btn_keep");
-        Assert.StartsWith(Sync + " already holds a farm: 0 coins, farm level 1", g.Text(Screen + "txt_status"));
+        g.Click(Folder.btn_keep);
+        Assert.StartsWith(Sync + " already holds a farm: 0 coins, farm level 1", Folder.txt_status.Text);
         g.RunFor(FarmFolder_Handler.CONFIRM_SECONDS + 1);
-        Assert.StartsWith("Not moved", g.Text(Screen + "txt_status"));
-        g.Click(Screen + "btn_keep");
-        g.Click(Screen + "btn_keep");
+        Assert.StartsWith("Not moved", Folder.txt_status.Text);
+        g.Click(Folder.btn_keep);
+        g.Click(Folder.btn_keep);
         Assert.Equal(new FarmPointer(Sync, null), FarmPointer.Read(services.Storage.Standard));
         Assert.Contains(FarmFolder_Handler.EVENT_JOINED, services.System.Events);
     }

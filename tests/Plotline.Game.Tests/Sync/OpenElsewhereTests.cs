@@ -3,13 +3,13 @@ using Plotline.Platform;
 using Plotline.Scenes;
 using Plotline.Sync;
 using Plotline.Tests.Support;
+using Plotline.Ui;
 
 namespace Plotline.Tests.Sync;
 
 /// <summary>A start on a farm that another computer plays right now, told by the record a sync service carried over.</summary>
 public sealed class OpenElsewhereTests : IDisposable
 {
-    private const string Question = "OpenElsewhereScreen";
     private readonly TestServices services = new();
     private SceneManager scenes = null!;
 
@@ -21,6 +21,8 @@ public sealed class OpenElsewhereTests : IDisposable
 
     private bool GameIsRunning => scenes.Active!.FindSingleton<GameManager>() != null;
 
+    private OpenElsewhere_Handler Question => scenes.Active!.Root.GetComponent<SplashScreen>()!.question!;
+
     [Fact]
     public void The_start_asks_first_and_reads_or_writes_nothing_of_the_farm_until_the_player_plays_here()
     {
@@ -29,13 +31,13 @@ public sealed class OpenElsewhereTests : IDisposable
         OpenSplash();
         RunFrames(60);
         Assert.False(GameIsRunning);
-        Assert.True(scenes.Active!.Find(Question)!.Active);
-        var where = scenes.Active.Find(Question + "/panel/content/txt_where")!.Label!.Text;
+        Assert.True(Question.frame.IsOpen);
+        var where = Question.txt_where.Text;
         Assert.Equal("This farm is open on DESKTOP since " + new PlayedOn("", since, 0, true).SinceText(Now) + ".", where);
         Assert.False(File.Exists(services.Storage.PathOf("game_data")));
         Assert.Contains(OpenElsewhere_Handler.EVENT_ASKED, services.System.Events);
 
-        Click(Question + "/panel/content/btn_play");
+        Click(Question.btn_play);
         RunFrames(5);
         Assert.True(GameIsRunning);
         Assert.True(File.Exists(services.Storage.PathOf("game_data")));
@@ -50,7 +52,7 @@ public sealed class OpenElsewhereTests : IDisposable
         var before = Directory.GetFiles(services.Storage.DataDirectory).Select(f => (f, File.ReadAllText(f))).ToList();
         OpenSplash();
         RunFrames(20);
-        Click(Question + "/panel/content/btn_quit");
+        Click(Question.btn_quit);
         Assert.Equal(1, services.System.QuitRequests);
         Assert.False(scenes.SwitchInNow());
         scenes.Active!.SendApplicationQuit();
@@ -116,9 +118,9 @@ public sealed class OpenElsewhereTests : IDisposable
         }
     }
 
-    private void Click(string path)
+    private void Click(Button button)
     {
-        var at = scenes.Active!.Find(path)!.WorldPosition;
+        var at = button.Owner.WorldPosition;
         scenes.Active.Pointer.Down(at);
         scenes.Active.Pointer.Up(at);
         RunFrames(1);

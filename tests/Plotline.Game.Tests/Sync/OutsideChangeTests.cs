@@ -9,11 +9,7 @@ namespace Plotline.Tests.Sync;
 /// <summary>A save written into the folder by someone else (a sync service bringing the other computer's farm) while the game runs.</summary>
 public sealed class OutsideChangeTests
 {
-    public const string Screen = "FarmChoiceScreen";
-    public const string KeepHere = Screen + "/panel/content/card_here/btn_keep";
-    public const string KeepOther = Screen + "/panel/content/card_other/btn_keep";
-    public const string OtherCard = Screen + "/panel/content/card_other/";
-    public const string HereCard = Screen + "/panel/content/card_here/";
+    internal static FarmChoice_Handler Choice => FarmChoice_Handler.instance;
     private const int OtherDiamonds = 4242;
 
     [Fact]
@@ -24,7 +20,7 @@ public sealed class OutsideChangeTests
         for (var i = 0; i < 5; i++)
         {
             g.RunFor(3);
-            g.Click(Produce(0));
+            g.Click(Produce(g, 0));
         }
         g.RunFor(GameManager.AUTOSAVE_SECONDS + 1);
         var saves = SavesInFolder(g.Services);
@@ -38,10 +34,10 @@ public sealed class OutsideChangeTests
     {
         using var g = StartWith(data => Plant(data, 0));
         WriteOtherFarm(g.Services);
-        Assert.True(g.RunUntil(() => g.Find(Screen).Active, (int)(FarmChoice_Handler.CHECK_SECONDS * 30) + 5));
-        Assert.Equal("98,765", g.Text(OtherCard + "txt_value_0"));
-        Assert.Equal("Playing now", g.Text(HereCard + "txt_value_4"));
-        Assert.Equal("From the folder", g.Text(OtherCard + "txt_heading"));
+        Assert.True(g.RunUntil(() => Choice.frame.IsOpen, (int)(FarmChoice_Handler.CHECK_SECONDS * 30) + 5));
+        Assert.Equal("98,765", Choice.txt_other[0].Text);
+        Assert.Equal("Playing now", Choice.txt_here[4].Text);
+        Assert.Equal("From the folder", Choice.txt_head_other.Text);
         Assert.Contains(FarmChoice_Handler.EVENT_FOUND_OUTSIDE, g.Services.System.Events);
         // Once: a check that finds the same farm again does not tell of it again.
         g.RunFor(FarmChoice_Handler.CHECK_SECONDS * 3);
@@ -54,11 +50,11 @@ public sealed class OutsideChangeTests
         using var g = StartWith(data => Plant(data, 0));
         WriteOtherFarm(g.Services);
         g.RunFor(1);
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         g.RunFor(GameManager.AUTOSAVE_SECONDS + 1);
         Assert.Equal(OtherDiamonds, SavedFile.Read(g.Services).n_totalHardCurrency);
-        g.Click(KeepHere);
-        Assert.False(g.Find(Screen).Active);
+        g.Click(Choice.btn_keep_here);
+        Assert.False(Choice.frame.IsOpen);
         var here = SavedFile.Read(g.Services);
         Assert.NotEqual(OtherDiamonds, here.n_totalHardCurrency);
         Assert.Equal(g.Data.f_totalCash, here.f_totalCash);
@@ -69,7 +65,7 @@ public sealed class OutsideChangeTests
         Assert.Contains(FarmChoice_Handler.EVENT_KEPT_HERE, g.Services.System.Events);
         // Played on, the farm is written to the save again.
         g.RunFor(3);
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         Assert.Equal(g.Data.f_totalCash, SavedFile.Read(g.Services).f_totalCash);
     }
 
@@ -78,11 +74,11 @@ public sealed class OutsideChangeTests
     {
         using var g = StartWith(data => Plant(data, 0));
         g.RunFor(3);
-        g.Click(Produce(0));
+        g.Click(Produce(g, 0));
         var coinsHere = g.Data.f_totalCash;
         WriteOtherFarm(g.Services);
         g.RunFor(FarmChoice_Handler.CHECK_SECONDS + 1);
-        g.Click(KeepOther);
+        g.Click(Choice.btn_keep_other);
         Assert.Equal(1, g.Services.System.RestartRequests);
         Assert.Contains(FarmChoice_Handler.EVENT_KEPT_OTHER, g.Services.System.Events);
         // The old scene writes nothing more, even as it quits.
@@ -93,7 +89,7 @@ public sealed class OutsideChangeTests
         Assert.Equal(coinsHere, Read(g.Services, kept).f_totalCash);
         using var next = g.Relaunch();
         Assert.Equal(OtherDiamonds, next.Data.n_totalHardCurrency);
-        Assert.False(next.Find(Screen).Active);
+        Assert.False(FarmChoice_Handler.instance.frame.IsOpen);
     }
 
     [Fact]
@@ -103,11 +99,11 @@ public sealed class OutsideChangeTests
         var otherBytes = WriteOtherFarm(g.Services);
         g.RunFor(FarmChoice_Handler.CHECK_SECONDS + 1);
         g.PressBack();
-        Assert.False(g.Find(Screen).Active);
+        Assert.False(Choice.frame.IsOpen);
         g.RunFor(FarmChoice_Handler.REMIND_SECONDS / 2);
-        Assert.False(g.Find(Screen).Active);
+        Assert.False(Choice.frame.IsOpen);
         g.RunFor(FarmChoice_Handler.REMIND_SECONDS / 2 + FarmChoice_Handler.CHECK_SECONDS + 1);
-        Assert.True(g.Find(Screen).Active);
+        Assert.True(Choice.frame.IsOpen);
         g.Scene.SendApplicationFocus(false);
         g.Scene.SendApplicationQuit();
         Assert.Equal(otherBytes, File.ReadAllBytes(g.Services.Storage.PathOf("game_data")));
@@ -121,7 +117,7 @@ public sealed class OutsideChangeTests
         using var g = StartWith(data => Plant(data, 0));
         File.WriteAllText(g.Services.Storage.PathOf("game_data"), "{\"f_totalCash\":");
         g.RunFor(GameManager.AUTOSAVE_SECONDS + 1);
-        Assert.False(g.Find(Screen).Active);
+        Assert.False(Choice.frame.IsOpen);
         Assert.Single(Directory.GetFiles(g.Services.Storage.DataDirectory, "game_data.corrupt-*"));
         Assert.Equal(g.Data.f_totalCash, SavedFile.Read(g.Services).f_totalCash);
     }
