@@ -299,7 +299,11 @@ public sealed class DataManager
             return;
         }
         Log($"\"{GAME_FILENAME}\" was written by someone else: this farm is saved aside until the player chooses.");
+        bool first = other is not { ConflictCopy: false };
         Found(new OtherFarm(path, read.Bytes, save, conflictCopy: false));
+        // On disk at once, not at the next write: a crash now would leave only the other farm.
+        if (first)
+            Write(Waiting, durable: true, ref waitingFailing);
     }
 
     private void Found(OtherFarm farm)

@@ -39,6 +39,8 @@ public sealed class OutsideChangeTests
         Assert.Equal("Playing now", Choice.txt_here[4].Text);
         Assert.Equal("From the folder", Choice.txt_head_other.Text);
         Assert.Contains(FarmChoice_Handler.EVENT_FOUND_OUTSIDE, g.Services.System.Events);
+        // This farm is on disk beside it the moment the other is seen, before any write of its own.
+        Assert.NotEqual(OtherDiamonds, Read(g.Services, Assert.Single(OtherCopies(g.Services))).n_totalHardCurrency);
         // Once: a check that finds the same farm again does not tell of it again.
         g.RunFor(FarmChoice_Handler.CHECK_SECONDS * 3);
         Assert.Single(g.Services.System.Events, e => e == FarmChoice_Handler.EVENT_FOUND_OUTSIDE);
