@@ -19,6 +19,8 @@ public class SaveBenchmark
     private string directory = "";
     private string file = "";
     private ReplaceableFile? saveFile;
+    private BenchServices? services;
+    private Scene? scene;
 
     [GlobalSetup]
     public void Setup()
@@ -28,16 +30,33 @@ public class SaveBenchmark
         file = Path.Combine(directory, "game_data");
         saveFile = DataDirectoryStorage.TryOpen(directory, out _)!.OpenReplaceable(file);
         data = PlayedRecord();
+        services = new BenchServices();
+        scene = new Scene(services.Build());
+        scene.MakeCurrent();
+        DataManager.Instance.Init();
+        DataManager.Instance.Read();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(directory, recursive: true);
+    public void Cleanup()
+    {
+        Directory.Delete(directory, recursive: true);
+        services!.Dispose();
+    }
 
     [Benchmark(Baseline = true)]
     public void ReflectionSerializeAndWriteAllText() => File.WriteAllText(file, JsonSerializer.Serialize(data, ReflectionOptions));
 
     [Benchmark]
     public void SaveWriterAndAtomicReplace() => saveFile!.Replace(store.Serialize(data), durable: false);
+
+    // The store's whole save as a harvest makes it: the look whether someone else rewrote the file, then the write.
+    [Benchmark]
+    public bool StoreSave()
+    {
+        scene!.MakeCurrent();
+        return DataManager.Instance.Save();
+    }
 
     // The two serialisers alone, to see how much of a save is the file system.
     [Benchmark]

@@ -22,6 +22,7 @@ public sealed class DataManager
     private readonly SaveWatch taken = new();
     // When the save was last written here or looked at: a look between writes first asks only for this.
     private DateTime seenWriteTime;
+    private byte[] lookBuffer = new byte[16 * 1024];
     private GameSaveData data = new();
     private bool loaded;
     private bool mainFailing;
@@ -285,13 +286,15 @@ public sealed class DataManager
     {
         string path = Paths.Main.Path;
         seenWriteTime = File.GetLastWriteTimeUtc(path);
-        OutsideRead read = OutsideFile.Read(path, SaveImportCheck.MAX_BYTES);
+        var (status, length, _) = OutsideFile.ReadInto(path, SaveImportCheck.MAX_BYTES, ref lookBuffer);
         // Missing: nothing to lose, the next write puts the farm back. Failed: looked at again at the next write.
-        if (read.Status is OutsideReadStatus.Missing or OutsideReadStatus.Failed)
+        if (status is OutsideReadStatus.Missing or OutsideReadStatus.Failed)
             return;
-        if (read.Status == OutsideReadStatus.Read && (!watch.IsForeign(read.Bytes) || other?.Bytes.AsSpan().SequenceEqual(read.Bytes) == true))
+        ReadOnlySpan<byte> bytes = lookBuffer.AsSpan(0, length);
+        if (status == OutsideReadStatus.Read && (!watch.IsForeign(bytes) || other?.Bytes.AsSpan().SequenceEqual(bytes) == true))
             return;
-        GameSaveData? save = read.Status == OutsideReadStatus.Read ? SaveFileStore.Parse(read.Bytes, new List<string>(), out _) : null;
+        byte[] found = bytes.ToArray();
+        GameSaveData? save = status == OutsideReadStatus.Read ? SaveFileStore.Parse(found, new List<string>(), out _) : null;
         if (save is null)
         {
             Log($"\"{GAME_FILENAME}\" was replaced by something that is not a save.");
@@ -300,7 +303,7 @@ public sealed class DataManager
         }
         Log($"\"{GAME_FILENAME}\" was written by someone else: this farm is saved aside until the player chooses.");
         bool first = other is not { ConflictCopy: false };
-        Found(new OtherFarm(path, read.Bytes, save, conflictCopy: false));
+        Found(new OtherFarm(path, found, save, conflictCopy: false));
         // On disk at once, not at the next write: a crash now would leave only the other farm.
         if (first)
             Write(Waiting, durable: true, ref waitingFailing);

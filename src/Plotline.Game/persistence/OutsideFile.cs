@@ -12,19 +12,30 @@ public static class OutsideFile
     /// <summary>Never throws: a failure is a status.</summary>
     public static OutsideRead Read(string path, int maxBytes)
     {
+        byte[] buffer = [];
+        var (status, length, problem) = ReadInto(path, maxBytes, ref buffer);
+        return status == OutsideReadStatus.Read ? new OutsideRead(status, buffer[..length]) : OutsideRead.Not(status, problem);
+    }
+
+    /// <summary>
+    /// The same read into a buffer kept by the caller, grown when too small: a look at the save before every
+    /// write makes no garbage. The bytes read are the buffer's first <c>Length</c>.
+    /// </summary>
+    public static (OutsideReadStatus Status, int Length, string Problem) ReadInto(string path, int maxBytes, ref byte[] buffer)
+    {
         try
         {
             var (kind, length) = FileKind.Of(path);
             if (kind != OutsideReadStatus.Read)
-                return OutsideRead.Not(kind);
+                return (kind, 0, "");
             if (length > maxBytes)
-                return OutsideRead.Not(OutsideReadStatus.TooLarge);
+                return (OutsideReadStatus.TooLarge, 0, "");
             using SafeFileHandle handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            return ReadUpTo(handle, (int)length, maxBytes);
+            return ReadUpTo(handle, (int)length, maxBytes, ref buffer);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return OutsideRead.Not(OutsideReadStatus.Failed, e.Message);
+            return (OutsideReadStatus.Failed, 0, e.Message);
         }
     }
 
@@ -35,21 +46,22 @@ public static class OutsideFile
     public static bool IsPipeOrDevice(string path) => FileKind.Of(path).Kind == OutsideReadStatus.NotAFile;
 
     // The length was asked before opening; the file may have grown since, so the read stops one byte past the limit.
-    private static OutsideRead ReadUpTo(SafeFileHandle handle, int length, int maxBytes)
+    private static (OutsideReadStatus, int, string) ReadUpTo(SafeFileHandle handle, int length, int maxBytes, ref byte[] buffer)
     {
-        var buffer = new byte[length + 1];
+        if (buffer.Length < length + 1)
+            buffer = new byte[length + 1];
         int total = 0;
         while (true)
         {
             if (total == buffer.Length)
             {
                 if (total > maxBytes)
-                    return OutsideRead.Not(OutsideReadStatus.TooLarge);
+                    return (OutsideReadStatus.TooLarge, 0, "");
                 Array.Resize(ref buffer, (int)Math.Min(2L * buffer.Length, maxBytes + 1L));
             }
             int read = RandomAccess.Read(handle, buffer.AsSpan(total), total);
             if (read == 0)
-                return new OutsideRead(OutsideReadStatus.Read, buffer[..total]);
+                return (OutsideReadStatus.Read, total, "");
             total += read;
         }
     }
