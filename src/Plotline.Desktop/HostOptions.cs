@@ -8,7 +8,8 @@ public sealed record HostOptions
 
         Usage: Plotline.Desktop [options]
           --data-dir DIR          keep the save game and the files beside it (backups, settings, statistics,
-                                  analytics.jsonl) in DIR instead of the user's data folder
+                                  analytics.jsonl) in DIR instead of the user's data folder, for this run
+                                  (the farm folder chosen in the settings is not used then)
           --screenshot PATH       save a PNG of the window at frame N (see --frames), then quit
                                   (exit code 4 when it cannot be written)
           --frames N              the frame for --screenshot (default 60)
