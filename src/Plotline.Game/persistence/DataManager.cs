@@ -206,6 +206,10 @@ public sealed class DataManager
         if (imported is null)
             return problem;
         var history = new ImportHistory(Scene.Current.Services.Storage, GAME_FILENAME);
+        // Another computer's farm in the save's place is kept too: the import is written over the file, not just this farm.
+        if (WritesAside() && aside.Keep(Paths.Main.Path, Paths.Main.Path, OTHER_KIND) is null)
+            return SaveImportResult.CannotWrite;
+        other = null;
         aside.Copy(Paths.Main.Path, Export(), history.KindOfCopy(data));
         GameSaveData played = data;
         data = imported;

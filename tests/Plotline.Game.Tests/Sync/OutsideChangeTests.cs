@@ -114,6 +114,19 @@ public sealed class OutsideChangeTests
     }
 
     [Fact]
+    public void An_import_while_the_choice_waits_keeps_the_other_farm_beside_it_too()
+    {
+        using var g = StartWith(data => Plant(data, 0));
+        WriteOtherFarm(g.Services);
+        g.RunFor(FarmChoice_Handler.CHECK_SECONDS + 1);
+        var imported = SavedFile.Read(g.Services);
+        imported.n_totalHardCurrency = 5555;
+        Assert.Equal(SaveImportResult.Imported, DataManager.Instance.Import(new SaveFileStore().Serialize(imported).ToArray()));
+        Assert.Equal(5555, SavedFile.Read(g.Services).n_totalHardCurrency);
+        Assert.Contains(SavesInFolder(g.Services), save => save.n_totalHardCurrency == OtherDiamonds);
+    }
+
+    [Fact]
     public void A_rewrite_that_is_not_a_save_is_kept_aside_as_unreadable_and_the_farm_goes_on()
     {
         using var g = StartWith(data => Plant(data, 0));
