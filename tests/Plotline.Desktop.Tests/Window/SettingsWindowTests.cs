@@ -6,7 +6,7 @@ public sealed class SettingsWindowTests
 {
     // In a 540 x 960 window (half the canvas): the gear, the settings' saves button, the saves screen's import button.
     private static readonly (int X, int Y) Gear = (502, 40);
-    private static readonly (int X, int Y) SavesButton = (270, 530);
+    private static readonly (int X, int Y) SavesButton = (168, 530);
     private static readonly (int X, int Y) ImportButton = (167, 517);
     private static readonly (int X, int Y) PasteButton = (372, 517);
     private static readonly (int X, int Y) CopyButton = (372, 437);
@@ -16,7 +16,7 @@ public sealed class SettingsWindowTests
     private static readonly (int X, int Y) MotionSwitch = (372, 375);
     private static readonly (int X, int Y) NotationButton = (270, 452);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundSwitches = (60, 215, 480, 330);
-    private static readonly (int X0, int Y0, int X1, int Y1) AroundSavesButton = (170, 508, 370, 552);
+    private static readonly (int X0, int Y0, int X1, int Y1) AroundSavesButton = (75, 508, 260, 552);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundImportButton = (60, 490, 480, 545);
     // The band the saves screen's messages of one to three lines stand in.
     private static readonly (int X0, int Y0, int X1, int Y1) SavesStatus = (60, 265, 480, 330);
