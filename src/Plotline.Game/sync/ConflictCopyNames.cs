@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Plotline.Sync;
 
 /// <summary>
@@ -19,13 +17,13 @@ public static class ConflictCopyNames
         if (!fileName.StartsWith(saveName, StringComparison.Ordinal))
             return null;
         string rest = fileName[saveName.Length..];
-        if (Regex.IsMatch(rest, @"^ \(conflicted copy \d{4}-\d{2}-\d{2} \d{6}\)$"))
+        if (Fits(rest, " (conflicted copy ####-##-## ######)"))
             return "Nextcloud";
-        if (Regex.IsMatch(rest, @"^ \(.*conflicted copy.*\)$"))
+        if (rest.StartsWith(" (", StringComparison.Ordinal) && rest.EndsWith(')') && rest.Contains("conflicted copy", StringComparison.Ordinal))
             return "Dropbox";
-        if (Regex.IsMatch(rest, @"^\.sync-conflict-\d{8}-\d{6}-[0-9A-Z]{7}$"))
+        if (Fits(rest, ".sync-conflict-########-######-@@@@@@@"))
             return "Syncthing";
-        if (Regex.IsMatch(rest, @"^-[A-Za-z0-9][A-Za-z0-9-]{0,62}$"))
+        if (rest.Length is >= 2 and <= 64 && rest[0] == '-' && char.IsAsciiLetterOrDigit(rest[1]) && rest.Skip(1).All(c => char.IsAsciiLetterOrDigit(c) || c == '-'))
             return "OneDrive";
         return null;
     }
@@ -44,5 +42,24 @@ public static class ConflictCopyNames
         {
             return [];
         }
+    }
+
+    // "#" stands for a digit, "@" for a digit or a capital letter; every other character for itself.
+    private static bool Fits(string text, string shape)
+    {
+        if (text.Length != shape.Length)
+            return false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            bool fits = shape[i] switch
+            {
+                '#' => char.IsAsciiDigit(text[i]),
+                '@' => char.IsAsciiDigit(text[i]) || char.IsAsciiLetterUpper(text[i]),
+                _ => text[i] == shape[i],
+            };
+            if (!fits)
+                return false;
+        }
+        return true;
     }
 }

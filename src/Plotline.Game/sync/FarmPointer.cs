@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
 using Plotline.Persistence;
 using Plotline.Platform;
@@ -38,11 +38,19 @@ public sealed record FarmPointer(string Folder, string? MoveFrom)
     /// <summary>Written whole or not at all; false when the standard folder refused it.</summary>
     public bool Write(string standardFolder)
     {
-        var text = "{\"folder\":" + JsonSerializer.Serialize(Folder) + (MoveFrom == null ? "" : ",\"moveFrom\":" + JsonSerializer.Serialize(MoveFrom)) + "}";
+        var bytes = new ArrayBufferWriter<byte>(512);
+        using (var json = new Utf8JsonWriter(bytes))
+        {
+            json.WriteStartObject();
+            json.WriteString("folder", Folder);
+            if (MoveFrom != null)
+                json.WriteString("moveFrom", MoveFrom);
+            json.WriteEndObject();
+        }
         try
         {
             Directory.CreateDirectory(standardFolder);
-            new ReplaceableFile(Path.Join(standardFolder, FILE_NAME)).Replace(Encoding.UTF8.GetBytes(text), durable: true);
+            new ReplaceableFile(Path.Join(standardFolder, FILE_NAME)).Replace(bytes.WrittenSpan, durable: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

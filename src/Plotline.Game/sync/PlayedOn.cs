@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Plotline.Core;
 using Plotline.Persistence;
@@ -53,11 +53,19 @@ public sealed record PlayedOn(string Computer, double Since, double Seen, bool O
     /// <summary>False when the folder refused it; the farm plays on without the record.</summary>
     public bool Write(IStorage storage)
     {
-        var text = "{\"computer\":" + JsonSerializer.Serialize(Readable(Computer)) + ",\"since\":" + Number(Since) + ",\"seen\":" + Number(Seen)
-            + ",\"open\":" + (Open ? "true" : "false") + "}";
+        var bytes = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(bytes))
+        {
+            json.WriteStartObject();
+            json.WriteString("computer", Readable(Computer));
+            json.WriteNumber("since", Finite(Since));
+            json.WriteNumber("seen", Finite(Seen));
+            json.WriteBoolean("open", Open);
+            json.WriteEndObject();
+        }
         try
         {
-            storage.OpenReplaceable(Path.Join(storage.DataDirectory, FILE_NAME)).Replace(Encoding.UTF8.GetBytes(text), durable: false);
+            storage.OpenReplaceable(Path.Join(storage.DataDirectory, FILE_NAME)).Replace(bytes.WrittenSpan, durable: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -81,5 +89,5 @@ public sealed record PlayedOn(string Computer, double Since, double Seen, bool O
         return new string(chars).Trim();
     }
 
-    private static string Number(double value) => (double.IsFinite(value) ? value : 0).ToString("R", CultureInfo.InvariantCulture);
+    private static double Finite(double value) => double.IsFinite(value) ? value : 0;
 }
