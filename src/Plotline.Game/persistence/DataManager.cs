@@ -295,7 +295,8 @@ public sealed class DataManager
         if (status is OutsideReadStatus.Missing or OutsideReadStatus.Failed)
             return;
         ReadOnlySpan<byte> bytes = lookBuffer.AsSpan(0, length);
-        if (status == OutsideReadStatus.Read && (!watch.IsForeign(bytes) || other?.Bytes.AsSpan().SequenceEqual(bytes) == true))
+        // The same other farm seen again is no news.
+        if (status == OutsideReadStatus.Read && (!watch.IsForeign(bytes) || other is { ConflictCopy: false } seen && seen.Bytes.AsSpan().SequenceEqual(bytes)))
             return;
         byte[] found = bytes.ToArray();
         GameSaveData? save = status == OutsideReadStatus.Read ? SaveFileStore.Parse(found, new List<string>(), out _) : null;
