@@ -151,9 +151,12 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Asks the program to stop as a terminal's kill does (SIGTERM).</summary>
-    public void Terminate()
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>Sends the program a signal by name ("STOP", "CONT", "KILL"...).</summary>
+    public void Signal(string name)
     {
-        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", process.Id.ToString() } });
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + name, process.Id.ToString() } });
         kill?.WaitForExit();
     }
 

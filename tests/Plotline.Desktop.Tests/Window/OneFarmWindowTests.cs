@@ -16,7 +16,7 @@ public sealed class OneFarmWindowTests
         using var window = new X11Window(game.WindowWhenPlaying());
         window.Unfocus();
         // Held still, the running game writes nothing (and keeps its lock): whatever changes is the second start's doing.
-        Signal(game, "STOP");
+        game.Signal("STOP");
         var before = Files(game.DataDirectory);
 
         var clock = Stopwatch.StartNew();
@@ -25,7 +25,7 @@ public sealed class OneFarmWindowTests
         clock.Stop();
 
         var after = Files(game.DataDirectory);
-        Signal(game, "CONT");
+        game.Signal("CONT");
         Assert.True(exit == DesktopHost.AlreadyPlaying, $"the second start did not stop by itself (exit {exit?.ToString() ?? "none"} after {clock.Elapsed.TotalSeconds:0.0} s)\n" + second.Output);
         Assert.True(GameProcess.Until(() => second.Output.Contains("Plotline is already playing the farm in"), TimeSpan.FromSeconds(2)), second.Output);
         Assert.DoesNotContain(before.Keys.Union(after.Keys), name => !before.TryGetValue(name, out var was) || !after.TryGetValue(name, out var now) || was != now);
@@ -38,7 +38,7 @@ public sealed class OneFarmWindowTests
     {
         using var killed = GameProcess.Start(GameProcess.NewDataDirectory(), "--window", "540x960");
         killed.WindowWhenPlaying();
-        Signal(killed, "KILL");
+        killed.Signal("KILL");
         Assert.NotNull(killed.WaitForExit(GameProcess.Patience));
         Assert.True(File.Exists(killed.FileInData(FarmLock.FILE_NAME)), "the lock's file stays: being there means nothing");
 
@@ -48,12 +48,6 @@ public sealed class OneFarmWindowTests
         next.Terminate();
         Assert.True(next.WaitForExit(GameProcess.Patience) == 0, next.Output);
         Assert.DoesNotContain("already playing", next.Output);
-    }
-
-    private static void Signal(GameProcess game, string signal)
-    {
-        using var kill = Process.Start("kill", ["-" + signal, game.Id.ToString()]);
-        kill.WaitForExit();
     }
 
     // Every file but the lock's own (which the running game holds shut) and the request the second start leaves.

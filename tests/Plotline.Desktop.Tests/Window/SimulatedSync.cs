@@ -41,15 +41,17 @@ public sealed class SimulatedSync : IDisposable
 
     private void Step()
     {
+        if (Hash(first) == Hash(second))
+            return;
+        // A transfer takes a while; what is carried is what the files hold once it is done.
+        if (stop.Token.WaitHandle.WaitOne(delay))
+            return;
         var (a, b) = (Hash(first), Hash(second));
         if (a == null || b == null || a == b)
         {
             synced = a == b ? a : synced;
             return;
         }
-        // A transfer takes a while; what is carried is what the file holds once it arrives.
-        if (stop.Token.WaitHandle.WaitOne(delay))
-            return;
         if (a != synced && b != synced)
         {
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");

@@ -31,9 +31,13 @@ public sealed class SyncWindowTests
             Assert.Equal(FirstDiamonds, Diamonds(second.SavePath));
             Assert.Contains(SecondDiamonds, Kept(secondFolder));
 
-            // The second player keeps the farm played there: it goes into the save, and the sync carries it to the first.
+            // The second player keeps the farm played there: it goes into the save, and the sync carries it to the
+            // first (held still meanwhile, so no autosave of its own crosses it on the way).
+            first.Signal("STOP");
             Screen.WaitUntilStill(secondWindow, Cards, "the two farms' choice");
             Screen.ClickUntil(secondWindow, (KeepHereX, KeepHereY), () => Diamonds(second.SavePath) == SecondDiamonds, "the farm kept was not written\n" + second.Output);
+            Assert.True(GameProcess.Until(() => Diamonds(first.SavePath) == SecondDiamonds), "the sync did not carry the farm kept");
+            first.Signal("CONT");
             Assert.True(GameProcess.Until(() => first.Output.Contains("was written by someone else")), "the first game did not notice\n" + first.Output);
         }
 
