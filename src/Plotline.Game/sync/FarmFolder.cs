@@ -34,7 +34,12 @@ public static class FarmFolder
         if (CannotWrite(folder) is { } why)
             return FolderChoice.Refused(FarmFolderTexts.CannotWrite(folder, why));
         SaveCandidate there = SaveCandidate.Read(Path.Join(folder, SAVE));
-        return new FolderChoice(folder, null, there.Good ? there.Data : null);
+        if (there.Good)
+            return new FolderChoice(folder, null, there.Data);
+        // No farm, but a file the move would need the name of: refused now rather than at the next start.
+        if (Files.Append(BACKUPS).FirstOrDefault(name => File.Exists(Path.Join(folder, name)) || Directory.Exists(Path.Join(folder, name))) is { } taken)
+            return FolderChoice.Refused(FarmFolderTexts.Taken(folder, taken));
+        return new FolderChoice(folder, null, null);
     }
 
     /// <summary>

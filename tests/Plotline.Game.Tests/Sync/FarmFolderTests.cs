@@ -14,6 +14,8 @@ public sealed class FarmFolderTests : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "farm", "inner"));
         Directory.CreateDirectory(Path.Combine(root, "sync"));
         File.WriteAllText(Path.Combine(root, "a-file"), "x");
+        Directory.CreateDirectory(Path.Combine(root, "taken"));
+        File.WriteAllText(Path.Combine(root, "taken", "settings.json"), "another program's");
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
@@ -33,6 +35,7 @@ public sealed class FarmFolderTests : IDisposable
     [InlineData("{root}/farm", "already kept in that folder")]
     [InlineData("{root}/farm/", "already kept in that folder")]
     [InlineData("{root}/farm/inner", "inside the one your farm is in now")]
+    [InlineData("{root}/taken", "already holds a file named settings.json but no farm")]
     public void A_path_that_is_no_writable_folder_of_its_own_is_refused(string given, string problem)
     {
         var choice = FarmFolder.Check(given.Replace("{root}", root), Farm);
