@@ -6,7 +6,8 @@ namespace Plotline.Persistence;
 
 /// <summary>
 /// Owns the save record: creates it, loads it at start-up, upgrades old versions, writes it and applies
-/// the new-game and prestige resets. Every write replaces the file whole and atomically.
+/// the new-game and prestige resets. Every write replaces the file whole and atomically, and none replaces a
+/// save that someone else put there since the game last wrote or read it (<see cref="CheckOutside"/>).
 /// </summary>
 public sealed class DataManager
 {
