@@ -121,8 +121,9 @@ public sealed class OpenElsewhereTests : IDisposable
     private void Click(Button button)
     {
         var at = button.Owner.WorldPosition;
-        scenes.Active.Pointer.Down(at);
-        scenes.Active.Pointer.Up(at);
+        var pointer = scenes.Active!.Pointer;
+        pointer.Down(at);
+        pointer.Up(at);
         RunFrames(1);
     }
 }
