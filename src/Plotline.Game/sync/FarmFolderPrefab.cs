@@ -7,11 +7,8 @@ namespace Plotline.Sync;
 /// <summary>Builds the farm folder screen (<c>FarmFolderScreen</c>) and its button beside "Saves" in the settings (<c>btn_folder</c>).</summary>
 public static class FarmFolderPrefab
 {
-    public const float SETTINGS_ROW_Y = 30;
-
     private static readonly Vector2 PanelSize = new(960, 1240);
     private static readonly Vector2 WideSize = new(820, 130);
-    private static readonly Vector2 HalfSize = new(390, 130);
 
     public static FarmFolder_Handler Build(ViewObject canvas, Settings_Handler settings)
     {
@@ -23,7 +20,7 @@ public static class FarmFolderPrefab
         handler.txt_status.Wrap = true;
         handler.btn_keep = WideButton.Build(content, "btn_keep", new Vector2(0, -170), WideSize, UiStyle.ButtonGreen, FarmFolderTexts.KEEP_HERE);
         handler.btn_back = WideButton.Build(content, "btn_back", new Vector2(0, -350), WideSize, UiStyle.ButtonOrange, FarmFolderTexts.MOVE_BACK);
-        handler.btn_open = WideButton.Build(settings.frame.Content, "btn_folder", new Vector2(205, SETTINGS_ROW_Y), HalfSize, UiStyle.ButtonGreen, FarmFolderTexts.TITLE);
+        handler.btn_open = SettingsPrefab.Half(settings.frame.Content, "btn_folder", SettingsPrefab.HALF_X, SettingsPrefab.SAVES_Y, UiStyle.ButtonGreen, FarmFolderTexts.TITLE);
         return handler;
     }
 }
