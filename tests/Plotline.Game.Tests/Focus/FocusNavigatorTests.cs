@@ -166,6 +166,27 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void The_left_key_and_the_pads_right_step_the_music_slider_of_the_settings()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        var music = g.Get<Plotline.Ui.Settings_Handler>().sld_music;
+        var pad = g.Services.Pad;
+        pad.Connected = true;
+        Key(g, GameKey.S);
+        for (var i = 0; i < 20 && Focus(g).Focused != music.btn_track; i++)
+            Key(g, GameKey.Tab, frames: 1);
+        Assert.Equal(Plotline.Ui.Slider.MAX, music.Value);
+
+        Key(g, GameKey.Left, frames: 1);
+        Key(g, GameKey.Left, frames: 1);
+        Assert.Equal(Plotline.Ui.Slider.MAX - 2 * music.step, music.Value);
+        Tap(g, pad, PadButton.Right);
+
+        Assert.Equal(Plotline.Ui.Slider.MAX - music.step, music.Value);
+        Assert.Same(music.btn_track, Focus(g).Focused);
+    }
+
+    [Fact]
     public void A_pad_plugged_in_while_playing_moves_presses_goes_back_switches_tabs_and_opens_the_settings()
     {
         using var g = StartWith(d => Plant(d, 0));
