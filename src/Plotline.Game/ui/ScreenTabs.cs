@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Farm;
+using Plotline.Focus;
 using Plotline.Platform;
 
 namespace Plotline.Ui;
@@ -8,7 +9,7 @@ namespace Plotline.Ui;
 /// Tabs across the top of a screen's content, each showing a page of its own below them
 /// (<c>content/tabs/btn_tab_N</c>, <c>content/page_name</c>). A click on a tab selects it.
 /// </summary>
-public sealed class ScreenTabs : Component
+public sealed class ScreenTabs : Component, ITabs
 {
     public const float GAP = 16;
 
@@ -49,6 +50,9 @@ public sealed class ScreenTabs : Component
         tabs.Select(0);
         return tabs;
     }
+
+    /// <summary>The pad's shoulders: the next or previous tab.</summary>
+    public void Step(int steps) => TabStepper.Step(arr_tabs, selected, steps);
 
     public void Select(int tab)
     {

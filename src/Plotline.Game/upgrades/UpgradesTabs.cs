@@ -50,18 +50,8 @@ public sealed class UpgradesTabs : Component, ITabs
         }
     }
 
-    /// <summary>The pad's shoulders: the next or previous tab shown, round the row.</summary>
-    public void Step(int steps)
-    {
-        var tab = selected;
-        for (var left = arr_tabs.Length; left > 0; left--)
-        {
-            tab = ((tab + Math.Sign(steps)) % arr_tabs.Length + arr_tabs.Length) % arr_tabs.Length;
-            if (arr_tabs[tab].Owner.Active)
-                break;
-        }
-        Scene.Pointer.Press(arr_tabs[tab]);
-    }
+    /// <summary>The pad's shoulders: the next or previous tab shown.</summary>
+    public void Step(int steps) => TabStepper.Step(arr_tabs, selected, steps);
 
     // The chosen tab is told by its outline and its pressed-in face too, not by its colour alone.
     private static void ShowSelected(Panel face, bool selected)

@@ -272,6 +272,21 @@ public class FocusNavigatorTests
         Assert.Equal(1, g.Data.n_noPrestige);
     }
 
+    [Fact]
+    public void The_pads_shoulders_switch_the_statistics_screens_tabs_too()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        var pad = g.Services.Pad;
+        pad.Connected = true;
+        Key(g, GameKey.T);
+        var tabs = g.Get<Plotline.Statistics.Statistics_Handler>().tabs;
+
+        Tap(g, pad, PadButton.RightShoulder);
+        Assert.Equal(1, tabs.selected);
+        Tap(g, pad, PadButton.RightShoulder);
+        Assert.Equal(0, tabs.selected);
+    }
+
     private static void Tap(HeadlessGame g, FakePad pad, PadButton button)
     {
         pad.Hold(button);
