@@ -18,6 +18,7 @@ public static class HotkeyMap
     public static readonly KeyAction AMOUNT_X10 = new("amount_x10", "Buy x10", GameKey.Digit2, "HUD/selector/btn_x10");
     public static readonly KeyAction AMOUNT_X25 = new("amount_x25", "Buy x25", GameKey.Digit3, "HUD/selector/btn_x25");
     public static readonly KeyAction AMOUNT_MAX = new("amount_max", "Buy Max", GameKey.Digit4, "HUD/selector/btn_Max");
+    public static readonly KeyAction AMOUNT_NEXT = new("amount_next", "Buy Next", GameKey.Digit5, "HUD/selector/btn_Next");
     public static readonly KeyAction UPGRADES = new("upgrades", "Upgrades", GameKey.B, "HUD/bottom/btn_upgrades");
     public static readonly KeyAction CARDS = new("cards", "Crop cards", GameKey.C, "HUD/bottom/btn_cards");
     public static readonly KeyAction MISSIONS = new("missions", "Missions", GameKey.M, "HUD/bottom/btn_mission");
@@ -29,13 +30,13 @@ public static class HotkeyMap
     /// <summary>Every action a key can be given, in the order the keys screen lists them.</summary>
     public static readonly KeyAction[] ACTIONS =
     {
-        UPGRADE_MODE, AMOUNT_X1, AMOUNT_X10, AMOUNT_X25, AMOUNT_MAX, UPGRADES, CARDS, MISSIONS, SETTINGS, STATISTICS, HELP, FULL_SCREEN,
+        UPGRADE_MODE, AMOUNT_X1, AMOUNT_X10, AMOUNT_X25, AMOUNT_MAX, AMOUNT_NEXT, UPGRADES, CARDS, MISSIONS, SETTINGS, STATISTICS, HELP, FULL_SCREEN,
     };
 
     public static readonly Hotkey[] ALL =
     {
         new("Upgrade mode on / off", [UPGRADE_MODE]),
-        new("Levels a click buys: x1, x10, x25, Max", [AMOUNT_X1, AMOUNT_X10, AMOUNT_X25, AMOUNT_MAX]),
+        new("Levels a click buys: x1, x10, x25, Max, Next", [AMOUNT_X1, AMOUNT_X10, AMOUNT_X25, AMOUNT_MAX, AMOUNT_NEXT]),
         new("Upgrades", [UPGRADES]),
         new("Crop cards", [CARDS]),
         new("Missions", [MISSIONS]),

@@ -14,7 +14,7 @@ public static class KeysPrefab
 {
     public const string SCREEN = "KeysScreen";
 
-    private const float ROW_STEP = 104;
+    private const float ROW_STEP = 98;
     private const float TOP_ROW_Y = 690;
     private static readonly Vector2 KeySize = new(300, 86);
     private static readonly Vector2 OpenSize = new(200, 90);

@@ -35,6 +35,7 @@ public class HotkeyTests
             [GameKey.Digit2] = selector[1],
             [GameKey.Digit3] = selector[2],
             [GameKey.Digit4] = selector[3],
+            [GameKey.Digit5] = selector[4],
             [GameKey.B] = g.Hud.Upgrades,
             [GameKey.C] = g.Hud.Cards,
             [GameKey.M] = g.Hud.Missions,

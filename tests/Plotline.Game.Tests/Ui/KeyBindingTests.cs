@@ -12,6 +12,8 @@ namespace Plotline.Tests.Ui;
 [Collection(FarmCollection.Name)]
 public class KeyBindingTests
 {
+    private static readonly int UpgradesRow = Array.IndexOf(HotkeyMap.ACTIONS, HotkeyMap.UPGRADES);
+
     private static Keys_Handler Keys(HeadlessGame g) => g.Get<Keys_Handler>();
 
     private static string KeyText(HeadlessGame g, int row) => Keys(g).arr_key_texts[row].Text;
@@ -84,7 +86,7 @@ public class KeyBindingTests
     {
         using var g = StartWith(d => Plant(d, 0));
         OpenKeys(g);
-        g.Click(Keys(g).arr_keys[5]);
+        g.Click(Keys(g).arr_keys[UpgradesRow]);
         Key(g, GameKey.Q);
         g.Click(Keys(g).arr_keys[0]);
 
@@ -92,10 +94,10 @@ public class KeyBindingTests
         g.RunFrames(12);
         Assert.True(Keys(g).frame.IsOpen);
         Assert.Equal("U", KeyText(g, 0));
-        Assert.Equal("Q", KeyText(g, 5));
+        Assert.Equal("Q", KeyText(g, UpgradesRow));
 
         g.Click(Keys(g).btn_reset);
-        Assert.Equal("B", KeyText(g, 5));
+        Assert.Equal("B", KeyText(g, UpgradesRow));
         Assert.Null(SettingsFile.Load(g.Services.Storage.DataDirectory).GetString(KeyBindings.PREFIX + HotkeyMap.UPGRADES.Id));
     }
 
