@@ -32,9 +32,9 @@ public static class KeysPrefab
         for (var i = 0; i < count; i++)
             (handler.arr_keys[i], handler.arr_key_texts[i]) = BuildRow(frame.Content, i, HotkeyMap.ACTIONS[i]);
         var belowRows = TOP_ROW_Y - count * ROW_STEP;
-        handler.txt_message = UiStyle.AddText(frame.Content, "txt_message", new Vector2(0, belowRows + 20), new Vector2(900, 110), UiStyle.Dark(40));
+        handler.txt_message = UiStyle.AddText(frame.Content, "txt_message", new Vector2(0, belowRows - 10), new Vector2(900, 100), UiStyle.Dark(40));
         handler.txt_message.Wrap = true;
-        handler.btn_reset = WideButton.Build(frame.Content, "btn_reset", new Vector2(0, belowRows - 110), new Vector2(600, 120), UiStyle.ButtonOrange, KeysTexts.RESET);
+        handler.btn_reset = WideButton.Build(frame.Content, "btn_reset", new Vector2(0, belowRows - 130), new Vector2(600, 120), UiStyle.ButtonOrange, KeysTexts.RESET);
         return handler;
     }
 
