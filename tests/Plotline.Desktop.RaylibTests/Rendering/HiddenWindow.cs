@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Plotline.Desktop.Tests.Rendering;
 
 /// <summary>
-/// One hidden raylib window for a whole test class: GLFW cannot open the display a second time in a process.
+/// One hidden raylib window for a whole test class (the process holds the display meanwhile: see DisplayHold).
 /// xunit builds a class's fixture even when all its tests are skipped, and raylib ends the whole
 /// test host when it closes a window it never opened: without a display nothing is opened or closed.
 /// </summary>

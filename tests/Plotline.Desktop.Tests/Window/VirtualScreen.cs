@@ -60,12 +60,13 @@ public sealed class VirtualScreen : IDisposable
     }
 
     // The server picks a free display itself and writes its number once clients can connect. The shell
-    // around it stops it when the test process goes, whatever games are still playing on it.
+    // around it stops it when the test process goes, whatever games are still playing on it. Kept for
+    // the next game, it must not start afresh as the last one leaves: a game coming meanwhile is dropped.
     private static VirtualScreen StartServer()
     {
         var start = new ProcessStartInfo("sh") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add("-c");
-        start.ArgumentList.Add("Xvfb -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp & read -r _; kill $!");
+        start.ArgumentList.Add("Xvfb -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset & read -r _; kill $!");
         var server = Process.Start(start)!;
         lock (Servers)
             Servers.Add(server);

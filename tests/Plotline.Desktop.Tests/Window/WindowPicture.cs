@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using static Plotline.Desktop.Tests.Window.Xlib;
 
 namespace Plotline.Desktop.Tests.Window;
 
@@ -28,10 +29,7 @@ public sealed class WindowPicture
 
     public static WindowPicture Take(GameWindow window, int width, int height)
     {
-        X11Window.IgnoreXErrors();
-        var display = XOpenDisplay(window.Display);
-        if (display == IntPtr.Zero)
-            throw new InvalidOperationException("cannot open the X display");
+        var display = Xlib.Open(window.Display);
         try
         {
             var image = XGetImage(display, (IntPtr)long.Parse(window.Id), 0, 0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
@@ -101,16 +99,4 @@ public sealed class WindowPicture
         }
         return all == 0 ? 0 : (double)hits / all;
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(string? name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XGetImage(IntPtr display, IntPtr drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFree(IntPtr data);
 }

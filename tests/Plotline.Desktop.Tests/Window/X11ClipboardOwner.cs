@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Text;
+using static Plotline.Desktop.Tests.Window.Xlib;
 
 namespace Plotline.Desktop.Tests.Window;
 
@@ -20,10 +20,7 @@ public sealed class X11ClipboardOwner : IDisposable
 
     private X11ClipboardOwner(string? displayName, byte[]? text)
     {
-        X11Window.IgnoreXErrors();
-        display = XOpenDisplay(displayName);
-        if (display == IntPtr.Zero)
-            throw new InvalidOperationException("cannot open the X display");
+        display = Xlib.Open(displayName);
         window = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 1, 1, 0, IntPtr.Zero, IntPtr.Zero);
         XSetSelectionOwner(display, XInternAtom(display, "CLIPBOARD", false), window, IntPtr.Zero);
         XFlush(display);
@@ -72,37 +69,4 @@ public sealed class X11ClipboardOwner : IDisposable
     }
 
     private static IntPtr Word(byte[] e, int offset) => (IntPtr)BitConverter.ToInt64(e, offset);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(string? name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XDefaultRootWindow(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XCreateSimpleWindow(IntPtr display, IntPtr parent, int x, int y, uint width, uint height, uint border, IntPtr borderColour, IntPtr background);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSetSelectionOwner(IntPtr display, IntPtr selection, IntPtr owner, IntPtr time);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XPending(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XNextEvent(IntPtr display, [Out] byte[] e);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode, byte[] data, int elements);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSendEvent(IntPtr display, IntPtr window, bool propagate, IntPtr mask, byte[] e);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFlush(IntPtr display);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Plotline.Desktop.Tests.Window.Xlib;
 
 namespace Plotline.Desktop.Tests.Window;
 
@@ -14,26 +15,14 @@ public sealed class X11Window : IDisposable
     private const long NormalState = 1;
     private const int RevertToParent = 2;
 
-    // Xlib's default handler ends the process on any error; a test would rather see its assertion fail.
-    private static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
-
     private readonly IntPtr display;
     private readonly IntPtr window;
 
     public X11Window(GameWindow gameWindow)
     {
-        IgnoreXErrors();
-        display = XOpenDisplay(gameWindow.Display);
-        if (display == IntPtr.Zero)
-            throw new InvalidOperationException("cannot open the X display");
+        display = Xlib.Open(gameWindow.Display);
         window = (IntPtr)long.Parse(gameWindow.Id);
     }
-
-    /// <summary>
-    /// Keeps an X error (a window that is gone by the time it is asked about) from ending the test
-    /// process: the call that caused it fails instead, and the test reports it.
-    /// </summary>
-    public static void IgnoreXErrors() => XSetErrorHandler(IgnoreErrors);
 
     /// <summary>The title bar's close button, Alt+F4 and the window manager's close all arrive as this.</summary>
     public void RequestClose()
@@ -49,7 +38,7 @@ public sealed class X11Window : IDisposable
             Format = 32,
             Data0 = delete,
         };
-        XSendEvent(display, window, false, IntPtr.Zero, ref message);
+        XSendEvent(display, window, false, IntPtr.Zero, MemoryMarshal.AsBytes(MemoryMarshal.CreateSpan(ref message, 1)).ToArray());
         XFlush(display);
     }
 
@@ -100,33 +89,4 @@ public sealed class X11Window : IDisposable
         [FieldOffset(48)] public int Format;
         [FieldOffset(56)] public IntPtr Data0;
     }
-
-    private delegate int ErrorHandler(IntPtr display, IntPtr error);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XSetErrorHandler(ErrorHandler handler);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(string? name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSendEvent(IntPtr display, IntPtr window, bool propagate, IntPtr mask, ref ClientMessageEvent message);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode, long[] data, int elements);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, IntPtr time);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XGetInputFocus(IntPtr display, out IntPtr focus, out int revertTo);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFlush(IntPtr display);
 }
