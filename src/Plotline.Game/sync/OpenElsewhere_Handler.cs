@@ -5,7 +5,8 @@ namespace Plotline.Sync;
 
 /// <summary>
 /// At start, before the farm is read or written: when <see cref="PlayedOn"/> says another computer plays this
-/// farm right now, the splash asks whether to play here anyway or quit, and goes on only when the player says so.
+/// farm right now, the splash asks whether to play here anyway or quit, and goes on only when the player says so
+/// (by its buttons, or Enter to play and the back key to quit).
 /// </summary>
 public sealed class OpenElsewhere_Handler : Component
 {
@@ -27,6 +28,17 @@ public sealed class OpenElsewhere_Handler : Component
         btn_quit.Click += OnQuitBtn;
         if (goOn == null)
             frame.Hide();
+    }
+
+    // The splash has no focus ring: Enter (or Space) plays here, the back key quits.
+    protected internal override void Update()
+    {
+        if (goOn == null)
+            return;
+        if (Scene.Keys.WasPressed(GameKey.Enter) || Scene.Keys.WasPressed(GameKey.Space))
+            OnPlayBtn();
+        else if (Scene.BackKeyDown)
+            OnQuitBtn();
     }
 
     /// <summary>Asks when the farm is open on another computer and true then: <paramref name="onPlay"/> runs once the player chooses to play.</summary>

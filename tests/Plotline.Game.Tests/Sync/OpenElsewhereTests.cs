@@ -60,6 +60,23 @@ public sealed class OpenElsewhereTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Enter_plays_here_and_the_back_key_quits(bool enter)
+    {
+        new PlayedOn("DESKTOP", Now - 60, Now - 5, Open: true).Write(services.Storage);
+        OpenSplash();
+        RunFrames(20);
+        if (enter)
+            scenes.Active!.Keys.Press(GameKey.Enter);
+        else
+            scenes.Active!.BackKeyDown = true;
+        RunFrames(5);
+        Assert.Equal(enter, GameIsRunning);
+        Assert.Equal(enter ? 0 : 1, services.System.QuitRequests);
+    }
+
+    [Theory]
     [InlineData("DESKTOP", -PlayedOn.FRESH_SECONDS - 1, true)]
     [InlineData("DESKTOP", -5, false)]
     [InlineData("THIS-PC", -5, true)]
