@@ -14,14 +14,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>How long a loaded machine may take for anything a test waits for.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    private const string NoDisplay = "Failed to open display";
-    private const int DisplayTries = 3;
-
     private readonly List<string> output = new();
     private readonly string[] switches;
-    private Process process;
-    private int displayTries = 1;
-    private int launchedAtLine;
+    private readonly Process process;
 
     private GameProcess(string dataDirectory, string[] switches)
     {
@@ -77,7 +72,7 @@ public sealed class GameProcess : IDisposable
     public GameWindow Window()
     {
         GameWindow? window = null;
-        Assert.True(Until(() => (window = Xdotool.FindWindow(Display, Id, TimeSpan.FromSeconds(1))) != null || Exited), "no game window appeared:\n" + Output);
+        Assert.True(Until(() => (window = Xdotool.FindWindow(Display, Id, TimeSpan.FromSeconds(1))) != null || process.HasExited), "no game window appeared:\n" + Output);
         Assert.True(window != null, "the game ended before its window appeared:\n" + Output);
         // Input reaches the game once the splash has made way for it.
         Assert.True(Until(() => Output.Contains(FirstFrame.GameShown)), "the farm never showed after the splash:\n" + Output);
@@ -94,37 +89,8 @@ public sealed class GameProcess : IDisposable
         return window;
     }
 
-    // The connection to the display is not what these tests look at: a game that could not open it
-    // (a busy X server may refuse a client) has read nothing yet, and is started once more.
-    private bool Exited
-    {
-        get
-        {
-            if (!process.HasExited)
-                return false;
-            if (process.ExitCode == 0 || displayTries >= DisplayTries || !OutputSinceLaunch.Contains(NoDisplay))
-                return true;
-            displayTries++;
-            Record($"[test] the game could not open the display; starting it again (try {displayTries})");
-            process.Dispose();
-            process = Launch();
-            return false;
-        }
-    }
-
-    private string OutputSinceLaunch
-    {
-        get
-        {
-            lock (output)
-                return string.Join("\n", output.Skip(launchedAtLine));
-        }
-    }
-
     private Process Launch()
     {
-        lock (output)
-            launchedAtLine = output.Count;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
@@ -163,17 +129,11 @@ public sealed class GameProcess : IDisposable
     /// <summary>Waits for the program to end by itself; its exit code, or null when it did not end in time.</summary>
     public int? WaitForExit(TimeSpan timeout)
     {
-        var until = DateTime.UtcNow + timeout;
-        while (true)
-        {
-            var left = until - DateTime.UtcNow;
-            if (!process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero))
-                return null;
-            // The output of a process that ended is complete only after this.
-            process.WaitForExit();
-            if (Exited)
-                return process.ExitCode;
-        }
+        if (!process.WaitForExit(timeout))
+            return null;
+        // The output of a process that ended is complete only after this.
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     /// <summary>Waits for the save file to hold something; a file being replaced is read again.</summary>
