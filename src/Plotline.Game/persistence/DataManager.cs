@@ -18,25 +18,17 @@ public sealed class DataManager
     private readonly SaveFileStore store = new();
     private readonly SaveAside aside = new(Log);
     private readonly GameClock clock = new();
-    private readonly SaveWatch watch = new();
-    // The record as it was taken at start, before this session changed it.
-    private readonly SaveWatch taken = new();
-    // When the save was last written here or looked at: a look between writes first asks only for this.
-    private DateTime seenWriteTime;
-    private byte[] lookBuffer = new byte[16 * 1024];
+    private readonly FarmChoice choice;
+    // The files whose latest write failed: each run of failures is logged once.
+    private readonly HashSet<ReplaceableFile> failing = [];
     private GameSaveData data = new();
     private bool loaded;
-    private bool mainFailing;
-    private bool backupFailing;
     private bool lastWriteFailed;
-    private bool waitingFailing;
     private bool handedOver;
-    private OtherFarm? other;
-    // While the player has not chosen between this farm and one written into the save by someone else,
-    // this farm is written here instead, so neither is ever written over.
-    private ReplaceableFile? waiting;
     private IStorage? pathsStorage;
     private SavePaths? paths;
+
+    public DataManager() => choice = new FarmChoice(aside, () => Paths, file => Write(file, durable: true), Log);
 
     public static DataManager Instance => Scene.Current.Services.Get<DataManager>();
 
@@ -47,10 +39,14 @@ public sealed class DataManager
     public event Action? Written;
 
     /// <summary>Another version of the farm the player is to choose against, found by <see cref="CheckOutside"/> or <see cref="OfferCopy"/>.</summary>
-    public event Action<OtherFarm>? OtherFarmFound;
+    public event Action<OtherFarm>? OtherFarmFound
+    {
+        add => choice.OtherFarmFound += value;
+        remove => choice.OtherFarmFound -= value;
+    }
 
     /// <summary>The other version of the farm waiting for the player's choice; null when there is none.</summary>
-    public OtherFarm? Other => other;
+    public OtherFarm? Other => choice.Other;
 
     /// <summary>The last <see cref="Read"/> resumed from another file than "game_data" (its last-good copy).</summary>
     public bool RestoredFromBackup { get; private set; }
@@ -78,10 +74,7 @@ public sealed class DataManager
         SaveCandidate[] temps = [SaveCandidate.Read(files.Main.TempPath), SaveCandidate.Read(files.Backup.TempPath)];
         SaveCandidate? chosen = Newest([main, backup, .. temps]);
         SetAsideUnusable(main, backup, chosen);
-        if (main.Good)
-            watch.Remember(main.Bytes);
-        if (chosen is not null)
-            taken.Remember(chosen.Bytes);
+        choice.Read(main, chosen);
         loaded = true;
         if (chosen is null)
             StartNewGame(main.Status == SaveReadStatus.Missing && backup.Status == SaveReadStatus.Missing ? "No save yet: a new game." : "No save could be read: a new game.");
@@ -100,9 +93,9 @@ public sealed class DataManager
     {
         if (handedOver)
             return true;
-        if (WritesAside())
-            return Write(Waiting, durable: false, ref waitingFailing);
-        if (!Write(Paths.Main, durable: false, ref mainFailing))
+        if (choice.WritesAside())
+            return Write(choice.Waiting, durable: false);
+        if (!Write(Paths.Main, durable: false))
             return false;
         Written?.Invoke();
         return true;
@@ -114,7 +107,7 @@ public sealed class DataManager
     /// on quitting and every little while of play.
     /// </summary>
     public bool BackupLastGood() =>
-        handedOver || (WritesAside() ? Write(Waiting, durable: true, ref waitingFailing) : Write(Paths.Backup, durable: true, ref backupFailing));
+        handedOver || Write(choice.WritesAside() ? choice.Waiting : Paths.Backup, durable: true);
 
     /// <summary>
     /// Looks whether the save still holds what the game last wrote or read there. Something else, that reads as a
@@ -122,47 +115,20 @@ public sealed class DataManager
     /// until the player chooses, and <see cref="OtherFarmFound"/> tells of it. Something else that does not read is
     /// kept aside as an unreadable save. True while a rewritten save waits for the choice.
     /// </summary>
-    public bool CheckOutside()
-    {
-        if (!loaded || handedOver)
-            return false;
-        if (File.GetLastWriteTimeUtc(Paths.Main.Path) != seenWriteTime)
-            LookOutside();
-        return other is { ConflictCopy: false };
-    }
+    public bool CheckOutside() => loaded && !handedOver && choice.CheckOutside();
 
     /// <summary>
     /// Offers a sync service's conflict copy of the save for the player's choice; false, touching nothing, when it
     /// does not read as a save or holds exactly what the save held when it was read.
     /// </summary>
-    public bool OfferCopy(string path)
-    {
-        if (!loaded || handedOver || other is not null)
-            return false;
-        SaveCandidate copy = SaveCandidate.Read(path);
-        if (!copy.Good || taken.Holds(copy.Bytes) || watch.Holds(copy.Bytes))
-            return false;
-        Found(new OtherFarm(path, copy.Bytes, copy.Data!, conflictCopy: true));
-        return true;
-    }
+    public bool OfferCopy(string path) => loaded && !handedOver && choice.OfferCopy(path);
 
     /// <summary>
     /// The player keeps the farm played here: the other one moves to "game_data.other-&lt;time&gt;" (never removed
     /// by the game) and this one is written to the save and its last-good copy. False, changing nothing, when the
     /// other cannot be moved.
     /// </summary>
-    public bool KeepThisFarm()
-    {
-        if (other is null)
-            return false;
-        if (aside.Keep(other.Path, Paths.Main.Path, OTHER_KIND) is null)
-            return false;
-        other = null;
-        Write(Paths.Main, durable: true, ref mainFailing);
-        Write(Paths.Backup, durable: true, ref backupFailing);
-        DropWaiting();
-        return true;
-    }
+    public bool KeepThisFarm() => choice.KeepThisFarm();
 
     /// <summary>
     /// The player keeps the other farm: this one is written to "game_data.other-&lt;time&gt;" first, then the other
@@ -171,24 +137,8 @@ public sealed class DataManager
     /// </summary>
     public bool KeepOtherFarm()
     {
-        if (other is null)
+        if (!choice.KeepOtherFarm())
             return false;
-        if (!Write(Waiting, durable: true, ref waitingFailing))
-            return false;
-        try
-        {
-            Paths.Backup.Replace(other.Bytes, durable: true);
-            if (other.ConflictCopy)
-                File.Move(other.Path, Paths.Main.Path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"Could not put \"{other.Name}\" in the save's place: {e.Message}");
-            return false;
-        }
-        Log($"Kept \"{other.Name}\" as the farm; the one played here is \"{Path.GetFileName(Waiting.Path)}\".");
-        other = null;
-        waiting = null;
         handedOver = true;
         return true;
     }
@@ -208,14 +158,13 @@ public sealed class DataManager
             return problem;
         var history = new ImportHistory(Scene.Current.Services.Storage, GAME_FILENAME);
         // Another computer's farm in the save's place is kept too: the import is written over the file, not just this farm.
-        if (WritesAside() && aside.Keep(Paths.Main.Path, Paths.Main.Path, OTHER_KIND) is null)
+        if (!choice.EndForImport())
             return SaveImportResult.CannotWrite;
-        other = null;
         aside.Copy(Paths.Main.Path, Export(), history.KindOfCopy(data));
         GameSaveData played = data;
         data = imported;
         CheckSaveVersion();
-        if (!Write(Paths.Main, durable: true, ref mainFailing))
+        if (!Write(Paths.Main, durable: true))
         {
             data = played;
             return SaveImportResult.CannotWrite;
@@ -276,66 +225,6 @@ public sealed class DataManager
 
     /// <summary>The name of the versions of the farm the player did not keep.</summary>
     public const string OTHER_KIND = "other";
-
-    // This farm goes aside only while the save itself was rewritten; a conflict copy beside it leaves the save ours.
-    private bool WritesAside()
-    {
-        if (other is null)
-            LookOutside();
-        return other is { ConflictCopy: false };
-    }
-
-    private ReplaceableFile Waiting => waiting ??= Scene.Current.Services.Storage.OpenReplaceable(SaveAside.FreeName(Paths.Main.Path, OTHER_KIND));
-
-    private void LookOutside()
-    {
-        string path = Paths.Main.Path;
-        seenWriteTime = File.GetLastWriteTimeUtc(path);
-        var (status, length, _) = OutsideFile.ReadInto(path, SaveImportCheck.MAX_BYTES, ref lookBuffer);
-        // Missing: nothing to lose, the next write puts the farm back. Failed: looked at again at the next write.
-        if (status is OutsideReadStatus.Missing or OutsideReadStatus.Failed)
-            return;
-        ReadOnlySpan<byte> bytes = lookBuffer.AsSpan(0, length);
-        // The same other farm seen again is no news.
-        if (status == OutsideReadStatus.Read && (!watch.IsForeign(bytes) || other is { ConflictCopy: false } seen && seen.Bytes.AsSpan().SequenceEqual(bytes)))
-            return;
-        byte[] found = bytes.ToArray();
-        GameSaveData? save = status == OutsideReadStatus.Read ? SaveFileStore.Parse(found, new List<string>(), out _) : null;
-        if (save is null)
-        {
-            Log($"\"{GAME_FILENAME}\" was replaced by something that is not a save.");
-            aside.Move(path, "corrupt");
-            return;
-        }
-        Log($"\"{GAME_FILENAME}\" was written by someone else: this farm is saved aside until the player chooses.");
-        bool first = other is not { ConflictCopy: false };
-        Found(new OtherFarm(path, found, save, conflictCopy: false));
-        // On disk at once, not at the next write: a crash now would leave only the other farm.
-        if (first)
-            Write(Waiting, durable: true, ref waitingFailing);
-    }
-
-    private void Found(OtherFarm farm)
-    {
-        other = farm;
-        OtherFarmFound?.Invoke(farm);
-    }
-
-    // Once this farm is back in the save, its waiting copy is an older state of the same farm.
-    private void DropWaiting()
-    {
-        if (waiting is null)
-            return;
-        try
-        {
-            File.Delete(waiting.Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"Could not remove \"{waiting.Path}\": {e.Message}");
-        }
-        waiting = null;
-    }
 
     private SavePaths Paths
     {
@@ -432,7 +321,7 @@ public sealed class DataManager
         Save();
     }
 
-    private bool Write(ReplaceableFile file, bool durable, ref bool failing)
+    private bool Write(ReplaceableFile file, bool durable)
     {
         clock.Save(GetGameData());
         ReadOnlySpan<byte> bytes = store.Serialize(GetGameData());
@@ -440,22 +329,17 @@ public sealed class DataManager
         {
             file.Replace(bytes, durable);
             if (file == Paths.Main)
-            {
-                watch.Remember(bytes);
-                seenWriteTime = File.GetLastWriteTimeUtc(file.Path);
-            }
+                choice.Wrote(bytes);
             lastWriteFailed = false;
-            if (failing)
+            if (failing.Remove(file))
                 Log($"Saving to \"{file.Path}\" works again.");
-            failing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Logged once per run of failures: every harvest retries, and the warning on screen stays meanwhile.
-            if (!failing)
+            if (failing.Add(file))
                 Log($"Could not write \"{file.Path}\": {e.Message} " + (File.Exists(file.Path) ? "The previous file stays." : "There is no earlier file."));
-            failing = true;
             lastWriteFailed = true;
             return false;
         }
