@@ -62,6 +62,7 @@ public sealed class FocusNavigator : Component
             Wake();
         if (!shown)
         {
+            FollowUnseenClick();
             ring.Show(null);
             return;
         }
@@ -110,6 +111,14 @@ public sealed class FocusNavigator : Component
             rules.FocusOn(clicked);
         seenPressed = Scene.Pointer.LastPressed;
         return before != rules.Scope;
+    }
+
+    // With the ring hidden a click is followed among the controls last collected, so a screen the
+    // mouse opens gives the focus back to what opened it; a click they lack waits for the next look.
+    private void FollowUnseenClick()
+    {
+        if (Scene.Pointer.LastPressed is { } clicked && clicked != seenPressed && rules.FocusOn(clicked))
+            seenPressed = clicked;
     }
 
     private void Run(FocusCommand command)

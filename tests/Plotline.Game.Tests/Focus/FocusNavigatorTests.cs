@@ -128,6 +128,30 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void A_click_that_opens_a_screen_while_the_ring_is_hidden_gives_the_focus_back_to_what_it_clicked()
+    {
+        using var g = StartWith(d =>
+        {
+            Plant(d, 0);
+            d.f_totalCash = 1000;
+        });
+        Key(g, GameKey.Tab, frames: 2);
+        Assert.Same(Produce(g, 0).Button, Focus(g).Focused);
+
+        // The mouse buys plot 2 and picks its crop: the ring stays hidden throughout.
+        g.Click(Produce(g, 1));
+        g.RunFrames(12);
+        Assert.True(Shown(CropChoice(g)));
+        g.Click(g.Get<Plotline.Cards.Crop_SelectScreen_Manager>().arr_btn_crop[0]);
+        g.RunFrames(12);
+        Assert.False(Shown(CropChoice(g)));
+        Assert.False(RingShown(g));
+
+        Key(g, GameKey.Right, frames: 2);
+        Assert.Same(Produce(g, 2).Button, Focus(g).Focused);
+    }
+
+    [Fact]
     public void The_tip_shows_for_the_focused_plot()
     {
         using var g = StartWith(d => Plant(d, 0, level: 3));
