@@ -8,13 +8,10 @@ namespace Plotline.Persistence;
 /// </summary>
 internal sealed class RecordListCodec<T>(SaveSchema<T> schema) : ISaveCodec<T[]> where T : class, new()
 {
-    public void Write(Utf8JsonWriter writer, T[] value)
-    {
-        writer.WriteStartArray();
-        foreach (T item in value)
-            schema.Write(writer, item);
-        writer.WriteEndArray();
-    }
+    // Written as any array of records: only the reading differs from a fixed-length array's.
+    private readonly ArrayCodec<T?> array = new(new RecordCodec<T>(schema));
+
+    public void Write(Utf8JsonWriter writer, T[] value) => array.Write(writer, value);
 
     public bool TryRead(JsonElement element, ref T[] value)
     {
