@@ -8,6 +8,9 @@ namespace Plotline.Tests.Core;
 /// <summary>Set-ups of the offline-profit popup and the silo, for games that leave and come back.</summary>
 internal static class AwayGame
 {
+    /// <summary>Long enough away for the silo to fill and the welcome back to show.</summary>
+    public const double TwoHours = 7200;
+
     /// <summary>
     /// A farm at the level that brings the silo out, whose first two plots are planted (and
     /// automated when asked), run until the start-up computation is done.

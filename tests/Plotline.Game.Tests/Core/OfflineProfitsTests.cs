@@ -14,8 +14,6 @@ namespace Plotline.Tests.Core;
 [Collection(FarmCollection.Name)]
 public class OfflineProfitsTests
 {
-    private const double TwoHours = 7200;
-
     [Fact]
     public void Two_hours_away_fill_the_silo_and_offer_the_waiting_coins()
     {

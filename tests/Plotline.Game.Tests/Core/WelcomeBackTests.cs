@@ -12,8 +12,6 @@ namespace Plotline.Tests.Core;
 [Collection(FarmCollection.Name)]
 public class WelcomeBackTests
 {
-    private const double TwoHours = 7200;
-
     private static AbsenceReport Report => IdleProfits_Manager.instance.report!;
 
     [Fact]

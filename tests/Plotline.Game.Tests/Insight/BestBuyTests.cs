@@ -157,8 +157,7 @@ public class BestBuyTests
         Assert.False(BestBuyMarker.instance!.obj_marker.ActiveInHierarchy);
         var best = BestBuy_Manager.instance!.Best!.Value;
         Assert.Equal(BuyKind.PlotLevels, best.Kind);
-        next.Scene.Pointer.Hover(Produce(next, best.Index).WorldPosition);
-        next.RunFrames(1);
+        next.Hover(Produce(next, best.Index));
         Assert.DoesNotContain(InsightTip.BEST_BUY, next.Get<InsightTip>().txt_tip.Text);
         BestBuyMarker.instance!.Shown = true;
         next.RunFrames(1);
@@ -174,8 +173,7 @@ public class BestBuyTests
         Assert.NotNull(first);
         Assert.Equal(0, first.Value.Cost);
         Assert.Equal(first, BestBuy_Manager.instance.Best);
-        g.Scene.Pointer.Hover(Produce(g, 0).WorldPosition);
-        g.RunFrames(1);
+        g.Hover(Produce(g, 0));
         Assert.Contains(InsightTip.BEST_BUY + InsightTip.AT_ONCE, g.Get<InsightTip>().txt_tip.Text);
     }
 

@@ -1,7 +1,6 @@
 using Plotline.Core;
 using Plotline.Economy;
 using Plotline.Insight;
-using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Upgrades;
@@ -13,7 +12,6 @@ namespace Plotline.Tests.Insight;
 [Collection(FarmCollection.Name)]
 public class HoverTipTests
 {
-
     private static HeadlessGame Farm(double coins) => StartWith(d =>
     {
         Plant(d, 0, level: 10);
@@ -21,18 +19,12 @@ public class HoverTipTests
         d.f_totalCash = coins;
     });
 
-    private static void Hover(HeadlessGame g, ViewObject target)
-    {
-        g.Scene.Pointer.Hover(target.WorldPosition);
-        g.RunFrames(1);
-    }
-
     [Fact]
     public void Resting_on_a_plot_shows_its_income_and_when_its_next_level_is_affordable()
     {
         using var g = Farm(coins: 0);
         g.RunFrames(3);
-        Hover(g, Produce(g, 1));
+        g.Hover(Produce(g, 1));
 
         var income = BestBuy_Manager.instance!.Income;
         var plotIncome = BestBuy_Manager.instance.IncomeOf(1);
@@ -56,7 +48,7 @@ public class HoverTipTests
     {
         using var g = Farm(coins: 0);
         g.RunFrames(3);
-        Hover(g, Upgrade(g, 1));
+        g.Hover(Upgrade(g, 1));
         var first = g.Get<InsightTip>().txt_tip.Text;
         GameManager.instance.AddMoneyCash(Plot(1).f_upgradeCost / 2);
         g.RunFrames(1);
@@ -73,7 +65,7 @@ public class HoverTipTests
         g.RunFor(3);
         var entered = 0;
         Produce(g, 0).Button!.PointerEnter += () => entered++;
-        Hover(g, Produce(g, 0));
+        g.Hover(Produce(g, 0));
         Assert.Equal(0, entered);
         Assert.True(g.Get<InsightTip>().obj_tip.ActiveInHierarchy);
 
@@ -81,7 +73,7 @@ public class HoverTipTests
         Assert.False(g.Get<InsightTip>().obj_tip.ActiveInHierarchy);
         Assert.Equal(1, entered);
 
-        Hover(g, g.Hud.Top);
+        g.Hover(g.Hud.Top);
         Assert.False(g.Get<InsightTip>().obj_tip.ActiveInHierarchy);
     }
 
@@ -91,7 +83,7 @@ public class HoverTipTests
         using var g = Farm(coins: 0);
         g.RunFrames(3);
         g.Click(g.Hud.Upgrades);
-        Hover(g, g.Get<CashUpgrade_Handler>().entries[0].btn_Buy.Owner);
+        g.Hover(g.Get<CashUpgrade_Handler>().entries[0].btn_Buy.Owner);
         var cost = Plotline.Upgrades.CashUpgrade_Handler.instance.arr_cashUpgradeItem[0].cost;
         Assert.Contains("Affordable " + Payback.FormatIn(cost / BestBuy_Manager.instance!.Income), g.Get<InsightTip>().txt_tip.Text.Split('\n'));
     }

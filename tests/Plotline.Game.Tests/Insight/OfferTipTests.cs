@@ -1,5 +1,4 @@
 using Plotline.Insight;
-using Plotline.Platform;
 using Plotline.Tests.Farm;
 using Plotline.Tests.Support;
 using Plotline.Upgrades;
@@ -11,7 +10,6 @@ namespace Plotline.Tests.Insight;
 [Collection(FarmCollection.Name)]
 public class OfferTipTests
 {
-
     [Theory]
     [InlineData("Carrot", 3, 5, "Carrot profit x3 -> x5, +67 %")]
     [InlineData("Tomato", 1, 3, "Tomato profit x1 -> x3, +200 %")]
@@ -40,7 +38,7 @@ public class OfferTipTests
         var item = handler.arr_cashUpgradeItem.First(i => i.hasOffer && !i.b_autoProduceItem && i.typeIndex == 1);
         var buy = handler.entries[item.n_indexList].btn_Buy;
 
-        Hover(g, buy.Owner);
+        g.Hover(buy.Owner);
 
         var expected = UpgradeOfferText.CropName(1) + " profit x3 -> x" + (3 + item.value) + ", +" + Math.Round(item.value / 3 * 100) + " %";
         Assert.Equal(expected, Tip(g).txt_tip.Text.Split('\n')[0]);
@@ -60,17 +58,11 @@ public class OfferTipTests
         g.Click(g.Hud.Upgrades);
         var entry = PrestigeUpgrade_Handler.instance.entries[0];
 
-        Hover(g, entry.btn_Buy.Owner);
+        g.Hover(entry.btn_Buy.Owner);
 
         // The first seed row: the first crop's profit +2 for one seed, and one seed less bonus.
         Assert.Equal(UpgradeOfferText.CropName(0) + " profit x1 -> x3, +200 %\n-1 seeds: seed bonus +80 % -> +78 %", Tip(g).txt_tip.Text);
     }
 
     private static InsightTip Tip(HeadlessGame g) => g.Get<InsightTip>();
-
-    private static void Hover(HeadlessGame g, ViewObject target)
-    {
-        g.Scene.Pointer.Hover(target.WorldPosition);
-        g.RunFrames(1);
-    }
 }

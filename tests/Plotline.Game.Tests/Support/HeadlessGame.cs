@@ -107,6 +107,13 @@ public sealed class HeadlessGame : IDisposable
         RunFrames(1);
     }
 
+    /// <summary>Rests the pointer on the object's centre, no button held, for a frame.</summary>
+    public void Hover(ViewObject target)
+    {
+        Scene.Pointer.Hover(target.WorldPosition);
+        RunFrames(1);
+    }
+
     /// <summary>Presses on the first object, moves across the others and releases on the last.</summary>
     public void Drag(params ViewObject[] targets)
     {
