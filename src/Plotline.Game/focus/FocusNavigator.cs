@@ -28,7 +28,7 @@ public sealed class FocusNavigator : Component
     };
 
     public FocusRing ring = null!;
-    public Button farmStart = null!;
+    public Button? farmStart;
     public string settingsButton = "";
 
     private readonly FocusRules rules = new();
@@ -79,7 +79,7 @@ public sealed class FocusNavigator : Component
         commands.Clear();
         pad.Read(Scene.Services.Gamepad, Scene.DeltaTime, commands);
         if (pad.JustConnected)
-            AnalyticsManager.instance.ReportDesignEvent(EVENT_PAD);
+            Report(EVENT_PAD);
         if (KeyBindings.Instance.Capturing)
         {
             commands.Clear();
@@ -98,8 +98,11 @@ public sealed class FocusNavigator : Component
         if (reported)
             return;
         reported = true;
-        AnalyticsManager.instance.ReportDesignEvent(EVENT_KEYBOARD);
+        Report(EVENT_KEYBOARD);
     }
+
+    // The splash has no analytics component: its focus reports nothing.
+    private void Report(string designEvent) => Scene.FindSingleton<AnalyticsManager>()?.ReportDesignEvent(designEvent);
 
     // True when the front screen is another than at the last look.
     private bool Sync()

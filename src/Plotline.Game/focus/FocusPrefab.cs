@@ -7,7 +7,8 @@ namespace Plotline.Focus;
 /// Builds the focus: the ring (<c>FocusRing</c>, above every screen, popup and message, a dark
 /// band <c>ring_outer</c> around a bright one <c>ring_inner</c>) and the navigator
 /// (<c>FocusNavigator</c>), which starts a farm on plot 1 and opens the settings for the pad's Start.
-/// Built before the popup manager, which reads the pad's back button in the same frame.
+/// Built before the popup manager, which reads the pad's back button in the same frame. The splash
+/// builds one too, without a first plot, for its question.
 /// </summary>
 public static class FocusPrefab
 {
@@ -17,7 +18,7 @@ public static class FocusPrefab
     // Blue, not gold: the tutorial marks the button it asks for in gold.
     private static readonly Rgba Bright = Rgba.Hex("#3fd8ff");
 
-    public static FocusNavigator Build(ViewObject canvas, Button firstPlot)
+    public static FocusNavigator Build(ViewObject canvas, Button? firstPlot)
     {
         var root = canvas.AddChild("FocusRing");
         root.SortingLayer = SORTING_LAYER;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plotline.Focus;
 using Plotline.Platform;
 using Plotline.Sync;
 using Plotline.Ui;
@@ -36,6 +37,7 @@ public static class SplashScene
         splash.splashImg = picture.SetGraphic(new Image { Sprite = FallbackPicture });
         splash.txt_verstion = version.SetGraphic(UiStyle.OverFarm(44));
         splash.question = OpenElsewherePrefab.Build(canvas);
+        FocusPrefab.Build(canvas, firstPlot: null);
         return splash;
     }
 

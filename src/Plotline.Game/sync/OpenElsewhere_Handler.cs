@@ -6,7 +6,7 @@ namespace Plotline.Sync;
 /// <summary>
 /// At start, before the farm is read or written: when <see cref="PlayedOn"/> says another computer plays this
 /// farm right now, the splash asks whether to play here anyway or quit, and goes on only when the player says so
-/// (by its buttons, or Enter to play and the back key to quit).
+/// (by its buttons, which the focus ring reaches as on any screen, or the back key to quit).
 /// </summary>
 public sealed class OpenElsewhere_Handler : Component
 {
@@ -30,14 +30,10 @@ public sealed class OpenElsewhere_Handler : Component
             frame.Hide();
     }
 
-    // The splash has no focus ring: Enter (or Space) plays here, the back key quits.
+    // The question has no close button: the back key quits.
     protected internal override void Update()
     {
-        if (goOn == null)
-            return;
-        if (Scene.Keys.WasPressed(GameKey.Enter) || Scene.Keys.WasPressed(GameKey.Space))
-            OnPlayBtn();
-        else if (Scene.BackKeyDown)
+        if (goOn != null && Scene.BackKeyDown)
             OnQuitBtn();
     }
 

@@ -1,4 +1,5 @@
 using Plotline.Core;
+using Plotline.Focus;
 using Plotline.Platform;
 using Plotline.Scenes;
 using Plotline.Sync;
@@ -76,6 +77,25 @@ public sealed class OpenElsewhereTests : IDisposable
         Assert.Equal(enter ? 0 : 1, services.System.QuitRequests);
     }
 
+    [Fact]
+    public void The_questions_buttons_take_the_focus_and_Enter_presses_the_focused_one()
+    {
+        new PlayedOn("DESKTOP", Now - 60, Now - 5, Open: true).Write(services.Storage);
+        OpenSplash();
+        RunFrames(20);
+        var focus = scenes.Active!.Root.GetComponentInChildren<FocusNavigator>();
+        Assert.NotNull(focus);
+
+        PressKey(GameKey.Tab);
+        Assert.Equal((Question.btn_play, Question.btn_play.Owner), (focus.Focused, focus.ring.Target));
+        PressKey(GameKey.Right);
+        Assert.Equal((Question.btn_quit, Question.btn_quit.Owner), (focus.Focused, focus.ring.Target));
+        PressKey(GameKey.Enter);
+        RunFrames(5);
+        Assert.Equal(1, services.System.QuitRequests);
+        Assert.False(GameIsRunning);
+    }
+
     [Theory]
     [InlineData("DESKTOP", -PlayedOn.FRESH_SECONDS - 1, true)]
     [InlineData("DESKTOP", -5, false)]
@@ -133,6 +153,12 @@ public sealed class OpenElsewhereTests : IDisposable
             services.Clock.Advance(HeadlessGame.FrameTime);
             scenes.Advance();
         }
+    }
+
+    private void PressKey(GameKey key)
+    {
+        scenes.Active!.Keys.Press(key);
+        RunFrames(1);
     }
 
     private void Click(Button button)
