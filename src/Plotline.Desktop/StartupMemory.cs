@@ -10,8 +10,13 @@ public static partial class StartupMemory
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
-    // glibc's own starting values; fixed here so they no longer rise.
+    // glibc's own starting value for the blocks given their own mapping; fixed here so it no longer rises.
     private const int Threshold = 128 * 1024;
+
+    // What a frame's drawing frees at the top of the heap (the software GL driver's commands, some
+    // 2 MB at 540 x 960) is kept for the next frame: trimmed at once, as at glibc's own 128 kB, it
+    // was faulted in afresh every frame, 15,000 pages a second, a third of the game's CPU.
+    private const int TrimKept = 16 * 1024 * 1024;
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
@@ -23,12 +28,13 @@ public static partial class StartupMemory
     /// Before the window opens. glibc raises its trim threshold each time a large block is freed
     /// (the image decoding buffers reach 32 MB), and past that the arenas of the GL driver's and the
     /// thread pool's threads never give their free tops back: about half a megabyte each, some
-    /// twenty threads. Fixed thresholds keep every arena trimmed. A program that was not started
+    /// twenty threads. Fixed thresholds keep every arena trimmed past what a frame frees and takes
+    /// again. A program that was not started
     /// with an arena limit (the one compiled ahead of time never restarts for it) gets it here.
     /// </summary>
     public static void KeepArenasTrimmed() => OnGlibc(() =>
     {
-        MallOpt(TrimThreshold, Threshold);
+        MallOpt(TrimThreshold, TrimKept);
         MallOpt(MmapThreshold, Threshold);
         if (Environment.GetEnvironmentVariable(StartSettings.ArenaSetting) == null)
             MallOpt(ArenaMax, StartSettings.Arenas);

@@ -36,6 +36,30 @@ public sealed partial class IdleWindowTests
         Assert.True(shown * 4 < run * 3, $"{shown} of {run} frames were presented, though the farm stood still for most of them");
     }
 
+    // A frame that drew and freed its driver's commands once gave the memory back at once and
+    // faulted it in again the next frame: some 500 fresh pages a frame, 15,000 a second.
+    [DisplayFact]
+    public void A_farm_in_full_swing_draws_frame_after_frame_without_faulting_in_fresh_memory()
+    {
+        using var game = GameProcess.Start(new SeededSave().PastTheTutorial().Planted(9, level: 25, ripe: true).NewFarm(), "--window", "540x960");
+        game.WindowWhenPlaying();
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var (faults, clock) = (MinorFaults(game.Id), System.Diagnostics.Stopwatch.StartNew());
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+        var perSecond = (MinorFaults(game.Id) - faults) / clock.Elapsed.TotalSeconds;
+        game.Terminate();
+
+        Assert.True(perSecond < 1500, $"{perSecond:0} pages a second faulted in while the farm played");
+        Assert.True(game.WaitForExit(GameProcess.Patience) == 0, game.Output);
+    }
+
+    // Field 10 of /proc/PID/stat, counted after the command's parenthesis.
+    private static long MinorFaults(int pid)
+    {
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        return long.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[7]);
+    }
+
     [GeneratedRegex(@"\[Host\] (\d+) of (\d+) frames shown")]
     private static partial Regex FramesShown();
 }
