@@ -14,9 +14,9 @@ public static partial class StartupMemory
     private const int Threshold = 128 * 1024;
 
     // What a frame's drawing frees at the top of the heap (the software GL driver's commands, some
-    // 2 MB at 540 x 960) is kept for the next frame: trimmed at once, as at glibc's own 128 kB, it
+    // 2 to 8 MB at 540 x 960) is kept for the next frame: trimmed at once, as at glibc's own 128 kB, it
     // was faulted in afresh every frame, 15,000 pages a second, a third of the game's CPU.
-    private const int TrimKept = 16 * 1024 * 1024;
+    private const int TrimKept = 8 * 1024 * 1024;
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
