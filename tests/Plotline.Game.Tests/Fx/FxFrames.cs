@@ -10,8 +10,11 @@ internal static class FxFrames
     /// <summary>Steps frames of <see cref="Dt"/> until at least this much time has passed.</summary>
     public static void Run(Scene scene, double seconds)
     {
-        var frames = (int)Math.Ceiling(seconds / Dt - 1e-6);
+        var frames = Frames(seconds);
         for (var i = 0; i < frames; i++)
             scene.Step(Dt);
     }
+
+    /// <summary>How many frames of <see cref="Dt"/> make at least this much time.</summary>
+    public static int Frames(double seconds) => (int)Math.Ceiling(seconds / Dt - 1e-6);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Plotline.Platform;
 using Plotline.Tests.Fx;
 using Plotline.Tests.Support;
@@ -139,16 +140,29 @@ public sealed class ParticleEmitterTests
         });
         emitter.Play();
         FxFrames.Run(scene, 1);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        FxFrames.Run(scene, 10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertNoFrameAllocates(scene, 10);
 
         emitter.Stop();
         FxFrames.Run(scene, 1);
         Assert.False(emitter.IsPlaying);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        FxFrames.Run(scene, 5);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertNoFrameAllocates(scene, 5);
+    }
+
+    // Frame by frame, so that a failure tells one frame's cost from a steady one, and says whether the
+    // runtime compiled code on this thread meanwhile: what it allocates doing so counts as the thread's.
+    private static void AssertNoFrameAllocates(Scene scene, double seconds)
+    {
+        var bytes = new long[FxFrames.Frames(seconds)];
+        var compiled = new long[bytes.Length];
+        for (var f = 0; f < bytes.Length; f++)
+        {
+            var (before, compiledBefore) = (GC.GetAllocatedBytesForCurrentThread(), JitInfo.GetCompiledMethodCount(currentThread: true));
+            scene.Step(FxFrames.Dt);
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+            compiled[f] = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
+        }
+        var allocating = Enumerable.Range(0, bytes.Length).Where(f => bytes[f] != 0)
+            .Select(f => $"frame {f}: {bytes[f]} B, {compiled[f]} methods compiled on this thread meanwhile").ToList();
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 }
