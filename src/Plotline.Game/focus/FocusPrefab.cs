@@ -5,7 +5,8 @@ namespace Plotline.Focus;
 
 /// <summary>
 /// Builds the focus: the ring (<c>FocusRing</c>, above every screen, popup and message, a dark
-/// band <c>ring_outer</c> around a bright one <c>ring_inner</c>) and the navigator
+/// band <c>ring_outer</c> around a bright one <c>ring_inner</c>, and the lock of a button that cannot
+/// be used, which the bands would cover) and the navigator
 /// (<c>FocusNavigator</c>), which starts a farm on plot 1 and opens the settings for the pad's Start.
 /// Built before the popup manager, which reads the pad's back button in the same frame. The splash
 /// builds one too, without a first plot, for its question.
@@ -25,6 +26,7 @@ public static class FocusPrefab
         var ring = root.AddComponent<FocusRing>();
         ring.obj_outer = Band(root, "ring_outer", Dark, FocusRing.DARK_WIDTH);
         ring.obj_inner = Band(root, "ring_inner", Bright, FocusRing.BRIGHT_WIDTH);
+        ring.obj_lock = UnavailableMark.Chip(root);
         root.Active = false;
         var navigator = canvas.AddChild("FocusNavigator").AddComponent<FocusNavigator>();
         navigator.ring = ring;

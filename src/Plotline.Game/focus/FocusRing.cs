@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plotline.Platform;
+using Plotline.Ui;
 
 namespace Plotline.Focus;
 
@@ -18,6 +19,7 @@ public sealed class FocusRing : Component
 
     public ViewObject obj_outer = null!;
     public ViewObject obj_inner = null!;
+    public ViewObject obj_lock = null!;
 
     private ViewObject? target;
 
@@ -47,6 +49,18 @@ public sealed class FocusRing : Component
         var radius = (on.Panel?.CornerRadius ?? PLAIN_RADIUS) * Math.Abs(on.WorldScale.Y);
         Place(obj_outer, on.WorldPosition, size + new Vector2(2 * GAP), radius + GAP);
         Place(obj_inner, on.WorldPosition, size + new Vector2(2 * (GAP + BRIGHT_INSET)), radius + GAP + BRIGHT_INSET);
+        ShowLock(on.FindChild(UnavailableMark.NAME));
+    }
+
+    // The bands lie across the corner where a button that cannot be used wears its lock: the
+    // ring draws the lock again above them, so the focused button still reads as unusable.
+    private void ShowLock(ViewObject? mark)
+    {
+        obj_lock.Active = mark is { ActiveInHierarchy: true };
+        if (!obj_lock.Active)
+            return;
+        obj_lock.WorldPosition = mark!.WorldPosition;
+        obj_lock.LocalScale = mark.WorldScale;
     }
 
     private static void Place(ViewObject ring, Vector2 at, Vector2 size, float radius)

@@ -38,10 +38,17 @@ public static class UnavailableMark
 
     private static ViewObject Build(ViewObject button)
     {
-        var chip = button.AddChild(NAME);
-        chip.Size = new Vector2(SIZE, SIZE);
+        var chip = Chip(button);
         var half = button.Size / 2;
         chip.LocalPosition = new Vector2(half.X - INSET, half.Y - INSET);
+        return chip;
+    }
+
+    /// <summary>The lock chip alone, for a copy drawn over whatever covers a button's own.</summary>
+    public static ViewObject Chip(ViewObject parent)
+    {
+        var chip = parent.AddChild(NAME);
+        chip.Size = new Vector2(SIZE, SIZE);
         chip.SetGraphic(new Panel { Color = UiStyle.ChipDark, CornerRadius = SIZE / 2, BorderColor = Rgba.White, BorderWidth = 3 });
         chip.AddPicture("img_lock", "lock", Vector2.Zero, SIZE * 0.66f);
         return chip;

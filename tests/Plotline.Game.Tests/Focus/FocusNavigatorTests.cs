@@ -152,6 +152,34 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void The_lock_of_a_focused_button_that_cannot_be_used_is_drawn_above_the_ring()
+    {
+        using var g = StartWith(d => Plant(d, 0));
+        Key(g, GameKey.U);
+        var upgrade = Upgrade(g, 0);
+        for (var i = 0; i < 20 && Focus(g).Focused?.Owner != upgrade; i++)
+            Key(g, GameKey.Tab, frames: 1);
+        Assert.Same(upgrade, Focus(g).Focused?.Owner);
+        var mark = upgrade.FindChild(Plotline.Ui.UnavailableMark.NAME)!;
+        Assert.True(mark.ActiveInHierarchy);
+        Assert.Contains(LocksAboveTheRing(g), l => l.WorldPosition == mark.WorldPosition);
+
+        Plotline.Core.GameManager.instance.AddMoneyCash(1000);
+        g.RunFrames(2);
+        Assert.False(mark.ActiveInHierarchy);
+        Assert.Empty(LocksAboveTheRing(g));
+    }
+
+    private static IEnumerable<ViewObject> LocksAboveTheRing(HeadlessGame g)
+    {
+        var order = new List<ViewObject>();
+        DrawOrder.Collect(g.Scene.Root, order);
+        var ring = order.IndexOf(g.Get<FocusRing>().obj_inner);
+        Assert.True(ring >= 0);
+        return order.Skip(ring + 1).Where(o => o.Name == Plotline.Ui.UnavailableMark.NAME);
+    }
+
+    [Fact]
     public void The_tip_shows_for_the_focused_plot()
     {
         using var g = StartWith(d => Plant(d, 0, level: 3));
