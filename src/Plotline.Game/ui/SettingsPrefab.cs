@@ -29,8 +29,8 @@ public static class SettingsPrefab
     public const float HALF_X = 205;
 
     private static readonly Vector2 SliderSize = new(840, 110);
-    private const float TRACK_WIDTH = 420;
-    private const float TRACK_X = 60;
+    private const float TRACK_WIDTH = 350;
+    private const float TRACK_X = 65;
     private const float BAR_HEIGHT = 26;
     private const float KNOB_SIZE = 64;
 

@@ -21,8 +21,8 @@ public sealed class PlaythroughWindowTests : IDisposable
     private static readonly (int X, int Y) Cart = (135, 915);
     private static readonly (int X, int Y) Gear = (502, 40);
     // The volume sliders' left ends, just past their bars: 0, which is off.
-    private static readonly (int X, int Y) MusicOff = (186, 240);
-    private static readonly (int X, int Y) SoundOff = (186, 302);
+    private static readonly (int X, int Y) MusicOff = (206, 240);
+    private static readonly (int X, int Y) SoundOff = (206, 302);
     private static readonly (int X, int Y) BestBuySwitch = (167, 685);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundCommonCrop = (60, 460, 160, 520);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundFirstBuy = (360, 280, 480, 325);

@@ -11,8 +11,8 @@ public sealed class SettingsWindowTests
     private static readonly (int X, int Y) PasteButton = (372, 517);
     private static readonly (int X, int Y) CopyButton = (372, 437);
     // The sliders' left ends, just past their bars: 0, which is off.
-    private static readonly (int X, int Y) MusicOff = (186, 240);
-    private static readonly (int X, int Y) SoundOff = (186, 302);
+    private static readonly (int X, int Y) MusicOff = (206, 240);
+    private static readonly (int X, int Y) SoundOff = (206, 302);
     private static readonly (int X, int Y) MotionSwitch = (372, 375);
     private static readonly (int X, int Y) NotationButton = (270, 452);
     private static readonly (int X0, int Y0, int X1, int Y1) AroundSwitches = (60, 215, 480, 330);
@@ -35,8 +35,8 @@ public sealed class SettingsWindowTests
             "the sound slider did not turn the sound off:\n" + game.Output);
 
         var settings = Path.Combine(data, "settings.json");
-        // Dragged from its left end to three fifths of its bar (195 to 405 across), the music comes back at 60 %.
-        Xdotool.Drag(window, MusicOff, (250, 240), (321, 240));
+        // Dragged from its left end to three fifths of its bar (215 to 390 across), the music comes back at 60 %.
+        Xdotool.Drag(window, MusicOff, (250, 240), (320, 240));
         Assert.True(GameProcess.Until(() => MusicVolume(settings) is >= 58 and <= 62 && game.SaveHolds(s => s.GetProperty("b_musicOn").GetBoolean())),
             "dragging the music slider did not keep about 60 %:\n" + game.Output);
         Screen.ClickUntil(window, MusicOff, () => game.SaveHolds(s => !s.GetProperty("b_musicOn").GetBoolean()),

@@ -109,6 +109,30 @@ public class LayoutTests
         Assert.True(room >= 0, $"the settings screen sticks {-room} out from under the credits");
     }
 
+    // The focus ring stands out around the slider's track, which leaves room for it beside its name and value.
+    [Theory]
+    [InlineData("music")]
+    [InlineData("sound")]
+    public void The_focus_ring_around_a_volume_slider_keeps_off_its_name_and_value(string which)
+    {
+        using var g = FarmGame.PastTutorial();
+        var settings = g.Get<Settings_Handler>();
+        var slider = which == "music" ? settings.sld_music : settings.sld_sound;
+        g.Click(g.Hud.Settings);
+        g.RunFor(1);
+        var focus = g.Get<Plotline.Focus.FocusNavigator>();
+        for (var i = 0; i < 20 && focus.Focused != slider.btn_track; i++)
+        {
+            g.Scene.Keys.Press(GameKey.Tab);
+            g.RunFrames(1);
+        }
+        Assert.Same(slider.btn_track, focus.Focused);
+
+        var ring = g.Get<Plotline.Focus.FocusRing>().obj_outer;
+        Assert.False(Layout.Overlap(ring, slider.gameObject.FindChild("txt_caption")!), $"the ring covers the {which} slider's name");
+        Assert.False(Layout.Overlap(ring, slider.txt_value.Owner), $"the ring covers the {which} slider's value");
+    }
+
     [Fact]
     public void The_daily_rewards_open_below_the_currency_bar()
     {
