@@ -29,8 +29,7 @@ public static class CropCollectionView
     public static Crop_Manager Build(ViewObject canvas, Button btnOpen)
     {
         // Under the currency bar, which stays in front when the cards open from the upgrades screen.
-        var frame = ScreenFrame.Build(canvas, "CropCardsScreen", TITLE, ScreenFrame.UnderBarSize);
-        frame.Panel.LocalPosition = new Vector2(0, ScreenFrame.UNDER_BAR_Y);
+        var frame = ScreenFrame.BuildUnderBar(canvas, "CropCardsScreen", TITLE);
         var manager = frame.Root.AddComponent<Crop_Manager>();
         manager.frame = frame;
         manager.btn_open = btnOpen;

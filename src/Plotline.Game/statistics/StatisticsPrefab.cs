@@ -33,8 +33,7 @@ public static class StatisticsPrefab
 
     public static Statistics_Handler Build(ViewObject canvas, ViewObject hudTopGroup)
     {
-        var frame = ScreenFrame.Build(canvas, SCREEN, Statistics_Handler.TITLE, ScreenFrame.UnderBarSize);
-        frame.Panel.LocalPosition = new Vector2(0, ScreenFrame.UNDER_BAR_Y);
+        var frame = ScreenFrame.BuildUnderBar(canvas, SCREEN, Statistics_Handler.TITLE);
         var handler = frame.Root.AddComponent<Statistics_Handler>();
         handler.frame = frame;
         handler.btn_open = BuildOpenButton(hudTopGroup);

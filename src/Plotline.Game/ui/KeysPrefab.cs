@@ -21,8 +21,7 @@ public static class KeysPrefab
 
     public static Keys_Handler Build(ViewObject canvas, ViewObject settingsPanel)
     {
-        var frame = ScreenFrame.Build(canvas, SCREEN, KeysTexts.TITLE, ScreenFrame.UnderBarSize);
-        frame.Panel.LocalPosition = new Vector2(0, ScreenFrame.UNDER_BAR_Y);
+        var frame = ScreenFrame.BuildUnderBar(canvas, SCREEN, KeysTexts.TITLE);
         var handler = frame.Root.AddComponent<Keys_Handler>();
         handler.frame = frame;
         handler.btnOpen = BuildOpen(settingsPanel);

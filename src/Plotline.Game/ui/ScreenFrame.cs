@@ -47,6 +47,14 @@ public sealed class ScreenFrame
 
     public bool IsOpen => Root.Active;
 
+    /// <summary>A screen the currency bar stays in front of: a tall panel with its top under the bar.</summary>
+    public static ScreenFrame BuildUnderBar(ViewObject parent, string name, string title)
+    {
+        var frame = Build(parent, name, title, UnderBarSize);
+        frame.Panel.LocalPosition = new Vector2(0, UNDER_BAR_Y);
+        return frame;
+    }
+
     public static ScreenFrame Build(ViewObject parent, string name, string title, Vector2 panelSize, bool closable = true)
     {
         var root = parent.AddChild(name);

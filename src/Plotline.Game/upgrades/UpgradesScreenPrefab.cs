@@ -35,8 +35,7 @@ public static class UpgradesScreenPrefab
 
     public static (CashUpgrade_Handler Coins, PrestigeUpgrade_Handler Seeds) Build(ViewObject canvas, ViewObject bottomBar)
     {
-        var frame = ScreenFrame.Build(canvas, "UpgradesScreen", TITLE, ScreenFrame.UnderBarSize);
-        frame.Panel.LocalPosition = new Vector2(0, ScreenFrame.UNDER_BAR_Y);
+        var frame = ScreenFrame.BuildUnderBar(canvas, "UpgradesScreen", TITLE);
         var content = frame.Content;
         // The handlers sit outside the screen: they follow the coins and the save while it is hidden.
         var owner = canvas.AddChild("Upgrades");
