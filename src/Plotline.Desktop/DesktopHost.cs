@@ -30,6 +30,9 @@ public sealed class DesktopHost
     /// <summary>The exit code of a start on a farm that another copy of the game is playing.</summary>
     public const int AlreadyPlaying = 5;
 
+    /// <summary>The exit code when the X display cannot be opened, so no window can be.</summary>
+    public const int NoDisplay = 6;
+
     /// <summary>The window's flags, shared with the drawing benchmark so it measures the same window.</summary>
     /// <remarks>Always running: a minimised window must still poll, so it can save, close and answer signals.</remarks>
     internal const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;

@@ -40,6 +40,9 @@ if (settled.Said is { } moved)
     messages.Say(moved);
 if (farm.NotHeldBecause is { } why)
     messages.Say("[FarmLock] Playing without the lock: " + why + ".");
+// Asked before the window is made: the window's library crashes on a display that refused it.
+if (X11Display.Refusal() is { } noDisplay)
+    return messages.Stop(noDisplay, DesktopHost.NoDisplay);
 var host = new DesktopHost(options with { DataDirectory = folder }, messages, farm);
 var exitCode = host.Run(SplashScene.Register, SplashScene.Name);
 // The next copy takes the lock and the log this one lets go of here.

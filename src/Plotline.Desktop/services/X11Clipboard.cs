@@ -29,7 +29,7 @@ internal static class X11Clipboard
     /// <summary>The clipboard's text ("" when it holds none); throws a TimeoutException when its owner did not answer in time.</summary>
     public static string Read(int maxBytes, TimeSpan patience)
     {
-        IntPtr display = XOpenDisplay(null);
+        IntPtr display = X11Display.XOpenDisplay(null);
         if (display == IntPtr.Zero)
             return "";
         try
@@ -38,7 +38,7 @@ internal static class X11Clipboard
         }
         finally
         {
-            XCloseDisplay(display);
+            X11Display.XCloseDisplay(display);
         }
     }
 
@@ -128,12 +128,6 @@ internal static class X11Clipboard
 
     [DllImport("libc")]
     private static extern int poll(ref PollFd fds, uint count, int timeoutMs);
-
-    [DllImport(Library)]
-    private static extern IntPtr XOpenDisplay(string? name);
-
-    [DllImport(Library)]
-    private static extern int XCloseDisplay(IntPtr display);
 
     [DllImport(Library)]
     private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);

@@ -18,11 +18,11 @@ public sealed class GameProcess : IDisposable
     private readonly string[] switches;
     private readonly Process process;
 
-    private GameProcess(string dataDirectory, string[] switches)
+    private GameProcess(string dataDirectory, string[] switches, string? display = null)
     {
         DataDirectory = dataDirectory;
         this.switches = switches;
-        Display = ShareScreen(dataDirectory);
+        Display = display ?? ShareScreen(dataDirectory);
         process = Launch();
     }
 
@@ -54,6 +54,9 @@ public sealed class GameProcess : IDisposable
     public string FileInData(string name) => Path.Combine(DataDirectory, name);
 
     public static GameProcess Start(string dataDirectory, params string[] switches) => new(dataDirectory, switches);
+
+    /// <summary>The program started with DISPLAY set to the given name ("" for none), not on a virtual screen.</summary>
+    public static GameProcess StartOnDisplay(string display, string dataDirectory) => new(dataDirectory, [], display);
 
     /// <summary>Checks the condition every 100 ms until it holds or the patience runs out.</summary>
     public static bool Until(Func<bool> condition, TimeSpan? patience = null)
