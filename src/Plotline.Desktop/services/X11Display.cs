@@ -10,17 +10,17 @@ internal static class X11Display
 {
     private const string Library = "libX11.so.6";
 
-    /// <summary>Why no window can be made, or null when the display opens or the window is not an X one.</summary>
+    /// <summary>Why no window can be made, or null when the display opens (or the window is not an X one, off Linux).</summary>
     public static string? Refusal()
     {
         if (!OperatingSystem.IsLinux())
             return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
-        // A Wayland session without X is left to the window's library, as it always was.
+        // The window's library is built for X only: a Wayland desktop reaches it through XWayland.
         if (string.IsNullOrEmpty(name))
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "Plotline cannot open a display, as DISPLAY is not set: is a desktop session running?"
-                : null;
+                : "Plotline needs an X display, and on this Wayland desktop DISPLAY is not set: is XWayland running?";
         var display = XOpenDisplay(null);
         if (display == IntPtr.Zero)
             return $"Plotline cannot open the display {name}: is a desktop session running?";

@@ -7,16 +7,19 @@ namespace Plotline.Desktop.Tests.Host;
 public sealed class NoDisplayProcessTests
 {
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_display_that_cannot_be_opened_stops_the_game_with_a_message_and_its_exit_code_not_a_crash(bool named)
+    [InlineData("named", null)]
+    [InlineData("unset", null)]
+    [InlineData("unset", "wayland-9")]
+    public void A_display_that_cannot_be_opened_stops_the_game_with_a_message_and_its_exit_code_not_a_crash(string display, string? wayland)
     {
-        var display = named ? UnusedDisplay() : "";
-        var said = named
+        display = display == "named" ? UnusedDisplay() : "";
+        var said = display != ""
             ? $"Plotline cannot open the display {display}: is a desktop session running?"
-            : "Plotline cannot open a display, as DISPLAY is not set: is a desktop session running?";
+            : wayland == null
+                ? "Plotline cannot open a display, as DISPLAY is not set: is a desktop session running?"
+                : "Plotline needs an X display, and on this Wayland desktop DISPLAY is not set: is XWayland running?";
 
-        using var game = GameProcess.StartOnDisplay(display, GameProcess.NewDataDirectory());
+        using var game = GameProcess.StartOnDisplay(display, GameProcess.NewDataDirectory(), wayland);
 
         Assert.Equal(DesktopHost.NoDisplay, game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.True(GameProcess.Until(() => game.Output.Contains(said), TimeSpan.FromSeconds(2)), game.Output);

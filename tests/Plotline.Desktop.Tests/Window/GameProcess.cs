@@ -16,12 +16,14 @@ public sealed class GameProcess : IDisposable
 
     private readonly List<string> output = new();
     private readonly string[] switches;
+    private readonly string? wayland;
     private readonly Process process;
 
-    private GameProcess(string dataDirectory, string[] switches, string? display = null)
+    private GameProcess(string dataDirectory, string[] switches, string? display = null, string? wayland = null)
     {
         DataDirectory = dataDirectory;
         this.switches = switches;
+        this.wayland = wayland;
         Display = display ?? ShareScreen(dataDirectory);
         process = Launch();
     }
@@ -56,7 +58,7 @@ public sealed class GameProcess : IDisposable
     public static GameProcess Start(string dataDirectory, params string[] switches) => new(dataDirectory, switches);
 
     /// <summary>The program started with DISPLAY set to the given name ("" for none), not on a virtual screen.</summary>
-    public static GameProcess StartOnDisplay(string display, string dataDirectory) => new(dataDirectory, [], display);
+    public static GameProcess StartOnDisplay(string display, string dataDirectory, string? wayland = null) => new(dataDirectory, [], display, wayland);
 
     /// <summary>Checks the condition every 100 ms until it holds or the patience runs out.</summary>
     public static bool Until(Func<bool> condition, TimeSpan? patience = null)
@@ -102,6 +104,8 @@ public sealed class GameProcess : IDisposable
             Environment = { ["DISPLAY"] = Display },
         };
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (wayland != null)
+            start.Environment["WAYLAND_DISPLAY"] = wayland;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Plotline.Desktop.dll"));
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDirectory);
