@@ -141,12 +141,12 @@ internal sealed class FarmChoice(SaveAside aside, Func<SavePaths> paths, Func<Re
             aside.Move(path, "corrupt");
             return;
         }
-        log($"\"{name}\" was written by someone else: this farm is saved aside until the player chooses.");
         bool first = other is not { ConflictCopy: false };
         Found(new OtherFarm(path, found, save, conflictCopy: false));
         // On disk at once, not at the next write: a crash now would leave only the other farm.
         if (first)
             writeDurable(Waiting);
+        log($"\"{name}\" was written by someone else: this farm is saved aside until the player chooses.");
     }
 
     private void Found(OtherFarm farm)

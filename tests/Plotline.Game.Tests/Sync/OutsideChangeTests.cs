@@ -47,6 +47,21 @@ public sealed class OutsideChangeTests
     }
 
     [Fact]
+    public void The_log_tells_of_the_farm_saved_aside_only_once_it_is_on_disk()
+    {
+        using var g = StartWith(data => Plant(data, 0));
+        int? copiesWhenTold = null;
+        g.Services.Log.Written = line =>
+        {
+            if (line.Contains("was written by someone else"))
+                copiesWhenTold = OtherCopies(g.Services).Count();
+        };
+        WriteOtherFarm(g.Services);
+        Assert.True(g.RunUntil(() => copiesWhenTold != null, (int)(FarmChoice_Handler.CHECK_SECONDS * 30) + 5));
+        Assert.Equal(1, copiesWhenTold);
+    }
+
+    [Fact]
     public void Keeping_the_farm_played_here_puts_it_back_in_the_save_and_keeps_the_other_beside_it()
     {
         using var g = StartWith(data => Plant(data, 0));
